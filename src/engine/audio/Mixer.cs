@@ -1,0 +1,6 @@
+namespace Engine;
+
+public sealed class Mixer
+{
+    public const int SampleRate = 44100;
+}

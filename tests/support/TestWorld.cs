@@ -1,0 +1,3 @@
+namespace Wuffley.Testing;
+
+public sealed class TestWorld;
