@@ -29,7 +29,8 @@ internal sealed class SvgFile
         : new Vector2(m_Root.Number("width"), m_Root.Number("height")) / 2f;
 
     /// <summary>The id of an element that can move as a part of its own.</summary>
-    public static string? GroupId(XElement element) => element.Name.LocalName is "g" or "use" ? element.Text("id") : null;
+    public static string? GroupId(XElement element) =>
+        element.Name.LocalName is "g" or "use" ? element.Text("id") : null;
 
     /// <summary>From an element's own coordinates to those of its parent.</summary>
     public static Matrix3x2 Placement(XElement element) => element.Name.LocalName == "use"

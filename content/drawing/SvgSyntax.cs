@@ -26,7 +26,7 @@ internal static partial class SvgSyntax
         Numbers(text) is [float value, ..] ? text!.EndsWith('%') ? value / 100f : value : absent;
 
     public static float[] Numbers(string? text) =>
-        [.. NumberPattern().Matches(text ?? "").Select(match => float.Parse(match.Value, CultureInfo.InvariantCulture))];
+        [.. NumberPattern().Matches(text ?? "").Select(m => float.Parse(m.Value, CultureInfo.InvariantCulture))];
 
     /// <summary>The id in "#id" or "url(#id)".</summary>
     public static string Reference(string text) => text[(text.IndexOf('#') + 1)..].TrimEnd(')', '"', '\'');
@@ -86,7 +86,8 @@ internal static partial class SvgSyntax
         float rx = MathF.Min(shape.Number("rx", shape.Number("ry")), (right - left) / 2f);
         float ry = MathF.Min(shape.Number("ry", shape.Number("rx")), (bottom - top) / 2f);
         string arc = Format($"A{rx} {ry} 0 0 1");
-        return Format($"M{left + rx} {top}H{right - rx}{arc} {right} {top + ry}V{bottom - ry}{arc} {right - rx} {bottom}")
+        return Format($"M{left + rx} {top}H{right - rx}{arc} {right} {top + ry}")
+            + Format($"V{bottom - ry}{arc} {right - rx} {bottom}")
             + Format($"H{left + rx}{arc} {left} {bottom - ry}V{top + ry}{arc} {left + rx} {top}Z");
     }
 

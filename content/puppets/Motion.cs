@@ -12,24 +12,24 @@ public sealed class Motion(double seconds)
 
     public float Seconds { get; } = (float)seconds;
 
-    public Motion X(string part, params Key[] keys) => Keys(part, Channel.X, keys);
+    public Motion X(string part, params MotionKey[] keys) => Keys(part, Channel.X, keys);
 
-    public Motion Y(string part, params Key[] keys) => Keys(part, Channel.Y, keys);
+    public Motion Y(string part, params MotionKey[] keys) => Keys(part, Channel.Y, keys);
 
-    public Motion Turn(string part, params Key[] keys) => Keys(part, Channel.Turn, keys);
+    public Motion Turn(string part, params MotionKey[] keys) => Keys(part, Channel.Turn, keys);
 
-    public Motion Squash(string part, params Key[] keys) => Keys(part, Channel.Squash, keys);
+    public Motion Squash(string part, params MotionKey[] keys) => Keys(part, Channel.Squash, keys);
 
-    public Motion Scale(string part, params Key[] keys) => Keys(part, Channel.Scale, keys);
+    public Motion Scale(string part, params MotionKey[] keys) => Keys(part, Channel.Scale, keys);
 
-    public Motion Opacity(string part, params Key[] keys) => Keys(part, Channel.Opacity, keys);
+    public Motion Opacity(string part, params MotionKey[] keys) => Keys(part, Channel.Opacity, keys);
 
-    public Motion Keys(string part, Channel channel, params Key[] keys)
+    public Motion Keys(string part, Channel channel, params MotionKey[] keys)
     {
         if (keys.Zip(keys.Skip(1)).Any(pair => pair.First.Time > pair.Second.Time) || keys[^1].Time > Seconds)
             throw new ArgumentException($"The {channel} keys of \"{part}\" are out of order or past the end.");
 
-        Key[] track = [new(0f, Pose.Rest(channel)), .. keys, new(Seconds, Pose.Rest(channel))];
+        MotionKey[] track = [new(0f, Pose.Rest(channel)), .. keys, new(Seconds, Pose.Rest(channel))];
         return Curve(part, channel, time =>
         {
             int next = Array.FindIndex(track, key => key.Time > time);

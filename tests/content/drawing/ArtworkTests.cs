@@ -16,7 +16,7 @@ public sealed class ArtworkTests
     [InlineData("""<path d="M0 0H100" stroke="red" stroke-width="20" stroke-linecap="round"/>""", 2314)]
     [InlineData("""<path d="M0 0H100" stroke="red" stroke-width="2" stroke-dasharray="5 20"/>""", 40)]
     [InlineData("""<circle r="50" style="fill: none; stroke: red; stroke-width: 4"/>""", 1257)]
-    [InlineData("""<clipPath id="c"><rect width="99" height="99"/></clipPath><circle r="50" clip-path="url(#c)"/>""", 1963)]
+    [InlineData("""<clipPath id="c"><path d="M0 0H99L0 99"/></clipPath><circle r="50" clip-path="url(#c)"/>""", 1963)]
     [InlineData("""<defs><rect id="r" width="5" height="5"/></defs><use href="#r"/><use href="#r" x="9"/>""", 50)]
     [InlineData($"""<radialGradient id="g">{Gradient}</radialGradient><circle r="50" fill="url(#g)"/>""", 7854)]
     public void TrianglesCoverWhatIsPaintedOnce(string body, float area) =>
@@ -40,7 +40,10 @@ public sealed class ArtworkTests
     [Fact]
     public void GradientsAndRowsGetVerticesWhereTheyNeedThem()
     {
-        Artwork art = Page($"""<linearGradient id="g">{Gradient}</linearGradient><path d="M0 0H100V100H0Z" fill="url(#g)"/>""");
+        Artwork art = Page($"""
+            <linearGradient id="g">{Gradient}</linearGradient>
+            <path d="M0 0H100V100H0Z" fill="url(#g)"/>
+            """);
         Mesh mesh = (art with { Rows = 4, HasUVs = true }).Mesh();
 
         Assert.Equal([0f, 0.25f, 0.5f, 0.75f, 1f], mesh.UVs.Select(uv => uv.Y).Distinct().Order());

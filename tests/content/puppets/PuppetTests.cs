@@ -37,7 +37,7 @@ public sealed class PuppetTests
             .Scale("arm", (0, 0), (2, 3, Ease.Back)).Hold("arm", Channel.Scale, 2);
         Pose[] poses = motion.Sample(loop: false);
 
-        Assert.Equal([1f, 5f, 1f], [poses[0]["arm", Channel.X], poses[30]["arm", Channel.X], poses[60]["arm", Channel.X]]);
+        Assert.Equal([1f, 5f, 1f], poses.Chunk(30).Select(second => second[0]["arm", Channel.X]));
         Assert.Equal([0f, 6f], [poses[0]["arm", Channel.Scale], poses[^1]["arm", Channel.Scale]]);
         Assert.Equal(60, motion.Sample(loop: true).Length);
     }

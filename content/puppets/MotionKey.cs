@@ -23,18 +23,18 @@ public enum Ease
 }
 
 /// <summary>A value at a time in seconds, written as <c>(0.5, 2)</c> or <c>(0.5, 2, Ease.Back)</c>.</summary>
-public readonly record struct Key(float Time, float Value, Ease Ease = Ease.Smooth)
+public readonly record struct MotionKey(float Time, float Value, Ease Ease = Ease.Smooth)
 {
     private const float BackPull = 2f;
     private const float SpringHalfSwings = 4.5f;
 
-    public static implicit operator Key((double Time, double Value) key) => new((float)key.Time, (float)key.Value);
+    public static implicit operator MotionKey((double Time, double Value) key) => new((float)key.Time, (float)key.Value);
 
-    public static implicit operator Key((double Time, double Value, Ease Ease) key) =>
+    public static implicit operator MotionKey((double Time, double Value, Ease Ease) key) =>
         new((float)key.Time, (float)key.Value, key.Ease);
 
     /// <summary>The value on the way here from an earlier key.</summary>
-    public float Approach(Key from, float time)
+    public float Approach(MotionKey from, float time)
     {
         float t = Maths.InverseLerp(from.Time, Time, time);
         float left = 1f - t;
