@@ -11,7 +11,7 @@ public static class MusicSounds
     public const int KeyCount = 8;
 
     /// <summary>Low enough for all the keys to sound at once.</summary>
-    internal const float KeyLevel = -21.5f;
+    internal const float KeyLevel = -22.5f;
 
     private const int ShakeCount = 3;
 

@@ -4,7 +4,7 @@ namespace Wuffley.Content.Sound;
 /// <param name="Digits">1 to 8 are keys, 0 is a rest, and 9 ends a phrase.</param>
 public sealed record NurserySong(string Name, string Digits, float StepSeconds);
 
-/// <summary>Traditional tunes that fit the eight keys, in phrases short enough for a small child to play back.</summary>
+/// <summary>Traditional tunes that fit the eight keys, in phrases short enough for a child to play back.</summary>
 public static class NurserySongs
 {
     public static IReadOnlyList<NurserySong> All { get; } =

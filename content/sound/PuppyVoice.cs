@@ -3,7 +3,7 @@ namespace Wuffley.Content.Sound;
 /// <summary>Everything that one puppy can say, in its own pitch and timbre.</summary>
 public sealed class PuppyVoice
 {
-    private const float HowlSeconds = 1.6f;
+    private const float HowlSeconds = 1.5f;
 
     private static readonly Utterance[] BarkShapes =
     [
@@ -58,10 +58,10 @@ public sealed class PuppyVoice
 
     /// <summary>Three happy breaths, out and in.</summary>
     public AudioClip Pant => m_Bank.Effect(
-        () => Signal.Series(0.11f, Enumerable.Range(0, 6).Select(Puff)), Level.Soft - 3f);
+        () => Signal.Series(0.11f, Enumerable.Range(0, 5).Select(Puff)), Level.Soft - 3f);
 
     public AudioClip Whine => m_Bank.Effect(
-        () => m_Throat.Say(new(0.55f, [1.6f, 2.1f, 2.25f, 2.1f, 2.15f, 1.85f, 1.5f], [0.05f, 0.3f, 0.05f],
+        () => m_Throat.Say(new(0.5f, [1.6f, 2.1f, 2.25f, 2.1f, 2.15f, 1.85f, 1.5f], [0.05f, 0.3f, 0.05f],
             [0f, 0.8f, 1f, 0.6f, 0.8f, 0.5f, 0f])
         { Rasp = 0.12f, Breath = 0.15f, Vibrato = 0.015f }),
         Level.Soft);
@@ -78,14 +78,14 @@ public sealed class PuppyVoice
 
     /// <summary>Rises to the squeak of a wide-open mouth, then sinks into a sigh.</summary>
     public AudioClip Yawn => m_Bank.Effect(
-        () => m_Throat.Say(new(0.85f, [0.9f, 1.2f, 1.7f, 1.9f, 1.3f, 0.8f, 0.6f], [0.2f, 0.8f, 1f, 1f, 0.5f, 0f],
+        () => m_Throat.Say(new(0.75f, [0.9f, 1.2f, 1.7f, 1.9f, 1.3f, 0.8f, 0.6f], [0.2f, 0.8f, 1f, 1f, 0.5f, 0f],
             [0f, 0.4f, 0.8f, 1f, 0.7f, 0.4f, 0f])
         { Voicing = [0.1f, 0.7f, 1f, 0.8f, 0.2f], Rasp = [0.4f, 0.15f, 0.9f], Breath = [0.9f, 0.3f, 0.9f] }),
         Level.Soft);
 
     /// <summary>A playful rolling "rrr" that ends on an upward note.</summary>
     public AudioClip Growl => m_Bank.Effect(
-        () => m_Throat.Say(new(0.6f, [0.3f, 0.36f, 0.33f, 0.38f, 0.36f, 0.5f], [0.1f, 0.35f, 0.25f, 0.5f],
+        () => m_Throat.Say(new(0.54f, [0.3f, 0.36f, 0.33f, 0.38f, 0.36f, 0.5f], [0.1f, 0.35f, 0.25f, 0.5f],
             [0f, 0.8f, 1f, 0.8f, 1f, 0.9f, 0f])
         { Rasp = 2f, Breath = 0.6f }).Flutter(m_Throat.Pitch / 16f, 0.7f),
         Level.Effect - 3f);
@@ -113,9 +113,9 @@ public sealed class PuppyVoice
 
     /// <summary>A bark on a key of the music game, counted from 1.</summary>
     public AudioClip TunedBark(int key) => m_Bank.Effect(
-        () => Sing(key, new(0.26f, [0.93f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 1f, 0.95f, 0.82f],
+        () => Sing(key, new(0.26f, [0.86f, .. Enumerable.Repeat(1f, 11), 0.96f, 0.87f, 0.75f],
             [0.55f, 1f, 0.85f, 0.5f, 0.2f, 0.05f], [0.8f, 1f, 0.9f, 0.65f, 0.35f, 0.12f, 0f])
-        { Rasp = [1.1f, 0.12f, 0.1f, 0.1f, 0.3f, 1f], Breath = [1.8f, 0.45f, 0.4f, 0.7f, 1.8f] }).Saturate(1.8f),
+        { Rasp = [1.1f, 0.08f, 0.06f, 0.06f, 0.3f, 1f], Breath = [1.8f, 0.45f, 0.4f, 0.7f, 1.8f] }).Saturate(1.8f),
         MusicSounds.KeyLevel,
         $"{nameof(TunedBark)}{key}");
 

@@ -44,7 +44,8 @@ public static class Acoustics
     }
 
     /// <summary>The larger of the jumps from silence into the sound and back out of it.</summary>
-    public static float EdgeClick(ReadOnlySpan<float> samples) => MathF.Max(MathF.Abs(samples[0]), MathF.Abs(samples[^1]));
+    public static float EdgeClick(ReadOnlySpan<float> samples) =>
+        MathF.Max(MathF.Abs(samples[0]), MathF.Abs(samples[^1]));
 
     /// <summary>
     /// How sharply the wave bends where a loop joins, against the sharpest bend near by. A seam measures well above 1.

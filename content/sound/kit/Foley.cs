@@ -11,9 +11,11 @@ public static class Foley
         .Scatter(count, seconds, () => Bubble(hertz * MathF.Pow(2f, noise.Next()), noise.Between(0.04f, 0.11f)))
         .WithPeak(1f);
 
-    public static Signal Pop(float hertz) => Bubble(hertz, 0.08f).Add(Tick(new Noise((int)hertz), hertz * 3f), gain: 0.3f);
+    public static Signal Pop(float hertz) =>
+        Bubble(hertz, 0.08f).Add(Tick(new Noise((int)hertz), hertz * 3f), gain: 0.3f);
 
-    public static Signal Tick(Noise noise, float hertz, float seconds = 0.015f) => noise.Band(seconds, hertz, 1.5f).Decay();
+    public static Signal Tick(Noise noise, float hertz, float seconds = 0.015f) =>
+        noise.Band(seconds, hertz, 1.5f).Decay();
 
     /// <summary>Something soft landing.</summary>
     public static Signal Thud(float hertz, float seconds = 0.18f) => Synth
@@ -30,7 +32,7 @@ public static class Foley
         new Noise(Signal.Count(seconds)).Band(seconds, hertz, 1.6f).Shape([0f, 0.35f, 1f, 0.6f, 0.2f, 0f]);
 
     public static Signal Boing(float hertz, float seconds = 0.4f) => Synth
-        .Blown(seconds, [hertz * 0.7f, hertz * 1.2f, hertz * 1.4f, hertz * 1.5f], 0.45f, vibrato: 0.12f, vibratoHertz: 17f)
+        .Blown(seconds, Envelope.Through([0.7f, 1.2f, 1.4f, 1.5f]) * hertz, 0.45f, vibrato: 0.12f, vibratoHertz: 17f)
         .Decay();
 
     public static Signal SlideWhistle(float seconds, Envelope hertz) => Synth

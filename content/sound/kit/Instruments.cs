@@ -22,11 +22,11 @@ public static class Instruments
         .Struck(hertz, 0.6f + seconds, new(1f, 0.8f, 1f), new(2.004f, 0.5f, 0.7f), new(3.01f, 0.2f, 0.45f))
         .Fade(0.006f, 0f);
 
-    public static Signal Ukulele(float hertz, float seconds) => Synth.Plucked(hertz, 0.25f + seconds);
+    public static Signal Ukulele(float hertz, float seconds) => Synth.Plucked(hertz, 0.35f + seconds).Gain(1.35f);
 
     /// <summary>Rich in overtones, by which small loudspeakers suggest a note that they cannot play.</summary>
     public static Signal Bass(float hertz, float seconds) => Synth
-        .Struck(hertz, 0.35f + seconds, new(1f, 0.9f, 1f), new(2f, 0.6f, 0.8f), new(3f, 0.3f, 0.5f), new(4f, 0.15f, 0.3f))
+        .Struck(hertz, 0.35f + seconds, new(1f, 0.9f, 1f), new(2f, 0.6f, 0.8f), new(3f, 0.35f, 0.5f))
         .Fade(0.006f, 0f);
 
     public static Signal Flute(float hertz, float seconds) => Synth

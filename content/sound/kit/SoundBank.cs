@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Wuffley.Content.Sound;
 
-/// <summary>How loud sounds are made, in decibels below full scale, so that scenes can play them all at volume 1.</summary>
+/// <summary>How loud sounds are made, in decibels of full scale, so that scenes can play them at volume 1.</summary>
 public static class Level
 {
     public const float Effect = -17f;

@@ -1,6 +1,6 @@
 namespace Wuffley.Content.Sound;
 
-/// <summary>One way in which a struck body rings: a multiple of its pitch, how strongly, and for what share of the time.</summary>
+/// <summary>One ring of a struck body: at what multiple of its pitch, how strong, for what share of the time.</summary>
 public readonly record struct Overtone(float Ratio, float Strength, float Life);
 
 /// <summary>The sources of pitched sound: things struck, plucked and blown.</summary>
