@@ -1,6 +1,71 @@
 namespace Engine;
 
-public sealed class Mixer
+/// <summary>The host's sound device, or a recorder.</summary>
+public interface IAudioOutput
+{
+    /// <summary>One step of mono sound at <see cref="Mixer.SampleRate"/>, between -1 and 1.</summary>
+    void Write(ReadOnlySpan<float> samples);
+}
+
+/// <summary>Mixes every playing source, one step of sound at the end of each step.</summary>
+public static class Mixer
 {
     public const int SampleRate = 44100;
+
+    private static readonly PerRun<State> s_State = new(() => new State());
+
+    /// <summary>The volume of everything, from 0 to 1.</summary>
+    public static float ListenerVolume
+    {
+        get => s_State.Value.ListenerVolume;
+        set => s_State.Value.ListenerVolume = Maths.Clamp01(value);
+    }
+
+    public static IReadOnlyList<AudioSource> Playing => s_State.Value.Playing;
+
+    internal static void Add(AudioSource source) => s_State.Value.Playing.Add(source);
+
+    /// <summary>A voice that has been heard fades out over the next step, since a cut would click.</summary>
+    internal static void Remove(AudioSource source, Voice voice)
+    {
+        s_State.Value.Playing.Remove(source);
+        if (voice.Gain > 0f)
+            s_State.Value.Fading.Add(voice);
+    }
+
+    internal static void Step()
+    {
+        State state = s_State.Value;
+        IAudioOutput? device = World.Current.Options.Audio;
+        state.Owed += Clock.StepDuration * SampleRate;
+        int count = (int)Math.Round(state.Owed);
+        state.Owed -= count;
+        if (device is not null && state.Buffer.Length < count)
+            state.Buffer = new float[count];
+
+        Span<float> output = device is null ? [] : state.Buffer.AsSpan(0, count);
+        output.Clear();
+        for (int i = state.Playing.Count - 1; i >= 0; i--)
+        {
+            if (!state.Playing[i].Mix(output, count, state.ListenerVolume))
+                state.Playing.RemoveAt(i);
+        }
+
+        foreach (Voice voice in state.Fading)
+            voice.Mix(output, count, 0f);
+        state.Fading.Clear();
+
+        state.Limiter.Apply(output);
+        device?.Write(output);
+    }
+
+    private sealed class State
+    {
+        public readonly List<AudioSource> Playing = [];
+        public readonly List<Voice> Fading = [];
+        public readonly Limiter Limiter = new();
+        public float ListenerVolume = 1f;
+        public float[] Buffer = [];
+        public double Owed;
+    }
 }

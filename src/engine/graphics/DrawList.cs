@@ -1,0 +1,139 @@
+using System.Runtime.InteropServices;
+
+namespace Engine;
+
+/// <summary>A vertex as a device gets it: the position runs from -1 to 1 across its pass's viewport, y up.</summary>
+[StructLayout(LayoutKind.Sequential)]
+public struct Vertex
+{
+    public Vector2 Position;
+    public Vector2 UV;
+    public Color32 Color;
+}
+
+/// <summary>Everything that must be the same for triangles to share a draw call. No texture means white.</summary>
+public readonly record struct DrawState(Texture? Texture, BlendMode Blend, StencilMode Stencil, byte StencilValue, bool WritesColor);
+
+/// <summary>One draw call.</summary>
+public readonly record struct DrawBatch(DrawState State, int FirstIndex, int IndexCount);
+
+/// <summary>What one camera draws. It begins with a cleared stencil.</summary>
+/// <param name="Viewport">A share of the screen, from (0, 0) at the bottom left to (1, 1).</param>
+/// <param name="Clear">The colour to fill the viewport with first, if any.</param>
+public readonly record struct DrawPass(Rect Viewport, Color? Clear, int FirstBatch, int BatchCount);
+
+/// <summary>A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling.</summary>
+public sealed class DrawList
+{
+    private readonly List<Vertex> m_Vertices = [];
+    private readonly List<int> m_Indices = [];
+    private readonly List<DrawBatch> m_Batches = [];
+    private readonly List<DrawPass> m_Passes = [];
+
+    public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(m_Vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(m_Indices);
+
+    public ReadOnlySpan<DrawBatch> Batches => CollectionsMarshal.AsSpan(m_Batches);
+
+    public ReadOnlySpan<DrawPass> Passes => CollectionsMarshal.AsSpan(m_Passes);
+
+    public int TriangleCount => m_Indices.Count / 3;
+
+    public void Clear()
+    {
+        m_Vertices.Clear();
+        m_Indices.Clear();
+        m_Batches.Clear();
+        m_Passes.Clear();
+    }
+
+    public void BeginPass(Rect viewport, Color? clear) => m_Passes.Add(new DrawPass(viewport, clear, m_Batches.Count, 0));
+
+    /// <param name="toViewport">From the mesh's space to the viewport's -1 to 1.</param>
+    /// <param name="overrides">Properties that take the place of the material's.</param>
+    /// <param name="tint">Multiplies the material's own.</param>
+    public void Add(Mesh mesh, in Matrix4x4 toViewport, Material material, PropertyBlock? overrides = null, Color? tint = null)
+    {
+        var input = new ShaderInput(material, overrides);
+        Color color = input.Tint * (tint ?? Color.White);
+        if (color.A <= 0f && material is { Blend: BlendMode.Alpha, Stencil: not StencilMode.Write })
+            return;
+
+        (int firstVertex, int firstIndex) = (m_Vertices.Count, m_Indices.Count);
+        bool shades = material.Shader.Shades;
+        Append(mesh, shades ? Matrix4x4.Identity : toViewport, color);
+        if (shades)
+        {
+            Span<Vertex> vertices = CollectionsMarshal.AsSpan(m_Vertices)[firstVertex..];
+            material.Shader.Shade(vertices, input);
+            foreach (ref Vertex vertex in vertices)
+                vertex.Position = Vector2.Transform(vertex.Position, toViewport);
+        }
+
+        var state = new DrawState(input.Texture, material.Blend, material.Stencil, material.StencilValue, material.WritesColor);
+        Batch(state, firstIndex);
+    }
+
+    private static Span<T> Grow<T>(List<T> list, int count)
+    {
+        int first = list.Count;
+        CollectionsMarshal.SetCount(list, first + count);
+        return CollectionsMarshal.AsSpan(list)[first..];
+    }
+
+    private void Append(Mesh mesh, in Matrix4x4 matrix, Color tint)
+    {
+        AppendIndices(mesh.Triangles, m_Vertices.Count);
+        AppendVertices(mesh, matrix, tint);
+        for (int i = 0; i < mesh.PartCount; i++)
+        {
+            MeshPart part = mesh.GetPart(i);
+            Append(part.Mesh, new Matrix4x4(part.Placement) * matrix, tint.WithAlpha(tint.A * part.Opacity));
+        }
+    }
+
+    private void AppendIndices(ReadOnlySpan<int> source, int firstVertex)
+    {
+        Span<int> target = Grow(m_Indices, source.Length);
+        var offset = new Vector<int>(firstVertex);
+        int i = 0;
+        for (; i <= source.Length - Vector<int>.Count; i += Vector<int>.Count)
+            (new Vector<int>(source[i..]) + offset).CopyTo(target[i..]);
+        for (; i < source.Length; i++)
+            target[i] = source[i] + firstVertex;
+    }
+
+    private void AppendVertices(Mesh mesh, in Matrix4x4 matrix, Color32 tint)
+    {
+        (Vector3[] positions, Color32[] colors, Vector2[] uvs) = (mesh.Vertices, mesh.Colors, mesh.UVs);
+        (Vector4 x, Vector4 y, Vector4 z, Vector4 origin) = (matrix.X, matrix.Y, matrix.Z, matrix.W);
+        bool isTinted = tint != Color32.White;
+        Span<Vertex> target = Grow(m_Vertices, positions.Length);
+        for (int i = 0; i < positions.Length; i++)
+        {
+            ref Vertex vertex = ref target[i];
+            Vector3 position = positions[i];
+            vertex.Position = (x * position.X + y * position.Y + z * position.Z + origin).AsVector2();
+            vertex.UV = i < uvs.Length ? uvs[i] : default;
+            vertex.Color = i >= colors.Length ? tint : isTinted ? colors[i] * tint : colors[i];
+        }
+    }
+
+    /// <summary>Joins the newest triangles to the last batch of the pass if it can, or else opens a batch for them.</summary>
+    private void Batch(DrawState state, int firstIndex)
+    {
+        int count = m_Indices.Count - firstIndex;
+        if (count == 0)
+            return;
+
+        if (m_Passes[^1].BatchCount > 0 && m_Batches[^1].State == state)
+        {
+            m_Batches[^1] = m_Batches[^1] with { IndexCount = m_Batches[^1].IndexCount + count };
+            return;
+        }
+
+        m_Batches.Add(new DrawBatch(state, firstIndex, count));
+        m_Passes[^1] = m_Passes[^1] with { BatchCount = m_Passes[^1].BatchCount + 1 };
+    }
+}

@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>A picture, sampled bilinearly and clamped at its edges. Row 0 is at the bottom.</summary>
+public class Texture : Asset
+{
+    [Stored] private int m_Width;
+    [Stored] private int m_Height;
+    [Stored] private Color32[] m_Pixels = [];
+
+    public Texture(int width, int height) => (m_Width, m_Height, m_Pixels) = (width, height, new Color32[width * height]);
+
+    private Texture()
+    {
+    }
+
+    public int Width => m_Width;
+
+    public int Height => m_Height;
+
+    /// <summary>Row by row. Call <see cref="Apply"/> after writing.</summary>
+    public Span<Color32> Pixels => m_Pixels;
+
+    /// <summary>Tells a device when its copy is stale.</summary>
+    public int Version { get; private set; }
+
+    public ref Color32 this[int x, int y] => ref m_Pixels[y * m_Width + x];
+
+    public void Apply() => Version++;
+}

@@ -1,0 +1,43 @@
+using System.Globalization;
+
+namespace Engine;
+
+public enum MachineKind
+{
+    Desktop,
+    Android,
+}
+
+public enum Reachability
+{
+    NotReachable,
+    ViaCarrier,
+    ViaLocalNetwork,
+}
+
+/// <summary>What the host reports about the machine that the app runs on. The app reads it; hosts and tests set it.</summary>
+public static class Machine
+{
+    private static readonly PerRun<State> s_State = new(() => new State());
+
+    public static ref MachineKind Kind => ref s_State.Value.Kind;
+
+    public static ref Reachability Reachability => ref s_State.Value.Reachability;
+
+    /// <summary>The language of the user's desktop.</summary>
+    public static ref CultureInfo Culture => ref s_State.Value.Culture;
+
+    /// <summary>In units of gravity; constant without an accelerometer.</summary>
+    public static ref Vector3 Acceleration => ref s_State.Value.Acceleration;
+
+    /// <summary>The read-only folder of the files that ship with the app.</summary>
+    public static string PackagedFolder => World.Current.Options.PackagedFolder;
+
+    private sealed class State
+    {
+        public MachineKind Kind;
+        public Reachability Reachability = Reachability.ViaLocalNetwork;
+        public CultureInfo Culture = CultureInfo.InvariantCulture;
+        public Vector3 Acceleration = -Vector3.UnitY;
+    }
+}

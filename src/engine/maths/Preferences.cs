@@ -1,0 +1,83 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Engine;
+
+/// <summary>Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting.</summary>
+public static class Preferences
+{
+    public const string FileName = "settings.json";
+
+    private static readonly PerRun<JsonObject> s_Values = new(Load);
+    private static readonly PerRun<bool> s_HasChanged = new();
+
+    public static bool Has(string key) => s_Values.Value.ContainsKey(key);
+
+    /// <summary>The fallback stands in for a missing value and for one of another kind, here as for texts.</summary>
+    public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public static string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public static void SetInt(string key, int value) => Changed()[key] = value;
+
+    public static void SetString(string key, string value) => Changed()[key] = value;
+
+    public static void Delete(string key) => Changed().Remove(key);
+
+    /// <summary>A failure is a warning: the app plays on with the settings it has in memory.</summary>
+    public static void Save()
+    {
+        if (!s_HasChanged.Value || World.Current.Options.DataFolder is null)
+            return;
+
+        try
+        {
+            UserFiles.WriteText(FileName, s_Values.Value.ToString());
+            s_HasChanged.Value = false;
+        }
+        catch (IOException exception)
+        {
+            Log.Warning($"The settings could not be saved: {exception.Message}");
+        }
+    }
+
+    private static T Get<T>(string key, T fallback) =>
+        s_Values.Value[key] is JsonValue value && value.TryGetValue(out T? found) ? found : fallback;
+
+    private static JsonObject Changed()
+    {
+        s_HasChanged.Value = true;
+        return s_Values.Value;
+    }
+
+    private static JsonObject Load()
+    {
+        if (!UserFiles.Exists(FileName))
+            return [];
+
+        try
+        {
+            var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
+            return JsonNode.Parse(UserFiles.ReadText(FileName), documentOptions: strict) as JsonObject
+                ?? throw new JsonException("They are not a JSON object.");
+        }
+        catch (Exception exception) when (exception is JsonException or IOException)
+        {
+            SetAside(exception);
+            return [];
+        }
+    }
+
+    private static void SetAside(Exception cause)
+    {
+        try
+        {
+            UserFiles.Rename(FileName, FileName + ".damaged");
+            Log.Warning($"The settings were unreadable and have been set aside: {cause.Message}");
+        }
+        catch (IOException)
+        {
+            Log.Warning($"The settings are unreadable: {cause.Message}");
+        }
+    }
+}
