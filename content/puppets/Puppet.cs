@@ -60,22 +60,24 @@ public sealed class Puppet
     }
 
     /// <summary>The frames of a motion, at <see cref="Motion.FramesPerSecond"/>.</summary>
-    public Mesh[] Film(Motion motion, bool loop = false) => [.. motion.Sample(loop).Select(pose => Draw(pose))];
+    public Mesh[] Film(Motion motion, bool loop = false) => [.. motion.Sample(loop).Select(Draw)];
 
-    /// <summary>One frame, of all parts or only of some. Without a pose the puppet is at rest.</summary>
-    public Mesh Draw(Pose? pose = null, Predicate<string>? only = null) => Mesh.Compose(Arrange(pose ?? new(), only));
-
-    /// <summary>What <see cref="Draw"/> composes.</summary>
-    public List<MeshPart> Arrange(Pose pose, Predicate<string>? only = null)
+    /// <summary>One frame. Without a pose the puppet is at rest.</summary>
+    public Mesh Draw(Pose? pose = null)
     {
+        pose ??= new Pose();
         Check(pose);
-        return [.. from cutout in m_Cutouts
-                   where only?.Invoke(cutout.Part) != false
-                   where cutout.Drawing is null || cutout.Drawing == Shown(cutout.Part, pose)
-                   let opacity = Opacity(cutout.Part, pose)
-                   where opacity > 0f
-                   select new MeshPart(cutout.Mesh, cutout.Offset * Placement(cutout.Part, pose), opacity)];
+        return Mesh.Compose(Arrange(pose, [.. m_Joints.Keys]));
     }
+
+    /// <summary>What some parts show, back to front, for a frame that is split into layers.</summary>
+    public List<MeshPart> Arrange(Pose pose, params string[] parts) =>
+        [.. from cutout in m_Cutouts
+            where parts.Contains(cutout.Part)
+            where cutout.Drawing is null || cutout.Drawing == Shown(cutout.Part, pose)
+            let opacity = Opacity(cutout.Part, pose)
+            where opacity > 0f
+            select new MeshPart(cutout.Mesh, cutout.Offset * Placement(cutout.Part, pose), opacity)];
 
     /// <summary>From a part's own coordinates to the puppet's; its translation is where the pivot is.</summary>
     public Matrix3x2 Placement(string part, Pose pose)

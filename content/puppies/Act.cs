@@ -1,0 +1,30 @@
+namespace Wuffley.Content.Puppies;
+
+/// <summary>The script of one expression, which any puppy can perform.</summary>
+/// <param name="Name">Unique among all acts.</param>
+public sealed record Act(string Name)
+{
+    private const double SecondsIn = 0.27;
+    private const double SecondsOut = 0.17;
+
+    public Take? In { get; init; }
+    public Take? Loop { get; init; }
+    public Take? Out { get; init; }
+
+    /// <summary>Cuts in without waiting for the Out of what is playing.</summary>
+    public bool PlayDirectly { get; init; }
+
+    /// <summary>A performance that plays once, and at once.</summary>
+    public static Act Once(string name, Take take) => new(name) { In = take, PlayDirectly = true };
+
+    /// <summary>A loop that cuts in as it is.</summary>
+    public static Act Looping(string name, Take loop) => new(name) { Loop = loop, PlayDirectly = true };
+
+    /// <summary>A loop with a way in from sitting and a way back out.</summary>
+    public static Act Held(string name, Take loop) => new(name)
+    {
+        In = new Take(SecondsIn, Stance.Sitting, loop.From).Keys(Move.Squash, (0.07, 0.05), (0.17, -0.03)),
+        Loop = loop,
+        Out = new Take(SecondsOut, loop.From, Stance.Sitting),
+    };
+}

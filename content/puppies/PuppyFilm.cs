@@ -1,0 +1,108 @@
+using Wuffley.Content.Drawing;
+using Wuffley.Content.Puppets;
+using static Wuffley.Content.Puppies.PuppyParts;
+
+namespace Wuffley.Content.Puppies;
+
+/// <summary>Everything that one frame of a performance shows, in the puppy's own coordinates.</summary>
+/// <param name="Layers">Front to back: the puppy, its tail, its shadow.</param>
+/// <param name="EyeOpening">The part of an eye in which the pupil may show, around the eye's origin.</param>
+/// <param name="Mouth">Where a toy is held.</param>
+/// <param name="UpperJaw">What hides a bitten toy; empty unless the puppy bites.</param>
+internal sealed record PuppyFrame(
+    Mesh[] Layers, Mesh EyeOpening, Matrix3x2 LeftEye, Matrix3x2 RightEye, Matrix3x2 Mouth, Mesh UpperJaw);
+
+/// <summary>
+/// Films one puppy. There are some two thousand frames of each, so they are kept small: placements are rounded, which
+/// compresses well, and an arrangement that has been seen before, such as an unchanged face, is used again.
+/// </summary>
+internal sealed class PuppyFilm(PuppyPuppet puppy)
+{
+    private const float PlacementSteps = 512f;
+
+    private static readonly Vector2 BiteOnSnout = new(0f, -0.37f);
+    private static readonly Dictionary<Eyes, Mesh> EyeOpenings = Enum.GetValues<Eyes>().ToDictionary(e => e, Opening);
+
+    private static readonly string[] BelowHead =
+        [Left.Foot, Right.Foot, Chest, Left.Arm, Right.Arm, Collar, Tag];
+
+    private static readonly string[] OnSkull =
+        [Head, Face, Left.Brow, Right.Brow, Left.Eye, Right.Eye, Snout, Jaw, Lips, Nose, Glasses];
+
+    private readonly Dictionary<MeshPart[], Mesh> m_Known = new(EqualityComparer<MeshPart[]>.Create(
+        (a, b) => a.SequenceEqual(b),
+        parts => parts.Aggregate(0, HashCode.Combine)));
+
+    public PuppyFrame[] Shoot(Take take, bool loop)
+    {
+        IReadOnlyList<Moment> moments = take.Sample(loop);
+        return [.. new Puppeteer(puppy).Perform(moments, loop).Zip(moments, Shoot)];
+    }
+
+    private PuppyFrame Shoot(Pose pose, Moment moment)
+    {
+        Puppet puppet = puppy.Puppet;
+        Matrix3x2 snout = puppet.Placement(Snout, pose);
+        float flatten = 1f - 0.45f * moment[Move.Squeeze];
+        Matrix3x2 toy = Matrix3x2.CreateScale(1f / MathF.Sqrt(flatten), flatten)
+            * Matrix3x2.CreateRotation(MathF.Atan2(snout.M12, snout.M11))
+            * Matrix3x2.CreateTranslation(Vector2.Transform(BiteOnSnout, snout));
+
+        Mesh Behind(string part) => Compose(moment.IsHeadOnly ? [] : puppet.Arrange(pose, part));
+        return new PuppyFrame(
+            [Compose(Front(pose, moment.IsHeadOnly)), Behind(Tail), Behind(Shadow)],
+            EyeOpenings[moment.Eyes],
+            Eye(Left, pose),
+            Eye(Right, pose),
+            toy,
+            Compose(moment.Mouth == Mouth.Bite ? [new(PuppyPuppet.Features.Mesh("upper-jaw"), snout)] : []));
+    }
+
+    private List<MeshPart> Front(Pose pose, bool isHeadOnly)
+    {
+        Puppet puppet = puppy.Puppet;
+        List<MeshPart> ears = puppet.Arrange(pose, Left.Ear, Right.Ear);
+        MeshPart skull = Group(puppet.Arrange(pose, OnSkull), puppet.Placement(Head, pose));
+        List<MeshPart> head = puppy.HasUprightEars ? [.. ears, skull] : [skull, .. ears];
+        head.AddRange(puppet.Arrange(pose, Hat));
+        return isHeadOnly
+            ? head
+            : [.. puppet.Arrange(pose, BelowHead), .. head, .. puppet.Arrange(pose, Left.Paw, Right.Paw, Flourish)];
+    }
+
+    /// <summary>Without any mirroring, so that the light on both pupils comes from the same side.</summary>
+    private Matrix3x2 Eye(Side side, Pose pose) =>
+        Matrix3x2.CreateScale(pose[side.Eye, Channel.ScaleX], 1f) * puppy.Puppet.Placement(side.Eye, pose);
+
+    private MeshPart Group(List<MeshPart> parts, Matrix3x2 placement)
+    {
+        Matrix3x2.Invert(placement, out Matrix3x2 toGroup);
+        return new MeshPart(Compose(parts.Select(part => part with { Placement = part.Placement * toGroup })), placement);
+    }
+
+    private Mesh Compose(IEnumerable<MeshPart> parts)
+    {
+        MeshPart[] rounded = [.. parts.Where(part => part.Mesh.Bounds.Size != Vector3.Zero).Select(Round)];
+        if (!m_Known.TryGetValue(rounded, out Mesh? mesh))
+            m_Known[rounded] = mesh = Mesh.Compose(rounded);
+        return mesh;
+    }
+
+    private static MeshPart Round(MeshPart part)
+    {
+        static Vector2 Snap(Vector2 row) => Vector2.Round(row * PlacementSteps) / PlacementSteps + Vector2.Zero;
+
+        Matrix3x2 placement = part.Placement;
+        return part with { Placement = Matrix3x2.Create(Snap(placement.X), Snap(placement.Y), Snap(placement.Z)) };
+    }
+
+    /// <summary>Every opening has the bounds of the open eye, or a blink would pull the gaze to the middle.</summary>
+    private static Mesh Opening(Eyes eyes)
+    {
+        string id = $"opening-{eyes}".ToLowerInvariant();
+        Artwork features = PuppyPuppet.Features;
+        Mesh opening = Mesh.Compose(features.Has(id) ? [new(features.Mesh(id), Matrix3x2.Identity)] : []);
+        opening.Bounds = features.Mesh("opening-open").Bounds;
+        return opening;
+    }
+}
