@@ -56,6 +56,9 @@ public enum Move
     LeftPaw,
     RightPaw,
 
+    /// <summary>At 1 both front paws are drawn up to the chest.</summary>
+    Beg,
+
     /// <summary>Angle of the tail.</summary>
     Tail,
 

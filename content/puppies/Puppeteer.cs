@@ -8,6 +8,7 @@ internal sealed class Puppeteer(PuppyPuppet puppy)
 {
     private const float FaceTravel = 0.07f;
     private const float SnoutTravel = 0.045f;
+    private const float SkullFirmness = 0.35f;
     private const float ShoulderTravel = 0.14f;
     private const float CheeringAngle = 120f;
     private const float PadsShowFromAngle = 55f;
@@ -37,7 +38,7 @@ internal sealed class Puppeteer(PuppyPuppet puppy)
         PoseFlourish(pose, moment);
         foreach (Side side in Sides)
         {
-            PoseArm(pose, side, moment[Move.Paws] + moment[side == Left ? Move.LeftPaw : Move.RightPaw]);
+            PoseArm(pose, side, moment);
             PoseEye(pose, side, moment);
         }
 
@@ -65,7 +66,7 @@ internal sealed class Puppeteer(PuppyPuppet puppy)
         pose[Head, Channel.Y] = moment[Move.Neck];
         pose[Head, Channel.Turn] = moment[Move.Tilt];
         pose[Head, Channel.Scale] = 1f + moment[Move.Reach];
-        pose[Head, Channel.Squash] = moment[Move.Cheeks];
+        pose[Head, Channel.Squash] = moment[Move.Cheeks] - SkullFirmness * moment[Move.Squash];
         pose[Face, Channel.X] = glance * FaceTravel;
         pose[Face, Channel.Y] = nod * FaceTravel;
         pose[Snout, Channel.X] = glance * SnoutTravel;
@@ -85,9 +86,13 @@ internal sealed class Puppeteer(PuppyPuppet puppy)
         pose[side.Brow, Channel.Turn] = -side.Sign * 22f * moment[Move.Worry];
     }
 
-    private static void PoseArm(Pose pose, Side side, float angle)
+    private static void PoseArm(Pose pose, Side side, Moment moment)
     {
+        float angle = moment[Move.Paws] + moment[side == Left ? Move.LeftPaw : Move.RightPaw];
         float raised = Maths.Clamp01(angle / CheeringAngle);
+        float length = (1f - 0.12f * raised) * (1f - 0.55f * moment[Move.Beg]);
+        pose[side.Arm, Channel.ScaleY] = length;
+        pose[side.Paw, Channel.ScaleY] = 1f / length;
         pose[side.Arm, Channel.Turn] = side.Sign * angle;
         pose[side.Arm, Channel.X] = side.Sign * raised * ShoulderTravel;
         if (angle > PadsShowFromAngle)

@@ -1,16 +1,7 @@
-using Wuffley.Content.Drawing;
 using Wuffley.Content.Puppets;
 using static Wuffley.Content.Puppies.PuppyParts;
 
 namespace Wuffley.Content.Puppies;
-
-/// <summary>Everything that one frame of a performance shows, in the puppy's own coordinates.</summary>
-/// <param name="Layers">Front to back: the puppy, its tail, its shadow.</param>
-/// <param name="EyeOpening">The part of an eye in which the pupil may show, around the eye's origin.</param>
-/// <param name="Mouth">Where a toy is held.</param>
-/// <param name="UpperJaw">What hides a bitten toy; empty unless the puppy bites.</param>
-internal sealed record PuppyFrame(
-    Mesh[] Layers, Mesh EyeOpening, Matrix3x2 LeftEye, Matrix3x2 RightEye, Matrix3x2 Mouth, Mesh UpperJaw);
 
 /// <summary>
 /// Films one puppy. There are some two thousand frames of each, so they are kept small: placements are rounded, which
@@ -21,7 +12,6 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
     private const float PlacementSteps = 512f;
 
     private static readonly Vector2 BiteOnSnout = new(0f, -0.37f);
-    private static readonly Dictionary<Eyes, Mesh> EyeOpenings = Enum.GetValues<Eyes>().ToDictionary(e => e, Opening);
 
     private static readonly string[] BelowHead =
         [Left.Foot, Right.Foot, Chest, Left.Arm, Right.Arm, Collar, Tag];
@@ -51,7 +41,7 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
         Mesh Behind(string part) => Compose(moment.IsHeadOnly ? [] : puppet.Arrange(pose, part));
         return new PuppyFrame(
             [Compose(Front(pose, moment.IsHeadOnly)), Behind(Tail), Behind(Shadow)],
-            EyeOpenings[moment.Eyes],
+            moment.Eyes,
             Eye(Left, pose),
             Eye(Right, pose),
             toy,
@@ -77,7 +67,8 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
     private MeshPart Group(List<MeshPart> parts, Matrix3x2 placement)
     {
         Matrix3x2.Invert(placement, out Matrix3x2 toGroup);
-        return new MeshPart(Compose(parts.Select(part => part with { Placement = part.Placement * toGroup })), placement);
+        Mesh group = Compose(parts.Select(part => part with { Placement = part.Placement * toGroup }));
+        return new MeshPart(group, placement);
     }
 
     private Mesh Compose(IEnumerable<MeshPart> parts)
@@ -90,19 +81,10 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
 
     private static MeshPart Round(MeshPart part)
     {
+        // Adding zero turns -0, which has other bits, into 0.
         static Vector2 Snap(Vector2 row) => Vector2.Round(row * PlacementSteps) / PlacementSteps + Vector2.Zero;
 
         Matrix3x2 placement = part.Placement;
         return part with { Placement = Matrix3x2.Create(Snap(placement.X), Snap(placement.Y), Snap(placement.Z)) };
-    }
-
-    /// <summary>Every opening has the bounds of the open eye, or a blink would pull the gaze to the middle.</summary>
-    private static Mesh Opening(Eyes eyes)
-    {
-        string id = $"opening-{eyes}".ToLowerInvariant();
-        Artwork features = PuppyPuppet.Features;
-        Mesh opening = Mesh.Compose(features.Has(id) ? [new(features.Mesh(id), Matrix3x2.Identity)] : []);
-        opening.Bounds = features.Mesh("opening-open").Bounds;
-        return opening;
     }
 }

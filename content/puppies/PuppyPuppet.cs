@@ -49,6 +49,7 @@ internal sealed class PuppyPuppet
 
     private static readonly Vector2 EyeOnFace = new(0.32f, 0.14f);
     private static readonly Vector2 JawOnSnout = new(0f, -0.3f);
+    private static readonly Mesh Nothing = new();
 
     private readonly Dictionary<string, Vector2> m_Pivots = new() { [Puppet.Root] = Vector2.Zero };
 
@@ -71,8 +72,12 @@ internal sealed class PuppyPuppet
     /// <summary>Upright ears stand behind the head; others hang in front of it.</summary>
     public bool HasUprightEars { get; }
 
-    public static Mesh Feature(string kind, Enum drawing) =>
-        Features.Mesh($"{kind}-{drawing.ToString().ToLowerInvariant()}");
+    /// <summary>One drawing of a shared feature. Some have none: a shut eye has no opening.</summary>
+    public static Mesh Feature(string kind, Enum drawing)
+    {
+        string id = $"{kind}-{drawing}".ToLowerInvariant();
+        return Features.Has(id) ? Features.Mesh(id) : Nothing;
+    }
 
     /// <summary>Where a part is jointed while the puppy sits still, from the ground between its paws.</summary>
     public Vector2 Pivot(string part) => m_Pivots[part];

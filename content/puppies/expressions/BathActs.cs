@@ -11,10 +11,10 @@ public static class BathActs
     private static readonly Stance Dropped =
         new(Eyes.Happy, Mouth.Open, (Ears, 65), (Brows, 1), (Nod, 0.4)) { IsHeadOnly = true };
 
-    private static readonly Stance Afloat = new(Eyes.Open, Mouth.Smile, (Airborne, 1), (Paws, 78));
+    private static readonly Stance Afloat = new(Eyes.Open, Mouth.Smile, (Airborne, 1), (Beg, 0.7), (Paws, 28));
 
     private static readonly Stance Pulled = new(
-        Eyes.Squeezed, Mouth.Howl, (Airborne, 1), (Squash, -0.12), (Ears, -25), (Nod, 0.6), (Brows, 1), (Paws, 25));
+        Eyes.Happy, Mouth.Open, (Airborne, 1), (Squash, -0.12), (Ears, 12), (Nod, 0.6), (Brows, 1), (Paws, 125));
 
     public static Act Dangling { get; } =
         Act.Looping("Dangling", new Take(1.6, Carried).Wave(Tilt, 5).Wave(Ears, 7, 2).Wave(Jaw, 0.12, 5).Blink(1.1));
@@ -29,7 +29,8 @@ public static class BathActs
     /// <summary>Slaps the water with one paw after the other.</summary>
     public static Act Splashing { get; } = Act.Once("Splashing", new Take(1.3, Afloat)
         .Shake(LeftPaw, 42, 3, 0.05, 1.15).Shake(RightPaw, -42, 3, 0.05, 1.15).Shake(Lean, -5, 3, 0.05, 1.15)
-        .Hold(Rise, 0.1, 0, 1.25).Show(Eyes.Happy, 0.1, 1.15).Show(Mouth.Open, 0.13, 1.1)
+        .Hold(Rise, 0.1, 0, 1.25).Hold(Paws, 55, 0, 1.28).Hold(Beg, -0.6, 0, 1.28)
+        .Show(Eyes.Happy, 0.1, 1.15).Show(Mouth.Open, 0.13, 1.1)
         .Show(Emote.Drops, 0.3, 1.1).Say(0.2, voice => voice.Giggle, 0.6f));
 
     /// <summary>Sinks back into the warm water with a sigh.</summary>
@@ -50,7 +51,7 @@ public static class BathActs
     /// <summary>Ducks under the hose, then shakes itself dry. The bath allows a reaction 1.43 s.</summary>
     public static Act Sprayed { get; } = Act.Once("Sprayed", new Take(1.4, Afloat)
         .Keys(Squash, (0.1, 0.13, Ease.Out), (0.35, 0.1), (0.55, -0.06), (1.1, -0.03))
-        .Hold(Paws, 50, 0, 0.6).Hold(Ears, -25, 0, 0.5).Hold(Ears, 35, 0.45, 1.25)
+        .Hold(Paws, 95, 0, 0.6).Hold(Beg, -0.5, 0, 0.6).Hold(Ears, -25, 0, 0.5).Hold(Ears, 35, 0.45, 1.25)
         .Shake(Tilt, 15, 4, 0.42, 1.2).Shake(Glance, -1, 4, 0.42, 1.2)
         .Show(Eyes.Squeezed, 0.02, 1.1).Show(Eyes.Happy, 1.1, 1.33).Show(Mouth.Open, 0.03, 0.45)
         .Show(Mouth.Pant, 0.45, 1.3).Show(Emote.Drops, 0.5, 1.25).Say(0.07, voice => voice.Giggle));

@@ -7,7 +7,7 @@ namespace Wuffley.Content.Puppies;
 public static class FeedingActs
 {
     private static readonly Stance Begging =
-        new(Eyes.Open, Mouth.Pant, (Ears, 20), (Brows, 1), (Squash, -0.04), (Paws, 95));
+        new(Eyes.Open, Mouth.Pant, (Ears, 20), (Brows, 1), (Squash, -0.04), (Beg, 1), (Paws, 14));
 
     private static readonly Stance Curious = new(Eyes.Open, Mouth.Closed, (Tilt, 9), (Ears, 8), (Brows, 0.6));
     private static readonly Stance Content = new(Eyes.Happy, Mouth.Smile, (Tilt, 5));
@@ -15,7 +15,7 @@ public static class FeedingActs
     /// <summary>Its own food is being carried about.</summary>
     public static Act Eager { get; } = Act.Held("Eager", new Take(0.8, Begging)
         .Wag(4, size: 20).Wave(Squash, 0.035, 2).Wave(Jaw, 0.15, 4).Wave(Lean, 2.5)
-        .Wave(LeftPaw, 14, 2).Wave(RightPaw, -14, 2));
+        .Wave(Beg, -0.22, 2).Wave(Paws, 7, 2));
 
     /// <summary>Somebody else's food is being carried about.</summary>
     public static Act Watching { get; } =
@@ -45,7 +45,7 @@ public static class FeedingActs
     /// <summary>Rears up, dives into the bowl, and chews from 0.9 s to 1.5 s, while the crumbs fly.</summary>
     private static Take Munch(double seconds) => new Take(seconds, Stance.Sitting, Content)
         .Wag((int)(seconds * 4), size: 20)
-        .Keys(Squash, (0.1, 0.05), (0.38, -0.09), (0.55, -0.08), (0.72, 0.12, Ease.In), (0.85, 0.1), (1.1, 0, Ease.Back))
+        .Keys(Squash, (0.1, 0.05), (0.38, -0.09), (0.55, -0.08), (0.72, 0.12, Ease.In), (0.85, 0.1), (1.1, 0))
         .Keys(Neck, (0.55, 0.04), (0.72, -0.36, Ease.In), (0.85, -0.33), (1.1, -0.06), (1.5, 0))
         .Keys(Nod, (0.3, 0), (0.52, 0.9), (0.72, -1), (0.85, -1), (1.1, 0))
         .Keys(Reach, (0.5, 0), (0.72, 0.1), (1.1, 0)).Hold(Ears, 18, 0, 0.7).Hold(Brows, 1, 0, 0.7)

@@ -14,7 +14,7 @@ public static class MusicActs
         .Keys(Squash, (0, 0.08), (0.08, -0.11, Ease.Out), (0.24, 0.05))
         .Keys(Rise, (0.11, 0.1, Ease.Out), (0.22, 0, Ease.In)).Keys(Nod, (0.07, 0.9, Ease.Out))
         .Keys(Reach, (0.07, 0.08, Ease.Out)).Keys(Jaw, (0.07, 0.15), (0.26, -0.5), (0.28, 0))
-        .Hold(Paws, 28, 0, 0.3).Show(Eyes.Happy, 0.02, 0.28).Show(Mouth.Open, 0, 0.26));
+        .Hold(Beg, 0.6, 0, 0.33).Show(Eyes.Happy, 0.02, 0.28).Show(Mouth.Open, 0, 0.26));
 
     public static Act Howl { get; } = Act.Held("Howl", new Take(1, Singing)
         .Wave(Lean, 3).Wave(Tilt, 4).Wave(Jaw, 0.12, 5).Wag(3).Show(Emote.Notes, 0, 1)) with { PlayDirectly = true };

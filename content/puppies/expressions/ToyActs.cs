@@ -15,14 +15,14 @@ public static class ToyActs
     private static readonly Stance Coiled =
         new(Eyes.Open, Mouth.Smile, (Squash, 0.07), (Neck, -0.1), (Nod, 1), (Ears, 12), (Worry, -0.5), (Paws, 10));
 
-    private static readonly Stance Ready = new(Eyes.Open, Mouth.Open, (Nod, 1), (Ears, 25), (Brows, 1), (Paws, 30));
+    private static readonly Stance Ready = new(Eyes.Open, Mouth.Open, (Nod, 1), (Ears, 25), (Brows, 1), (Beg, 0.8));
     private static readonly Stance Holding = new(Eyes.Open, Mouth.Bite, (Ears, 6));
 
     private static readonly Stance Pulling =
         new(Eyes.Squeezed, Mouth.Bite, (Squash, 0.07), (Worry, -0.8), (Ears, -12), (Paws, 16));
 
     private static readonly Stance Leaping =
-        new(Eyes.Happy, Mouth.Bite, (Nod, 2.6), (Ears, -10), (Brows, -1), (Airborne, 1));
+        new(Eyes.Happy, Mouth.Bite, (Nod, 2.2), (Ears, -10), (Brows, -1), (Airborne, 1));
 
     private static readonly Stance Hanging = Leaping with { IsHeadOnly = true };
     private static readonly Stance Dropping = new(Eyes.Happy, Mouth.Bite, (Ears, 60)) { IsHeadOnly = true };
@@ -63,7 +63,7 @@ public static class ToyActs
         Act.Looping("Crouch", new Take(0.4, Coiled).Wag(2, size: 22).Wave(Lean, 3).Wave(Tilt, -3));
 
     public static Act Tracking { get; } =
-        Act.Looping("Tracking", new Take(0.4, Ready).Wag(2, size: 22).Wave(Shift, 0.03).Wave(Paws, 8));
+        Act.Looping("Tracking", new Take(0.4, Ready).Wag(2, size: 22).Wave(Shift, 0.03).Wave(Beg, 0.15));
 
     public static Act Fighting { get; } = Act.Looping("Fighting", new Take(1.2, Pulling)
         .Wag(5, size: 20).Wave(Tilt, 9, 3).Wave(Lean, -4, 3).Wave(Glance, -0.5, 3).Say(0.07, voice => voice.Growl));
@@ -123,7 +123,7 @@ public static class ToyActs
         Act.Looping("Resting", new Take(1.6).Breathe().Wag(4).Wave(Tilt, 3).Blink(1));
 
     private static Take Press(this Take take, double at, double tilt) => take
-        .Keys(Squeeze, (at, 0), (at + 0.12, 1), (at + 0.22, 1), (at + 0.42, 0, Ease.Back))
+        .Keys(Squeeze, (at, 0), (at + 0.12, 1), (at + 0.22, 1), (at + 0.42, 0))
         .Keys(Cheeks, (at, 0), (at + 0.12, 0.09), (at + 0.22, 0.09), (at + 0.42, 0, Ease.Back))
         .Hold(Squash, 0.06, at, at + 0.35).Hold(Tilt, tilt, at, at + 0.5).Hold(Ears, 35, at + 0.2, at + 0.55)
         .Hold(Brows, 1, at + 0.22, at + 0.55).Show(Eyes.Squeezed, at + 0.05, at + 0.25);
