@@ -1,0 +1,160 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Wuffley.Desktop;
+
+/// <summary>Draws the engine's draw lists with OpenGL 3.3, on the thread whose context it was made in.</summary>
+internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
+{
+    public const int Samples = 4;
+
+    private const uint AllBits = 0xFF;
+
+    private readonly GL m_Gl;
+    private readonly GlTextures m_Textures;
+    private readonly uint m_Program;
+    private readonly uint m_Layout;
+    private readonly uint m_VertexBuffer;
+    private readonly uint m_IndexBuffer;
+
+    public GlDevice(GL gl)
+    {
+        m_Gl = gl;
+        m_Textures = new GlTextures(gl);
+        m_Program = GlProgram.Create(gl);
+        (m_Layout, m_VertexBuffer, m_IndexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+
+        gl.BindVertexArray(m_Layout);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_VertexBuffer);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_IndexBuffer);
+        Describe(GlProgram.Position, nameof(Vertex.Position), 2, VertexAttribPointerType.Float);
+        Describe(GlProgram.UV, nameof(Vertex.UV), 2, VertexAttribPointerType.Float);
+        Describe(GlProgram.Color, nameof(Vertex.Color), 4, VertexAttribPointerType.UnsignedByte);
+    }
+
+    /// <summary>What frames are drawn into; 0 is the window.</summary>
+    public uint Framebuffer { get; set; }
+
+    /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
+    public Rect Picture { get; set; }
+
+    public int TextureCount => m_Textures.Count;
+
+    public void Draw(DrawList list)
+    {
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        m_Gl.Disable(EnableCap.ScissorTest);
+        Clear(Color.Black);
+
+        Upload(list);
+        m_Gl.UseProgram(m_Program);
+        m_Gl.BlendFuncSeparate(
+            BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
+            BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        m_Gl.Enable(EnableCap.ScissorTest);
+        foreach (DrawPass pass in list.Passes)
+            DrawPass(pass, list.Batches.Slice(pass.FirstBatch, pass.BatchCount));
+        m_Gl.Disable(EnableCap.ScissorTest);
+    }
+
+    public void ReleaseUnused() => m_Textures.ReleaseUnused();
+
+    public void Dispose()
+    {
+        m_Textures.Dispose();
+        m_Gl.DeleteBuffer(m_VertexBuffer);
+        m_Gl.DeleteBuffer(m_IndexBuffer);
+        m_Gl.DeleteVertexArray(m_Layout);
+        m_Gl.DeleteProgram(m_Program);
+    }
+
+    private static bool UsesStencil(ReadOnlySpan<DrawBatch> batches)
+    {
+        foreach (DrawBatch batch in batches)
+        {
+            if (batch.State.Stencil != StencilMode.None)
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Describe(uint attribute, string field, int count, VertexAttribPointerType type)
+    {
+        bool isNormalized = type == VertexAttribPointerType.UnsignedByte;
+        nint offset = Marshal.OffsetOf<Vertex>(field);
+        m_Gl.EnableVertexAttribArray(attribute);
+        m_Gl.VertexAttribPointer(attribute, count, type, isNormalized, (uint)sizeof(Vertex), (void*)offset);
+    }
+
+    private void Upload(DrawList list)
+    {
+        m_Gl.BindVertexArray(m_Layout);
+        m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_VertexBuffer);
+        m_Gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
+        m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+    }
+
+    private void DrawPass(DrawPass pass, ReadOnlySpan<DrawBatch> batches)
+    {
+        SetViewport(pass.Viewport);
+        if (pass.Clear is { } background)
+            Clear(background);
+        if (UsesStencil(batches))
+            m_Gl.Clear(ClearBufferMask.StencilBufferBit);
+
+        foreach (DrawBatch batch in batches)
+        {
+            Apply(batch.State);
+            void* firstIndex = (void*)(batch.FirstIndex * sizeof(int));
+            m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, firstIndex);
+        }
+    }
+
+    private void SetViewport(Rect share)
+    {
+        // Rounding the corners, not the size, leaves no gap between neighbouring viewports.
+        Vector2 min = Vector2.Round(Picture.Min + share.Min * Picture.Size);
+        Vector2 max = Vector2.Round(Picture.Min + share.Max * Picture.Size);
+        (int x, int y, uint width, uint height) = ToPixels(min, max);
+        m_Gl.Viewport(x, y, width, height);
+
+        (x, y, width, height) = ToPixels(Vector2.Max(min, Picture.Min), Vector2.Min(max, Picture.Max));
+        m_Gl.Scissor(x, y, width, height);
+
+        static (int, int, uint, uint) ToPixels(Vector2 from, Vector2 to) =>
+            ((int)from.X, (int)from.Y, (uint)MathF.Max(to.X - from.X, 0f), (uint)MathF.Max(to.Y - from.Y, 0f));
+    }
+
+    private void Clear(Color color)
+    {
+        m_Gl.ColorMask(true, true, true, true);
+        m_Gl.ClearColor(color.R, color.G, color.B, color.A);
+        m_Gl.Clear(ClearBufferMask.ColorBufferBit);
+    }
+
+    private void Apply(DrawState state)
+    {
+        m_Textures.Bind(state.Texture);
+        m_Gl.ColorMask(state.WritesColor, state.WritesColor, state.WritesColor, state.WritesColor);
+        Switch(EnableCap.Blend, state.Blend == BlendMode.Alpha);
+        Switch(EnableCap.StencilTest, state.Stencil != StencilMode.None);
+
+        (StencilFunction test, StencilOp whenPassed) = state.Stencil switch
+        {
+            StencilMode.Inside => (StencilFunction.Equal, StencilOp.Keep),
+            StencilMode.Outside => (StencilFunction.Notequal, StencilOp.Keep),
+            _ => (StencilFunction.Always, StencilOp.Replace),
+        };
+        m_Gl.StencilFunc(test, state.StencilValue, AllBits);
+        m_Gl.StencilOp(StencilOp.Keep, StencilOp.Keep, whenPassed);
+    }
+
+    private void Switch(EnableCap feature, bool isOn)
+    {
+        if (isOn)
+            m_Gl.Enable(feature);
+        else
+            m_Gl.Disable(feature);
+    }
+}

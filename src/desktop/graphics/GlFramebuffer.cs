@@ -1,0 +1,54 @@
+using Silk.NET.OpenGL;
+
+namespace Wuffley.Desktop;
+
+/// <summary>A multisampled surface with a stencil, which is not shown but can be read back.</summary>
+internal sealed class GlFramebuffer : IDisposable
+{
+    private readonly GL m_Gl;
+    private readonly int m_Width;
+    private readonly int m_Height;
+    private readonly uint m_Resolved;
+    private readonly List<uint> m_Storage = [];
+
+    public GlFramebuffer(GL gl, int width, int height)
+    {
+        (m_Gl, m_Width, m_Height) = (gl, width, height);
+        (Handle, m_Resolved) = (gl.GenFramebuffer(), gl.GenFramebuffer());
+        Attach(Handle, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, GlDevice.Samples);
+        Attach(Handle, FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, GlDevice.Samples);
+        Attach(m_Resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, 0);
+    }
+
+    public uint Handle { get; }
+
+    /// <summary>Row by row from the bottom.</summary>
+    public void Read(Span<Color32> pixels)
+    {
+        m_Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);
+        m_Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Resolved);
+        m_Gl.BlitFramebuffer(
+            0, 0, m_Width, m_Height, 0, 0, m_Width, m_Height,
+            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        m_Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_Resolved);
+        m_Gl.ReadPixels(0, 0, (uint)m_Width, (uint)m_Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+    }
+
+    public void Dispose()
+    {
+        m_Gl.DeleteFramebuffer(Handle);
+        m_Gl.DeleteFramebuffer(m_Resolved);
+        m_Storage.ForEach(m_Gl.DeleteRenderbuffer);
+    }
+
+    private void Attach(uint framebuffer, FramebufferAttachment place, InternalFormat format, uint samples)
+    {
+        const RenderbufferTarget Target = RenderbufferTarget.Renderbuffer;
+        uint storage = m_Gl.GenRenderbuffer();
+        m_Storage.Add(storage);
+        m_Gl.BindRenderbuffer(Target, storage);
+        m_Gl.RenderbufferStorageMultisample(Target, samples, format, (uint)m_Width, (uint)m_Height);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        m_Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, place, Target, storage);
+    }
+}

@@ -1,0 +1,61 @@
+using Silk.NET.OpenGL;
+
+namespace Wuffley.Desktop;
+
+/// <summary>The one program that everything is drawn with: vertex colour times texture.</summary>
+internal static class GlProgram
+{
+    public const uint Position = 0;
+    public const uint UV = 1;
+    public const uint Color = 2;
+
+    // Centroid sampling keeps a thin triangle's colours from being extrapolated beyond its edge, which sparkles.
+    private const string VertexSource = """
+        #version 330 core
+        layout(location = 0) in vec2 a_Position;
+        layout(location = 1) in vec2 a_UV;
+        layout(location = 2) in vec4 a_Color;
+        out vec2 v_UV;
+        centroid out vec4 v_Color;
+
+        void main()
+        {
+            gl_Position = vec4(a_Position, 0.0, 1.0);
+            v_UV = a_UV;
+            v_Color = a_Color;
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330 core
+        uniform sampler2D u_Texture;
+        in vec2 v_UV;
+        centroid in vec4 v_Color;
+        out vec4 o_Color;
+
+        void main()
+        {
+            o_Color = v_Color * texture(u_Texture, v_UV);
+        }
+        """;
+
+    public static uint Create(GL gl)
+    {
+        uint program = gl.CreateProgram();
+        Attach(gl, program, ShaderType.VertexShader, VertexSource);
+        Attach(gl, program, ShaderType.FragmentShader, FragmentSource);
+        gl.LinkProgram(program);
+        return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
+            ? program
+            : throw new HostException(GlWindow.NoOpenGL);
+    }
+
+    private static void Attach(GL gl, uint program, ShaderType type, string source)
+    {
+        uint shader = gl.CreateShader(type);
+        gl.ShaderSource(shader, source);
+        gl.CompileShader(shader);
+        gl.AttachShader(program, shader);
+        gl.DeleteShader(shader);
+    }
+}

@@ -1,0 +1,60 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Wuffley.Desktop;
+
+/// <summary>A native window with an OpenGL 3.3 context, which is current on the thread that opened it.</summary>
+internal sealed unsafe class GlWindow : IDisposable
+{
+    public const string NoDisplay = "Wuffley cannot open its window, because there is no display.";
+    public const string NoOpenGL = "Wuffley needs OpenGL 3.3, which this computer's graphics driver does not offer.";
+
+    private readonly SDL_GLContextState* m_Context;
+
+    private GlWindow(SDL_Window* window, SDL_GLContextState* context)
+    {
+        Handle = window;
+        m_Context = context;
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+    }
+
+    public SDL_Window* Handle { get; }
+
+    public GL Gl { get; }
+
+    /// <param name="samples">Of multisampling, where the driver has it.</param>
+    /// <exception cref="HostException">There is no OpenGL 3.3.</exception>
+    public static GlWindow Open(string title, int width, int height, SDL_WindowFlags flags, int samples) =>
+        TryOpen(title, width, height, flags, samples)
+        ?? TryOpen(title, width, height, flags, samples: 0)
+        ?? throw new HostException(NoOpenGL);
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(m_Context);
+        SDL_DestroyWindow(Handle);
+    }
+
+    private static GlWindow? TryOpen(string title, int width, int height, SDL_WindowFlags flags, int samples)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
+
+        SDL_Window* window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (window is null)
+            return null;
+
+        SDL_GLContextState* context = SDL_GL_CreateContext(window);
+        if (context is not null)
+            return new GlWindow(window, context);
+
+        SDL_DestroyWindow(window);
+        return null;
+    }
+}

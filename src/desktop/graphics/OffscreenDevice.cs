@@ -1,0 +1,69 @@
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// The window's renderer without the window, for pictures and tests. It needs no display, can be used from any
+/// thread, and costs nothing until it first draws.
+/// </summary>
+public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
+    : IGraphicsDevice, IDisposable
+{
+    private GlDevice? m_Device;
+    private GlFramebuffer? m_Surface;
+
+    /// <summary>How many textures it holds copies of.</summary>
+    public int TextureCount => m_Device?.TextureCount ?? 0;
+
+    /// <summary>Draws a world as it stands, with its own offscreen device if it has one.</summary>
+    public static Texture Capture(World world)
+    {
+        DrawList frame = world.Draw();
+        if (world.Options.Graphics is OffscreenDevice own)
+            return own.Read();
+
+        using var borrowed = new OffscreenDevice(Screen.Width, Screen.Height);
+        borrowed.Draw(frame);
+        return borrowed.Read();
+    }
+
+    public void Draw(DrawList list) => Use((device, _) =>
+    {
+        device.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        device.Draw(list);
+    });
+
+    /// <summary>The last frame as a window would show it: opaque, with pixel (0, 0) at the bottom left.</summary>
+    public Texture Read()
+    {
+        var picture = new Texture(width, height);
+        Use((_, surface) => surface.Read(picture.Pixels));
+        foreach (ref Color32 pixel in picture.Pixels)
+            pixel.A = byte.MaxValue;
+        return picture;
+    }
+
+    public void ReleaseUnused()
+    {
+        if (m_Device is not null)
+            Use((device, _) => device.ReleaseUnused());
+    }
+
+    public void Dispose()
+    {
+        if (m_Device is null)
+            return;
+
+        Use((device, surface) =>
+        {
+            device.Dispose();
+            surface.Dispose();
+        });
+        (m_Device, m_Surface) = (null, null);
+    }
+
+    private void Use(Action<GlDevice, GlFramebuffer> work) => RenderThread.Run(gl =>
+    {
+        m_Surface ??= new GlFramebuffer(gl, width, height);
+        m_Device ??= new GlDevice(gl) { Framebuffer = m_Surface.Handle };
+        work(m_Device, m_Surface);
+    });
+}

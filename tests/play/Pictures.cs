@@ -1,0 +1,33 @@
+using Wuffley.Desktop;
+
+namespace Wuffley.Play.Tests;
+
+/// <summary>Pictures of test worlds, which are left in <c>artifacts/pictures</c> to be looked at.</summary>
+public static class Pictures
+{
+    public static string Folder => Path.Combine(AppFolders.Artifacts ?? AppContext.BaseDirectory, "pictures");
+
+    /// <summary>Draws the current world with the real renderer. Pixel (0, 0) is at the bottom left, as for touches.</summary>
+    public static Texture Take(string name)
+    {
+        Texture picture = OffscreenDevice.Capture(World.Current);
+        string path = Path.Combine(Folder, name + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllBytes(path, Png.Encode(picture));
+        return picture;
+    }
+
+    /// <summary>The colour where the main camera shows a point of the world.</summary>
+    public static Color32 At(this Texture picture, float worldX, float worldY)
+    {
+        Vector3 pixel = Camera.Main!.WorldToScreen(new Vector3(worldX, worldY, 0f));
+        return picture[(int)pixel.X, (int)pixel.Y];
+    }
+
+    /// <summary>Allows for the rounding of blending, which differs from one driver to the next.</summary>
+    public static void AssertColor(Color32 expected, Color32 actual, int tolerance = 2)
+    {
+        int[] differences = [expected.R - actual.R, expected.G - actual.G, expected.B - actual.B];
+        Assert.True(differences.Max(Math.Abs) <= tolerance, $"Expected {expected}, but found {actual}.");
+    }
+}
