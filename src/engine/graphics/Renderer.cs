@@ -38,6 +38,9 @@ public abstract class Renderer : Behaviour
     /// <summary>Whether there is anything to draw.</summary>
     protected internal abstract bool HasContent { get; }
 
+    /// <summary>The world z that it is sorted by.</summary>
+    protected internal virtual float Depth => Transform.Position.Z;
+
     protected abstract Bounds LocalBounds { get; }
 
     protected PropertyBlock? Overrides => m_Properties;

@@ -100,7 +100,7 @@ internal static class Rendering
             return;
 
         if (owner.ActiveRenderer is { HasContent: true, Material: { IsDestroyed: false } material } renderer)
-            drawables.Add(new Drawable(renderer, renderer.Bounds, owner.Layer, material.Queue, owner.Transform.Position.Z, drawables.Count));
+            drawables.Add(new Drawable(renderer, renderer.Bounds, owner.Layer, material.Queue, renderer.Depth, drawables.Count));
         foreach (Transform child in owner.Transform.Children)
             Gather(child.Owner, drawables);
     }

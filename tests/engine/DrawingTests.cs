@@ -1,0 +1,123 @@
+namespace Engine.Tests;
+
+public sealed class DrawingTests : TestWorld
+{
+    private readonly Camera m_Camera = Spawn<Camera>(camera => camera.Transform.Position = new Vector3(0f, 0f, -10f));
+    private readonly Material m_Material = new();
+
+    [Fact]
+    public void MeshesGoByQueueThenDepthThenTreeOrderInOneBatch()
+    {
+        Show(1, z: m_Camera.Near - 10f);
+        Show(2, z: 0f);
+        Show(3, z: 0f);
+        Show(4, z: 5f);
+        Show(5, z: -5f).Material = new Material { Queue = -1 };
+        Show(6, z: -10f);
+        Show(7, z: 0f).Transform.Position = new Vector3(50f, 0f, 0f);
+        Show(8, z: 0f).Owner.Layer = 3;
+        m_Camera.Layers = LayerSet.Of(0);
+
+        DrawList list = World.Draw();
+
+        Assert.Equal([5, 4, 2, 3, 1], list.Vertices.ToArray().Select(vertex => (int)vertex.Color.R).Distinct());
+        Assert.Equal(1, list.Batches.Length);
+    }
+
+    [Fact]
+    public void ACompositeMeshIsPlacedFadedAndBentLikeAFlatOne()
+    {
+        MeshRenderer renderer = Show(0, z: 0f);
+        renderer.Mesh = Mesh.Compose([new MeshPart(Mesh.Quad(0f, 0f), Matrix3x2.CreateTranslation(0f, 2f), Opacity: 0.5f)]);
+        renderer.Material = new Material(Shader.Bend);
+        renderer.Properties.Set("_Bend", -45f);
+
+        Vertex vertex = World.Draw().Vertices[0];
+
+        Assert.True((vertex.Position * m_Camera.HalfSize).IsNear(new Vector2(2f, 0f)));
+        Assert.Equal(128, vertex.Color.A);
+    }
+
+    [Fact]
+    public void BoundsAreCurrentAtOnceAndVisibilityFollowsAtTheEndOfTheStep()
+    {
+        MeshRenderer renderer = Show(0, z: 0f);
+        Watcher watcher = renderer.Owner.Add<Watcher>();
+        Assert.False(renderer.IsVisible);
+        Step(2);
+
+        renderer.Transform.Position = new Vector3(50f, 0f, 0f);
+        Assert.Equal((50.5f, true), (renderer.Bounds.Max.X, renderer.IsVisible));
+        Step(2);
+
+        Assert.Equal([true, false], watcher.Notices);
+    }
+
+    [Fact]
+    public void ScreenPointsCountFromTheBottomLeftOfTheViewport()
+    {
+        m_Camera.Viewport = new Rect(0.5f, 0f, 0.5f, 1f);
+        Vector3 world = m_Camera.ScreenToWorld(new Vector3(960f, 720f, 10f));
+
+        Assert.Equal(new Vector3(0f, 5f, 0f), world);
+        Assert.Equal(new Vector3(960f, 720f, 10f), m_Camera.WorldToScreen(world));
+    }
+
+    [Fact]
+    public void AThousandMovingMeshesAllocateNothing()
+    {
+        for (int i = 0; i < 1000; i++)
+            Show(i, z: i % 7).Owner.Add<Drifter>();
+
+        Assert.Equal(0, MeasureAllocation(eachStep: () => World.Draw()));
+        Assert.Equal(2000, World.Draw().TriangleCount);
+    }
+
+    [Fact]
+    public void ParticlesStayBehindAndFinishAfterAStop()
+    {
+        ParticleSystem system = Spawn<ParticleSystem>(particles =>
+            (particles.Rate, particles.Loops, particles.Material) = (30f, true, m_Material));
+        system.Style = new ParticleStyle { Meshes = [Mesh.Quad()], Speed = 0f, Lifetime = 1f };
+        ParticleSystem child = Spawn<ParticleSystem>(particles => particles.Burst = 4, system.Transform);
+        Watcher watcher = system.Owner.Add<Watcher>();
+
+        system.Play();
+        Step(20);
+        system.Pause();
+        system.Transform.Position = new Vector3(50f, 0f, 0f);
+        Step(200);
+        Assert.Equal((20, 4), (World.Draw().TriangleCount, child.Particles.Length));
+
+        system.Stop();
+        Assert.InRange(StepUntil(() => system.IsSpent), 59, 61);
+        Assert.Equal(1, watcher.Stops);
+    }
+
+    private MeshRenderer Show(int red, float z) => Spawn<MeshRenderer>(renderer =>
+    {
+        (renderer.Mesh, renderer.Material) = (Mesh.Quad(), m_Material);
+        renderer.Properties.Set(Material.MainColor, (Color)new Color32((byte)red, 0, 0));
+        renderer.Transform.Position = new Vector3(0f, 0f, z);
+    });
+
+    private sealed class Watcher : Behaviour, IVisibilityListener, IParticlesStoppedListener
+    {
+        public List<bool> Notices { get; } = [];
+
+        public int Stops { get; private set; }
+
+        public void OnVisibilityChanged(bool isVisible) => Notices.Add(isVisible);
+
+        public void OnParticlesStopped() => Stops++;
+    }
+
+    private sealed class Drifter : Behaviour
+    {
+        protected override void OnFrame()
+        {
+            Transform.Position = Transform.Position with { X = MathF.Sin(Clock.Time) };
+            Transform.Rotate(1f);
+        }
+    }
+}

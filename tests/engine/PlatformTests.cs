@@ -1,0 +1,73 @@
+namespace Engine.Tests;
+
+public sealed class PlatformTests : TestWorld
+{
+    [Fact]
+    public void TapsShorterThanAStepStillBeginAndEnd()
+    {
+        foreach (long pointer in (long[])[InputFeed.Mouse, 7, 7])
+        {
+            InputFeed.Down(pointer, new Vector2(10f, 20f));
+            InputFeed.Up(pointer);
+        }
+
+        string[] steps = [.. Enumerable.Range(0, 5).Select(_ =>
+        {
+            Step();
+            string fingers = string.Concat(Input.Fingers.ToArray().Select(finger => $"{finger.Id}:{finger.Phase}"));
+            return (Input.WasMousePressed ? "press " : Input.WasMouseReleased ? "release " : "") + fingers;
+        })];
+
+        Assert.Equal(["press 0:Began", "release 0:Ended", "1:Began", "1:Ended", ""], steps);
+    }
+
+    [Fact]
+    public void SettingsOutliveTheRun()
+    {
+        Preferences.SetInt("count", 3);
+        Preferences.SetString("name", "é");
+        World.Quit();
+
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal((3, "é", -1), (Preferences.GetInt("count"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
+    }
+
+    [Theory]
+    [InlineData("{\"count\": 3")]
+    [InlineData("[]")]
+    [InlineData("{\"count\": 3, \"count\": 4}")]
+    public void DamagedSettingsAreSetAside(string text)
+    {
+        UserFiles.WriteText(Preferences.FileName, text);
+
+        Assert.False(Preferences.Has("count"));
+        Assert.Equal(text, UserFiles.ReadText(Preferences.FileName + ".damaged"));
+        Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
+    }
+
+    [Theory]
+    [InlineData("../outside")]
+    [InlineData("../data-2/file")]
+    [InlineData("/tmp/outside")]
+    [InlineData("")]
+    public void FilesCannotLeaveTheDataFolder(string name) => Assert.Throws<IOException>(() => UserFiles.WriteText(name, "x"));
+
+    [Fact]
+    public void AWebCallThatFailsAtOnceStillEndsInALaterStep()
+    {
+        var call = WebCall.Get("file:///etc/passwd");
+
+        Assert.Equal(1, StepUntil(() => call.IsDone));
+        Assert.True(call is { IsNetworkError: true, Body: [] });
+    }
+
+    [Fact]
+    public void TheLogKeepsBracesAndItsNoticeDoesNotFeedOnItself()
+    {
+        Log.Logged += entry => Log.Info($"heard {entry.Text}");
+
+        Log.Info("{\"a\":1}");
+
+        Assert.Equal(["{\"a\":1}", "heard {\"a\":1}"], Logged.Select(entry => entry.Text));
+    }
+}
