@@ -2,8 +2,10 @@ namespace Engine.Tests;
 
 public sealed class DrawingTests : TestWorld
 {
-    private readonly Camera m_Camera = Spawn<Camera>(camera => camera.Transform.Position = new Vector3(0f, 0f, -10f));
+    private readonly Camera m_Camera;
     private readonly Material m_Material = new();
+
+    public DrawingTests() => m_Camera = Spawn<Camera>(camera => camera.Transform.Position = new Vector3(0f, 0f, -10f));
 
     [Fact]
     public void MeshesGoByQueueThenDepthThenTreeOrderInOneBatch()

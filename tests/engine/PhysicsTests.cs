@@ -4,10 +4,11 @@ namespace Engine.Tests;
 
 public sealed class PhysicsTests : TestWorld
 {
-    private readonly BoxCollider2D m_Box = Spawn<BoxCollider2D>(box => box.Size = new Vector2(4f, 1f));
+    private readonly BoxCollider2D m_Box;
 
     public PhysicsTests()
     {
+        m_Box = Spawn<BoxCollider2D>(box => box.Size = new Vector2(4f, 1f));
         m_Box.Owner.Add<Listener>();
         Clock.FixedStepDuration = 0.0166f;
     }

@@ -4,7 +4,9 @@ namespace Engine.Tests;
 
 public sealed class RoutineTests : TestWorld
 {
-    private readonly Idle m_Host = Spawn<Idle>();
+    private readonly Idle m_Host;
+
+    public RoutineTests() => m_Host = Spawn<Idle>();
 
     [Theory]
     [InlineData("frame", 1)]

@@ -2,8 +2,10 @@ namespace Engine.Tests;
 
 public sealed class TransformTests : TestWorld
 {
-    private readonly Transform m_Parent = new SceneObject("parent").Transform;
-    private readonly Transform m_Child = new SceneObject("child").Transform;
+    private readonly Transform m_Parent;
+    private readonly Transform m_Child;
+
+    public TransformTests() => (m_Parent, m_Child) = (new SceneObject("parent").Transform, new SceneObject("child").Transform);
 
     [Theory]
     [InlineData(30f, 2f, 2f)]

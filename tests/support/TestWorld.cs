@@ -6,6 +6,7 @@ namespace Wuffley.Testing;
 
 /// <summary>
 /// A running world for one test, with folders of its own. Derive a test class from it, or hold one in a <c>using</c>.
+/// A derived class makes its objects in its constructor, since field initialisers run before the world exists.
 /// The test fails if it ends with a logged error that it has not taken.
 /// </summary>
 public class TestWorld : IDisposable
