@@ -76,6 +76,7 @@ public sealed class World : IDisposable
         Lifecycle.Run(Hook.LateFrame);
         Lifecycle.DestroyDoomed();
 
+        UI.Canvases.LayOut();
         Rendering.UpdateVisibility();
         Mixer.Step();
     }

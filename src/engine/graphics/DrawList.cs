@@ -75,6 +75,21 @@ public sealed class DrawList
         Batch(state, firstIndex);
     }
 
+    /// <summary>Adds flat triangles, blended by alpha.</summary>
+    public void Add(
+        ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Matrix3x2 toViewport, Texture? texture, Color32 tint)
+    {
+        int firstIndex = m_Indices.Count;
+        AppendIndices(indices, m_Vertices.Count);
+        foreach (Vertex vertex in vertices)
+        {
+            Vector2 position = Vector2.Transform(vertex.Position, toViewport);
+            m_Vertices.Add(vertex with { Position = position, Color = vertex.Color * tint });
+        }
+
+        Batch(new DrawState(texture, BlendMode.Alpha, StencilMode.None, 1, WritesColor: true), firstIndex);
+    }
+
     private static Span<T> Grow<T>(List<T> list, int count)
     {
         int first = list.Count;

@@ -51,7 +51,12 @@ internal static class Rendering
         }
 
         foreach (Camera camera in cameras)
+        {
             DrawPass(camera, drawables.List, state.List);
+            UI.Canvases.Draw(state.List, camera);
+        }
+
+        UI.Canvases.Draw(state.List, null);
         return state.List;
     }
 

@@ -28,5 +28,12 @@ public record struct Rect(float X, float Y, float Width, float Height)
     /// <summary>Includes the least edges and leaves out the greatest.</summary>
     public readonly bool Contains(Vector2 point) => point.X >= X && point.X < XMax && point.Y >= Y && point.Y < YMax;
 
+    /// <summary>What the two have in common; without size if they do not overlap.</summary>
+    public readonly Rect Intersection(Rect other)
+    {
+        Vector2 min = Vector2.Max(Min, other.Min);
+        return FromMinMax(min, Vector2.Max(min, Vector2.Min(Max, other.Max)));
+    }
+
     public readonly bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 }

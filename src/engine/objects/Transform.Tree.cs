@@ -73,6 +73,7 @@ public partial class Transform
         Invalidate();
         if (keepWorldPose)
             RestorePose(position, rotation, scale);
+        OnParentChanged(keepWorldPose);
         Owner.RefreshActivity();
     }
 
@@ -88,6 +89,10 @@ public partial class Transform
     {
         m_Parent?.m_Children.Remove(this);
         m_Parent = null;
+    }
+
+    private protected virtual void OnParentChanged(bool keptWorldPose)
+    {
     }
 
     private void RestorePose(Vector3 position, Quaternion rotation, Vector3 scale)

@@ -24,6 +24,9 @@ public static class Screen
     /// <summary>Pixels to the inch.</summary>
     public static ref float Density => ref s_State.Value.Density;
 
+    /// <summary>The device's pixels to one of the screen's. The host sets it, so that text is sharp in any window.</summary>
+    public static ref float OutputScale => ref s_State.Value.OutputScale;
+
     public static Vector2 Size => new(Width, Height);
 
     /// <summary>The whole screen, unless set.</summary>
@@ -49,6 +52,7 @@ public static class Screen
         public int Width = DefaultWidth;
         public int Height = DefaultHeight;
         public float Density = 96f;
+        public float OutputScale = 1f;
         public Rect? SafeArea;
         public ScreenOrientation Orientation = ScreenOrientation.LandscapeLeft;
         public bool TurnsToPortrait;
