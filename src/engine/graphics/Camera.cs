@@ -71,6 +71,9 @@ public sealed class Camera : Behaviour
     /// <param name="point">In pixels, with z as the distance in front of the camera.</param>
     public Vector3 ScreenToWorld(Vector3 point) => ViewportToWorld(ScreenToViewport(point));
 
+    /// <summary>The line of sight through a pixel, from the near plane on.</summary>
+    public Ray ScreenToRay(Vector2 pixel) => new(ScreenToWorld(pixel.WithZ(Near - DepthSlack)), Transform.Forward);
+
     public Vector3 WorldToScreen(Vector3 point) => ViewportToScreen(WorldToViewport(point));
 
     public Vector3 ScreenToViewport(Vector3 point) => ((point.XY - PixelRect.Min) / PixelRect.Size).WithZ(point.Z);
