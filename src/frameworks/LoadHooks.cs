@@ -1,0 +1,3 @@
+using VelmoLocalization;
+
+[assembly: LoadHook(typeof(LocaleProvider), nameof(LocaleProvider.Init), LoadPhase.BeforeFirstScene)]
