@@ -8,13 +8,13 @@ internal sealed class Archive : IDisposable
 {
     private const int ChunkLength = 64 << 10;
 
-    private readonly FileStream m_File;
+    private readonly Stream m_File;
     private readonly Dictionary<int, WeakReference<EngineObject>> m_Loaded = [];
 
     /// <summary>Keeps what was loaded from being collected at a chance moment, until the app asks for a sweep.</summary>
     private readonly HashSet<EngineObject> m_Held = [];
 
-    private Archive(FileStream file)
+    private Archive(Stream file)
     {
         m_File = file;
         using var reader = new BinaryReader(file, System.Text.Encoding.UTF8, leaveOpen: true);
@@ -39,20 +39,12 @@ internal sealed class Archive : IDisposable
 
     /// <summary>Safe on any thread.</summary>
     /// <exception cref="InvalidDataException">The file is missing or damaged.</exception>
-    public static Archive Open(string path)
-    {
-        FileStream? file = null;
-        try
-        {
-            file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-            return new Archive(file);
-        }
-        catch (Exception exception) when (exception is not OutOfMemoryException)
-        {
-            file?.Dispose();
-            throw new InvalidDataException($"\"{path}\" is missing or damaged.", exception);
-        }
-    }
+    public static Archive Open(string path) => Open(
+        () => new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete),
+        $"\"{path}\" is missing or damaged.");
+
+    /// <exception cref="InvalidDataException">The bytes are not a sound archive.</exception>
+    public static Archive Open(byte[] bytes) => Open(() => new MemoryStream(bytes), "The archive is damaged.");
 
     /// <summary>None for an unknown path or another type. A component type gives that component of a template's root.</summary>
     public EngineObject? Load(string? path, Type type)
@@ -95,13 +87,28 @@ internal sealed class Archive : IDisposable
         using DeflateStream? inflated = entry.StoredLength < entry.Length
             ? new DeflateStream(m_File, CompressionMode.Decompress, leaveOpen: true)
             : null;
-        (inflated ?? (Stream)m_File).ReadExactly(bytes);
+        (inflated ?? m_File).ReadExactly(bytes);
         return bytes;
     }
 
     public void Dispose() => m_File.Dispose();
 
-    private static uint ComputeCrc(FileStream file)
+    private static Archive Open(Func<Stream> openFile, string failure)
+    {
+        Stream? file = null;
+        try
+        {
+            file = openFile();
+            return new Archive(file);
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            file?.Dispose();
+            throw new InvalidDataException(failure, exception);
+        }
+    }
+
+    private static uint ComputeCrc(Stream file)
     {
         var crc = new Crc32();
         byte[] chunk = new byte[ChunkLength];

@@ -35,13 +35,20 @@ public static class UserFiles
     public static void WriteBytes(string name, byte[] bytes) => Change(name, path =>
     {
         string draft = path + ".tmp";
-        using (var stream = new FileStream(draft, FileMode.Create))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(draft, FileMode.Create))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(draft, path, overwrite: true);
+            File.Move(draft, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
     });
 
     public static void AppendText(string name, string text) => Change(name, path => File.AppendAllText(path, text));

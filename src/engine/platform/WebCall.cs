@@ -6,6 +6,8 @@ namespace Engine;
 /// <summary>One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws.</summary>
 public sealed class WebCall : Operation, IDisposable
 {
+    internal const string AbortedError = "Request aborted";
+
     private const int MaxBodyLength = 256 << 20;
     private const int ChunkLength = 64 << 10;
 
@@ -79,7 +81,7 @@ public sealed class WebCall : Operation, IDisposable
         }
         catch (OperationCanceledException)
         {
-            return Reply.Failure(m_Abort.IsCancellationRequested ? "Request aborted" : "Request timed out");
+            return Reply.Failure(m_Abort.IsCancellationRequested ? AbortedError : "Request timed out");
         }
         catch (Exception exception)
         {

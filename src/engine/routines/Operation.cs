@@ -7,10 +7,12 @@ public class Operation : IWaitable
     {
     }
 
+    internal event Action? Finished;
+
     public bool IsDone { get; private set; }
 
     /// <summary>From 0 to 1, which it is when done.</summary>
-    public float Progress { get => IsDone ? 1f : field; private protected set; }
+    public virtual float Progress { get => IsDone ? 1f : field; private protected set; }
 
     public bool KeepWaiting => !IsDone;
 
@@ -26,7 +28,11 @@ public class Operation : IWaitable
         return operation;
     }
 
-    private protected void Finish() => IsDone = true;
+    private protected void Finish()
+    {
+        IsDone = true;
+        Finished?.Invoke();
+    }
 }
 
 /// <summary>An operation with a result, which is none until it is done and after a failure.</summary>
