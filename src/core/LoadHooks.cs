@@ -1,0 +1,4 @@
+using VelmoCore.AssetBundles;
+
+[assembly: LoadHook(
+    typeof(LowDiskSpaceAssetBundleAdaptor), nameof(LowDiskSpaceAssetBundleAdaptor.OnRuntimeSetCallback))]

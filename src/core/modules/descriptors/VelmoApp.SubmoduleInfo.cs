@@ -1,0 +1,4 @@
+namespace VelmoApp;
+
+/// <summary>Describes the module of the app shell.</summary>
+public sealed class SubmoduleInfo : VelmoCore.Submodules.SubmoduleInfo;

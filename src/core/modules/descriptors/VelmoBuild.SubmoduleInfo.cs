@@ -1,0 +1,4 @@
+namespace VelmoBuild;
+
+/// <summary>Describes the module of the build tooling.</summary>
+public sealed class SubmoduleInfo : VelmoCore.Submodules.SubmoduleInfo;
