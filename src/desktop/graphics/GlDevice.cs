@@ -45,17 +45,18 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         m_Gl.Disable(EnableCap.ScissorTest);
         Clear(Color.Black);
-
-        Upload(list);
-        m_Gl.UseProgram(m_Program);
-        m_Gl.BlendFuncSeparate(
-            BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
-            BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
-        m_Gl.Enable(EnableCap.ScissorTest);
-        foreach (DrawPass pass in list.Passes)
-            DrawPass(pass, list.Batches.Slice(pass.FirstBatch, pass.BatchCount));
-        m_Gl.Disable(EnableCap.ScissorTest);
+        DrawPasses(list, Picture);
     }
+
+    public void Draw(DrawList list, RenderTarget target)
+    {
+        GlFramebuffer surface = m_Textures.SurfaceOf(target);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Handle);
+        DrawPasses(list, new Rect(Vector2.Zero, target.Size));
+        surface.Resolve();
+    }
+
+    public void Read(RenderTarget target, Engine.Texture picture) => m_Textures.SurfaceOf(target).Read(picture.Pixels);
 
     public void ReleaseUnused() => m_Textures.ReleaseUnused();
 
@@ -95,9 +96,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
     }
 
-    private void DrawPass(DrawPass pass, ReadOnlySpan<DrawBatch> batches)
+    private void DrawPasses(DrawList list, Rect picture)
     {
-        SetViewport(pass.Viewport);
+        Upload(list);
+        m_Gl.UseProgram(m_Program);
+        m_Gl.BlendFuncSeparate(
+            BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
+            BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
+        m_Gl.Enable(EnableCap.ScissorTest);
+        foreach (DrawPass pass in list.Passes)
+            DrawPass(pass, list.Batches.Slice(pass.FirstBatch, pass.BatchCount), picture);
+        m_Gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void DrawPass(DrawPass pass, ReadOnlySpan<DrawBatch> batches, Rect picture)
+    {
+        SetViewport(pass.Viewport, picture);
         if (pass.Clear is { } background)
             Clear(background);
         if (UsesStencil(batches))
@@ -111,15 +125,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
     }
 
-    private void SetViewport(Rect share)
+    private void SetViewport(Rect share, Rect picture)
     {
         // Rounding the corners, not the size, leaves no gap between neighbouring viewports.
-        Vector2 min = Vector2.Round(Picture.Min + share.Min * Picture.Size);
-        Vector2 max = Vector2.Round(Picture.Min + share.Max * Picture.Size);
+        Vector2 min = Vector2.Round(picture.Min + share.Min * picture.Size);
+        Vector2 max = Vector2.Round(picture.Min + share.Max * picture.Size);
         (int x, int y, uint width, uint height) = ToPixels(min, max);
         m_Gl.Viewport(x, y, width, height);
 
-        (x, y, width, height) = ToPixels(Vector2.Max(min, Picture.Min), Vector2.Min(max, Picture.Max));
+        (x, y, width, height) = ToPixels(Vector2.Max(min, picture.Min), Vector2.Min(max, picture.Max));
         m_Gl.Scissor(x, y, width, height);
 
         static (int, int, uint, uint) ToPixels(Vector2 from, Vector2 to) =>

@@ -11,25 +11,36 @@ internal sealed class GlFramebuffer : IDisposable
     private readonly uint m_Resolved;
     private readonly List<uint> m_Storage = [];
 
-    public GlFramebuffer(GL gl, int width, int height)
+    /// <param name="texture">Receives the picture at each <see cref="Resolve"/>, if given.</param>
+    public GlFramebuffer(GL gl, int width, int height, int samples = GlDevice.Samples, uint? texture = null)
     {
         (m_Gl, m_Width, m_Height) = (gl, width, height);
         (Handle, m_Resolved) = (gl.GenFramebuffer(), gl.GenFramebuffer());
-        Attach(Handle, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, GlDevice.Samples);
-        Attach(Handle, FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, GlDevice.Samples);
-        Attach(m_Resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, 0);
+        uint possible = samples > 1 ? (uint)Math.Min(samples, gl.GetInteger(GLEnum.MaxSamples)) : 0;
+        Attach(Handle, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, possible);
+        Attach(Handle, FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth24Stencil8, possible);
+        if (texture is { } handle)
+            AttachTexture(handle);
+        else
+            Attach(m_Resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, 0);
     }
 
     public uint Handle { get; }
 
-    /// <summary>Row by row from the bottom.</summary>
-    public void Read(Span<Color32> pixels)
+    /// <summary>Averages the samples of each pixel.</summary>
+    public void Resolve()
     {
         m_Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Handle);
         m_Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Resolved);
         m_Gl.BlitFramebuffer(
             0, 0, m_Width, m_Height, 0, 0, m_Width, m_Height,
             ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    /// <summary>Row by row from the bottom.</summary>
+    public void Read(Span<Color32> pixels)
+    {
+        Resolve();
         m_Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, m_Resolved);
         m_Gl.ReadPixels(0, 0, (uint)m_Width, (uint)m_Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
     }
@@ -39,6 +50,12 @@ internal sealed class GlFramebuffer : IDisposable
         m_Gl.DeleteFramebuffer(Handle);
         m_Gl.DeleteFramebuffer(m_Resolved);
         m_Storage.ForEach(m_Gl.DeleteRenderbuffer);
+    }
+
+    private void AttachTexture(uint texture)
+    {
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Resolved);
+        m_Gl.FramebufferTexture(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, texture, 0);
     }
 
     private void Attach(uint framebuffer, FramebufferAttachment place, InternalFormat format, uint samples)

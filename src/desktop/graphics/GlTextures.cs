@@ -31,6 +31,23 @@ internal sealed class GlTextures(GL gl) : IDisposable
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels);
     }
 
+    /// <summary>Where to draw for a target. Resolving it updates the target's texture.</summary>
+    public GlFramebuffer SurfaceOf(RenderTarget target)
+    {
+        Bind(target);
+        Copy copy = m_CopyOf.GetValue(target, Create);
+        if (copy.Surface is not null)
+            return copy.Surface;
+
+        copy.Surface = new GlFramebuffer(gl, target.Width, target.Height, target.Samples, copy.Handle);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, copy.Surface.Handle);
+        gl.ColorMask(true, true, true, true);
+        gl.ClearColor(0f, 0f, 0f, 0f);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        copy.Surface.Resolve();
+        return copy.Surface;
+    }
+
     public void ReleaseUnused()
     {
         for (int i = m_Copies.Count - 1; i >= 0; i--)
@@ -40,12 +57,18 @@ internal sealed class GlTextures(GL gl) : IDisposable
 
             if (texture is not null)
                 m_CopyOf.Remove(texture);
-            gl.DeleteTexture(m_Copies[i].Handle);
+            Delete(m_Copies[i]);
             m_Copies.RemoveAt(i);
         }
     }
 
-    public void Dispose() => m_Copies.ForEach(copy => gl.DeleteTexture(copy.Handle));
+    public void Dispose() => m_Copies.ForEach(Delete);
+
+    private void Delete(Copy copy)
+    {
+        copy.Surface?.Dispose();
+        gl.DeleteTexture(copy.Handle);
+    }
 
     private Copy Create(Texture texture)
     {
@@ -67,5 +90,7 @@ internal sealed class GlTextures(GL gl) : IDisposable
     private sealed record Copy(uint Handle, WeakReference<Texture> Source)
     {
         public int? Version { get; set; }
+
+        public GlFramebuffer? Surface { get; set; }
     }
 }

@@ -31,6 +31,10 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
         device.Draw(list);
     });
 
+    public void Draw(DrawList list, RenderTarget target) => Use((device, _) => device.Draw(list, target));
+
+    public void Read(RenderTarget target, Texture picture) => Use((device, _) => device.Read(target, picture));
+
     /// <summary>The last frame as a window would show it: opaque, with pixel (0, 0) at the bottom left.</summary>
     public Texture Read()
     {

@@ -27,6 +27,7 @@ public sealed class Camera : Behaviour
     [Stored] public Rect Viewport = Rect.Unit;
 
     private float? m_Aspect;
+    private RenderTarget? m_Target;
 
     /// <summary>The first enabled camera on an active object tagged <see cref="MainTag"/>.</summary>
     public static Camera? Main
@@ -44,7 +45,7 @@ public sealed class Camera : Behaviour
         }
     }
 
-    public Rect PixelRect => new(Viewport.Min * Screen.Size, Viewport.Size * Screen.Size);
+    public Rect PixelRect => new(Viewport.Min * SurfaceSize, Viewport.Size * SurfaceSize);
 
     /// <summary>Width over height; that of <see cref="PixelRect"/> until it is set.</summary>
     public float Aspect { get => m_Aspect ?? PixelRect.Width / PixelRect.Height; set => m_Aspect = value; }
@@ -57,6 +58,18 @@ public sealed class Camera : Behaviour
         Matrix4x4.CreateTranslation(-Transform.Position)
         * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(Transform.Rotation))
         * Matrix4x4.CreateScale((Vector2.One / HalfSize).WithZ(1f));
+
+    private Vector2 SurfaceSize => m_Target?.Size ?? Screen.Size;
+
+    /// <summary>Draws the renderers in view into a target now, in the target's shape, even while disabled.</summary>
+    public void Render(RenderTarget target)
+    {
+        DrawList list = RenderTarget.BorrowList();
+        m_Target = target;
+        Rendering.BuildView(this, list);
+        m_Target = null;
+        target.Submit(list);
+    }
 
     /// <param name="point">From (0, 0) at the bottom left to (1, 1), with z as the distance in front of the camera.</param>
     public Vector3 ViewportToWorld(Vector3 point) =>

@@ -60,6 +60,14 @@ internal static class Rendering
         return state.List;
     }
 
+    public static void BuildView(Camera camera, DrawList list)
+    {
+        using var drawables = new Scratch<Drawable>();
+        Gather(drawables.List);
+        CollectionsMarshal.AsSpan(drawables.List).Sort();
+        DrawPass(camera, drawables.List, list);
+    }
+
     private static void DrawPass(Camera camera, List<Drawable> drawables, DrawList list)
     {
         Matrix4x4 worldToView = camera.WorldToView;

@@ -7,7 +7,13 @@ public class Texture : Asset
     [Stored] private int m_Height;
     [Stored] private Color32[] m_Pixels = [];
 
-    public Texture(int width, int height) => (m_Width, m_Height, m_Pixels) = (width, height, new Color32[width * height]);
+    public Texture(int width, int height)
+        : this(width, height, new Color32[width * height])
+    {
+    }
+
+    private protected Texture(int width, int height, Color32[] pixels) =>
+        (m_Width, m_Height, m_Pixels) = (width, height, pixels);
 
     private Texture()
     {
