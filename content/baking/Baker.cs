@@ -1,3 +1,8 @@
+using VelmoCore.AssetBundles;
+using VelmoCore.Resources;
+using VelmoCore.Scenes;
+using VelmoCore.Submodules;
+
 namespace Wuffley.Content.Baking;
 
 /// <summary>Turns a catalog into the app's data: the built-in archive, with the maps of everything, and the bundles.</summary>
@@ -39,6 +44,10 @@ public sealed class Baker
 
         Dictionary<string, ArchiveFile> files =
             m_Bundles.AsParallel().AsOrdered().Select(bundle => (bundle.Key, bundle.Value.Write())).ToDictionary();
+        m_BuiltIn.Add(SceneMap.ResourceName, Maps.OfScenes(m_Catalog));
+        m_BuiltIn.Add(ResourceMap.ResourceName, Maps.OfResources(m_Catalog));
+        m_BuiltIn.Add(SubmoduleMap.ResourceName, Maps.OfModules(m_Catalog));
+        m_BuiltIn.Add(AssetBundleMap.ResourceName, Maps.OfBundles(files));
         files[BuiltIn.ArchiveName] = m_BuiltIn.Write();
         return files;
     }
@@ -68,5 +77,11 @@ public sealed class Baker
     }
 
     private ArchiveWriter NewArchive(string name, params ArchiveWriter[] dependencies) =>
-        new(name, dependencies) { RequiresReferences = true };
+        new(name, dependencies) { RequiresReferences = true, FindFault = FindDanglingIdentifier };
+
+    private string? FindDanglingIdentifier(object stored)
+    {
+        string? guid = stored is SceneReference scene ? scene.Guid : (stored as ResourceReference)?.Guid;
+        return string.IsNullOrEmpty(guid) || m_Catalog.Has(guid) ? null : $"nothing is baked as {guid}";
+    }
 }

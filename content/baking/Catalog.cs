@@ -1,3 +1,6 @@
+using System.Reflection;
+using VelmoCore.Submodules;
+
 namespace Wuffley.Content.Baking;
 
 /// <summary>Everything that is to be baked, by address. Safe to add to from any thread.</summary>
@@ -31,6 +34,7 @@ public sealed class Catalog
             using World authoring = World.ForAuthoring();
             ((IContentSource)Activator.CreateInstance(source, nonPublic: true)!).AddTo(catalog);
         });
+        catalog.AddRemainingModules();
         return catalog;
     }
 
@@ -55,6 +59,17 @@ public sealed class Catalog
     }
 
     internal bool Has(string guid) => m_ByGuid.ContainsKey(guid);
+
+    /// <summary>Descriptors of modules that bake nothing still need a row; each is named after its namespace.</summary>
+    private void AddRemainingModules()
+    {
+        IEnumerable<Type> descriptors = Directory.GetFiles(AppContext.BaseDirectory, "Wuffley.*.dll")
+            .Where(path => !path.EndsWith(".Tests.dll", StringComparison.Ordinal))
+            .SelectMany(path => Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetExportedTypes())
+            .Where(type => type.IsAssignableTo(typeof(SubmoduleInfo)) && !type.IsAbstract);
+        foreach (Type descriptor in descriptors)
+            m_Modules.TryAdd(descriptor.FullName!, new Module(descriptor.Namespace!));
+    }
 
     private void Put(Address address, EngineObject thing)
     {

@@ -1,5 +1,7 @@
 using System.IO.Hashing;
 using System.Text;
+using VelmoCore.Resources;
+using VelmoCore.Scenes;
 
 namespace Wuffley.Content.Baking;
 
@@ -28,7 +30,13 @@ public abstract record Address(Module Module, string AssetPath)
     public string Guid { get; init; } = Convert.ToHexStringLower(XxHash128.Hash(Encoding.UTF8.GetBytes(AssetPath)));
 }
 
-public sealed partial record SceneAddress(Module Module, string AssetPath) : Address(Module, AssetPath);
+public sealed record SceneAddress(Module Module, string AssetPath) : Address(Module, AssetPath)
+{
+    public SceneReference Reference => new(Guid);
+}
 
 /// <param name="ResourcePath">The name under which a built-in resource is loaded; empty for one in a bundle.</param>
-public sealed partial record ResourceAddress(Module Module, string AssetPath, string ResourcePath) : Address(Module, AssetPath);
+public sealed record ResourceAddress(Module Module, string AssetPath, string ResourcePath) : Address(Module, AssetPath)
+{
+    public ResourceReference Reference => new() { Guid = Guid };
+}

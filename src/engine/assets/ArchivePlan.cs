@@ -4,7 +4,7 @@ namespace Engine;
 /// Shares out objects among an archive's entries, which are what is loaded and freed as one. Every template, scene
 /// and named asset has an entry. Any other asset lies inside the one entry that uses it, or gets its own if several do.
 /// </summary>
-internal sealed class ArchivePlan(ArchiveTable table, Func<EngineObject, ArchiveImport?> findImport, bool requiresReferences)
+internal sealed class ArchivePlan(ArchiveTable table, ArchiveWriter archive)
 {
     private readonly List<List<EngineObject>> m_Entries = [];
     private readonly List<EngineObject> m_Roots = [];
@@ -20,7 +20,7 @@ internal sealed class ArchivePlan(ArchiveTable table, Func<EngineObject, Archive
         if (m_PlaceOfRoot.TryGetValue(root, out int place))
             return place;
 
-        if (findImport(root) is { } import)
+        if (archive.FindImport(root) is { } import)
         {
             table.Imports.Add(import);
             return m_PlaceOfRoot[root] = StoredReference.Import(table.Imports.Count - 1);
@@ -75,7 +75,7 @@ internal sealed class ArchivePlan(ArchiveTable table, Func<EngineObject, Archive
     private void Follow(EngineObject holder, EngineObject target, int entry)
     {
         EngineObject root = RootOf(target);
-        bool isKnown = m_PlaceOfRoot.ContainsKey(root) || findImport(root) is not null;
+        bool isKnown = m_PlaceOfRoot.ContainsKey(root) || archive.FindImport(root) is not null;
         bool isInOtherScene = m_SceneRoots.Contains(root) && root != m_Roots[entry];
         if (target.IsDestroyed || isInOtherScene || (!isKnown && root is SceneObject { IsTemplate: false }))
             throw new InvalidDataException($"{Describe(holder)} refers to {Describe(target)}, which is not in its tree or a template.");
@@ -97,10 +97,11 @@ internal sealed class ArchivePlan(ArchiveTable table, Func<EngineObject, Archive
         if (m_Written.TryGetValue(member, out ObjectWriter? writer))
             return writer;
 
-        writer = new ObjectWriter(IndexOf);
+        List<string> faults = [];
+        writer = new ObjectWriter(IndexOf, stored => faults.AddRange(archive.FindFaults(stored)));
         writer.WriteFields(member);
-        if (requiresReferences && writer.UnsetFields.Count > 0)
-            throw new InvalidDataException($"{Describe(member)} needs {string.Join(", ", writer.UnsetFields)}.");
+        if (faults.Count > 0)
+            throw new InvalidDataException($"{Describe(member)}: {string.Join("; ", faults)}.");
         return m_Written[member] = writer;
     }
 

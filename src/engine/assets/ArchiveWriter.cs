@@ -30,6 +30,9 @@ public sealed class ArchiveWriter(string name, params ArchiveWriter[] dependenci
     /// <summary>Whether a stored reference that is not declared nullable must be set.</summary>
     public bool RequiresReferences { get; init; }
 
+    /// <summary>Is shown every object and record that is stored, and says what is wrong with it, if anything.</summary>
+    public Func<object, string?>? FindFault { get; init; }
+
     /// <summary>Adds an asset, or the root of a template. One object may go under several paths.</summary>
     public void Add(string path, EngineObject assetOrTemplate)
     {
@@ -52,7 +55,7 @@ public sealed class ArchiveWriter(string name, params ArchiveWriter[] dependenci
     public ArchiveFile Write()
     {
         var table = new ArchiveTable { Name = name, FirstScene = FirstScene };
-        var plan = new ArchivePlan(table, FindImport, RequiresReferences);
+        var plan = new ArchivePlan(table, this);
         foreach ((string path, EngineObject root) in m_Named.OrderBy(named => named.Key, StringComparer.Ordinal))
             table.Paths[path] = plan.AddRoot(root);
         foreach ((string path, SceneObject root) in m_Scenes.OrderBy(scene => scene.Key, StringComparer.Ordinal))
@@ -77,15 +80,7 @@ public sealed class ArchiveWriter(string name, params ArchiveWriter[] dependenci
         return new ArchiveFile(bytes, Convert.ToHexStringLower(XxHash128.Hash(bytes)), crc);
     }
 
-    private static byte[] Deflate(byte[] entry)
-    {
-        using var packed = new MemoryStream();
-        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
-            deflate.Write(entry);
-        return packed.Length < entry.Length * WorthwhileDeflation ? packed.ToArray() : entry;
-    }
-
-    private ArchiveImport? FindImport(EngineObject root)
+    internal ArchiveImport? FindImport(EngineObject root)
     {
         foreach (ArchiveWriter dependency in dependencies)
         {
@@ -94,5 +89,25 @@ public sealed class ArchiveWriter(string name, params ArchiveWriter[] dependenci
         }
 
         return null;
+    }
+
+    internal IEnumerable<string> FindFaults(object stored)
+    {
+        if (FindFault?.Invoke(stored) is { } fault)
+            yield return fault;
+
+        foreach (StoredField field in RequiresReferences ? StoredLayout.Of(stored.GetType()) : [])
+        {
+            if (field.IsRequired && field.Info.GetValue(stored) is null)
+                yield return $"{field.Name} is not set";
+        }
+    }
+
+    private static byte[] Deflate(byte[] entry)
+    {
+        using var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, CompressionLevel.Optimal, leaveOpen: true))
+            deflate.Write(entry);
+        return packed.Length < entry.Length * WorthwhileDeflation ? packed.ToArray() : entry;
     }
 }

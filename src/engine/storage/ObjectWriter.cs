@@ -3,14 +3,12 @@ using System.Buffers.Binary;
 namespace Engine;
 
 /// <summary>The stored fields of one object as bytes, with gaps where its references go once their places are known.</summary>
-internal sealed class ObjectWriter(Func<Type, int> indexOfType)
+/// <param name="inspect">Is shown the object and each record in it.</param>
+internal sealed class ObjectWriter(Func<Type, int> indexOfType, Action<object>? inspect = null)
 {
     private readonly MemoryStream m_Bytes = new();
 
     public List<(int Offset, EngineObject Target)> References { get; } = [];
-
-    /// <summary>References that are not declared nullable and yet are not set.</summary>
-    public List<string> UnsetFields { get; } = [];
 
     public Span<byte> Bytes => m_Bytes.GetBuffer().AsSpan(0, (int)m_Bytes.Length);
 
@@ -37,15 +35,12 @@ internal sealed class ObjectWriter(Func<Type, int> indexOfType)
     public void WriteFields(object source)
     {
         (source as IStoredHooks)?.OnBeforeWrite();
+        inspect?.Invoke(source);
         foreach (StoredField field in StoredLayout.Of(source.GetType()))
         {
-            object? value = field.Info.GetValue(source);
-            if (value is null && field.IsRequired)
-                UnsetFields.Add($"{source.GetType().Name}.{field.Name}");
-
             Write(0);
             int start = Bytes.Length;
-            field.Codec.Write(this, value);
+            field.Codec.Write(this, field.Info.GetValue(source));
             Patch(start - sizeof(int), Bytes.Length - start);
         }
     }
