@@ -1,0 +1,10 @@
+namespace Wuffley.Desktop;
+
+/// <summary>What a desktop offers in place of the native classes that the app calls on a phone.</summary>
+internal static class StandIns
+{
+    /// <summary>Runs in the new world, before any load hook.</summary>
+    public static void Register(AppOptions options, IHost host)
+    {
+    }
+}

@@ -1,0 +1,94 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Wuffley.Desktop;
+
+/// <summary>The app's window on the desktop, hidden until there is something to show in it.</summary>
+internal sealed unsafe class AppWindow : IDisposable
+{
+    private const string Title = "Wuffley";
+    private const int SmallestWidth = 320;
+    private const int SmallestHeight = 180;
+
+    private readonly GlWindow m_Window;
+    private readonly GlDevice m_Device;
+
+    /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
+    public AppWindow(bool isFullscreen)
+    {
+        ConnectToDisplay();
+        SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_HIDDEN
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
+            | (isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
+        Vector2 size = FirstSize();
+        m_Window = GlWindow.Open(Title, (int)size.X, (int)size.Y, flags, GlDevice.Samples);
+        m_Device = new GlDevice(m_Window.Gl);
+        SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
+        SDL_GL_SetSwapInterval(1);
+    }
+
+    public IGraphicsDevice Graphics => m_Device;
+
+    public bool IsMinimized => (SDL_GetWindowFlags(m_Window.Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    /// <summary>In the desktop's units, which on a dense display are larger than pixels.</summary>
+    public Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(m_Window.Handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    public void Show() => SDL_ShowWindow(m_Window.Handle);
+
+    public void Minimize() => SDL_MinimizeWindow(m_Window.Handle);
+
+    public void Present(World world)
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
+        m_Device.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        world.Draw();
+        SDL_GL_SwapWindow(m_Window.Handle);
+    }
+
+    public void Dispose()
+    {
+        m_Device.Dispose();
+        m_Window.Dispose();
+        SDL_Quit();
+    }
+
+    private static void ConnectToDisplay()
+    {
+        SDL_SetHint(SDL_HINT_APP_NAME, Title);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+
+        // Otherwise one touch would arrive twice, as a finger and as the mouse.
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
+
+        // Without a display SDL falls back on drivers that show nothing.
+        bool isConnected = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        if (!isConnected || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new HostException(GlWindow.NoDisplay);
+    }
+
+    /// <summary>The app's screen at the desktop's magnification, or as much of that as fits.</summary>
+    private static Vector2 FirstSize()
+    {
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        float magnification = MathF.Max(SDL_GetDisplayContentScale(display), 1f);
+        Vector2 wanted = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) * magnification;
+
+        SDL_Rect room;
+        return SDL_GetDisplayUsableBounds(display, &room)
+            ? Letterbox.Fit(Vector2.Min(wanted, new Vector2(room.w, room.h)), wanted).Size
+            : wanted;
+    }
+}

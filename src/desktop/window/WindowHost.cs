@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
+
+namespace Wuffley.Desktop;
+
+/// <summary>Runs the app in its window, in time with the wall clock, until the window is closed.</summary>
+internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, NetworkWatch network, WindowInput input)
+    : IHost
+{
+    private const double NanosecondsPerSecond = 1e9;
+
+    private readonly Stopwatch m_Wall = new();
+    private readonly StepPacer m_Pacer = new(0);
+    private bool m_IsClosing;
+
+    public CultureInfo Culture => CultureInfo.CurrentUICulture;
+
+    public Reachability Reachability => network.Reachability;
+
+    private double Now => m_Wall.Elapsed.TotalSeconds;
+
+    /// <exception cref="HostException">The app cannot run on this machine.</exception>
+    public static void Run(AppOptions options, WindowOptions windowOptions)
+    {
+        using var network = new NetworkWatch();
+        using var window = new AppWindow(windowOptions.IsFullscreen);
+        using SoundDevice? sound = SoundDevice.TryOpen();
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
+
+        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        var log = new LogFile(dataFolder, Console.Error);
+        WorldOptions worldOptions = AppSetup.WorldOptions with
+        {
+            DataFolder = dataFolder,
+            Seed = null,
+            AwaitsBackgroundWork = false,
+            UtcNow = () => DateTime.UtcNow,
+            Graphics = window.Graphics,
+            Audio = sound,
+            LogSink = log.Write,
+        };
+
+        var host = new WindowHost(window, sound, network, new WindowInput(windowOptions.PassesDebugKeys));
+        using World world = AppSetup.Start(worldOptions, options, host);
+        log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
+        if (sound is null)
+            log.Warn("There is no sound device, so Wuffley plays in silence.");
+        host.Play(world);
+    }
+
+    public void Minimize() => window.Minimize();
+
+    /// <summary>Lets the app save and quit when the system shuts it down, as it does when the window is closed.</summary>
+    private static void CloseInstead(PosixSignalContext signal)
+    {
+        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        signal.Cancel = SDL_PushEvent(&quit);
+    }
+
+    private void Play(World world)
+    {
+        window.Show();
+        m_Wall.Start();
+        while (!m_IsClosing)
+        {
+            if (world.IsPaused)
+                SDL_WaitEvent(null);
+            else
+                SleepUntil(m_Pacer.NextStepTime);
+
+            HandleEvents(world);
+            if (window.IsMinimized != world.IsPaused)
+                SetPaused(world, window.IsMinimized);
+            if (!world.IsPaused && TakeDueSteps(world))
+                window.Present(world);
+        }
+
+        world.Quit();
+    }
+
+    private void SleepUntil(double time)
+    {
+        if (time - Now is > 0 and var seconds)
+            SDL_DelayNS((ulong)(seconds * NanosecondsPerSecond));
+    }
+
+    private void HandleEvents(World world)
+    {
+        SDL_Event report;
+        while (SDL_PollEvent(&report))
+        {
+            if (report.Type == SDL_EventType.SDL_EVENT_QUIT)
+                m_IsClosing = true;
+            else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
+                world.SetFocused(true);
+            else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
+                world.SetFocused(false);
+            else if (!world.IsPaused)
+                input.Handle(report, window.Size);
+        }
+    }
+
+    private void SetPaused(World world, bool paused)
+    {
+        if (paused)
+            input.CancelAll();
+        else
+            Clock.PassRealTime(m_Pacer.Resume(Now));
+
+        sound?.SetPaused(paused);
+        network.SetPaused(paused);
+        world.SetPaused(paused);
+    }
+
+    private bool TakeDueSteps(World world)
+    {
+        (int steps, double lost) = m_Pacer.Take(Now, Clock.StepDuration);
+        Clock.PassRealTime(lost);
+        Machine.Reachability = Reachability;
+        for (int i = 0; i < steps; i++)
+            world.Step();
+        return steps > 0;
+    }
+}

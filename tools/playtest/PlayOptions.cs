@@ -1,0 +1,25 @@
+using Wuffley.Desktop;
+
+namespace Wuffley.Playtest;
+
+/// <summary>How one run is set up.</summary>
+public sealed class PlayOptions
+{
+    public int Seed { get; set; }
+
+    /// <summary>Where pictures, trees and sound go. Without one none are made, which is faster.</summary>
+    public string? OutFolder { get; set; }
+
+    /// <summary>Without a data folder, the run gets an empty one that goes when it ends.</summary>
+    public AppOptions App { get; } = new();
+
+    public void AddTo(CommandLine line)
+    {
+        line.Value("--out", "DIR", "Write pictures and audio.wav here; otherwise only play.", path => OutFolder = path);
+        line.Value("--seed", "N", "The seed of all chance; 0 unless given.", text => Seed = ParseSeed(text));
+        App.AddTo(line);
+    }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, out int seed) ? seed : throw new HostException($"The seed \"{text}\" is not a whole number.");
+}

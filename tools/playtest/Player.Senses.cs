@@ -1,0 +1,71 @@
+using System.Text;
+using Wuffley.Desktop;
+
+namespace Wuffley.Playtest;
+
+public sealed partial class Player
+{
+    private int m_ShotCount;
+
+    /// <summary>The names of the loaded scenes that have an active root.</summary>
+    public IEnumerable<string> ShowingScenes => Everywhere.Roots
+        .Where(root => root.IsActive)
+        .Select(root => root.Scene!.Name)
+        .Where(name => name != "")
+        .Distinct();
+
+    /// <summary>Whether the scene of that name is showing and no navigation is under way.</summary>
+    public bool IsIn(string scene) => ShowingScenes.Contains(scene);
+
+    /// <summary>The components on active objects, in the order of the tree.</summary>
+    public T[] FindAll<T>(Func<T, bool>? test = null) where T : class =>
+        [.. Everywhere.FindAll<T>().Where(found => test?.Invoke(found) ?? true)];
+
+    public T Find<T>(Func<T, bool>? test = null) where T : class =>
+        FindAll(test).FirstOrDefault() ?? throw new PlayFailure($"There is no fitting {typeof(T).Name}.");
+
+    /// <summary>The first active object whose path ends in this name, or in these names with slashes between.</summary>
+    public SceneObject Find(string path) =>
+        FindAll<Transform>(node => $"/{node.Owner.Path}".EndsWith($"/{path}", StringComparison.Ordinal)) is [var first, ..]
+            ? first.Owner
+            : throw new PlayFailure($"There is no active object \"{path}\".");
+
+    /// <summary>The screen as the real renderer draws it, with pixel (0, 0) at the bottom left.</summary>
+    public Texture Look() => OffscreenDevice.Capture(World);
+
+    /// <summary>What the mixer puts out meanwhile: mono, at <see cref="Mixer.SampleRate"/>.</summary>
+    public float[] Listen(Action meanwhile)
+    {
+        (int first, bool wasRecording) = (m_Sound.Samples.Count, m_Sound.IsRecording);
+        m_Sound.IsRecording = true;
+        meanwhile();
+        m_Sound.IsRecording = wasRecording;
+        return [.. m_Sound.Samples[first..]];
+    }
+
+    /// <summary>Saves the next numbered picture, such as "03-name.png", if the run has an output folder.</summary>
+    public void Shot(string name) => SavePicture($"{++m_ShotCount:00}-{name}");
+
+    /// <summary>Saves the object tree as "name.txt", if the run has an output folder.</summary>
+    public void Tree(string name) => Save($"{name}.txt", () => Encoding.UTF8.GetBytes(ObjectTree.Describe()));
+
+    internal void SavePicture(string name) => Save($"{name}.png", () => Png.Encode(Look()));
+
+    private void Save(string fileName, Func<byte[]> contents)
+    {
+        if (m_OutFolder is null)
+            return;
+
+        string path = UserFiles.Inside(m_OutFolder, fileName)
+            ?? throw new HostException($"\"{fileName}\" lies outside the output folder.");
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, contents());
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"\"{path}\" cannot be written.");
+        }
+    }
+}
