@@ -52,6 +52,7 @@ internal sealed unsafe class AppWindow : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
         m_Device.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        Screen.OutputScale = m_Device.Picture.Height / Screen.Height;
         world.Draw();
         SDL_GL_SwapWindow(m_Window.Handle);
     }
