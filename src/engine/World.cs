@@ -74,6 +74,7 @@ public sealed class World : IDisposable
         Lifecycle.Run(Hook.Frame);
         Scheduler.Run();
         Lifecycle.Run(Hook.LateFrame);
+        Gui.GuiState.Step();
         Lifecycle.DestroyDoomed();
 
         UI.Canvases.LayOut();

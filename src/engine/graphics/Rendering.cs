@@ -57,6 +57,7 @@ internal static class Rendering
         }
 
         UI.Canvases.Draw(state.List, null);
+        Gui.GuiState.Current.Picture.Draw(state.List);
         return state.List;
     }
 

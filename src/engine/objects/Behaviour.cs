@@ -108,6 +108,11 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>For each <see cref="Gui.GuiEvent"/>, at the end of the step.</summary>
+    protected virtual void OnGui()
+    {
+    }
+
     protected virtual void OnDisable()
     {
     }
@@ -204,6 +209,8 @@ public abstract class Behaviour : Component
             case Hook.FixedStep: OnFixedStep(); break;
             case Hook.Frame: OnFrame(); break;
             case Hook.LateFrame: OnLateFrame(); break;
+            case Hook.Gui: Gui.GuiState.Current.Serve(this); break;
+            case Hook.GuiPass: OnGui(); break;
             case Hook.Disable: OnDisable(); break;
             case Hook.Destroy: OnDestroy(); break;
             case Hook.Pause or Hook.Resume: OnAppPause(hook == Hook.Pause); break;

@@ -20,6 +20,10 @@ internal enum Hook
     FocusGained = 1 << 10,
     FocusLost = 1 << 11,
     Quit = 1 << 12,
+
+    /// <summary>A turn of the GUI, which is made of several passes.</summary>
+    Gui = 1 << 20,
+    GuiPass = 1 << 21,
 }
 
 /// <summary>Which repeated hooks a behaviour type overrides, so that the others cost nothing, and its run order.</summary>
@@ -33,6 +37,7 @@ internal sealed record BehaviourTraits(Hook Repeated, int Order)
     {
         Hook repeated = Overridden("OnFixedStep", Hook.FixedStep)
             | Overridden("OnFrame", Hook.Frame)
+            | Overridden("OnGui", Hook.Gui)
             | Overridden("OnLateFrame", Hook.LateFrame);
         return new BehaviourTraits(repeated, type.GetCustomAttribute<RunOrderAttribute>()?.Order ?? 0);
 

@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>A world's roots, and who is waiting to be started, stepped or destroyed.</summary>
 internal sealed class Lifecycle
 {
-    private readonly TickList[] m_TickLists = [new(Hook.FixedStep), new(Hook.Frame), new(Hook.LateFrame)];
+    private readonly TickList[] m_TickLists = [new(Hook.FixedStep), new(Hook.Frame), new(Hook.LateFrame), new(Hook.Gui)];
     private readonly Queue<Behaviour> m_Starting = [];
     private readonly Queue<EngineObject> m_Doomed = [];
 
@@ -36,6 +36,11 @@ internal sealed class Lifecycle
             behaviour.Call(Hook.Start);
         }
 
+        Tick(hook);
+    }
+
+    public void Tick(Hook hook)
+    {
         foreach (TickList list in m_TickLists)
         {
             if (list.Hook == hook)

@@ -32,6 +32,13 @@ internal readonly struct Painter
     public void Triangles(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, Color tint) =>
         m_List.Add(vertices, indices, ToDevice * m_DeviceToView, null, tint);
 
+    public void Fill(Rect rect, Color color, Texture? texture = null)
+    {
+        Span<Vertex> corners = stackalloc Vertex[4];
+        Geometry.WriteCorners(corners, rect, Rect.Unit, color);
+        m_List.Add(corners, Geometry.QuadIndices, ToDevice * m_DeviceToView, texture, Color.White);
+    }
+
     /// <summary>Draws a glyph whose pixels a matrix places on the device's.</summary>
     public void Glyph(in Glyph glyph, Matrix3x2 placement, Color color)
     {
