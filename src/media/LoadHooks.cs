@@ -1,0 +1,3 @@
+using VelmoAudio;
+
+[assembly: LoadHook(typeof(AudioManager), nameof(AudioManager.InitializeOnLoad))]
