@@ -1,4 +1,6 @@
+using Engine.UI;
 using VelmoMesh.Internal;
+using VelmoUI;
 
 namespace VelmoMesh;
 
@@ -78,13 +80,35 @@ public sealed partial class MeshAnimator
         Jump();
     }
 
-    private static void Remove(EngineObject? victim)
+    public MeshAnimatorRenderMode DetectRenderMode() =>
+        Transform is RectTransform ? MeshAnimatorRenderMode.Canvas : MeshAnimatorRenderMode.Default;
+
+    public void BuildCanvasOptimization()
+    {
+        Ensure<Canvas>().IsPixelPerfect = false;
+        if (m_RaycastTarget)
+            Ensure<Raycaster>();
+        else
+            RemoveAll<Raycaster>();
+    }
+
+    public void RemoveCanvasOptimization()
+    {
+        RemoveAll<Raycaster>();
+        RemoveAll<Canvas>();
+    }
+
+    private static void Remove(EngineObject victim)
     {
         if (World.Current.IsRunning)
-            victim?.Destroy();
+            victim.Destroy();
         else
-            victim?.DestroyNow();
+            victim.DestroyNow();
     }
+
+    private void RemoveAll<T>() where T : Component => Array.ForEach(GetAll<T>(), Remove);
+
+    private T Ensure<T>() where T : Component, new() => Array.Find(GetAll<T>(), own => !own.IsDoomed) ?? Owner.Add<T>();
 
     private void ApplyMeshes()
     {
@@ -98,10 +122,16 @@ public sealed partial class MeshAnimator
         var slots = new AbstractMeshAnimatorLayer?[Animation?.Layers.Length ?? 0];
         AdoptChildren(force ? [] : slots);
 
+        MeshAnimatorRenderMode mode = m_RenderMode == MeshAnimatorRenderMode.Auto ? DetectRenderMode() : m_RenderMode;
+        bool isOnCanvas = mode == MeshAnimatorRenderMode.Canvas;
         for (int i = 0; i < slots.Length; i++)
-            slots[i] ??= CreateLayer(i);
+            slots[i] ??= CreateLayer(AbstractMeshAnimatorLayer.IndexToName(i)!, isOnCanvas);
 
         Layers = slots;
+        if (isOnCanvas && m_EnableCanvasOptimization)
+            BuildCanvasOptimization();
+        else
+            RemoveCanvasOptimization();
     }
 
     /// <summary>Removes the layer children that find no free slot.</summary>
@@ -122,6 +152,14 @@ public sealed partial class MeshAnimator
         }
     }
 
-    private AbstractMeshAnimatorLayer CreateLayer(int index) =>
-        new SceneObject(AbstractMeshAnimatorLayer.IndexToName(index)!, Transform).Add<MeshAnimatorLayer>();
+    private AbstractMeshAnimatorLayer CreateLayer(string name, bool isOnCanvas)
+    {
+        if (!isOnCanvas)
+            return new SceneObject(name, Transform).Add<MeshAnimatorLayer>();
+
+        SceneObject child = RectTransform.Create(name, Transform).Owner;
+        child.Layer = Owner.Layer;
+        child.Add<MeshGraphic>().TakesHits = m_RaycastTarget;
+        return child.Add<MeshAnimatorCanvasLayer>();
+    }
 }
