@@ -1,3 +1,5 @@
+using VelmoUtils;
+
 namespace VelmoAudio;
 
 public enum AudioManagerState
@@ -18,9 +20,8 @@ public sealed class AudioManager : Behaviour
     private Transform? m_AudioPlayerPool;
 
     /// <summary>None once the app has begun to quit.</summary>
-    public static AudioManager? Instance => State == AudioManagerState.Quit
-        ? null
-        : s_Instance.Value = s_Instance.Value.OrNull() ?? Everywhere.Find<AudioManager>() ?? Create();
+    public static AudioManager? Instance =>
+        State == AudioManagerState.Quit ? null : s_Instance.Value = s_Instance.Value.OrNull() ?? FindOrCreate();
 
     public static AudioManagerState State { get => s_State.Value; set => s_State.Value = value; }
 
@@ -88,12 +89,8 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnAppQuit() => State = AudioManagerState.Quit;
 
-    private static AudioManager Create()
-    {
-        var owner = new SceneObject(nameof(AudioManager));
-        owner.MakePersistent();
-        return owner.Add<AudioManager>();
-    }
+    private static AudioManager? FindOrCreate() =>
+        Everywhere.Find<AudioManager>() ?? PersistentInstance<AudioManager>.FindOrCreate();
 
     private AudioPlayer TakeIdlePlayer()
     {

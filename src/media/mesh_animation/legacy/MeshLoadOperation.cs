@@ -100,7 +100,7 @@ public sealed class MeshLoadOperation : IComparable<MeshLoadOperation>
     private IEnumerator Load()
     {
         var reference = new ResourceReference { Guid = AssetGuid };
-        var request = ResourceReferenceLoader.LoadAsync(reference, typeof(MeshAnimationAsset));
+        ResourceReferenceLoaderRequest request = ResourceReferenceLoader.LoadAsync<MeshAnimationAsset>(reference);
         yield return request;
 
         if (State == MeshLoadOperationState.Cancelled)

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using VelmoUtils;
 
 namespace VelmoEngine;
 
@@ -8,11 +9,10 @@ namespace VelmoEngine;
 /// </summary>
 public sealed class MeshLoader : Behaviour
 {
-    private static readonly PerRun<MeshLoader?> s_Instance = new();
     private static readonly PerRun<StrongBox<bool>> s_UnloadFlag = new(() => new StrongBox<bool>());
 
     /// <summary>Made on first use; none if it is gone and the app is quitting.</summary>
-    public static MeshLoader? Instance => s_Instance.Value = s_Instance.Value.OrNull() ?? Create();
+    public static MeshLoader? Instance => PersistentInstance<MeshLoader>.FindOrCreate();
 
     /// <summary>Takes the place of the engine's unload, and returns something that a routine can wait on.</summary>
     public Func<object?>? OnUnloadUnusedAssets { get; set; }
@@ -60,16 +60,6 @@ public sealed class MeshLoader : Behaviour
     public void CancelAllLoadOperations() => ActiveOperations.ForEach(operation => operation.Cancel());
 
     protected override void OnStart() => StartRoutine(RunLoop());
-
-    private static MeshLoader? Create()
-    {
-        if (World.Current.IsQuitting)
-            return null;
-
-        var owner = new SceneObject(nameof(MeshLoader));
-        owner.MakePersistent();
-        return owner.Add<MeshLoader>();
-    }
 
     private IEnumerator RunLoop()
     {
