@@ -13,6 +13,10 @@ public sealed class NativeException(string message) : Exception(message);
 public static class NativeBridge
 {
     private static readonly PerRun<Dictionary<string, INativeObject>> s_Classes = new(() => []);
+    private static readonly PerRun<INativeObject?> s_CurrentActivity = new();
+
+    /// <summary>The app's activity, which many native methods take; none unless the host has one.</summary>
+    public static ref INativeObject? CurrentActivity => ref s_CurrentActivity.Value;
 
     public static void Register(string className, INativeObject standIn) => s_Classes.Value[className] = standIn;
 
