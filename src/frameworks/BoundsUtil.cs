@@ -11,9 +11,9 @@ internal static class BoundsUtil
         if (renderers.List.Count == 0)
             return new Bounds(transform.Position, Vector3.Zero);
 
-        Bounds union = renderers.List[0].Bounds;
+        Bounds union = renderers.List[0].GetBounds();
         foreach (Renderer renderer in renderers)
-            union.Encapsulate(renderer.Bounds);
+            union.Encapsulate(renderer.GetBounds());
         return Flatten(union, transform);
     }
 

@@ -1,0 +1,22 @@
+using System.Globalization;
+using VelmoLocalization;
+
+namespace Wuffley.Desktop;
+
+/// <summary>Reports the language of the user's desktop as the device's locale.</summary>
+internal static class LocaleStandIn
+{
+    public static void Register() => NativeBridge.Register(
+        LocaleProvider.NativeClassName,
+        new NativeStandIn().Answers(LocaleProvider.NativeMethodName, _ => RecordJson.Write(Describe(Machine.Culture))));
+
+    /// <summary>The parents are listed too: only they lead from "zh-CN" to "zh-Hans", or from "es-419" to "es".</summary>
+    private static LocaleProvider.Json Describe(CultureInfo culture)
+    {
+        List<string> languages = [];
+        for (CultureInfo next = culture; next.Name.Length > 0; next = next.Parent)
+            languages.Add(next.Name);
+
+        return new LocaleProvider.Json { localeIdentifier = culture.Name, preferredLanguageIdentifiers = [.. languages] };
+    }
+}
