@@ -6,5 +6,6 @@ internal static class StandIns
     /// <summary>Runs in the new world, before any load hook.</summary>
     public static void Register(AppOptions options, IHost host)
     {
+        LocaleStandIn.Register();
     }
 }

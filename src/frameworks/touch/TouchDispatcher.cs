@@ -1,3 +1,5 @@
+using VelmoUtils;
+
 namespace VelmoTouch;
 
 /// <summary>
@@ -31,7 +33,7 @@ public sealed class TouchDispatcher : Behaviour
                 return null;
 
             if (State != TouchDispatcherState.Quit && !s_Instance.Value.IsAlive())
-                s_Instance.Value = Everywhere.Find<TouchDispatcher>() ?? Create();
+                s_Instance.Value = Everywhere.Find<TouchDispatcher>() ?? PersistentInstance<TouchDispatcher>.FindOrCreate();
             return s_Instance.Value;
         }
     }
@@ -101,13 +103,6 @@ public sealed class TouchDispatcher : Behaviour
 
         Dispatch(TouchPhase.Cancelled, cancelled.List);
         Touches.Clear();
-    }
-
-    private static TouchDispatcher Create()
-    {
-        var host = new SceneObject(nameof(TouchDispatcher));
-        host.MakePersistent();
-        return host.Add<TouchDispatcher>();
     }
 
     /// <returns>False for a touch whose end has already been dispatched.</returns>
