@@ -1,0 +1,43 @@
+using VelmoTouch;
+
+namespace Branding.Wuffley;
+
+/// <summary>Plays an animation's sounds on the project's title screen.</summary>
+public sealed class MeshAnimatorAudioPlayer : Kennix.Animation.MeshAnimatorAudioPlayer;
+
+/// <summary>
+/// Does nothing: the packs' bundle is not open on the title screen. The one that works is
+/// <see cref="Kennix.ExpressionCaching.BeginCachingExpressions"/>.
+/// </summary>
+public sealed class BeginCachingExpressions : Behaviour;
+
+/// <summary>Does nothing. The one that works is <see cref="Kennix.Background.DestroySkyInstance"/>.</summary>
+public sealed class DestroySkyInstance : Behaviour;
+
+/// <summary>Takes the title screen's request to hold the screen still. The project never turns, so it does nothing.</summary>
+public sealed class LockScreenRotation : Behaviour, ITouchAreaObserver
+{
+    public void SetLock(bool locked)
+    {
+    }
+
+    public void OnTouchDown(TouchArea touchArea, Touch touch)
+    {
+    }
+
+    public void OnTouchEnter(TouchArea touchArea, Touch touch)
+    {
+    }
+
+    public void OnTouchExit(TouchArea touchArea, Touch touch)
+    {
+    }
+
+    public void OnTouchUp(TouchArea touchArea, Touch touch)
+    {
+    }
+
+    public void OnTouchCancelled(TouchArea touchArea, Touch touch)
+    {
+    }
+}

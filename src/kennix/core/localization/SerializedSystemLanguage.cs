@@ -1,0 +1,9 @@
+namespace Kennix.Title;
+
+/// <summary>Marks its object as the title art for one language.</summary>
+public sealed class SerializedSystemLanguage : Behaviour
+{
+    [Stored] internal SystemLanguage m_Language;
+
+    public SystemLanguage Language => m_Language;
+}

@@ -1,0 +1,19 @@
+using Kennix.Background;
+using Kennix.ToyMatching.Ragdog.Internal;
+
+namespace Kennix.ToyMatching;
+
+/// <summary>Bends a piece of scenery against its own motion.</summary>
+public sealed class BendyMeshController : Behaviour
+{
+    [Stored] internal float m_MotionTransfer;
+
+    private BendyMesh? m_BendyMesh;
+    private LinearMotionTracker? m_MotionTracker;
+
+    public BendyMesh BendyMesh => m_BendyMesh ??= Get<BendyMesh>()!;
+
+    public LinearMotionTracker MotionTracker => m_MotionTracker ??= Get<LinearMotionTracker>()!;
+
+    protected override void OnFrame() => BendyMesh.ApplyForce(-m_MotionTransfer * MotionTracker.Acceleration);
+}

@@ -1,0 +1,11 @@
+using Kennix.InteractiveMotion;
+
+namespace Kennix.ToyMatching.Ragdog.Internal;
+
+/// <summary>A point on the body that a limb follows, without sharing the body's stretch or swing.</summary>
+public sealed class LimbSocket : PlanarBehaviour
+{
+    public Limb? AttachedLimb { get; set; }
+
+    public void Apply() => AttachedLimb.OrNull()?.Position = Position;
+}
