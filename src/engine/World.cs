@@ -29,6 +29,9 @@ public sealed class World : IDisposable
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>Set by the app to have the host quit after the step.</summary>
+    public bool WantsToQuit { get; set; }
+
     public bool IsMainThread => Environment.CurrentManagedThreadId == m_MainThread;
 
     internal PerRunStore Store { get; } = new();

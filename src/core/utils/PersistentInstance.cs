@@ -9,17 +9,17 @@ public static class PersistentInstance<T> where T : Component, new()
     public static T? Existing => s_Instance.Value.OrNull();
 
     /// <summary>Made on first use, but no longer once the app has begun to quit.</summary>
-    public static T? FindOrCreate()
+    public static T? FindOrCreate() => World.Current.IsQuitting ? Existing : Require();
+
+    /// <summary>For a service that is always there, even while the app quits.</summary>
+    public static T Require(string? objectName = null) => Existing ?? Create(objectName ?? typeof(T).Name);
+
+    private static T Create(string objectName)
     {
-        if (Existing is null && !World.Current.IsQuitting)
-        {
-            var owner = new SceneObject(typeof(T).Name);
-            owner.MakePersistent();
+        var owner = new SceneObject(objectName);
+        owner.MakePersistent();
 
-            // Stored before it wakes, so that its own hooks find it.
-            owner.Add<T>(instance => s_Instance.Value = instance);
-        }
-
-        return Existing;
+        // Stored before it wakes, so that its own hooks find it.
+        return owner.Add<T>(instance => s_Instance.Value = instance);
     }
 }

@@ -1,3 +1,6 @@
+using VelmoApp.Utils;
+using VelmoBiz;
+
 namespace Wuffley.Desktop;
 
 /// <summary>What a desktop offers in place of the native classes that the app calls on a phone.</summary>
@@ -7,5 +10,8 @@ internal static class StandIns
     public static void Register(AppOptions options, IHost host)
     {
         LocaleStandIn.Register();
+        NativeBridge.CurrentActivity = new ActivityStandIn(host);
+        NativeBridge.Register(ImmersiveModeUtil.NativeClass, new ImmersiveStandIn());
+        NativeBridge.Register(AndroidPlayerHelper.NativeClass, new PlayerHelperStandIn());
     }
 }

@@ -65,7 +65,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
     {
         window.Show();
         m_Wall.Start();
-        while (!m_IsClosing)
+        while (!m_IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
                 SDL_WaitEvent(null);

@@ -11,15 +11,21 @@ public static class Physics
 
     public static ref Vector2 Gravity2D => ref s_State.Value.Gravity2D;
 
-    public static bool LayersTouch(int first, int second) => (s_State.Value.Ignored[first] & 1 << second) == 0;
+    public static ref Solver Solver => ref s_State.Value.Solver;
+
+    public static ref Solver2D Solver2D => ref s_State.Value.Solver2D;
+
+    public static bool LayersTouch(int first, int second) => Touch(s_State.Value.Ignored, first, second);
 
     /// <summary>Holds both ways round. At the start every layer touches every other.</summary>
-    public static void SetLayersTouch(int first, int second, bool touch)
-    {
-        int[] ignored = s_State.Value.Ignored;
-        ignored[first] = touch ? ignored[first] & ~(1 << second) : ignored[first] | 1 << second;
-        ignored[second] = touch ? ignored[second] & ~(1 << first) : ignored[second] | 1 << first;
-    }
+    public static void SetLayersTouch(int first, int second, bool touch) =>
+        SetTouch(s_State.Value.Ignored, first, second, touch);
+
+    /// <summary>The matrix for 3D colliders, which is only remembered.</summary>
+    public static bool LayersTouchIn3D(int first, int second) => Touch(s_State.Value.IgnoredIn3D, first, second);
+
+    public static void SetLayersTouchIn3D(int first, int second, bool touch) =>
+        SetTouch(s_State.Value.IgnoredIn3D, first, second, touch);
 
     /// <summary>Appends the enabled colliders on those layers that overlap an axis-aligned box.</summary>
     public static void OverlapBox(Vector2 center, Vector2 size, LayerSet layers, List<Collider2D> results)
@@ -46,11 +52,22 @@ public static class Physics
         state.Contacts.Step(state.Colliders, state.Ignored);
     }
 
+    private static bool Touch(int[] ignored, int first, int second) => (ignored[first] & 1 << second) == 0;
+
+    private static void SetTouch(int[] ignored, int first, int second, bool touch)
+    {
+        ignored[first] = touch ? ignored[first] & ~(1 << second) : ignored[first] | 1 << second;
+        ignored[second] = touch ? ignored[second] & ~(1 << first) : ignored[second] | 1 << first;
+    }
+
     private sealed class State
     {
         public readonly List<Collider2D> Colliders = [];
         public readonly Contacts Contacts = new();
         public readonly int[] Ignored = new int[LayerSet.LayerCount];
+        public readonly int[] IgnoredIn3D = new int[LayerSet.LayerCount];
+        public Solver Solver = new();
+        public Solver2D Solver2D = new();
         public Vector3 Gravity = new(0f, EarthGravity, 0f);
         public Vector2 Gravity2D = new(0f, EarthGravity);
     }
