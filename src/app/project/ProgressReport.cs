@@ -26,7 +26,7 @@ public sealed class LoadSceneProgressReportItem(SceneReference sceneReference) :
 {
     public SceneReference SceneReference => sceneReference;
 
-    public override float Progress => string.IsNullOrEmpty(SceneReference.Guid)
+    public override float Progress => SceneReference.IsEmpty
         ? 0f
         : SceneNavigator.Instance?.SceneLoadProgress(SceneReference) ?? 0f;
 }

@@ -44,7 +44,7 @@ public sealed partial class ProjectNavigator
         foreach (string path in LoadedScenesBelow(content.SubmodulePath))
         {
             SceneReference scene = SceneMap.GetSceneReference(path);
-            if (!string.IsNullOrEmpty(scene.Guid))
+            if (!scene.IsEmpty)
                 yield return scenes.UnloadScene(scene, unloadUnusedAssets: true);
         }
 

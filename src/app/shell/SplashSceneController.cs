@@ -20,7 +20,7 @@ public sealed class SplashSceneController : SceneController
             m_SplashView.CancelAction = m_SplashView.ContinueAction = Continue;
 
         NextScene = IntroScene;
-        if (string.IsNullOrEmpty(NextScene.Guid))
+        if (NextScene.IsEmpty)
             Log.Warning("[Standalone] Could not find next scene");
     }
 
@@ -66,5 +66,5 @@ public sealed class SplashSceneController : SceneController
     }
 
     private bool CanLeave =>
-        !string.IsNullOrEmpty(NextScene.Guid) && SceneNavigator.Instance?.CanNavigateToScene(NextScene) == true;
+        !NextScene.IsEmpty && SceneNavigator.Instance?.CanNavigateToScene(NextScene) == true;
 }
