@@ -30,7 +30,7 @@ public static class Layouts
             return artboard;
         }
 
-        /// <summary>Pins the object by a box of that size around its origin, or else by what is drawn on and below it.</summary>
+        /// <summary>Pins the object by a box of that size around its origin, or else by what it draws.</summary>
         public Align Aligned(AlignMode mode, Vector2 padding = default, Vector2? size = null)
         {
             Align align = AddElement<Align>(node, size);
@@ -51,7 +51,9 @@ public static class Layouts
         public SizeInPoints SizedInPoints(int phone, int pad, int kindle, Vector2? size = null)
         {
             SizeInPoints element = AddElement<SizeInPoints>(node, size);
-            (element.HeightInPointsPhone, element.HeightInPointsPad, element.HeightInPointsKindle) = (phone, pad, kindle);
+            element.HeightInPointsPhone = phone;
+            element.HeightInPointsPad = pad;
+            element.HeightInPointsKindle = kindle;
             element.IsDeviceSpecific = element.m_Initialized = true;
             return element;
         }

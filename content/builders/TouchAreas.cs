@@ -19,7 +19,7 @@ public static class TouchAreas
             return area;
         }
 
-        /// <summary>An area that follows whatever is drawn on and below the object, which must be there by now.</summary>
+        /// <summary>An area that follows the renderers on and below the object, which must be there by now.</summary>
         public TouchArea TouchPicture(Camera camera, int priority = 0)
         {
             if (node.FindBelow<Renderer>(includeInactive: true) is null)

@@ -21,7 +21,7 @@ internal static class BoundsUtil
     public static Bounds Flatten(Bounds bounds, Transform transform) =>
         new(bounds.Center with { Z = transform.Position.Z }, bounds.Size with { Z = 0f });
 
-    /// <summary>Carries only the centre and the greatest corner over, so a mirrored object gets a negative size.</summary>
+    /// <summary>Goes by the centre and the greatest corner, so a mirrored object gets a negative size.</summary>
     public static Bounds ToLocal(Bounds bounds, Transform transform)
     {
         Vector3 center = transform.InverseTransformPoint(bounds.Center);

@@ -10,13 +10,13 @@ internal static class LocaleStandIn
         LocaleProvider.NativeClassName,
         new NativeStandIn().Answers(LocaleProvider.NativeMethodName, _ => RecordJson.Write(Describe(Machine.Culture))));
 
-    /// <summary>The parents are listed too: only they lead from "zh-CN" to "zh-Hans", or from "es-419" to "es".</summary>
+    /// <summary>Lists the parents too: only they lead from "zh-CN" to "zh-Hans" and "es-419" to "es".</summary>
     private static LocaleProvider.Json Describe(CultureInfo culture)
     {
         List<string> languages = [];
         for (CultureInfo next = culture; next.Name.Length > 0; next = next.Parent)
             languages.Add(next.Name);
 
-        return new LocaleProvider.Json { localeIdentifier = culture.Name, preferredLanguageIdentifiers = [.. languages] };
+        return new() { localeIdentifier = culture.Name, preferredLanguageIdentifiers = [.. languages] };
     }
 }

@@ -1,6 +1,6 @@
 namespace VelmoLayout;
 
-/// <summary>Scales an element until it is a set number of points high, then applies the anchors on and below it.</summary>
+/// <summary>Scales an element to a set height in points, then applies the anchors on and below it.</summary>
 public class SizeInPoints : ArtboardElement
 {
     private const float PhoneToPadHeight = 1.584f;

@@ -5,7 +5,9 @@ public readonly record struct Language
 {
     /// <summary>The languages that a new localized reference has slots for.</summary>
     public static readonly Language[] DefaultLanguages =
-        [new("de"), new("en"), new("fr"), new("ja"), new("ru"), new("zh-Hans"), new("zh-Hant"), new("es"), new("pt-BR")];
+    [
+        new("de"), new("en"), new("fr"), new("ja"), new("ru"), new("zh-Hans"), new("zh-Hant"), new("es"), new("pt-BR"),
+    ];
 
     private readonly Data m_Data;
 

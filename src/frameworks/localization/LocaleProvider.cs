@@ -20,7 +20,7 @@ public static class LocaleProvider
     public static void Init() =>
         s_NativeClass.Value = NativeBridge.Has(NativeClassName) ? NativeBridge.Find(NativeClassName) : null;
 
-    /// <summary>The override wins field by field: its identifier if valid, and its languages before the device's.</summary>
+    /// <summary>The override's identifier wins if it is valid, and its languages go before the device's.</summary>
     public static Locale GetLocale()
     {
         Json[] sources = [ReadFromPlayerPrefs(), ReadFromNativePrefs()];

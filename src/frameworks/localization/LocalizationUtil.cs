@@ -43,7 +43,8 @@ public static class LocalizationUtil
     public static string GetPluralStringFormat(string key, string value, int count, object?[] args) =>
         GetPluralStringFormat(key, value, count, Locale.Current, args);
 
-    public static string GetPluralStringFormat(string key, string value, int count, Language language, object?[] args) =>
+    public static string GetPluralStringFormat(
+        string key, string value, int count, Language language, object?[] args) =>
         Format(FindReference(key)?.GetPluralString(key, value, count, language) ?? value, args);
 
     public static string GetPluralStringFormat(string key, string value, int count, Locale locale, object?[] args) =>

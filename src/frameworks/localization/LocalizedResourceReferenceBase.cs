@@ -49,7 +49,8 @@ public abstract class LocalizedResourceReferenceBase : Asset, IResourceReference
     public virtual Type GetResourceType() => typeof(EngineObject);
 
     /// <summary>The slot of exactly this identifier, with no fallback; an invalid one if there is none.</summary>
-    public Info GetInfo(string? identifier) => identifier is null ? default : m_Dictionary.GetValueOrDefault(identifier);
+    public Info GetInfo(string? identifier) =>
+        identifier is null ? default : m_Dictionary.GetValueOrDefault(identifier);
 
     /// <inheritdoc cref="GetInfo(string)"/>
     public Info GetInfo(Language language) => GetInfo(language.Identifier);

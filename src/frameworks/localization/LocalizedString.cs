@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace VelmoLocalization;
 
-/// <summary>An entry of a string table: a text, or its plural forms. The default value stands for a missing entry.</summary>
+/// <summary>An entry of a string table: a text, or its plural forms. The default value is a missing entry.</summary>
 public partial struct LocalizedString(string? key, string?[]? values)
 {
     private const int NoForm = -1;
@@ -70,7 +70,8 @@ public partial struct LocalizedString(string? key, string?[]? values)
         return Russian.IsMatch(language.Identifier) ? 3 : 1;
     }
 
-    public static void SetPluralCount(Language language, int value) => s_PluralCounts.Value[language.Identifier] = value;
+    public static void SetPluralCount(Language language, int value) =>
+        s_PluralCounts.Value[language.Identifier] = value;
 
     public static bool CountEquals(float count, params ReadOnlySpan<int> values)
     {
@@ -94,7 +95,8 @@ public partial struct LocalizedString(string? key, string?[]? values)
     public readonly string? GetString() => GetValue(0);
 
     /// <summary>The form for the count; none if it is missing or empty.</summary>
-    public readonly string? GetPluralString(int count, PluralizationRule? rule) => GetValue(rule?.Invoke(count) ?? NoForm);
+    public readonly string? GetPluralString(int count, PluralizationRule? rule) =>
+        GetValue(rule?.Invoke(count) ?? NoForm);
 
     private static int GetRussianForm(float count)
     {
@@ -111,7 +113,7 @@ public partial struct LocalizedString(string? key, string?[]? values)
         known.TryGetValue(language.Identifier, out T? value) ? value : known[language.Identifier] = create(language);
 
     private readonly string? GetValue(int index) =>
-        Values is not null && index >= 0 && index < Values.Length && Values[index] is { Length: > 0 } text ? text : null;
+        Values?.ElementAtOrDefault(index) is { Length: > 0 } text ? text : null;
 
     /// <summary>An entry as it stands in the file. The app reads only the key and the values.</summary>
     public struct Json

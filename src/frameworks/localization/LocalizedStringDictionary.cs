@@ -1,6 +1,6 @@
 namespace VelmoLocalization;
 
-/// <summary>One language's string table. Entries without a key are dropped; of two with one key, the later wins.</summary>
+/// <summary>One language's string table. Entries without a key are dropped; a repeated key's last wins.</summary>
 public sealed class LocalizedStringDictionary : Dictionary<string, LocalizedString>
 {
     public LocalizedStringDictionary()

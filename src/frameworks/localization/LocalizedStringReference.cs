@@ -89,7 +89,8 @@ public sealed class LocalizedStringReference : LocalizedResourceReference<TextAs
     public string GetPluralStringFormat(string key, string value, int count, Locale locale, object?[] args) =>
         Format(GetPluralString(key, value, count, locale), args);
 
-    internal static string Format(string text, object?[] args) => string.Format(CultureInfo.InvariantCulture, text, args);
+    internal static string Format(string text, object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, text, args);
 
     private static string WithoutExternTag(string key)
     {

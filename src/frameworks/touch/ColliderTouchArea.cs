@@ -40,7 +40,7 @@ public class ColliderTouchArea : TouchArea
             m_Colliders = FindAllBelow<MeshCollider>();
 
         (Ray Ray, float Reach) sight = (camera.ScreenToRay(pixel), camera.Far * 2f);
-        return AnyWhileEnabled(m_Colliders, sight, static (collider, sight) => collider.IsHitBy(sight.Ray, sight.Reach));
+        return AnyWhileEnabled(m_Colliders, sight, static (mesh, sight) => mesh.IsHitBy(sight.Ray, sight.Reach));
     }
 
     private bool HitsCollider2D(Camera camera, Vector2 pixel)

@@ -32,9 +32,11 @@ public sealed class TouchDispatcher : Behaviour
             if (!World.Current.IsRunning)
                 return null;
 
-            if (State != TouchDispatcherState.Quit && !s_Instance.Value.IsAlive())
-                s_Instance.Value = Everywhere.Find<TouchDispatcher>() ?? PersistentInstance<TouchDispatcher>.FindOrCreate();
-            return s_Instance.Value;
+            if (State == TouchDispatcherState.Quit || s_Instance.Value.IsAlive())
+                return s_Instance.Value;
+
+            TouchDispatcher? placed = Everywhere.Find<TouchDispatcher>();
+            return s_Instance.Value = placed ?? PersistentInstance<TouchDispatcher>.FindOrCreate();
         }
     }
 

@@ -110,7 +110,9 @@ public sealed class LayoutTests : TestWorld
     {
         Align align = NewArtboard().Owner.Add<Align>();
 
-        Assert.EndsWith("must be a child of Artboard component", Assert.Throws<InvalidOperationException>(align.Apply).Message);
+        var failure = Assert.Throws<InvalidOperationException>(align.Apply);
+
+        Assert.EndsWith("must be a child of Artboard component", failure.Message);
     }
 
     private static Artboard NewArtboard() =>

@@ -27,12 +27,14 @@ public sealed class LocaleTests : TestWorld
     [Theory]
     [InlineData(null, Austrian, "de-AT: de-AT de en-GB en")]
     [InlineData("""{"localeIdentifier":"ja-JP"}""", Austrian, "ja-JP: de-AT de en-GB en")]
-    [InlineData("""{"preferredLanguageIdentifiers":["zh-Hant-TW","de"]}""", Austrian, "de-AT: zh-Hant-TW zh-Hant de de-AT en-GB en")]
+    [InlineData(
+        """{"preferredLanguageIdentifiers":["zh-Hant-TW","de"]}""", Austrian,
+        "de-AT: zh-Hant-TW zh-Hant de de-AT en-GB en")]
     [InlineData("""{"localeIdentifier":"fr_FR","preferredLanguageIdentifiers":["fr_FR",null]}""", "", "en-US: en")]
     [InlineData("""{"localeIdentifier":"fr""", Austrian, "de-AT: de-AT de en-GB en")]
     [InlineData("""{"localeIdentifier":7,"preferredLanguageIdentifiers":"fr"}""", "[1]", "en-US: en")]
     [InlineData("null", null, "en-US: en")]
-    public void TheStoredLocaleComesBeforeTheDevicesAndDamageIsPassedOver(string? stored, string? native, string expected)
+    public void TheStoredLocaleComesFirstAndDamageIsPassedOver(string? stored, string? native, string expected)
     {
         var device = new NativeStandIn();
         if (native is not null)

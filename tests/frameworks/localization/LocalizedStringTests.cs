@@ -1,4 +1,3 @@
-using VelmoCore.Resources;
 using VelmoLocalization;
 
 namespace Wuffley.Frameworks.Tests;
@@ -71,7 +70,9 @@ public sealed class LocalizedStringTests : TestWorld
     [InlineData("pt", -1, new[] { 1, 2 })]
     public void CountsChooseTheirLanguagesPluralForm(string language, int form, int[] counts)
     {
-        Assert.All(counts, count => Assert.Equal(form, LocalizedString.GetPluralizationRule(new Language(language))(count)));
+        foreach (int count in counts)
+            Assert.Equal(form, LocalizedString.GetPluralizationRule(new Language(language))(count));
+
         Assert.Equal(form < 0 ? 1 : 0, Warnings.Count());
     }
 
@@ -114,21 +115,17 @@ public sealed class LocalizedStringTests : TestWorld
     /// <summary>Stores the tables and their reference as the app ships them. One without a text is left out.</summary>
     private LocalizedStringReference Bake(params (string Language, string? Text)[] tables)
     {
-        var archive = new ArchiveWriter(BuiltIn.ArchiveName);
-        foreach ((string language, string? text) in tables.Where(table => table.Text is not null))
-            archive.Add(language, new TextAsset { Text = text! });
+        var content = new TestContent(this);
+        var reference = new LocalizedStringReference();
+        foreach ((string language, string? text) in tables)
+        {
+            var table = text is null ? null : content.AddResource(language, () => new TextAsset { Text = text });
+            reference.m_Identifiers.Add(language);
+            reference.m_Guids.Add(table?.Guid ?? "unknown");
+        }
 
-        string[] languages = [.. tables.Select(table => table.Language)];
-        archive.Add(ResourceMap.ResourceName, new ResourceMap
-        {
-            m_Values = [.. languages.Select(name => new ResourceMapValue($"Assets/{name}", $"id-{name}", "", name))],
-        });
-        archive.Add("Strings", new LocalizedStringReference
-        {
-            m_Identifiers = [.. languages],
-            m_Guids = [.. languages.Select(name => $"id-{name}")],
-        });
-        Package(archive);
+        content.AddResource("Strings", () => reference);
+        content.Package();
         return BuiltIn.Load<LocalizedStringReference>("Strings")!;
     }
 }

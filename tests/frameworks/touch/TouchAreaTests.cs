@@ -101,7 +101,8 @@ public sealed class TouchAreaTests : TestWorld
     public void AMeshAreaIsHitOnTrianglesBetweenTheClippingPlanes()
     {
         MeshTouchArea area = Area<MeshTouchArea>("area", x: 3f);
-        area.Owner.Add<MeshRenderer>().Mesh = Mesh.Compose([new MeshPart(LowerLeftTriangle, Matrix3x2.CreateScale(-1f, 1f))]);
+        var mirrored = new MeshPart(LowerLeftTriangle, Matrix3x2.CreateScale(-1f, 1f));
+        area.Owner.Add<MeshRenderer>().Mesh = Mesh.Compose([mirrored]);
 
         Assert.True(Hits(area, 3.8f, 0.7f));
         Assert.False(Hits(area, 2.2f, 0.7f));
