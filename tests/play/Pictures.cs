@@ -11,10 +11,17 @@ public static class Pictures
     public static Texture Take(string name)
     {
         Texture picture = OffscreenDevice.Capture(World.Current);
+        Save(name, picture);
+        return picture;
+    }
+
+    /// <returns>The path of the file.</returns>
+    public static string Save(string name, Texture picture)
+    {
         string path = Path.Combine(Folder, name + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllBytes(path, Png.Encode(picture));
-        return picture;
+        return path;
     }
 
     /// <summary>The colour where the main camera shows a point of the world.</summary>
@@ -25,9 +32,10 @@ public static class Pictures
     }
 
     /// <summary>Allows for the rounding of blending, which differs from one driver to the next.</summary>
-    public static void AssertColor(Color32 expected, Color32 actual, int tolerance = 2)
-    {
-        int[] differences = [expected.R - actual.R, expected.G - actual.G, expected.B - actual.B];
-        Assert.True(differences.Max(Math.Abs) <= tolerance, $"Expected {expected}, but found {actual}.");
-    }
+    public static void AssertColor(Color32 expected, Color32 actual, int tolerance = 2) =>
+        Assert.True(Difference(expected, actual) <= tolerance, $"Expected {expected}, but found {actual}.");
+
+    /// <summary>In the channel that differs most.</summary>
+    public static int Difference(Color32 a, Color32 b) =>
+        Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B)));
 }

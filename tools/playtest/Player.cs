@@ -144,7 +144,7 @@ public sealed partial class Player : IHost
         }
         catch (Exception failure) when (failure is not HostException)
         {
-            Shot("failure");
+            SavePicture("failure");
             Tree("failure");
             string where = $"Seed {seed}, step {Clock.FrameCount}, in {string.Join(" and ", ShowingScenes)}";
             throw new PlayFailure($"{where}: {failure.Message}", failure);

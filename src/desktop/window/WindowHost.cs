@@ -61,6 +61,11 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
         signal.Cancel = SDL_PushEvent(&quit);
     }
 
+    /// <summary>A finger on a trackpad points at nothing on the screen. Without its beginning, the rest is ignored.</summary>
+    private static bool IsTrackpadTouch(in SDL_Event report) =>
+        report.Type == SDL_EventType.SDL_EVENT_FINGER_DOWN
+        && SDL_GetTouchDeviceType(report.tfinger.touchID) != SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT;
+
     private void Play(World world)
     {
         window.Show();
@@ -99,7 +104,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
                 world.SetFocused(true);
             else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
                 world.SetFocused(false);
-            else if (!world.IsPaused)
+            else if (!world.IsPaused && !IsTrackpadTouch(report))
                 input.Handle(report, window.Size);
         }
     }

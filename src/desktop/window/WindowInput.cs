@@ -1,5 +1,4 @@
 using SDL;
-using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
@@ -22,7 +21,7 @@ internal sealed class WindowInput(bool passesDebugKeys)
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 Up(InputFeed.Mouse);
                 break;
-            case SDL_EventType.SDL_EVENT_FINGER_DOWN when !IsTrackpad(report.tfinger.touchID):
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 Down(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize));
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
@@ -47,10 +46,6 @@ internal sealed class WindowInput(bool passesDebugKeys)
             InputFeed.Cancel(pointer);
         m_Held.Clear();
     }
-
-    private static bool IsTrackpad(SDL_TouchID device) => SDL_GetTouchDeviceType(device)
-        is SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_ABSOLUTE
-        or SDL_TouchDeviceType.SDL_TOUCH_DEVICE_INDIRECT_RELATIVE;
 
     /// <summary>Each touch screen numbers its own fingers. The result is never negative, so never the mouse.</summary>
     private static long PointerOf(in SDL_TouchFingerEvent finger) =>

@@ -1,0 +1,60 @@
+using SDL;
+using static SDL.SDL_EventType;
+
+namespace Wuffley.Desktop.Tests;
+
+public sealed class WindowInputTests : TestWorld
+{
+    /// <summary>Shows the screen at half its size, between bars 80 wide.</summary>
+    private static readonly Vector2 s_Window = new(800, 360);
+
+    private readonly WindowInput m_Input = new(passesDebugKeys: false);
+
+    [Fact]
+    public void AClickLandsOnThePixelOfTheScreenThatItShows()
+    {
+        var click = new SDL_Event { button = { type = SDL_EVENT_MOUSE_BUTTON_DOWN, button = 1, x = 130, y = 10 } };
+
+        m_Input.Handle(click, s_Window);
+        Step();
+
+        Assert.Equal((true, new Vector2(100, 700)), (Input.WasMousePressed, Input.MousePosition));
+        Assert.True(Input.Fingers.IsEmpty);
+    }
+
+    [Fact]
+    public void FingersMoveApartAndAreCancelledWhenTheWindowGoes()
+    {
+        Touch(SDL_EVENT_FINGER_DOWN, 1, 0.5f, 0.5f);
+        Touch(SDL_EVENT_FINGER_DOWN, 2, 0.5f, 0.5f);
+        Step();
+        Touch(SDL_EVENT_FINGER_UP, 1, 0.5f, 0.5f);
+        Touch(SDL_EVENT_FINGER_MOTION, 2, 0.25f, 0.25f);
+        Step();
+        Assert.Equal(
+            [new Finger(0, FingerPhase.Ended, new(640, 360)), new Finger(1, FingerPhase.Moved, new(240, 540))],
+            Input.Fingers.ToArray());
+
+        m_Input.CancelAll();
+        Step();
+        Assert.Equal(FingerPhase.Cancelled, Assert.Single(Input.Fingers.ToArray()).Phase);
+    }
+
+    [Theory]
+    [InlineData(SDL_Keycode.SDLK_ESCAPE, false, false, KeyboardKey.Escape)]
+    [InlineData(SDL_Keycode.SDLK_ESCAPE, true, false, null)]
+    [InlineData(SDL_Keycode.SDLK_G, false, false, null)]
+    [InlineData(SDL_Keycode.SDLK_G, false, true, KeyboardKey.G)]
+    public void OnlyEscapeGetsThroughUnlessDebugging(SDL_Keycode key, bool repeats, bool debugs, KeyboardKey? expected)
+    {
+        var press = new SDL_Event { key = { type = SDL_EVENT_KEY_DOWN, key = key, repeat = repeats } };
+
+        new WindowInput(debugs).Handle(press, s_Window);
+        Step();
+
+        Assert.All(Enum.GetValues<KeyboardKey>(), known => Assert.Equal(known == expected, Input.WasKeyPressed(known)));
+    }
+
+    private void Touch(SDL_EventType type, int finger, float x, float y) => m_Input.Handle(
+        new SDL_Event { tfinger = { type = type, fingerID = (SDL_FingerID)finger, x = x, y = y } }, s_Window);
+}

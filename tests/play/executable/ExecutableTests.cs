@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Wuffley.Desktop;
+using Wuffley.Playtest;
+
+namespace Wuffley.Play.Tests;
+
+/// <summary>Starts the real executable, as a user does.</summary>
+public sealed class ExecutableTests : IDisposable
+{
+    private static readonly string s_Program = Path.Combine(AppContext.BaseDirectory, "wuffley.dll");
+    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(90);
+
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-run-");
+
+    public void Dispose() => m_Folder.Delete(recursive: true);
+
+    /// <summary>A rehearsal by the playtest tool says where to click, and what the window must show before and after.</summary>
+    [LinuxFact]
+    public void TheWindowAnswersAClickWithPictureAndSound()
+    {
+        (Texture before, Vector2 button, Texture after) = Rehearse();
+        string soundFile = Path.Combine(m_Folder.FullName, "sound.raw");
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(
+            s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", soundFile));
+
+        AwaitPicture(display, app, before, unlike: after);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        int bytesBeforeClick = (int)new FileInfo(soundFile).Length;
+        display.Click(button);
+        AwaitPicture(display, app, after, unlike: before);
+        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+
+        (int exitCode, string errors) = app.Terminate();
+        Assert.True(exitCode == 0 && !errors.Contains("Error") && !errors.Contains("Exception"), errors);
+        Assert.True(File.ReadAllBytes(soundFile).AsSpan(bytesBeforeClick).ContainsAnyExcept((byte)0), "It was silent.");
+    }
+
+    [LinuxFact]
+    public void WhatCannotRunEndsInOnePlainSentence()
+    {
+        using var display = new VirtualDisplay();
+
+        AssertRefusal("no option \"--fast\"", new ChildProcess("dotnet", [s_Program, "--fast"]));
+        AssertRefusal("needs a value", new ChildProcess("dotnet", [s_Program, "--data-dir"]));
+        AssertRefusal("no display", Start(s_Program));
+        AssertRefusal("OpenGL 3.3", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
+        AssertRefusal("missing or damaged", Start(CopyWithDamagedData(), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
+    }
+
+    private static (Texture Before, Vector2 Button, Texture After) Rehearse()
+    {
+        (Texture, Vector2, Texture) seen = default;
+        Player.Run(new PlayOptions(), player =>
+        {
+            player.UntilScene("Trial");
+            player.WaitSeconds(1);
+            Place button = Place.MiddleOf(player.Find("Ball"));
+            (Texture before, Vector2 pixel) = (player.Look(), button.InPicture);
+
+            player.PressMouse(button).Lift();
+            player.WaitSeconds(1);
+            seen = (before, pixel, player.Look());
+        });
+        return seen;
+    }
+
+    private static void AwaitPicture(VirtualDisplay display, ChildProcess app, Texture wanted, Texture unlike)
+    {
+        const float EnoughLikeness = 0.75f;
+        for (var waited = Stopwatch.StartNew(); Likeness(display.Look(), wanted, unlike) < EnoughLikeness; Thread.Sleep(100))
+        {
+            if (app.HasEnded)
+                Assert.Fail($"The app ended: {app.Finish()}");
+            if (waited.Elapsed > s_Patience)
+                Assert.Fail($"The window shows {Pictures.Save("window/shown", display.Look())} instead.");
+        }
+    }
+
+    /// <summary>
+    /// Of the pixels that tell the two pictures apart, the share that is as wanted. Whatever moves or is left to chance
+    /// keeps it below 1.
+    /// </summary>
+    private static float Likeness(Texture shown, Texture wanted, Texture unlike)
+    {
+        const int Tolerance = 8;
+        int[] telling = [.. Enumerable.Range(0, wanted.Pixels.Length).Where(i => !Agree(wanted, unlike, i))];
+        Assert.True(telling.Length > 1000, "The click changes next to nothing.");
+        return (float)telling.Count(i => Agree(shown, wanted, i)) / telling.Length;
+
+        static bool Agree(Texture a, Texture b, int i) => Pictures.Difference(a.Pixels[i], b.Pixels[i]) <= Tolerance;
+    }
+
+    private static void AssertRefusal(string reason, ChildProcess app)
+    {
+        using (app)
+        {
+            (int exitCode, string errors) = app.Finish();
+            Assert.Matches($"^.*{reason}.*\\.\n$", errors);
+            Assert.Equal(1, exitCode);
+        }
+    }
+
+    private ChildProcess Start(string program, params (string, string)[] environment) =>
+        new("dotnet", [program, "--data-dir", Path.Combine(m_Folder.FullName, "user")], environment);
+
+    /// <summary>The program laid out as it is published, with its data beside it, cut short.</summary>
+    private string CopyWithDamagedData()
+    {
+        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
+            file.CopyTo(Path.Combine(m_Folder.FullName, file.Name));
+        Directory.CreateSymbolicLink(
+            Path.Combine(m_Folder.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
+
+        byte[] data = File.ReadAllBytes(Path.Combine(AppFolders.Packaged, BuiltIn.ArchiveName));
+        File.WriteAllBytes(Path.Combine(m_Folder.CreateSubdirectory("data").FullName, BuiltIn.ArchiveName), data[..^100]);
+        return Path.Combine(m_Folder.FullName, Path.GetFileName(s_Program));
+    }
+}
