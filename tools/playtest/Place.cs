@@ -32,13 +32,17 @@ public sealed class Place
     public static Place Pixel(float x, float y) => new(offset => Flip(new Vector2(x, y))
         + (offset == Vector2.Zero ? offset : offset * MainCamera.PixelRect.Height / (2f * MainCamera.HalfHeight)));
 
-    /// <summary>The middle of all that is drawn on and below an object.</summary>
+    /// <summary>The middle of all that is visible on and below an object.</summary>
     public static Place MiddleOf(SceneNode node) => On(node, () =>
     {
-        Bounds[] drawn = [.. node.FindAllBelow<Renderer>().Where(part => part.Enabled).Select(part => part.Bounds)];
-        return drawn.Length == 0
-            ? node.Transform.Position
-            : (drawn.Select(box => box.Min).Aggregate(Vector3.Min) + drawn.Select(box => box.Max).Aggregate(Vector3.Max)) / 2f;
+        Bounds[] drawn = [.. node.FindAllBelow<Renderer>().Where(part => part.IsVisible).Select(part => part.Bounds)];
+        if (drawn.Length == 0)
+            return node.Transform.Position;
+
+        Bounds all = drawn[0];
+        foreach (Bounds part in drawn)
+            all.Encapsulate(part);
+        return all.Center;
     });
 
     /// <summary>So many world units to the right of this place and above it.</summary>

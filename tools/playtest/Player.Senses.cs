@@ -1,4 +1,5 @@
 using System.Text;
+using VelmoNavigation;
 using Wuffley.Desktop;
 
 namespace Wuffley.Playtest;
@@ -15,7 +16,8 @@ public sealed partial class Player
         .Distinct();
 
     /// <summary>Whether the scene of that name is showing and no navigation is under way.</summary>
-    public bool IsIn(string scene) => ShowingScenes.Contains(scene);
+    public bool IsIn(string scene) =>
+        ShowingScenes.Contains(scene) && Everywhere.Find<SceneNavigator>() is not { IsBusy: true };
 
     /// <summary>The components on active objects, in the order of the tree.</summary>
     public T[] FindAll<T>(Func<T, bool>? test = null) where T : class =>
@@ -26,9 +28,9 @@ public sealed partial class Player
 
     /// <summary>The first active object whose path ends in this name, or in these names with slashes between.</summary>
     public SceneObject Find(string path) =>
-        FindAll<Transform>(node => $"/{node.Owner.Path}".EndsWith($"/{path}", StringComparison.Ordinal)) is [var first, ..]
-            ? first.Owner
-            : throw new PlayFailure($"There is no active object \"{path}\".");
+        FindAll<Transform>(node => $"/{node.Owner.Path}".EndsWith($"/{path}", StringComparison.Ordinal))
+            .FirstOrDefault()?.Owner
+        ?? throw new PlayFailure($"There is no active object \"{path}\".");
 
     /// <summary>The screen as the real renderer draws it, with pixel (0, 0) at the bottom left.</summary>
     public Texture Look() => OffscreenDevice.Capture(World);
