@@ -17,7 +17,9 @@ public static class AppFolders
         }
     }
 
-    /// <summary>The baked data: beside a published program, or the one copy that all development builds share.</summary>
+    /// <summary>
+    /// The baked data: beside a published program, or the one copy that all development builds share.
+    /// </summary>
     public static string Packaged
     {
         get

@@ -1,6 +1,8 @@
 namespace Wuffley.Desktop;
 
-/// <summary>The choices that the window and the playtest tool both offer. <see cref="AppSetup"/> acts on them.</summary>
+/// <summary>
+/// The choices that the window and the playtest tool both offer. <see cref="AppSetup"/> acts on them.
+/// </summary>
 public sealed class AppOptions
 {
     /// <summary>None for the host's default.</summary>

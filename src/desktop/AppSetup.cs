@@ -2,7 +2,9 @@ using System.Reflection;
 
 namespace Wuffley.Desktop;
 
-/// <summary>Starts the app. The window and the playtest tool both come through here, so they run the same thing.</summary>
+/// <summary>
+/// Starts the app. The window and the playtest tool both come through here, so they run the same thing.
+/// </summary>
 public static class AppSetup
 {
     /// <summary>Each after those that it uses, which is the order in which their load hooks run.</summary>

@@ -57,6 +57,27 @@ public sealed class PacingTests
     }
 
     [Fact]
+    public void AMachineThatStuttersSoonStopsCrackling()
+    {
+        const int HeldBackByResampler = 7;
+        var pacer = new SoundPacer();
+        float[] samples = new float[SamplesPerStep];
+        (int queued, int gaps) = (0, 0);
+
+        for (int frame = 0; frame < 600; frame++)
+        {
+            int steps = frame % 20 == 19 ? 3 : 1;
+            queued -= steps * SamplesPerStep;
+            gaps += queued < 0 ? 1 : 0;
+            queued = Math.Max(queued, HeldBackByResampler);
+            for (int i = 0; i < steps; i++)
+                queued += pacer.Prepare(samples, queued).Length;
+        }
+
+        Assert.InRange(gaps, 1, 3);
+    }
+
+    [Fact]
     public void SheddingABacklogDoesNotClick()
     {
         var pacer = new SoundPacer();

@@ -7,7 +7,9 @@ public static class Pictures
 {
     public static string Folder => Path.Combine(AppFolders.Artifacts ?? AppContext.BaseDirectory, "pictures");
 
-    /// <summary>Draws the current world with the real renderer. Pixel (0, 0) is at the bottom left, as for touches.</summary>
+    /// <summary>
+    /// Draws the current world with the real renderer. Pixel (0, 0) is at the bottom left, as for touches.
+    /// </summary>
     public static Texture Take(string name)
     {
         Texture picture = OffscreenDevice.Capture(World.Current);

@@ -13,7 +13,7 @@ public sealed class PlayerTests : IDisposable
     public void AScriptTouchesPixelsOfTheScreenshotAndLeavesItsFiles()
     {
         var script = new Script(
-            ["down a 100 20 # top left", "", "move a 300 20 2", "up a", "pause", "wait 99", "resume", "shot s", "tree t"]);
+            ["down a 100 20 # top", "", "move a 300 20 2", "up a", "pause", "wait 99", "resume", "shot s", "tree t"]);
         List<Finger> seen = [];
 
         Player.Run(new PlayOptions { OutFolder = m_Out.FullName }, player =>
@@ -46,11 +46,10 @@ public sealed class PlayerTests : IDisposable
     {
         var options = new PlayOptions { Seed = 7, OutFolder = m_Out.FullName };
 
-        string error = Assert.Throws<PlayFailure>(() => Player.Run(options, _ => Log.Error("Broken"))).Message;
-        string missed = Assert.Throws<PlayFailure>(() => Player.Run(options, player => player.UntilScene("Moon", 1))).Message;
-
-        Assert.EndsWith("Broken", error);
-        Assert.Matches("^Seed 7, step 60, .*Moon", missed);
+        Assert.EndsWith("Broken", FailureOf(_ => Log.Error("Broken")));
+        Assert.Matches("^Seed 7, step 60, .*Moon", FailureOf(player => player.UntilScene("Moon", seconds: 1)));
         Assert.Single(m_Out.GetFiles("failure.png"));
+
+        string FailureOf(Action<Player> play) => Assert.Throws<PlayFailure>(() => Player.Run(options, play)).Message;
     }
 }

@@ -28,7 +28,8 @@ public sealed class Fingertip
     }
 
     /// <summary>Sets off and returns at once, so that several fingers can move while the player waits.</summary>
-    public void StartMove(Place goal, int steps = Player.DragSteps) => (m_Goal, m_StepsLeft) = (goal, Math.Max(steps, 1));
+    public void StartMove(Place goal, int steps = Player.DragSteps) =>
+        (m_Goal, m_StepsLeft) = (goal, Math.Max(steps, 1));
 
     public Fingertip Hold(int steps)
     {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace Wuffley.Playtest;
 
-/// <summary>The world's objects as text: one a line, with its pixel in a screenshot, its depth and its components.</summary>
+/// <summary>
+/// The world's objects as text: one a line, with its pixel in a screenshot, its depth and its components.
+/// </summary>
 internal static class ObjectTree
 {
     public static string Describe()
@@ -22,7 +24,8 @@ internal static class ObjectTree
         if (item.IsActiveInScene && Place.CameraOf(item) is not null)
         {
             Vector2 pixel = ((Place)item).InPicture;
-            text.Append(CultureInfo.InvariantCulture, $" at {pixel.X:0} {pixel.Y:0}, z {item.Transform.Position.Z:0.###}");
+            float z = item.Transform.Position.Z;
+            text.Append(CultureInfo.InvariantCulture, $" at {pixel.X:0} {pixel.Y:0}, z {z:0.###}");
         }
 
         if (item.Components.Length > 1)

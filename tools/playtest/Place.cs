@@ -48,7 +48,9 @@ public sealed class Place
     /// <summary>So many world units to the right of this place and above it.</summary>
     public Place Offset(float right, float up) => new(offset => m_Locate(offset + new Vector2(right, up)));
 
-    /// <summary>The camera that shows an object: the main one if it does, or else the topmost that does or could.</summary>
+    /// <summary>
+    /// The camera that shows an object: the main one if it does, or else the topmost that does or could.
+    /// </summary>
     internal static Camera? CameraOf(SceneNode node) => Everywhere.FindAll<Camera>()
         .Where(camera => camera.Enabled && camera.Layers.Contains(node.Owner.Layer))
         .OrderBy(camera => Rect.Unit.Contains(camera.WorldToViewport(node.Transform.Position).XY))

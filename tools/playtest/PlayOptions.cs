@@ -21,5 +21,5 @@ public sealed class PlayOptions
     }
 
     private static int ParseSeed(string text) =>
-        int.TryParse(text, out int seed) ? seed : throw new HostException($"The seed \"{text}\" is not a whole number.");
+        int.TryParse(text, out int seed) ? seed : throw new HostException($"The seed \"{text}\" is no whole number.");
 }

@@ -120,8 +120,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         foreach (DrawBatch batch in batches)
         {
             Apply(batch.State);
-            void* firstIndex = (void*)(batch.FirstIndex * sizeof(int));
-            m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, firstIndex);
+            void* first = (void*)(batch.FirstIndex * sizeof(int));
+            m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, first);
         }
     }
 

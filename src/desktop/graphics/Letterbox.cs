@@ -11,7 +11,9 @@ public static class Letterbox
         return new Rect(Vector2.Truncate((surface - size) / 2f), size);
     }
 
-    /// <summary>From a point of the surface, y down, to the screen, y up. A point on a bar lies off the screen.</summary>
+    /// <summary>
+    /// From a point of the surface, y down, to the screen, y up. A point on a bar lies off the screen.
+    /// </summary>
     public static Vector2 ToScreen(Vector2 point, Vector2 surface, Vector2 screen)
     {
         Rect picture = Fit(surface, screen);

@@ -5,7 +5,9 @@ using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
-/// <summary>The process's one OpenGL context that needs no display, on a thread that serves its callers in turn.</summary>
+/// <summary>
+/// The process's one OpenGL context that needs no display, on a thread that serves its callers in turn.
+/// </summary>
 internal static class RenderThread
 {
     private static readonly BlockingCollection<Task> s_Work = [];

@@ -6,11 +6,11 @@ namespace Wuffley.Desktop;
 /// <summary>Plays the mixer's output on the system's default device, and follows it when the default changes.</summary>
 internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
 {
-    /// <summary>About 10 ms; it must stay below <see cref="SoundPacer.Cushion"/>.</summary>
+    /// <summary>About 10 ms; it must stay below the pacer's least cushion.</summary>
     private const string SamplesPerDeviceBuffer = "512";
 
     private readonly SDL_AudioStream* m_Stream;
-    private readonly SoundPacer m_Pacer = new();
+    private SoundPacer m_Pacer = new();
 
     private SoundDevice(SDL_AudioStream* stream) => m_Stream = stream;
 
@@ -42,6 +42,7 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
     public void SetPaused(bool paused)
     {
         SDL_ClearAudioStream(m_Stream);
+        m_Pacer = new SoundPacer();
         if (paused)
             SDL_PauseAudioStreamDevice(m_Stream);
         else

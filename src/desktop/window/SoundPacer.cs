@@ -6,16 +6,26 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal sealed class SoundPacer
 {
-    /// <summary>The samples that should be left at the queue's lowest: 15 ms.</summary>
-    public const int Cushion = Mixer.SampleRate * 15 / 1000;
+    private const int Millisecond = Mixer.SampleRate / 1000;
+    private const int LeastCushion = 15 * Millisecond;
+    private const int MostCushion = 60 * Millisecond;
+    private const int GrowthWhenDry = 10 * Millisecond;
+    private const int ShrinkagePerReview = Millisecond / 4;
+
+    /// <summary>A queue never empties wholly, because the resampler holds a few samples back.</summary>
+    private const int AsGoodAsEmpty = Millisecond;
 
     /// <summary>Three and a half cents, which nobody hears.</summary>
     private const float MostDetuning = 0.002f;
 
     private const int WritesPerReview = 30;
-    private const int TolerableSurplus = 2 * Cushion;
+    private const int TolerableSurplus = 2 * LeastCushion;
+
+    /// <summary>The samples that should be left at the queue's lowest. A machine that stutters needs more.</summary>
+    private int m_Cushion = LeastCushion;
 
     private float[] m_Buffer = [];
+    private bool m_HasBegun;
     private int m_Writes;
     private int m_Lowest = int.MaxValue;
     private int m_Backlog;
@@ -27,10 +37,10 @@ internal sealed class SoundPacer
     public ReadOnlySpan<float> Prepare(ReadOnlySpan<float> samples, int queued)
     {
         Review(queued);
-        if (m_Buffer.Length < Cushion + samples.Length)
-            m_Buffer = new float[Cushion + samples.Length];
+        if (m_Buffer.Length < MostCushion + samples.Length)
+            m_Buffer = new float[MostCushion + samples.Length];
 
-        if (queued == 0)
+        if (queued <= AsGoodAsEmpty)
             return AfterSilence(samples);
         return m_Backlog > 0 ? Halved(samples) : samples;
     }
@@ -41,21 +51,27 @@ internal sealed class SoundPacer
         if (++m_Writes < WritesPerReview)
             return;
 
-        int surplus = m_Lowest - Cushion;
-        Speed = 1f + MostDetuning * Math.Clamp((float)surplus / Cushion, -1f, 1f);
+        int surplus = m_Lowest - m_Cushion;
+        Speed = 1f + MostDetuning * Math.Clamp((float)surplus / LeastCushion, -1f, 1f);
         m_Backlog = surplus > TolerableSurplus ? surplus : 0;
+        m_Cushion = Math.Max(m_Cushion - ShrinkagePerReview, LeastCushion);
         (m_Writes, m_Lowest) = (0, int.MaxValue);
     }
 
     private ReadOnlySpan<float> AfterSilence(ReadOnlySpan<float> samples)
     {
-        m_Backlog = 0;
-        m_Buffer.AsSpan(0, Cushion).Clear();
-        samples.CopyTo(m_Buffer.AsSpan(Cushion));
-        return m_Buffer.AsSpan(0, Cushion + samples.Length);
+        if (m_HasBegun)
+            m_Cushion = Math.Min(m_Cushion + GrowthWhenDry, MostCushion);
+        (m_HasBegun, m_Backlog) = (true, 0);
+
+        m_Buffer.AsSpan(0, m_Cushion).Clear();
+        samples.CopyTo(m_Buffer.AsSpan(m_Cushion));
+        return m_Buffer.AsSpan(0, m_Cushion + samples.Length);
     }
 
-    /// <summary>Sheds what piled up in a stall: the first half fades into the second, so both ends still join.</summary>
+    /// <summary>
+    /// Sheds what piled up in a stall: the first half fades into the second, so both ends still join.
+    /// </summary>
     private ReadOnlySpan<float> Halved(ReadOnlySpan<float> samples)
     {
         int length = samples.Length / 2;

@@ -1,6 +1,8 @@
 namespace Wuffley.Desktop;
 
-/// <summary>Keeps the steps in time with the wall clock, however often frames are drawn. Times are in seconds.</summary>
+/// <summary>
+/// Keeps the steps in time with the wall clock, however often frames are drawn. Times are in seconds.
+/// </summary>
 internal sealed class StepPacer(double start)
 {
     /// <summary>A machine that is further behind than this slows the game down, rather than never drawing it.</summary>

@@ -54,14 +54,18 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
 
     public void Minimize() => window.Minimize();
 
-    /// <summary>Lets the app save and quit when the system shuts it down, as it does when the window is closed.</summary>
+    /// <summary>
+    /// Lets the app save and quit when the system shuts it down, as it does when the window is closed.
+    /// </summary>
     private static void CloseInstead(PosixSignalContext signal)
     {
         var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
         signal.Cancel = SDL_PushEvent(&quit);
     }
 
-    /// <summary>A finger on a trackpad points at nothing on the screen. Without its beginning, the rest is ignored.</summary>
+    /// <summary>
+    /// A finger on a trackpad points at nothing on the screen. Without its beginning, the rest is ignored.
+    /// </summary>
     private static bool IsTrackpadTouch(in SDL_Event report) =>
         report.Type == SDL_EventType.SDL_EVENT_FINGER_DOWN
         && SDL_GetTouchDeviceType(report.tfinger.touchID) != SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT;

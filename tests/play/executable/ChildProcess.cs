@@ -2,7 +2,9 @@ using System.Diagnostics;
 
 namespace Wuffley.Play.Tests;
 
-/// <summary>A program that a test starts, with no display unless it is given one, and that ends with the test.</summary>
+/// <summary>
+/// A program that a test starts, with no display unless it is given one, and that ends with the test.
+/// </summary>
 internal sealed class ChildProcess : IDisposable
 {
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
@@ -12,7 +14,8 @@ internal sealed class ChildProcess : IDisposable
 
     public ChildProcess(string program, string[] arguments, params (string Name, string Value)[] environment)
     {
-        var start = new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        var start = new ProcessStartInfo(program, arguments);
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
         start.Environment.Remove("DISPLAY");
         start.Environment["WAYLAND_DISPLAY"] = "none";
         foreach ((string name, string value) in environment)

@@ -14,7 +14,9 @@ public sealed class ExecutableTests : IDisposable
 
     public void Dispose() => m_Folder.Delete(recursive: true);
 
-    /// <summary>A rehearsal by the playtest tool says where to click, and what the window must show before and after.</summary>
+    /// <summary>
+    /// A rehearsal by the playtest tool says where to click, and what the window must show before and after.
+    /// </summary>
     [LinuxFact]
     public void TheWindowAnswersAClickWithPictureAndSound()
     {
@@ -45,7 +47,8 @@ public sealed class ExecutableTests : IDisposable
         AssertRefusal("needs a value", new ChildProcess("dotnet", [s_Program, "--data-dir"]));
         AssertRefusal("no display", Start(s_Program));
         AssertRefusal("OpenGL 3.3", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
-        AssertRefusal("missing or damaged", Start(CopyWithDamagedData(), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
+        AssertRefusal(
+            "missing or damaged", Start(CopyWithDamagedData(), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
     }
 
     private static (Texture Before, Vector2 Button, Texture After) Rehearse()
@@ -68,8 +71,10 @@ public sealed class ExecutableTests : IDisposable
     private static void AwaitPicture(VirtualDisplay display, ChildProcess app, Texture wanted, Texture unlike)
     {
         const float EnoughLikeness = 0.75f;
-        for (var waited = Stopwatch.StartNew(); Likeness(display.Look(), wanted, unlike) < EnoughLikeness; Thread.Sleep(100))
+        var waited = Stopwatch.StartNew();
+        while (Likeness(display.Look(), wanted, unlike) < EnoughLikeness)
         {
+            Thread.Sleep(100);
             if (app.HasEnded)
                 Assert.Fail($"The app ended: {app.Finish()}");
             if (waited.Elapsed > s_Patience)
@@ -113,7 +118,8 @@ public sealed class ExecutableTests : IDisposable
             Path.Combine(m_Folder.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
 
         byte[] data = File.ReadAllBytes(Path.Combine(AppFolders.Packaged, BuiltIn.ArchiveName));
-        File.WriteAllBytes(Path.Combine(m_Folder.CreateSubdirectory("data").FullName, BuiltIn.ArchiveName), data[..^100]);
+        string dataFolder = m_Folder.CreateSubdirectory("data").FullName;
+        File.WriteAllBytes(Path.Combine(dataFolder, BuiltIn.ArchiveName), data[..^100]);
         return Path.Combine(m_Folder.FullName, Path.GetFileName(s_Program));
     }
 }

@@ -5,6 +5,7 @@ internal sealed class VirtualDisplay : IDisposable
 {
     private const int Width = Screen.DefaultWidth;
     private const int Height = Screen.DefaultHeight;
+    private const int BytesPerPixel = 4;
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-display-");
     private readonly ChildProcess m_Server;
@@ -19,14 +20,20 @@ internal sealed class VirtualDisplay : IDisposable
     /// <summary>What a program's environment needs to use this display.</summary>
     public (string, string) Variable { get; }
 
-    /// <summary>The server keeps its screen in a file, which ends with the pixels: top row first, blue byte first.</summary>
+    /// <summary>
+    /// The server keeps its screen in a file, which ends with the pixels: top row first, blue byte first.
+    /// </summary>
     public Texture Look()
     {
         byte[] file = File.ReadAllBytes(Path.Combine(m_Folder.FullName, "Xvfb_screen0"));
-        ReadOnlySpan<byte> pixels = file.AsSpan(^(Width * Height * 4));
+        ReadOnlySpan<byte> pixels = file.AsSpan(^(Width * Height * BytesPerPixel));
         var picture = new Texture(Width, Height);
         for (int i = 0; i < Width * Height; i++)
-            picture[i % Width, Height - 1 - i / Width] = new Color32(pixels[i * 4 + 2], pixels[i * 4 + 1], pixels[i * 4]);
+        {
+            ReadOnlySpan<byte> pixel = pixels[(i * BytesPerPixel)..];
+            picture[i % Width, Height - 1 - i / Width] = new Color32(pixel[2], pixel[1], pixel[0]);
+        }
+
         return picture;
     }
 
