@@ -8,8 +8,16 @@ public sealed class AppOptions
     /// <summary>None for the host's default.</summary>
     public string? DataFolder { get; set; }
 
+    /// <summary>The display name of the language that the puppies count in; none to keep the stored choice.</summary>
+    public string? Language { get; set; }
+
     public void AddTo(CommandLine line)
     {
         line.Value("--data-dir", "DIR", "Keep the settings and the log in this folder.", folder => DataFolder = folder);
+        line.Value("--language", "CODE", "Speak this language from now on.", code => Language = LanguageNamed(code));
     }
+
+    private static string LanguageNamed(string code) =>
+        ContentInfo.LanguageCode.FirstOrDefault(language => language.Value == code).Key ?? throw new HostException(
+            $"There is no language \"{code}\", only {string.Join(", ", ContentInfo.LanguageCode.Values)}.");
 }

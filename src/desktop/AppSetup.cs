@@ -38,6 +38,8 @@ public static class AppSetup
         {
             Machine.Culture = host.Culture;
             Machine.Reachability = host.Reachability;
+            if (options.Language is not null)
+                Preferences.SetString(ContentInfo.PlayerPref_Key_AppLanguage, options.Language);
             StandIns.Register(options, host);
             world.Start();
             return world;

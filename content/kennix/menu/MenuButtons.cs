@@ -1,7 +1,6 @@
 using Kennix.Animation;
 using Kennix.Menu;
 using VelmoMesh;
-using VelmoTouch;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Drawing;
 using Wuffley.Content.Puppets;
@@ -19,13 +18,9 @@ internal static class MenuButtons
         SceneObject button = parent.ParallaxChild(vignette.Activity.SceneName, Garden.Spot(vignette.Drawing)).Scaled(Size);
         button.Add<MenuButton>().m_SceneName = vignette.Activity.SceneName;
         vignette.Activity.AddLoadPriority(button, onStart: false);
-        button.Add<TouchArea>(area =>
-        {
-            // From below the mat to above what floats over the puppy, and up to the next button.
-            area.Camera = camera;
-            area.Center = new Vector2(0f, 1.4f);
-            area.Extents = new Vector2(1.41f, 2.1f);
-        });
+
+        // From below the mat to above what floats over the puppy, and up to the next button.
+        button.TouchBox(camera, size: new Vector2(2.82f, 4.2f), center: new Vector2(0f, 1.4f));
 
         button.Picture("Mat", vignette.Art.Mesh("mat"), z: 0.2f);
         button.Child("Floaters", z: 0.1f).Loop(vignette.Art, Floaters, Bobbing(vignette.Art));
