@@ -32,7 +32,6 @@ internal sealed class MenuScene : IContentSource
         root.Child("Sky Controller").Add<SkyController>(sky =>
             (sky.m_CameraBottom, sky.m_HorizonBottom) = (SkyTemplate.GroundCameraY, SkyTemplate.Horizon));
         root.SoundSource("Music", Tunes.Menu, loop: true).Owner.Add<MusicController>();
-        root.Child("Home").Add<HomeButton>().Disabled(); //HOME
 
         AddContents(catalog, garden);
         catalog.AddScene(KennixModule.Menu, root);
