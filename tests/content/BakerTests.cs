@@ -16,7 +16,8 @@ public sealed class BakerTests : TestWorld
     [Fact]
     public void TheMapsLeadFromABuiltInSceneToOneInABundle()
     {
-        new Fade().AddTo(m_Catalog);
+        using (World.ForAuthoring())
+            new Fade().AddTo(m_Catalog);
         m_Catalog.AddModule(typeof(VelmoUtils.SubmoduleInfo), s_Garden);
         AddScene(m_Catalog.FirstScene!, next: s_Garden.Scene("Shed"));
         AddScene(s_Garden.Scene("Shed"), next: m_Catalog.FirstScene!);
