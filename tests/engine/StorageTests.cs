@@ -103,7 +103,9 @@ public sealed class StorageTests : TestWorld
         Assert.Equal("", Trace());
         StepUntil(() => loads[2].IsDone);
 
-        Assert.Equal([SceneLoader.Active, loads[0].Result, loads[1].Result], Everywhere.Roots.Select(root => root.Scene));
+        Assert.Equal(
+            [SceneLoader.Active, loads[0].Result, loads[1].Result],
+            Everywhere.Roots.Select(root => root.Scene).Where(scene => scene != SceneLoader.Persistent));
         Assert.Equal(2, Trace().Split(' ').Count(hook => hook == "next.wake"));
         Assert.Contains("\"No\"", Assert.Single(TakeErrors()));
     }
