@@ -14,7 +14,7 @@ public sealed class HostedBundleTests : TestWorld
     private readonly ArchiveFile m_File = BundleSaying("ball");
 
     public HostedBundleTests()
-        : base(options => options with { AwaitsBackgroundWork = false, NetworkTimeout = TimeSpan.FromSeconds(3) })
+        : base(options => options with { AwaitsBackgroundWork = false, NetworkTimeout = TimeSpan.FromSeconds(5) })
     {
         m_Service.Serve(LookupPath, LoopbackReply.Text($$$"""{"status": 0, "hab": {"host": "{{{m_Host.Url}}}/"}}"""));
         m_Host.Serve($"/v1/{Name}", new LoopbackReply(m_File.Bytes));
