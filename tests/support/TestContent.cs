@@ -36,7 +36,9 @@ public sealed class TestContent(TestWorld world)
         return new SceneReference(guid);
     }
 
-    /// <summary>Adds an asset or a template under the asset path "Assets/" + path, and if built in, under the path.</summary>
+    /// <summary>
+    /// Adds an asset or a template under the asset path "Assets/" + path, and if built in, under the path.
+    /// </summary>
     public ResourceReference AddResource(string path, Func<EngineObject> build, string bundle = "", string? guid = null)
     {
         string assetPath = $"Assets/{path}";
@@ -80,7 +82,9 @@ public sealed class TestContent(TestWorld world)
         HostedAssetBundlePrefs_Generated.ResourceName,
         new HostedAssetBundlePrefs_Generated { m_DefaultHost = defaultHost, m_HostProviderUrl = lookupUrl });
 
-    /// <summary>Writes the shipped bundles, the maps and the built-in archive into the world's packaged folder.</summary>
+    /// <summary>
+    /// Writes the shipped bundles, the maps and the built-in archive into the world's packaged folder.
+    /// </summary>
     public void Package()
     {
         foreach (ArchiveWriter bundle in m_Bundles.Values.Where(bundle => !m_BundleRecords.ContainsKey(bundle.Name)))

@@ -6,7 +6,9 @@ public enum ResourceMapMode
     Player = 1,
 }
 
-/// <summary>Where one asset is found. The bundle name and the resource path are empty where they do not apply.</summary>
+/// <summary>
+/// Where one asset is found. The bundle name and the resource path are empty where they do not apply.
+/// </summary>
 public record struct ResourceMapValue(string? AssetPath, string? Guid, string? AssetBundleName, string? ResourcePath)
     : IAssetMapValue
 {

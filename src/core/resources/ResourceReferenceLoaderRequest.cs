@@ -2,7 +2,9 @@ using VelmoCore.AssetBundles;
 
 namespace VelmoCore.Resources;
 
-/// <summary>One load of a referenced asset. A routine can wait for it; a failure is an error text, never thrown.</summary>
+/// <summary>
+/// One load of a referenced asset. A routine can wait for it; a failure is an error text, never thrown.
+/// </summary>
 public class ResourceReferenceLoaderRequest : IWaitable
 {
     private readonly IResourceReferenceAdaptor m_Adaptor;

@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace VelmoUtils;
 
-/// <summary>Dates as text and as milliseconds. A clock value is always taken as it is, never converted to a zone.</summary>
+/// <summary>
+/// Dates as text and as milliseconds. A clock value is always taken as it is, never converted to a zone.
+/// </summary>
 public static class DateTimeUtil
 {
     private const string SortablePattern = "u";

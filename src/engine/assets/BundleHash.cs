@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Engine;
 
-/// <summary>Names one version of a bundle by its contents, written as 32 hexadecimal digits. Zero stands for none.</summary>
+/// <summary>
+/// Names one version of a bundle by its contents, written as 32 hexadecimal digits. Zero stands for none.
+/// </summary>
 public readonly record struct BundleHash(UInt128 Value)
 {
     private const int DigitCount = 32;

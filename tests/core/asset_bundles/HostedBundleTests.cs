@@ -20,8 +20,9 @@ public sealed class HostedBundleTests : TestWorld
         m_Host.Serve($"/v1/{Name}", new LoopbackReply(m_File.Bytes));
     }
 
-    private string[] WrittenFiles =>
-        Directory.Exists(UserFiles.Folder) ? Directory.GetFiles(UserFiles.Folder, "*", SearchOption.AllDirectories) : [];
+    private string[] WrittenFiles => Directory.Exists(UserFiles.Folder)
+        ? Directory.GetFiles(UserFiles.Folder, "*", SearchOption.AllDirectories)
+        : [];
 
     [Fact]
     public void ABundleIsLookedUpDownloadedAndThenLoadedFromTheCacheWithTheServersGone()

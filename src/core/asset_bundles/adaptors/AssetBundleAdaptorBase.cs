@@ -1,6 +1,8 @@
 namespace VelmoCore.AssetBundles;
 
-/// <summary>The state of one fetch, which lasts as long as its routine on the <see cref="AssetBundleLoader"/>.</summary>
+/// <summary>
+/// The state of one fetch, which lasts as long as its routine on the <see cref="AssetBundleLoader"/>.
+/// </summary>
 public abstract class AssetBundleAdaptorBase(string? name) : IAssetBundleAdaptor
 {
     private Routine? m_Coroutine;

@@ -20,7 +20,9 @@ public interface IAssetBundleAdaptor : IWaitable, IDisposable
 
     bool keepWaiting { get; }
 
-    /// <summary>From 0 to 1 while working, 1 on success, and <see cref="FailedProgress"/> if the fetch failed.</summary>
+    /// <summary>
+    /// From 0 to 1 while working, 1 on success, and <see cref="FailedProgress"/> if the fetch failed.
+    /// </summary>
     float progress { get; }
 
     /// <summary>Whether the adaptor will write nothing to the device's storage.</summary>

@@ -1,6 +1,8 @@
 namespace VelmoCore.AssetBundles;
 
-/// <summary>Fetches a bundle from the hosting service, unless its version is cached, and clears out older ones.</summary>
+/// <summary>
+/// Fetches a bundle from the hosting service, unless its version is cached, and clears out older ones.
+/// </summary>
 public sealed class HostedAssetBundleAdaptor : AssetBundleAdaptorBase
 {
     private const string Tag = "[HostedAssetBundleAdaptor]";
