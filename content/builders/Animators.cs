@@ -16,9 +16,13 @@ public static class Animators
     extension(SceneNode node)
     {
         /// <summary>Has this object show a flip-book, with its sounds.</summary>
-        /// <param name="layers">The most that any animation swapped in later has, if that is more than this one.</param>
+        /// <param name="layers">The most that any animation swapped in later has.</param>
         public MeshAnimator Animate(
-            MeshAnimation? animation, bool autoPlay = false, bool loop = false, Material? material = null, int layers = 1) =>
+            MeshAnimation? animation,
+            bool autoPlay = false,
+            bool loop = false,
+            Material? material = null,
+            int layers = 1) =>
             AddAnimator(node, animation, autoPlay, loop, layers, index =>
             {
                 SceneObject child = node.Child(AbstractMeshAnimatorLayer.IndexToName(index)!, z: index * LayerSpacing);
@@ -31,7 +35,7 @@ public static class Animators
             MeshAnimation animation, int pixelsPerUnit, bool autoPlay = false, bool loop = false) =>
             AddAnimator(node, animation, autoPlay, loop, 1, index =>
             {
-                RectTransform child = RectTransform.Create(AbstractMeshAnimatorLayer.IndexToName(index)!, node.Transform);
+                var child = RectTransform.Create(AbstractMeshAnimatorLayer.IndexToName(index)!, node.Transform);
                 child.SiblingIndex = 0;
                 child.Owner.Add<MeshGraphic>(graphic =>
                 {

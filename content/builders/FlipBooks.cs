@@ -49,7 +49,7 @@ public static class FlipBooks
     }
 
     private static ulong Fingerprint(Mesh? mesh) =>
-        mesh is null ? 0 : s_Fingerprints.GetValue(mesh, unknown => new StrongBox<ulong>(Combine(Traits(unknown)))).Value;
+        mesh is null ? 0 : s_Fingerprints.GetValue(mesh, unknown => new(Combine(Traits(unknown)))).Value;
 
     private static IEnumerable<ulong> Traits(Mesh mesh)
     {

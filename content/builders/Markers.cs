@@ -10,12 +10,14 @@ public static class Markers
     /// <param name="at">From the part's pivot.</param>
     public static MarkerAnimation Follow(
         string name, Puppet puppet, string part, Motion motion, bool loop = false, Vector2 at = default) =>
-        Track(name, motion.Sample(loop).Select(pose => Frame(Matrix3x2.CreateTranslation(at) * puppet.Placement(part, pose))));
+        Track(name, motion.Sample(loop).Select(pose =>
+            Frame(Matrix3x2.CreateTranslation(at) * puppet.Placement(part, pose))));
 
     public static MarkerAnimation Track(
         string name, IEnumerable<MarkerAnimationFrame> frames, int rate = Motion.FramesPerSecond)
     {
-        var track = new MarkerAnimation { Name = name, Frames = [.. frames], FramesPerSecond = rate, PixelsPerMeter = 1 };
+        var track = new MarkerAnimation { Name = name, Frames = [.. frames], FramesPerSecond = rate };
+        track.PixelsPerMeter = 1;
         track.Version = $"{name}_{track.Frames.Length}";
         return track.Frames.Length > 0 ? track : throw new ArgumentException($"\"{name}\" has no frames.");
     }

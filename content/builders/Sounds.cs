@@ -4,7 +4,8 @@ using VelmoMesh;
 namespace Wuffley.Content.Builders;
 
 /// <summary>A sound that starts at a frame. A pair of frame and clip converts to one.</summary>
-public readonly record struct SoundCue(int Frame, AudioClip Clip, float Volume = 1f, float Pitch = 1f, bool Loop = false)
+public readonly record struct SoundCue(
+    int Frame, AudioClip Clip, float Volume = 1f, float Pitch = 1f, bool Loop = false)
 {
     public static implicit operator SoundCue((int Frame, AudioClip Clip) cue) => new(cue.Frame, cue.Clip);
 }
@@ -21,10 +22,23 @@ public static class Sounds
 
     public static AudioAnimation Cues(string name, int frameCount, int rate, params SoundCue[] cues)
     {
-        return new() { Name = name, FrameCount = frameCount, FramesPerSecond = rate, Elements = [.. cues.Select(Element)] };
+        return new AudioAnimation
+        {
+            Name = name,
+            FrameCount = frameCount,
+            FramesPerSecond = rate,
+            Elements = [.. cues.Select(Element)],
+        };
 
         AudioAnimationElement Element(SoundCue cue) => cue.Frame >= 0 && cue.Frame < frameCount
-            ? new() { AudioClip = cue.Clip, FrameIndex = cue.Frame, IsLoop = cue.Loop, Pitch = cue.Pitch, Volume = cue.Volume }
+            ? new AudioAnimationElement
+            {
+                AudioClip = cue.Clip,
+                FrameIndex = cue.Frame,
+                IsLoop = cue.Loop,
+                Pitch = cue.Pitch,
+                Volume = cue.Volume,
+            }
             : throw new ArgumentException($"\"{name}\" has no frame {cue.Frame} for \"{cue.Clip.Name}\".");
     }
 
@@ -67,8 +81,15 @@ public static class Sounds
             return collection;
         }
 
-        /// <summary>A new child with nothing but a source, as the audio manager moves or copies the whole object.</summary>
+        /// <summary>
+        /// A new child with nothing but a source, as the audio manager moves or copies the whole object.
+        /// </summary>
         public AudioSource SoundSource(string name, AudioClip clip, float volume = 1f, bool loop = false) =>
-            node.Child(name).Add<AudioSource>(source => (source.Clip, source.Volume, source.Loop) = (clip, volume, loop));
+            node.Child(name).Add<AudioSource>(source =>
+            {
+                source.Clip = clip;
+                source.Volume = volume;
+                source.Loop = loop;
+            });
     }
 }

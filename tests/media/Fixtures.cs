@@ -5,7 +5,9 @@ namespace Wuffley.Media.Tests;
 /// <summary>Small sounds and flip-books to test with.</summary>
 internal static class Fixtures
 {
-    /// <summary>The value of every sample of a <see cref="Hum"/>, so that the mix shows how many sound and how loud.</summary>
+    /// <summary>
+    /// The value of every sample of a <see cref="Hum"/>, so that the mix shows how many sound and how loud.
+    /// </summary>
     public const float Level = 0.2f;
 
     public static AudioClip Hum(float seconds = 0.1f) =>
@@ -21,7 +23,8 @@ internal static class Fixtures
         return animation;
     }
 
-    public static MeshAnimator Animate(SceneObject owner, MeshAnimation? animation, Action<MeshAnimator>? configure = null)
+    public static MeshAnimator Animate(
+        SceneObject owner, MeshAnimation? animation, Action<MeshAnimator>? configure = null)
     {
         owner.Add<MeshAnimationSource>().Animation = animation;
         return owner.Add(configure);

@@ -46,7 +46,9 @@ public sealed class AudioAnimation : Asset
         }
     }
 
-    /// <summary>Elements beyond it are never played. A change counts only from the next change of the elements.</summary>
+    /// <summary>
+    /// Elements beyond it are never played. A change counts only from the next change of the elements.
+    /// </summary>
     public int FrameCount { get => m_FrameCount; set => m_FrameCount = Math.Max(value, 1); }
 
     public int FramesPerSecond

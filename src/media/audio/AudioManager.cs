@@ -63,7 +63,9 @@ public sealed class AudioManager : Behaviour
         return player;
     }
 
-    /// <summary>Takes back a player. Whoever stops one early calls this, since only completion does so unasked.</summary>
+    /// <summary>
+    /// Takes back a player. Whoever stops one early calls this, since only completion does so unasked.
+    /// </summary>
     public void PoolAudioPlayer(AudioPlayer player)
     {
         player.ResetAudioSource();

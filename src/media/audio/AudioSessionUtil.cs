@@ -7,7 +7,9 @@ public enum AudioSessionRecordPermission
     No = 2,
 }
 
-/// <summary>Calls for systems that make apps negotiate an audio session. This one does not, so they do nothing.</summary>
+/// <summary>
+/// Calls for systems that make apps negotiate an audio session. This one does not, so they do nothing.
+/// </summary>
 public sealed class AudioSessionUtil : Behaviour
 {
     public static void ConfigureAudioSession()

@@ -32,7 +32,8 @@ public sealed class AudioSet : Behaviour
             ElementByName(name)?.FadeOut(duration);
     }
 
-    public Transform? TransformByName(string name) => (m_TransformsByName ??= MapNames()).GetValueOrDefault(name).OrNull();
+    public Transform? TransformByName(string name) =>
+        (m_TransformsByName ??= MapNames()).GetValueOrDefault(name).OrNull();
 
     public AudioSetElementCollection? CollectionByName(string name) =>
         TransformByName(name)?.Get<AudioSetElementCollection>();

@@ -20,7 +20,9 @@ public sealed class AudioSetElement : Behaviour
 {
     [Stored] public AudioClip? AudioClip;
 
-    /// <summary>The template. Its whole object is copied for each new player, whatever <see cref="Type"/> says.</summary>
+    /// <summary>
+    /// The template. Its whole object is copied for each new player, whatever <see cref="Type"/> says.
+    /// </summary>
     [Stored] public AudioSource? AudioSource;
     [Stored] public bool Loop;
 

@@ -2,7 +2,9 @@ using VelmoTouch;
 
 namespace VelmoDrawing;
 
-/// <summary>When the tool draws. Frames may go unshown, so both automatic modes draw at the end of every step.</summary>
+/// <summary>
+/// When the tool draws. Frames may go unshown, so both automatic modes draw at the end of every step.
+/// </summary>
 public enum DrawingControllerRenderMode
 {
     OnRenderObject = 0,

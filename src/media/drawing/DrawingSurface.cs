@@ -1,6 +1,8 @@
 namespace VelmoDrawing;
 
-/// <summary>A canvas of the screen's size that keeps what is painted, shown on a unit square that fills a camera.</summary>
+/// <summary>
+/// A canvas of the screen's size that keeps what is painted, shown on a unit square that fills a camera.
+/// </summary>
 public sealed class DrawingSurface : Behaviour
 {
     [Stored] internal Camera? m_Camera;

@@ -66,7 +66,8 @@ public sealed class Line
         if (m_Points is [.., LinePoint last] && Vector2.Distance(last.Position, position) <= LeastStep)
             return;
 
-        m_Points.Add(new LinePoint(color, position, Maths.Lerp(options.WeightMin, options.WeightMax, m_Velocity.Factor)));
+        float weight = Maths.Lerp(options.WeightMin, options.WeightMax, m_Velocity.Factor);
+        m_Points.Add(new LinePoint(color, position, weight));
         m_IsDirty = true;
     }
 
@@ -77,7 +78,9 @@ public sealed class Line
             AddCurve(m_Points[i - 2], m_Points[i - 1], m_Points[i]);
     }
 
-    /// <summary>A quadratic curve from halfway before a point to halfway after it. The weight rides along as z.</summary>
+    /// <summary>
+    /// A quadratic curve from halfway before a point to halfway after it. The weight rides along as z.
+    /// </summary>
     private void AddCurve(LinePoint before, LinePoint middle, LinePoint after)
     {
         Vector3 control = middle.Position.WithZ(middle.Weight);

@@ -16,7 +16,7 @@ public readonly record struct LineCap(float Overdraw, LinePoint Point)
             Vector2 from = Vector2.UnitX.Rotated((i - 1) * WedgeAngle);
             Vector2 to = Vector2.UnitX.Rotated(i * WedgeAngle);
 
-            geometry.AddTriangles(WedgeTriangles);
+            geometry.BeginPiece(WedgeTriangles, vertexCount: 5);
             geometry.AddVertex(Point.Position, Point.Color);
             geometry.AddEdge(Point, from);
             geometry.AddEdge(Point, to);

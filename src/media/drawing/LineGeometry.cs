@@ -23,9 +23,19 @@ public sealed class LineGeometry
         Vertices.Clear();
     }
 
+    public void AddColorCapacity(int count) => Colors.EnsureCapacity(ColorCount + count);
+
+    public void AddTriangleCapacity(int count) => Triangles.EnsureCapacity(TriangleCount + count);
+
+    public void AddVertexCapacity(int count) => Vertices.EnsureCapacity(VertexCount + count);
+
+    /// <summary>Adds the triangles of a piece and makes room for its vertices, which must follow.</summary>
     /// <param name="indices">Counted from the vertex that will be added next.</param>
-    public void AddTriangles(ReadOnlySpan<int> indices)
+    public void BeginPiece(ReadOnlySpan<int> indices, int vertexCount)
     {
+        AddColorCapacity(vertexCount);
+        AddTriangleCapacity(indices.Length);
+        AddVertexCapacity(vertexCount);
         foreach (int index in indices)
             Triangles.Add(VertexCount + index);
     }
@@ -44,5 +54,10 @@ public sealed class LineGeometry
     public void AddFringe(LinePoint point, Vector2 direction, float overdraw) =>
         AddVertex(point.Position + direction * (point.Weight + overdraw), point.Transparent);
 
-    public void CopyTo(Mesh mesh) => (mesh.Vertices, mesh.Colors, mesh.Triangles) = ([.. Vertices], [.. Colors], [.. Triangles]);
+    public void CopyTo(Mesh mesh)
+    {
+        mesh.Vertices = [.. Vertices];
+        mesh.Colors = [.. Colors];
+        mesh.Triangles = [.. Triangles];
+    }
 }

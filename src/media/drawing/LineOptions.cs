@@ -1,6 +1,8 @@
 namespace VelmoDrawing;
 
-/// <summary>How wide a line is, by the speed of its finger. Lengths are canvas units, and weights half widths.</summary>
+/// <summary>
+/// How wide a line is, by the speed of its finger. Lengths are canvas units, and weights half widths.
+/// </summary>
 public record struct LineOptions
 {
     /// <summary>The width of the soft fringe.</summary>

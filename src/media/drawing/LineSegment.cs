@@ -29,7 +29,7 @@ public struct LineSegment(float overdraw)
 
     public readonly void Write(LineGeometry geometry)
     {
-        geometry.AddTriangles(Triangles);
+        geometry.BeginPiece(Triangles, vertexCount: 8);
         geometry.AddEdge(PointA, NormalA);
         geometry.AddEdge(PointA, -NormalA);
         geometry.AddEdge(PointB, NormalB);

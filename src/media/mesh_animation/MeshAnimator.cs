@@ -24,7 +24,9 @@ public sealed partial class MeshAnimator : Behaviour
 
     public bool IsLoop { get => m_IsLoop; set => m_IsLoop = value; }
 
-    /// <summary>Setting it neither shows the frame nor tells the observers; <see cref="Jump(int)"/> does both.</summary>
+    /// <summary>
+    /// Setting it neither shows the frame nor tells the observers; <see cref="Jump(int)"/> does both.
+    /// </summary>
     public int CurrentIndex { get => m_CurrentIndex; set => m_CurrentIndex = Normalize(value); }
 
     public int LastIndex => Math.Max(0, FrameCount - 1);

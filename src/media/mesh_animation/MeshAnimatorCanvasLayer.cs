@@ -2,7 +2,9 @@ using VelmoUI;
 
 namespace VelmoMesh;
 
-/// <summary>A layer drawn on a canvas. It stays invisible until somebody gives the graphic its pixels per unit.</summary>
+/// <summary>
+/// A layer drawn on a canvas. It stays invisible until somebody gives the graphic its pixels per unit.
+/// </summary>
 [Requires(typeof(MeshGraphic))]
 public sealed class MeshAnimatorCanvasLayer : AbstractMeshAnimatorLayer
 {

@@ -1,6 +1,8 @@
 namespace VelmoMesh;
 
-/// <summary>A layer drawn by a mesh renderer. It stays invisible until somebody gives the renderer a material.</summary>
+/// <summary>
+/// A layer drawn by a mesh renderer. It stays invisible until somebody gives the renderer a material.
+/// </summary>
 [Requires(typeof(MeshRenderer))]
 public sealed class MeshAnimatorLayer : AbstractMeshAnimatorLayer
 {

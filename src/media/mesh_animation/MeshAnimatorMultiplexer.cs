@@ -86,7 +86,9 @@ public sealed class MeshAnimatorMultiplexer : Behaviour
     public string? GetKey(MeshAnimator? animator) =>
         animator.IsAlive() ? KeysByAnimator.GetValueOrDefault(animator) : null;
 
-    /// <summary>Only switches objects on and off: a hidden animator that was playing goes on when shown again.</summary>
+    /// <summary>
+    /// Only switches objects on and off: a hidden animator that was playing goes on when shown again.
+    /// </summary>
     public void Solo(MeshAnimator? animator) => Apply(animator, null, null);
 
     public void Play(MeshAnimator? animator) => Apply(animator, chosen => chosen.Play(), s_Stop);

@@ -26,7 +26,8 @@ public class GameObjectPool : Behaviour
     public LinkedList<Transform> ActivePool { get; } = [];
 
     /// <summary>The inactive parent of the idle copies.</summary>
-    public Transform InactivePool => field ??= new SceneObject("Inactive Pool", Transform) { IsActive = false }.Transform;
+    public Transform InactivePool =>
+        field ??= new SceneObject("Inactive Pool", Transform) { IsActive = false }.Transform;
 
     public static GameObjectPool? Create(SceneObject? template, int poolSize, Transform? parent) =>
         Create(template.IsAlive() ? [template] : [], poolSize, parent);
@@ -87,7 +88,9 @@ public class GameObjectPool : Behaviour
 
     public void DestroyAll() => SetActiveCount(0);
 
-    /// <summary>Spawns at the origin, or takes back the newest, until so many are in use. The pool does not grow.</summary>
+    /// <summary>
+    /// Spawns at the origin, or takes back the newest, until so many are in use. The pool does not grow.
+    /// </summary>
     public void SetActiveCount(int count)
     {
         count = Math.Clamp(count, 0, PoolSize);
@@ -105,9 +108,11 @@ public class GameObjectPool : Behaviour
     {
         if (ExhaustionBehaviour == ExhaustBehaviour.UseOldest && ActivePool.First is { } oldest)
             Destroy(oldest.Value.Owner);
-        else if (ExhaustionBehaviour == ExhaustBehaviour.Grow && GetActiveAt(Chance.Range(0, ActivePool.Count)) is { } model)
+        else if (ExhaustionBehaviour == ExhaustBehaviour.Grow && PickActive() is { } model)
             AddCopy(model);
     }
+
+    private SceneObject? PickActive() => GetActiveAt(Chance.Range(0, ActivePool.Count));
 
     private void AddCopy(SceneObject source)
     {

@@ -18,7 +18,8 @@ public sealed class ShakeDetector : Behaviour
     public Vector3 LowPassValue { get; set; }
 
     /// <summary>Moves the average on by one sample.</summary>
-    public Vector3 LowPassFilter() => LowPassValue = Maths.Lerp(LowPassValue, Machine.Acceleration, LowPassFilterFactor);
+    public Vector3 LowPassFilter() =>
+        LowPassValue = Maths.Lerp(LowPassValue, Machine.Acceleration, LowPassFilterFactor);
 
     protected override void OnStart()
     {

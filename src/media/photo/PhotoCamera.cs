@@ -19,7 +19,10 @@ public class PhotoCamera : Behaviour
         TakePhoto(sizeInPixels, sizeInPixels, null, onComplete);
 
     public void TakePhoto(
-        int widthInPixels, int heightInPixels, Action<RenderTarget, Transform>? onPostRender, Action<Texture>? onComplete) =>
+        int widthInPixels,
+        int heightInPixels,
+        Action<RenderTarget, Transform>? onPostRender,
+        Action<Texture>? onComplete) =>
         TakePhoto(widthInPixels, heightInPixels, DefaultAntiAliasing, onPostRender, onComplete);
 
     /// <param name="onPostRender">Draws over the picture, as an <see cref="IPhotoPreset"/> does.</param>
@@ -38,7 +41,8 @@ public class PhotoCamera : Behaviour
         Render();
     }
 
-    public virtual RenderTarget GetRenderTexture(int width, int height, int antiAliasing) => new(width, height, antiAliasing);
+    public virtual RenderTarget GetRenderTexture(int width, int height, int antiAliasing) =>
+        new(width, height, antiAliasing);
 
     public virtual void Render()
     {

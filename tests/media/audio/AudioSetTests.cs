@@ -43,7 +43,8 @@ public sealed class AudioSetTests : TestWorld
     public void ATemplateGivesTheVolumeOfAPlayButNotThatOfAFadeIn()
     {
         AudioSetElement element = AddSound("Rain")[0];
-        element.AudioSource = Spawn<AudioSource>(template => (template.Clip, template.Volume, template.Loop) = (Hum(), 0.5f, true));
+        AudioSource template = element.AudioSource = Spawn<AudioSource>();
+        (template.Clip, template.Volume, template.Loop) = (Hum(), 0.5f, true);
         element.Type = AudioSetElementType.AudioSource;
         element.UseSourceClip = element.UseSourceLoop = element.UseSourceVolume = true;
 
@@ -69,7 +70,8 @@ public sealed class AudioSetTests : TestWorld
         (collection.Mode, collection.ElementIndex) = (mode, 1);
 
         AudioClip?[] played = Many(4, () => m_Set.Play("Steps")!.Source.Clip);
-        Assert.Equal(order, string.Concat(played.Select(clip => Array.FindIndex(elements, one => one.AudioClip == clip))));
+        AudioClip?[] clips = Array.ConvertAll(elements, element => element.AudioClip);
+        Assert.Equal(order, string.Concat(played.Select(clip => Array.IndexOf(clips, clip))));
 
         m_Set.Stop("Steps");
         Assert.Empty(Mixer.Playing);
@@ -89,8 +91,9 @@ public sealed class AudioSetTests : TestWorld
     [Fact]
     public void AnAudioAnimationGivesTheElementsOfAFrameWithinItsLength()
     {
-        var loop = new AudioAnimationElement { AudioClip = Hum(), FrameIndex = 2, IsLoop = true, Pitch = 1f, Volume = 0.5f };
-        var animation = new AudioAnimation { FrameCount = 10, Elements = [loop, loop with { FrameIndex = 12 }, loop with { Volume = 1f }] };
+        var loop = new AudioAnimationElement { AudioClip = Hum(), FrameIndex = 2, IsLoop = true, Pitch = 1f };
+        var animation = new AudioAnimation { FrameCount = 10 };
+        animation.Elements = [loop with { Volume = 0.5f }, loop with { FrameIndex = 12 }, loop with { Volume = 1f }];
 
         Assert.Equal([0.5f, 1f], animation.ElementsAt(2).Select(element => element.Volume));
         Assert.All([-1, 3, 12], frame => Assert.Empty(animation.ElementsAt(frame)));
@@ -103,7 +106,8 @@ public sealed class AudioSetTests : TestWorld
     private AudioSetElement[] AddSound(string name, int variants = 1)
     {
         var owner = new SceneObject(name, m_Set.Transform) { IsActive = false };
-        AudioSetElement[] elements = Many(variants, () => owner.Add<AudioSetElement>(added => (added.AudioClip, added.Volume) = (Hum(), 1f)));
+        AudioSetElement[] elements = Many(variants, () =>
+            owner.Add<AudioSetElement>(added => (added.AudioClip, added.Volume) = (Hum(), 1f)));
         owner.IsActive = true;
         return elements;
     }

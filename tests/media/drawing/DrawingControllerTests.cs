@@ -10,7 +10,8 @@ public sealed class DrawingControllerTests : TestWorld, IDrawingTool
 
     public DrawingControllerTests()
     {
-        m_Controller = Spawn<DrawingController>(controller => controller.m_RenderMode = DrawingControllerRenderMode.Manual);
+        m_Controller = Spawn<DrawingController>();
+        m_Controller.m_RenderMode = DrawingControllerRenderMode.Manual;
         Spawn<DrawingSurface>(parent: m_Controller.Transform);
         m_Controller.Tool = this;
         m_Controller.DrawingBegan += _ => m_Events.Add("began");

@@ -27,7 +27,9 @@ public sealed class LineTests : TestWorld
         Assert.Equal(CapVertices, m_Geometry.VertexCount);
         Assert.Equal(
             [(0, 255), (0.1, 255), (0.11, 0)],
-            m_Geometry.Vertices.Zip(m_Geometry.Colors, (at, color) => (Math.Round(at.Length(), 3), (int)color.A)).Distinct());
+            m_Geometry.Vertices
+                .Zip(m_Geometry.Colors, (at, color) => (Math.Round(at.Length(), 3), (int)color.A))
+                .Distinct());
         Assert.Equal(0, Render());
     }
 

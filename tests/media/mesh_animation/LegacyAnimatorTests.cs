@@ -112,5 +112,9 @@ public sealed class LegacyAnimatorTests : TestWorld
     }
 
     private static MeshAnimator Add(SceneObject owner, int frames = 4) => owner.Add<MeshAnimator>(animator =>
-        animator.AnimationAsset = new() { Duration = 1f, Meshes = Many(frames, () => new MeshAsset { Mesh = Mesh.Quad() }) });
+        animator.AnimationAsset = new MeshAnimationAsset
+        {
+            Duration = 1f,
+            Meshes = Many(frames, () => new MeshAsset { Mesh = Mesh.Quad() }),
+        });
 }

@@ -164,7 +164,8 @@ public sealed class MeshAnimatorTests : TestWorld
     public void OnACanvasItBuildsGraphicsAndItsOwnCanvasIfAsked()
     {
         SceneObject owner = RectTransform.Create("Spinner", Canvas.Create("Canvas").Transform).Owner;
-        MeshAnimator animator = Animate(owner, FlipBook(frames: 2), added => added.m_EnableCanvasOptimization = added.m_RaycastTarget = true);
+        MeshAnimator animator = Animate(owner, FlipBook(frames: 2), added =>
+            added.m_EnableCanvasOptimization = added.m_RaycastTarget = true);
 
         var layer = Assert.IsType<MeshAnimatorCanvasLayer>(Assert.Single(animator.Layers));
         Assert.Same(animator.Animation!.GetMesh(0, 0), layer.Renderer!.Mesh);

@@ -35,7 +35,8 @@ public sealed class MeshAssetTests : TestWorld
         var written = new MeshAnimation { AssetBundlePath = "dogs" };
 
         Assert.Null(read.AssetBundlePath);
-        Assert.All([read, written], locked => Assert.Throws<InvalidOperationException>(() => locked.AssetBundlePath = "x"));
+        Assert.All([read, written], locked =>
+            Assert.Throws<InvalidOperationException>(() => locked.AssetBundlePath = "x"));
         Assert.Equal("dogs", written.AssetBundlePath);
     }
 
@@ -44,7 +45,8 @@ public sealed class MeshAssetTests : TestWorld
     {
         (MeshAnimation first, MeshAnimation second) = (new() { Name = "Wag" }, new() { Name = "Wag" });
 
-        MeshAnimationCollection collection = new MeshAnimationCollection { m_Animations = [first, null, first, second] }.Clone();
+        MeshAnimationCollection collection =
+            new MeshAnimationCollection { m_Animations = [first, null, first, second] }.Clone();
         collection.Dictionary.Clear();
 
         Assert.Equal([first, second], collection.Animations);

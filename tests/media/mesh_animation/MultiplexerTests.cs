@@ -15,8 +15,10 @@ public sealed class MultiplexerTests : TestWorld
         Animate(root, FlipBook(2));
         Animate(new SceneObject("Top", root.Transform) { Layer = 31 }, FlipBook(2));
         m_Sit = Animate(new SceneObject("Sit", root.Transform) { IsActive = false }, FlipBook(4));
-        m_Walk = Animate(new SceneObject("Walk", new SceneObject("Legs", root.Transform).Transform) { Layer = 3 }, FlipBook(4));
-        m_Multiplexer = root.Add<MeshAnimatorMultiplexer>(added => (added.m_LayerMask, added.m_Animator) = (LayerSet.All, m_Sit));
+        var legs = new SceneObject("Legs", root.Transform);
+        m_Walk = Animate(new SceneObject("Walk", legs.Transform) { Layer = 3 }, FlipBook(4));
+        m_Multiplexer = root.Add<MeshAnimatorMultiplexer>(added =>
+            (added.m_LayerMask, added.m_Animator) = (LayerSet.All, m_Sit));
     }
 
     private (bool Sit, bool Walk) Shown => (m_Sit.Owner.IsActive, m_Walk.Owner.IsActive);

@@ -8,7 +8,8 @@ public sealed class MotionTests : TestWorld
     public void AJiggleSwingsAboutItsStartAndIgnoresASecondTrigger()
     {
         Clock.TargetFrameRate = 16;
-        var jiggle = Spawn<JiggleRotationBehaviour>(added => (added.m_Duration, added.m_SwingAngle, added.m_Oscillations) = (0.75f, 5, 6));
+        var jiggle = Spawn<JiggleRotationBehaviour>();
+        (jiggle.m_Duration, jiggle.m_SwingAngle, jiggle.m_Oscillations) = (0.75f, 5, 6);
         jiggle.Rotation = 20;
         jiggle.Trigger();
         Step();
@@ -80,7 +81,8 @@ public sealed class MotionTests : TestWorld
 
         Texture ramp = properties.GetTexture("_MainTex")!;
         Assert.Equal((Math.Max(gradients, 1), 128), (ramp.Width, ramp.Height));
-        Assert.Equal((Color.Black, gradients == 0 ? Color.White : red), ((Color)ramp[0, 0], (Color)ramp[ramp.Width - 1, 127]));
+        Assert.Equal<Color>(Color.Black, ramp[0, 0]);
+        Assert.Equal<Color>(gradients == 0 ? Color.White : red, ramp[ramp.Width - 1, 127]);
         Assert.Equal(1f, properties.GetFloat("_Progress"));
     }
 
@@ -89,11 +91,13 @@ public sealed class MotionTests : TestWorld
     [InlineData(GradientOrientation.Vertical)]
     public void AGradientStartsAtTheLeftOrAtTheTop(GradientOrientation orientation)
     {
-        var gradient = Spawn<Gradient>(added => (added.Orientation, added.From, added.To) = (orientation, Color.White, Color.Black));
+        var gradient = Spawn<Gradient>();
+        (gradient.Orientation, gradient.From, gradient.To) = (orientation, Color.White, Color.Black);
         Step();
 
         Mesh mesh = gradient.Get<MeshRenderer>()!.Mesh!;
-        IEnumerable<bool> starts = mesh.Vertices.Select(at => orientation == GradientOrientation.Vertical ? at.Y > 0 : at.X < 0);
+        IEnumerable<bool> starts =
+            mesh.Vertices.Select(at => orientation == GradientOrientation.Vertical ? at.Y > 0 : at.X < 0);
         Assert.Equal(starts, mesh.Colors.Select(color => color == Color32.White));
     }
 }

@@ -11,8 +11,10 @@ public sealed class PhotoTests() : TestWorld(options => options with { UtcNow = 
     public void APhotoIsNamedForTheLocalTimeAndHandedToTheGalleryOnceWritten()
     {
         object?[] handed = [];
-        NativeStandIn saver = new NativeStandIn().Does("SaveImage", args => handed = [args[0], File.Exists((string)args[1]!)]);
-        NativeBridge.Register("com.velmovelmo.savescreenshot.SaveScreenshot", new NativeStandIn().Answers("instance", _ => saver));
+        NativeStandIn saver = new NativeStandIn()
+            .Does("SaveImage", args => handed = [args[0], File.Exists((string)args[1]!)]);
+        NativeBridge.Register(
+            "com.velmovelmo.savescreenshot.SaveScreenshot", new NativeStandIn().Answers("instance", _ => saver));
 
         CameraRoll.Save(new Texture(2, 2));
 
@@ -31,7 +33,8 @@ public sealed class PhotoTests() : TestWorld(options => options with { UtcNow = 
     [Fact]
     public void PresetsReportWhatTheyLackAndThePhotoStillArrivesAFrameLater()
     {
-        var all = new MultiPreset { Presets = { new CameraRollPhotoPreset(), new MeshOverlayPreset(), new MaterialPreset() } };
+        var all = new MultiPreset();
+        all.Presets.AddRange(new CameraRollPhotoPreset(), new MeshOverlayPreset(), new MaterialPreset());
         all.PhotoWidth = all.PhotoHeight = 8;
         Texture? photo = null;
 
@@ -39,7 +42,11 @@ public sealed class PhotoTests() : TestWorld(options => options with { UtcNow = 
 
         Assert.Equal(1, StepUntil(() => photo is not null));
         Assert.Equal(
-            ["Mesh or material couldn't be found.", "Mesh or material hasn't been set.", "Material hasn't been set on the MaterialPreset!"],
+            [
+                "Mesh or material couldn't be found.",
+                "Mesh or material hasn't been set.",
+                "Material hasn't been set on the MaterialPreset!",
+            ],
             TakeErrors());
         Assert.DoesNotContain(Logged, entry => entry.Type == LogType.Warning);
     }
@@ -47,7 +54,8 @@ public sealed class PhotoTests() : TestWorld(options => options with { UtcNow = 
     [Fact]
     public void ACroppedOverlayAsksForTheSizeOfItsMeshYetChecksTheUncroppedOne()
     {
-        var overlay = new MeshOverlayPreset { Mesh = Mesh.Quad(4, 2), Material = new(), MeshScale = 0.5f, CropToMesh = true };
+        var overlay = new MeshOverlayPreset { Mesh = Mesh.Quad(4, 2), Material = new(), MeshScale = 0.5f };
+        overlay.CropToMesh = true;
 
         Spawn<PhotoCamera>().TakePhoto(overlay.PhotoWidth, overlay.PhotoHeight, overlay.OnPostRender, null);
 

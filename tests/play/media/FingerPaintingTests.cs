@@ -24,7 +24,8 @@ public sealed class FingerPaintingTests : RenderedWorld
     public void ALineFollowsTheFingerAndSurvivesAPause()
     {
         Step();
-        Vector2[] wave = [.. Enumerable.Range(0, 41).Select(i => new Vector2(140 + 25 * i, 460 + 150 * MathF.Sin(i / 4f)))];
+        Vector2[] wave =
+            [.. Enumerable.Range(0, 41).Select(i => new Vector2(140 + 25 * i, 460 + 150 * MathF.Sin(i / 4f)))];
         Press(wave[0]);
         Array.ForEach(wave, point => MoveTo(point));
         Release();

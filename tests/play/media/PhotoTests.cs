@@ -36,7 +36,8 @@ public sealed class PhotoTests : RenderedWorld
         Assert.Equal((SKColors.Red, SKColors.White), (file.GetPixel(128 + 70, 128), file.GetPixel(128 + 95, 128)));
         Assert.Contains(file.Pixels, pixel => pixel is { Red: 255, Green: > 30 and < 225 });
 
-        int[] logo = [.. Enumerable.Range(0, Side * Side).Where(i => file.GetPixel(i % Side, i / Side) == SKColors.Lime)];
+        int[] logo =
+            [.. Enumerable.Range(0, Side * Side).Where(i => file.GetPixel(i % Side, i / Side) == SKColors.Lime)];
         Assert.Equal(0.66 * Side, logo[0] % Side, 1.5);
         Assert.Equal(0.95 * Side, logo[^1] % Side, 1.5);
         Assert.Equal(0.95 * Side, logo[^1] / Side, 1.5);
@@ -55,7 +56,8 @@ public sealed class PhotoTests : RenderedWorld
             MeshAlignment = Alignment.UpperRight,
         };
 
-        Texture photo = Take("presets", new MultiPreset(PhotoPresetResolution.Low) { Presets = { tint, badge } }.OnPostRender);
+        var both = new MultiPreset(PhotoPresetResolution.Low) { Presets = { tint, badge } };
+        Texture photo = Take("presets", both.OnPostRender);
 
         Pictures.AssertColor(new Color32(128, 0, 0), photo[128, 384]);
         Pictures.AssertColor(Green, photo[484, 484]);

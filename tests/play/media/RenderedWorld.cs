@@ -3,7 +3,9 @@ using Wuffley.Desktop;
 
 namespace Wuffley.Play.Tests;
 
-/// <summary>A world with a graphics device of its own, as render targets need, and a main camera over a blue sky.</summary>
+/// <summary>
+/// A world with a graphics device of its own, as render targets need, and a main camera over a blue sky.
+/// </summary>
 public abstract class RenderedWorld : TestWorld
 {
     protected static readonly Color32 Red = new(255, 0, 0);

@@ -1,6 +1,8 @@
 namespace VelmoMesh.Internal;
 
-/// <summary>Questions that only an authoring tool can answer. The app has no asset database, so it knows none.</summary>
+/// <summary>
+/// Questions that only an authoring tool can answer. The app has no asset database, so it knows none.
+/// </summary>
 public static class AssetUtil
 {
     public static string? AssetToGuid(EngineObject? asset) => null;

@@ -19,7 +19,9 @@ public sealed class CameraRollPhotoPreset(PhotoPresetResolution resolution = Pho
 
     protected override void Decorate(RenderTarget photo, Transform camera)
     {
-        if (BuiltIn.Load<Mesh>(LogoMeshPath) is not { } logo || BuiltIn.Load<Material>(LogoMaterialPath) is not { } material)
+        Mesh? logo = BuiltIn.Load<Mesh>(LogoMeshPath);
+        Material? material = BuiltIn.Load<Material>(LogoMaterialPath);
+        if (!logo.IsAlive() || !material.IsAlive())
         {
             Log.Error("Mesh or material couldn't be found.");
             return;

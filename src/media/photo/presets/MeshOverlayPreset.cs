@@ -18,7 +18,9 @@ public sealed class MeshOverlayPreset(PhotoPresetResolution resolution = PhotoPr
 
     public Mesh? Mesh { get; set; }
 
-    /// <summary>Has the photo's size read as that of the mesh. The size check still goes by the size that was set.</summary>
+    /// <summary>
+    /// Has the photo's size read as that of the mesh. The size check still goes by the size that was set.
+    /// </summary>
     public bool CropToMesh { get; set; }
 
     public override int PhotoWidth => (int?)CroppedSize?.X ?? base.PhotoWidth;

@@ -35,7 +35,9 @@ public abstract class PhotoPreset(PhotoPresetResolution resolution)
         return Enum.IsDefined(alignment) ? margin + room * alignment.ToShare() : Vector2.Zero;
     }
 
-    /// <summary>The mesh is placed in the world and seen by the camera, so the camera's own scale and turn count.</summary>
+    /// <summary>
+    /// The mesh is placed in the world and seen by the camera, so the camera's own scale and turn count.
+    /// </summary>
     /// <param name="pixel">Where the mesh's origin goes, from the bottom left.</param>
     protected static void Stamp(
         RenderTarget photo, Transform camera, Mesh mesh, Material material, Vector2 pixel, float pixelsPerUnit)
@@ -43,6 +45,7 @@ public abstract class PhotoPreset(PhotoPresetResolution resolution)
         Matrix4x4 toPixels = Matrix4x4.CreateScale(pixelsPerUnit)
             * Matrix4x4.CreateTranslation(camera.TransformVector(pixel.WithZ(0f)))
             * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(camera.Rotation));
-        photo.Draw(mesh, toPixels * Matrix4x4.CreateOrthographicOffCenter(0f, photo.Width, 0f, photo.Height, -1f, 1f), material);
+        var pixelsToViewport = Matrix4x4.CreateOrthographicOffCenter(0f, photo.Width, 0f, photo.Height, -1f, 1f);
+        photo.Draw(mesh, toPixels * pixelsToViewport, material);
     }
 }
