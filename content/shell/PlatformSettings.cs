@@ -1,0 +1,42 @@
+using VelmoPlatform;
+using Wuffley.Content.Baking;
+using Wuffley.Content.Builders;
+
+namespace Wuffley.Content.Shell;
+
+/// <summary>The one platform variant that is built, and its production settings.</summary>
+internal sealed class PlatformSettings : IContentSource
+{
+    public void AddTo(Catalog catalog)
+    {
+        PlatformVariant variant = catalog.Add(
+            ShellProject.Module.Asset("PlatformVariant"),
+            new PlatformVariant { Name = PlatformUtil.ActivePlatform + PlatformVariant.DefaultSuffix });
+
+        var manager = Objects.Template(PlatformVariantManager.ResourcePath).Add<PlatformVariantManager>();
+        manager.ActivePlatformVariant = variant;
+        manager.AllPlatformVariants = [variant];
+        catalog.AddBuiltIn(PlatformVariantManager.ResourcePath, manager);
+
+        var multiplexer = Objects.Template(PlatformSettingsMultiplexer.ResourcePath).Add<PlatformSettingsMultiplexer>();
+        multiplexer.m_Environments = [new()];
+        multiplexer.SetPrefab(VelmoPlatform.Environment.Production, variant, Production());
+        catalog.AddBuiltIn(PlatformSettingsMultiplexer.ResourcePath, multiplexer);
+    }
+
+    /// <summary>Every module's options go on this one template.</summary>
+    private static PlatformSettingsPrefab Production()
+    {
+        SceneObject settings = Objects.Template("ProductionSettings");
+        settings.Add<GooglePlayProductInfo>(product =>
+        {
+            product.DisplayName = product.AnalyticsName = "Wuffley";
+            product.AppCode = "wuffley";
+            product.Identifier = "com.velmovelmo.wuffley";
+            product.Version = ProductInfo.CheckVersion(typeof(ProductInfo).Assembly.GetName().Version?.ToString());
+            product.Build = 1;
+            product.EngineServicesOptions = new EngineServicesOptions();
+        });
+        return settings.Add<PlatformSettingsPrefab>(prefab => prefab.Platform = PlatformUtil.ActivePlatform);
+    }
+}
