@@ -1,8 +1,10 @@
+using Kennix.Background;
 using VelmoApp.Project;
 using Wuffley.Content.Baking;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Common;
 using Wuffley.Content.Drawing;
+using Wuffley.Content.PuppyProject;
 
 namespace Wuffley.Content.Shell;
 
@@ -12,7 +14,7 @@ internal sealed class ShellProject : IContentSource
     public static Module Module { get; } = new("Shell");
 
     /// <summary>The title's start button enters the first.</summary>
-    public static VelmoApp.Content.ContentInfo[] Contents => [];
+    public static VelmoApp.Content.ContentInfo[] Contents => [KennixDescriptor.Asset];
 
     private static SceneAddress IntoContent => Module.Scene("NavigateToContent");
 
@@ -52,6 +54,7 @@ internal sealed class ShellProject : IContentSource
     private static SceneObject ReturnScene()
     {
         SceneObject root = Stage<NavigateToProjectSceneController>("NavigateToProject").Owner;
+        root.Add<DestroySkyInstance>();
         return root;
     }
 }

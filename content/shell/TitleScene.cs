@@ -23,7 +23,7 @@ internal sealed class TitleScene : IContentSource
         var title = ShellProject.Stage<TitleSceneController>("Title", hasWallpaper: false);
         title.TargetFrameRate = Clock.DefaultFrameRate;
         title.Music = Tunes.Title;
-        title.ContentInfo = ShellProject.Contents.FirstOrDefault();
+        title.ContentInfo = ShellProject.Contents[0];
         title.NextScene = IntroScene.Address.Reference;
         title.CustomTransition = Fade.Template.Owner;
 

@@ -56,13 +56,14 @@ public sealed class ExecutableTests : IDisposable
         (Texture, Vector2, Texture) seen = default;
         Player.Run(new PlayOptions(), player =>
         {
-            player.UntilScene("Trial");
+            player.UntilScene("Title");
             player.WaitSeconds(1);
-            Place button = Place.MiddleOf(player.Find("Ball"));
+            Place button = Place.MiddleOf(player.Find("StartButton"));
             (Texture before, Vector2 pixel) = (player.Look(), button.InPicture);
 
             player.PressMouse(button).Lift();
-            player.WaitSeconds(1);
+            player.UntilScene("ActivityMenu");
+            player.WaitSeconds(6);
             seen = (before, pixel, player.Look());
         });
         return seen;
