@@ -1,5 +1,3 @@
-using System.Collections.Concurrent;
-
 namespace Wuffley.Content.Drawing;
 
 /// <summary>
@@ -124,13 +122,6 @@ public sealed record Artwork
         if (HasUVs)
             mesh.UVs = [.. mesh.Vertices.Select(vertex => ((vertex - mesh.Bounds.Min) / mesh.Bounds.Size).AsVector2())];
         return mesh;
-    }
-
-    private sealed class Memo<TKey, TValue> where TKey : notnull
-    {
-        private readonly ConcurrentDictionary<TKey, Lazy<TValue>> m_Values = [];
-
-        public TValue Get(TKey key, Func<TValue> make) => m_Values.GetOrAdd(key, new Lazy<TValue>(make)).Value;
     }
 }
 

@@ -14,6 +14,13 @@ public sealed record Act(string Name)
     /// <summary>Cuts in without waiting for the Out of what is playing.</summary>
     public bool PlayDirectly { get; init; }
 
+    /// <summary>The acts that some classes offer as static properties, by name.</summary>
+    public static IEnumerable<Act> AllOf(params Type[] repertoires) => repertoires
+        .SelectMany(repertoire => repertoire.GetProperties())
+        .Select(property => property.GetValue(null))
+        .OfType<Act>()
+        .OrderBy(act => act.Name, StringComparer.Ordinal);
+
     /// <summary>A performance that plays once, and at once.</summary>
     public static Act Once(string name, Take take) => new(name) { In = take, PlayDirectly = true };
 

@@ -4,8 +4,8 @@ using static Wuffley.Content.Puppies.PuppyParts;
 namespace Wuffley.Content.Puppies;
 
 /// <summary>
-/// Films one puppy. There are some two thousand frames of each, so they are kept small: placements are rounded, which
-/// compresses well, and an arrangement that has been seen before, such as an unchanged face, is used again.
+/// Films one take. Each puppy has well over a thousand frames, so they are kept small: placements are rounded, which
+/// compresses well, and an arrangement that the take has shown before, such as an unchanged face, is used again.
 /// </summary>
 internal sealed class PuppyFilm(PuppyPuppet puppy)
 {
@@ -22,6 +22,9 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
     private readonly Dictionary<MeshPart[], Mesh> m_Known = new(EqualityComparer<MeshPart[]>.Create(
         (a, b) => a.SequenceEqual(b),
         parts => parts.Aggregate(0, HashCode.Combine)));
+
+    /// <summary>Adding zero turns -0, which has other bits, into 0.</summary>
+    public static Vector2 Round(Vector2 value) => Vector2.Round(value * PlacementSteps) / PlacementSteps + Vector2.Zero;
 
     public PuppyFrame[] Shoot(Take take, bool loop)
     {
@@ -73,18 +76,14 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
 
     private Mesh Compose(IEnumerable<MeshPart> parts)
     {
-        MeshPart[] rounded = [.. parts.Where(part => part.Mesh.Bounds.Size != Vector3.Zero).Select(Round)];
+        MeshPart[] rounded = [.. parts.Where(part => part.Mesh.Bounds.Size != Vector3.Zero).Select(Rounded)];
         if (!m_Known.TryGetValue(rounded, out Mesh? mesh))
             m_Known[rounded] = mesh = Mesh.Compose(rounded);
         return mesh;
     }
 
-    private static MeshPart Round(MeshPart part)
+    private static MeshPart Rounded(MeshPart part) => part with
     {
-        // Adding zero turns -0, which has other bits, into 0.
-        static Vector2 Snap(Vector2 row) => Vector2.Round(row * PlacementSteps) / PlacementSteps + Vector2.Zero;
-
-        Matrix3x2 placement = part.Placement;
-        return part with { Placement = Matrix3x2.Create(Snap(placement.X), Snap(placement.Y), Snap(placement.Z)) };
-    }
+        Placement = Matrix3x2.Create(Round(part.Placement.X), Round(part.Placement.Y), Round(part.Placement.Z)),
+    };
 }

@@ -49,7 +49,7 @@ internal sealed class PuppyPuppet
 
     private static readonly Vector2 EyeOnFace = new(0.32f, 0.14f);
     private static readonly Vector2 JawOnSnout = new(0f, -0.3f);
-    private static readonly Mesh Nothing = new();
+    private static readonly Mesh Nothing = new() { Name = "Nothing" };
 
     private readonly Dictionary<string, Vector2> m_Pivots = new() { [Puppet.Root] = Vector2.Zero };
 

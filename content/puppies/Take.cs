@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Wuffley.Content.Puppets;
 using Wuffley.Content.Sound;
 
@@ -18,7 +17,7 @@ public sealed class Take
 
     private readonly Motion m_Motion;
     private readonly List<Cue> m_Cues = [];
-    private readonly ConcurrentDictionary<bool, Moment[]> m_Samples = [];
+    private readonly Memo<bool, Moment[]> m_Samples = new();
 
     /// <summary>Starts and ends in one stance; without one, sitting.</summary>
     public Take(double seconds, Stance? stance = null)
@@ -119,7 +118,7 @@ public sealed class Take
     }
 
     /// <summary>The same for every puppy, so it is worked out once.</summary>
-    internal Moment[] Sample(bool loop) => m_Samples.GetOrAdd(loop, _ =>
+    internal Moment[] Sample(bool loop) => m_Samples.Get(loop, () =>
         [.. m_Motion.Sample(loop).Select(pose => new Moment(pose, From.IsHeadOnly && To.IsHeadOnly))]);
 
     private Take Face(double at, Eyes eyes, Mouth mouth) =>

@@ -29,12 +29,10 @@ public static class ToyActs
 
     public static Act Idle { get; } = CommonActs.Idle with { Name = "ParkIdle", PlayDirectly = true };
 
-    /// <summary>Greets the player, and fills a long wait.</summary>
-    public static Act[] Reactions { get; } =
-    [
-        CommonActs.Hello with { Name = "ParkHello", PlayDirectly = true },
-        CommonActs.Wonder with { Name = "ParkWonder", PlayDirectly = true },
-    ];
+    /// <summary>One of the two reactions, which greet the player and fill a long wait.</summary>
+    public static Act Hello { get; } = CommonActs.Hello with { Name = "ParkHello", PlayDirectly = true };
+
+    public static Act Wonder { get; } = CommonActs.Wonder with { Name = "ParkWonder", PlayDirectly = true };
 
     public static Act Bark { get; } = Act.Once("ParkBark", new Take(0.8).Wag(3, size: 20)
         .Bark(0.1).Bark(0.45).Hold(Ears, 15, 0, 0.78).Hold(Tilt, 6, 0.3, 0.78).Show(Eyes.Smiling, 0.08, 0.7));

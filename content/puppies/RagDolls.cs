@@ -1,0 +1,84 @@
+using Kennix.ExpressionCaching;
+using Kennix.ToyMatching.Ragdog;
+using Kennix.ToyMatching.Ragdog.Internal;
+using Wuffley.Content.Builders;
+
+namespace Wuffley.Content.Puppies;
+
+/// <summary>Builds the body that swings below a puppy's head while an act draws the head only.</summary>
+public static class RagDolls
+{
+    // All of these are per step. The body swings about once in 0.7 s, and leans 30 degrees at 6 units a second.
+    private const float MotionResponse = 0.12f;
+    private const float Gravity = 0.02f;
+    private const float BodyLength = 0.9f;
+    private const float LimbLength = 0.5f;
+    private const float Damping = 0.09f;
+
+    private const float WagDegrees = 16f;
+    private const float WagsPerSecond = 3f;
+
+    // Behind the head, and within the depth of a sitting puppy.
+    private const float CollarDepth = 0.02f;
+    private const float ArmDepth = 0.04f;
+    private const float BodyDepth = 0.06f;
+    private const float LegDepth = 0.08f;
+    private const float TailDepth = 0.1f;
+
+    private static readonly Vector2 Shoulder = new(0.22f, -0.27f);
+    private static readonly Vector2 Hip = new(0.25f, -0.68f);
+    private static readonly Vector2 TailRoot = new(0.3f, -0.66f);
+
+    /// <summary>A new, active child with the rig. The parent must lie, and be scaled, as the puppy's own object.</summary>
+    public static Rig RagDoll(this SceneNode parent, DogName dog)
+    {
+        PuppyPuppet look = Puppy.Of(dog).Look;
+        SceneObject doll = parent.Child("Rig", new Vector3(look.Pivot(PuppyParts.Head), 0f));
+        doll.Add<LinearMotionTracker>();
+        var rig = doll.Add<Rig>(added => added.MotionResponse = MotionResponse);
+        doll.Picture("Head", Joined(look, PuppyParts.Head, PuppyParts.Collar, PuppyParts.Tag), z: CollarDepth).Add<Head>();
+
+        SceneObject body = doll.Picture("Body", look.Art.Mesh("hanging-body"), z: BodyDepth);
+        body.Add<Stretcher>();
+        Swing(body, BodyLength);
+        body.Add<LimbSocketPanel>().m_AttachedLimbs =
+        [
+            .. PuppyParts.Sides.SelectMany(side => Limbs(doll, look, side)),
+            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(TailRoot, TailDepth), -25f, 0.25f),
+        ];
+        body.Add<Body>();
+        return rig;
+    }
+
+    /// <summary>Opposite limbs kick in turn, as if running on air.</summary>
+    private static Limb[] Limbs(SceneObject doll, PuppyPuppet look, PuppyParts.Side side)
+    {
+        var mirror = new Vector2(side.Sign, 1f);
+        Mesh arm = Joined(look, side.Arm, side.Arm, side.Paw);
+        Mesh leg = look.Art.Mesh("hanging-leg");
+        return
+        [
+            AddLimb(doll, side.Arm, arm, new Vector3(Shoulder * mirror, ArmDepth), 32f * side.Sign, 0f),
+            AddLimb(doll, side.Foot, leg, new Vector3(Hip * mirror, LegDepth), 14f * side.Sign, 0.5f),
+        ];
+    }
+
+    private static Limb AddLimb(SceneObject doll, string name, Mesh mesh, Vector3 joint, float degrees, float phase)
+    {
+        // Swinger and wagger both overwrite their rotation, so the angle at rest goes into the mesh.
+        Mesh splayed = Mesh.Compose([new(mesh, Matrix3x2.CreateRotation(degrees * Maths.RadiansPerDegree))]);
+        SceneObject limb = doll.Child(name, joint);
+        limb.Picture("Picture", splayed)
+            .Add<Wagger>(wagger => (wagger.Amp, wagger.Freq, wagger.Phase) = (WagDegrees, WagsPerSecond, phase));
+        Swing(limb, LimbLength);
+        return limb.Add<Limb>();
+    }
+
+    private static void Swing(SceneObject part, float length) =>
+        part.Add<Swinger>(swinger => (swinger.Radius, swinger.Gravity, swinger.Damping) = (length, Gravity, Damping));
+
+    /// <summary>Parts as they sit together, around the pivot of another.</summary>
+    private static Mesh Joined(PuppyPuppet look, string around, params string[] parts) => Mesh.Compose(
+        [.. parts.Select(part =>
+            new MeshPart(look.Art.Mesh(part), Matrix3x2.CreateTranslation(look.Pivot(part) - look.Pivot(around))))]);
+}
