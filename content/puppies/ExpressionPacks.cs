@@ -1,6 +1,7 @@
 using Kennix.ExpressionCaching;
 using VelmoCore.Resources;
 using Wuffley.Content.Baking;
+using Wuffley.Content.PuppyProject;
 
 namespace Wuffley.Content.Puppies;
 
@@ -26,7 +27,7 @@ public sealed class ExpressionPacks : IContentSource
 
         var cache = new SceneObject(nameof(ExpressionCache)).Add<ExpressionCache>();
         cache.m_ExpressionPackReferences = [.. dogs.Select(dog => Address(dog).Reference)];
-        catalog.Add(KennixProject.Module.Template(ExpressionCache.TemplatePath), cache);
+        catalog.Add(KennixModule.Module.Template(ExpressionCache.TemplatePath), cache);
     }
 
     private static void AddPack(Catalog catalog, DogName dog)
@@ -38,8 +39,8 @@ public sealed class ExpressionPacks : IContentSource
         catalog.Add(Address(dog), pack);
     }
 
-    private static ResourceAddress Address(DogName dog) => KennixProject.Module.Asset($"Expressions/{dog}");
+    private static ResourceAddress Address(DogName dog) => KennixModule.Module.Asset($"Expressions/{dog}");
 
     private static ResourceAddress Address(DogName dog, Act act) =>
-        KennixProject.Module.Asset($"Expressions/{dog}/{act.Name}");
+        KennixModule.Module.Asset($"Expressions/{dog}/{act.Name}");
 }

@@ -54,21 +54,25 @@ public sealed class Puppy
         var openings = Sequence<MeshAnimationSequence, MeshAnimation>(
             act, "Eyes", (name, _, frames) => FlipBooks.Of(name, [.. frames.Select(frame => Opening(frame.Eyes))]));
 
-        EyeExpression Eye(string side, Func<PuppyFrame, Matrix3x2> placement) =>
-            new() { Name = $"{Name}{act.Name}{side}", EyeSequence = openings, MarkerSequence = Track(act, side, placement) };
+        EyeExpression Eye(string side, Func<PuppyFrame, Matrix3x2> placement) => new()
+        {
+            Name = $"{Name}{act.Name}{side}",
+            EyeSequence = openings,
+            MarkerSequence = Track(act, side, placement),
+        };
 
         return new Expression
         {
             Name = $"{Name}{act.Name}",
             PlayDirectly = act.PlayDirectly,
-            MeshSequence = Sequence<MeshAnimationSequence, MeshAnimation>(act, "Body", (name, _, frames) => Body(name, frames)),
+            MeshSequence = Sequence<MeshAnimationSequence, MeshAnimation>(act, "Body", Body),
             AudioSequence = Sequence<AudioAnimationSequence, List<AudioAnimation>>(act, "Voice", Speak),
             LeftEyeExpression = Eye("LeftEye", frame => frame.LeftEye),
             RightEyeExpression = Eye("RightEye", frame => frame.RightEye),
         };
     }
 
-    private static MeshAnimation Body(string name, PuppyFrame[] frames) => FlipBooks.Layered(
+    private static MeshAnimation Body(string name, Take take, PuppyFrame[] frames) => FlipBooks.Layered(
         name,
         [.. frames[0].Layers.Select((_, layer) => frames.Select(frame => frame.Layers[layer]).ToArray())]);
 
@@ -107,7 +111,8 @@ public sealed class Puppy
     private static MarkerAnimationFrame Marker(Matrix3x2 placement)
     {
         MarkerAnimationFrame exact = Markers.Frame(placement);
-        return Markers.Frame(PuppyFilm.Round(exact.Position), MathF.Round(exact.Rotation * 4f) / 4f, PuppyFilm.Round(exact.Scale));
+        float degrees = MathF.Round(exact.Rotation * 4f) / 4f;
+        return Markers.Frame(PuppyFilm.Round(exact.Position), degrees, PuppyFilm.Round(exact.Scale));
     }
 
     private TSequence Sequence<TSequence, T>(Act act, string track, Func<string, Take, PuppyFrame[], T> make)

@@ -11,12 +11,12 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
 {
     private const float PlacementSteps = 512f;
 
-    private static readonly Vector2 BiteOnSnout = new(0f, -0.37f);
+    private static readonly Vector2 s_BiteOnSnout = new(0f, -0.37f);
 
-    private static readonly string[] BelowHead =
+    private static readonly string[] s_BelowHead =
         [Left.Foot, Right.Foot, Chest, Left.Arm, Right.Arm, Collar, Tag];
 
-    private static readonly string[] OnSkull =
+    private static readonly string[] s_OnSkull =
         [Head, Face, Left.Brow, Right.Brow, Left.Eye, Right.Eye, Snout, Jaw, Lips, Nose, Glasses];
 
     private readonly Dictionary<MeshPart[], Mesh> m_Known = new(EqualityComparer<MeshPart[]>.Create(
@@ -39,7 +39,7 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
         float flatten = 1f - 0.45f * moment[Move.Squeeze];
         Matrix3x2 toy = Matrix3x2.CreateScale(1f / MathF.Sqrt(flatten), flatten)
             * Matrix3x2.CreateRotation(MathF.Atan2(snout.M12, snout.M11))
-            * Matrix3x2.CreateTranslation(Vector2.Transform(BiteOnSnout, snout));
+            * Matrix3x2.CreateTranslation(Vector2.Transform(s_BiteOnSnout, snout));
 
         Mesh Behind(string part) => Compose(moment.IsHeadOnly ? [] : puppet.Arrange(pose, part));
         return new PuppyFrame(
@@ -55,12 +55,12 @@ internal sealed class PuppyFilm(PuppyPuppet puppy)
     {
         Puppet puppet = puppy.Puppet;
         List<MeshPart> ears = puppet.Arrange(pose, Left.Ear, Right.Ear);
-        MeshPart skull = Group(puppet.Arrange(pose, OnSkull), puppet.Placement(Head, pose));
+        MeshPart skull = Group(puppet.Arrange(pose, s_OnSkull), puppet.Placement(Head, pose));
         List<MeshPart> head = puppy.HasUprightEars ? [.. ears, skull] : [skull, .. ears];
         head.AddRange(puppet.Arrange(pose, Hat));
         return isHeadOnly
             ? head
-            : [.. puppet.Arrange(pose, BelowHead), .. head, .. puppet.Arrange(pose, Left.Paw, Right.Paw, Flourish)];
+            : [.. puppet.Arrange(pose, s_BelowHead), .. head, .. puppet.Arrange(pose, Left.Paw, Right.Paw, Flourish)];
     }
 
     /// <summary>Without any mirroring, so that the light on both pupils comes from the same side.</summary>

@@ -23,17 +23,19 @@ public static class PuppyObjects
     private const float PupilTravel = 0.065f;
 
     /// <summary>Pupils in the very middle would stare. These are slightly crossed.</summary>
-    private static readonly Vector2 PupilRest = new(-0.03f, 0.01f);
+    private static readonly Vector2 s_PupilRest = new(-0.03f, 0.01f);
 
     extension(SceneNode parent)
     {
-        /// <summary>A new child that plays these acts by index, the first being its idle, once its pack is loaded.</summary>
+        /// <summary>A new child that plays these acts by index, once its pack is loaded. The first is the idle.</summary>
         public AnimationController Puppy(DogName dog, IEnumerable<Act> acts, float scale = 1f)
         {
             var player = parent.BarePuppy(dog, scale).Owner.Add<AnimationController>();
             player.m_AutoPlayOnStart = true;
-            player.m_ExpressionDatas = [.. acts.Select(act =>
-                new AnimationController.ExpressionData { m_ExpressionResourceReference = ExpressionPacks.Reference(dog, act) })];
+            player.m_ExpressionDatas = [.. acts.Select(act => new AnimationController.ExpressionData
+            {
+                m_ExpressionResourceReference = ExpressionPacks.Reference(dog, act),
+            })];
             return player;
         }
 
@@ -58,14 +60,14 @@ public static class PuppyObjects
         var eye = puppy.Child(side.Eye, new Vector3(Puppies.Puppy.Of(dog).Look.Pivot(side.Eye), EyeDepth)).Add<Eye>();
         Mesh pupil = PuppyPuppet.Features.Mesh("pupil");
         eye.m_Material = PuppyMaterials.Eye(dog, StencilMode.Write);
-        eye.m_PupilTransform = eye.Child("pupil", PupilRest.X * side.Sign, PupilRest.Y, EyeDepth)
+        eye.m_PupilTransform = eye.Child("pupil", s_PupilRest.X * side.Sign, s_PupilRest.Y, EyeDepth)
             .Show(pupil, PuppyMaterials.Eye(dog, StencilMode.Inside)).Transform;
         eye.m_PupilRange = PupilRange;
         eye.m_PupilResponse = PupilResponse;
 
         // An eye measures the way in the world but goes it in its own space, so a large puppy would look too far.
         float eyeRadius = PuppyPuppet.Feature("opening", Eyes.Open).Bounds.Extents.X;
-        eye.m_PupilBorder = (eyeRadius - PupilTravel / MathF.Abs(puppy.Transform.Scale.X)) / pupil.Bounds.Extents.X;
+        eye.m_PupilBorder = (eyeRadius - PupilTravel / MathF.Abs(puppy.Transform.WorldScale.X)) / pupil.Bounds.Extents.X;
         return eye;
     }
 }

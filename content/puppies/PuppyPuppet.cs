@@ -47,9 +47,9 @@ internal sealed class PuppyPuppet
     /// <summary>Puppies are shown up to twice as large as they are drawn.</summary>
     private const float Tolerance = 0.15f;
 
-    private static readonly Vector2 EyeOnFace = new(0.32f, 0.14f);
-    private static readonly Vector2 JawOnSnout = new(0f, -0.3f);
-    private static readonly Mesh Nothing = new() { Name = "Nothing" };
+    private static readonly Vector2 s_EyeOnFace = new(0.32f, 0.14f);
+    private static readonly Vector2 s_JawOnSnout = new(0f, -0.3f);
+    private static readonly Mesh s_Nothing = new() { Name = "Nothing" };
 
     private readonly Dictionary<string, Vector2> m_Pivots = new() { [Puppet.Root] = Vector2.Zero };
 
@@ -76,7 +76,7 @@ internal sealed class PuppyPuppet
     public static Mesh Feature(string kind, Enum drawing)
     {
         string id = $"{kind}-{drawing}".ToLowerInvariant();
-        return Features.Has(id) ? Features.Mesh(id) : Nothing;
+        return Features.Has(id) ? Features.Mesh(id) : s_Nothing;
     }
 
     /// <summary>Where a part is jointed while the puppy sits still, from the ground between its paws.</summary>
@@ -105,7 +105,7 @@ internal sealed class PuppyPuppet
         Join(Face, Head);
         Join(Glasses, Face);
         Join(Snout, Face);
-        Join(Jaw, Snout, Pivot(Snout) + JawOnSnout);
+        Join(Jaw, Snout, Pivot(Snout) + s_JawOnSnout);
         Join(Lips, Snout, Pivot(Snout));
         Join(Nose, Snout, Pivot(Snout));
         Join(Flourish, Body, Pivot(Face));
@@ -113,7 +113,7 @@ internal sealed class PuppyPuppet
         {
             Join(side.Ear, Head);
             Join(side.Brow, Face);
-            Join(side.Eye, Face, Pivot(Face) + EyeOnFace * new Vector2(side.Sign, 1f));
+            Join(side.Eye, Face, Pivot(Face) + s_EyeOnFace * new Vector2(side.Sign, 1f));
         }
     }
 

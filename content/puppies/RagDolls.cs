@@ -25,18 +25,19 @@ public static class RagDolls
     private const float LegDepth = 0.08f;
     private const float TailDepth = 0.1f;
 
-    private static readonly Vector2 Shoulder = new(0.22f, -0.27f);
-    private static readonly Vector2 Hip = new(0.25f, -0.68f);
-    private static readonly Vector2 TailRoot = new(0.3f, -0.66f);
+    private static readonly Vector2 s_Shoulder = new(0.22f, -0.27f);
+    private static readonly Vector2 s_Hip = new(0.25f, -0.68f);
+    private static readonly Vector2 s_TailRoot = new(0.3f, -0.66f);
 
-    /// <summary>A new, active child with the rig. The parent must lie, and be scaled, as the puppy's own object.</summary>
+    /// <summary>A new, active child with the rig. The parent must have the puppy's own position and scale.</summary>
     public static Rig RagDoll(this SceneNode parent, DogName dog)
     {
         PuppyPuppet look = Puppy.Of(dog).Look;
         SceneObject doll = parent.Child("Rig", new Vector3(look.Pivot(PuppyParts.Head), 0f));
         doll.Add<LinearMotionTracker>();
         var rig = doll.Add<Rig>(added => added.MotionResponse = MotionResponse);
-        doll.Picture("Head", Joined(look, PuppyParts.Head, PuppyParts.Collar, PuppyParts.Tag), z: CollarDepth).Add<Head>();
+        Mesh collar = Joined(look, PuppyParts.Head, PuppyParts.Collar, PuppyParts.Tag);
+        doll.Picture("Head", collar, z: CollarDepth).Add<Head>();
 
         SceneObject body = doll.Picture("Body", look.Art.Mesh("hanging-body"), z: BodyDepth);
         body.Add<Stretcher>();
@@ -44,7 +45,7 @@ public static class RagDolls
         body.Add<LimbSocketPanel>().m_AttachedLimbs =
         [
             .. PuppyParts.Sides.SelectMany(side => Limbs(doll, look, side)),
-            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(TailRoot, TailDepth), -25f, 0.25f),
+            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), -25f, 0.25f),
         ];
         body.Add<Body>();
         return rig;
@@ -58,8 +59,8 @@ public static class RagDolls
         Mesh leg = look.Art.Mesh("hanging-leg");
         return
         [
-            AddLimb(doll, side.Arm, arm, new Vector3(Shoulder * mirror, ArmDepth), 32f * side.Sign, 0f),
-            AddLimb(doll, side.Foot, leg, new Vector3(Hip * mirror, LegDepth), 14f * side.Sign, 0.5f),
+            AddLimb(doll, side.Arm, arm, new Vector3(s_Shoulder * mirror, ArmDepth), 32f * side.Sign, 0f),
+            AddLimb(doll, side.Foot, leg, new Vector3(s_Hip * mirror, LegDepth), 14f * side.Sign, 0.5f),
         ];
     }
 

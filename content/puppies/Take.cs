@@ -43,6 +43,8 @@ public sealed class Take
 
     public Stance To { get; }
 
+    public float Seconds => m_Motion.Seconds;
+
     public IReadOnlyList<Cue> Cues => m_Cues;
 
     public Take Keys(Move move, params MotionKey[] keys) =>

@@ -6,20 +6,20 @@ namespace Wuffley.Content.Puppies;
 /// <summary>A puppy at the table.</summary>
 public static class FeedingActs
 {
-    private static readonly Stance Begging =
+    private static readonly Stance s_Begging =
         new(Eyes.Open, Mouth.Pant, (Ears, 20), (Brows, 1), (Squash, -0.04), (Beg, 1), (Paws, 14));
 
-    private static readonly Stance Curious = new(Eyes.Open, Mouth.Closed, (Tilt, 9), (Ears, 8), (Brows, 0.6));
-    private static readonly Stance Content = new(Eyes.Happy, Mouth.Smile, (Tilt, 5));
+    private static readonly Stance s_Curious = new(Eyes.Open, Mouth.Closed, (Tilt, 9), (Ears, 8), (Brows, 0.6));
+    private static readonly Stance s_Content = new(Eyes.Happy, Mouth.Smile, (Tilt, 5));
 
     /// <summary>Its own food is being carried about.</summary>
-    public static Act Eager { get; } = Act.Held("Eager", new Take(0.8, Begging)
+    public static Act Eager { get; } = Act.Held("Eager", new Take(0.8, s_Begging)
         .Wag(4, size: 20).Wave(Squash, 0.035, 2).Wave(Jaw, 0.15, 4).Wave(Lean, 2.5)
         .Wave(Beg, -0.22, 2).Wave(Paws, 7, 2));
 
     /// <summary>Somebody else's food is being carried about.</summary>
     public static Act Watching { get; } =
-        Act.Held("Watching", new Take(1.8, Curious).Breathe().Wag(2, size: 9).Wave(Tilt, 2).Blink(1.3));
+        Act.Held("Watching", new Take(1.8, s_Curious).Breathe().Wag(2, size: 9).Wave(Tilt, 2).Blink(1.3));
 
     /// <summary>"No, thank you."</summary>
     public static Act Refuse { get; } = Act.Once("Refuse", Decline());
@@ -40,10 +40,10 @@ public static class FeedingActs
         .Show(Mouth.Frown, 0.03, 0.5).Show(Mouth.Bleh, 0.5, 0.9).Say(0.1, voice => voice.Refusal);
 
     private static Act Meal(string name, Take take) =>
-        Act.Once(name, take) with { Out = new Take(0.17, Content, Stance.Sitting) };
+        Act.Once(name, take) with { Out = new Take(0.17, s_Content, Stance.Sitting) };
 
     /// <summary>Rears up, dives into the bowl, and chews from 0.9 s to 1.5 s, while the crumbs fly.</summary>
-    private static Take Munch(double seconds) => new Take(seconds, Stance.Sitting, Content)
+    private static Take Munch(double seconds) => new Take(seconds, Stance.Sitting, s_Content)
         .Wag((int)(seconds * 4), size: 20)
         .Keys(Squash, (0.1, 0.05), (0.38, -0.09), (0.55, -0.08), (0.72, 0.12, Ease.In), (0.85, 0.1), (1.1, 0))
         .Keys(Neck, (0.55, 0.04), (0.72, -0.36, Ease.In), (0.85, -0.33), (1.1, -0.06), (1.5, 0))

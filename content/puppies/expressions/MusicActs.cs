@@ -6,7 +6,7 @@ namespace Wuffley.Content.Puppies;
 /// <summary>A puppy on a key. These are silent, because the key plays the note.</summary>
 public static class MusicActs
 {
-    private static readonly Stance Singing =
+    private static readonly Stance s_Singing =
         new(Eyes.Shut, Mouth.Howl, (Nod, 1.6), (Squash, -0.09), (Tilt, 6), (Ears, -14), (Worry, 0.8), (Jaw, 0.15));
 
     /// <summary>The note sounds with the touch, so there is no time to gather first.</summary>
@@ -16,6 +16,6 @@ public static class MusicActs
         .Keys(Reach, (0.07, 0.08, Ease.Out)).Keys(Jaw, (0.07, 0.15), (0.26, -0.5), (0.28, 0))
         .Hold(Beg, 0.6, 0, 0.33).Show(Eyes.Happy, 0.02, 0.28).Show(Mouth.Open, 0, 0.26));
 
-    public static Act Howl { get; } = Act.Held("Howl", new Take(1, Singing)
+    public static Act Howl { get; } = Act.Held("Howl", new Take(1, s_Singing)
         .Wave(Lean, 3).Wave(Tilt, 4).Wave(Jaw, 0.12, 5).Wag(3).Show(Emote.Notes, 0, 1)) with { PlayDirectly = true };
 }

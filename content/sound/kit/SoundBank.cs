@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 
 namespace Wuffley.Content.Sound;
@@ -24,7 +23,7 @@ public sealed class SoundBank(string bankName)
 {
     private const float HighestPeak = 0.7f;
 
-    private readonly ConcurrentDictionary<string, Lazy<AudioClip>> m_Clips = new();
+    private readonly Memo<string, AudioClip> m_Clips = new();
 
     public AudioClip Effect(Func<Signal> recipe, float level = Level.Effect, [CallerMemberName] string name = "") =>
         Once(name, fullName =>
@@ -48,7 +47,7 @@ public sealed class SoundBank(string bankName)
 
     /// <param name="make">Is given the clip's full name.</param>
     public AudioClip Once(string name, Func<string, AudioClip> make) =>
-        m_Clips.GetOrAdd(name, _ => new Lazy<AudioClip>(() => make($"{bankName}.{name}"))).Value;
+        m_Clips.Get(name, () => make($"{bankName}.{name}"));
 
     private static AudioClip Finish(string name, Signal sound, float measured, float level)
     {
