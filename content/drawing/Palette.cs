@@ -1,6 +1,6 @@
 namespace Wuffley.Content.Drawing;
 
-/// <summary>Exchanges the colours that a file was drawn in for others. Palettes with the same swaps are equal.</summary>
+/// <summary>Exchanges the colours that a file was drawn in for others. Equal if the swaps are.</summary>
 public sealed record Palette
 {
     private readonly Dictionary<Color32, Color> m_Swaps;

@@ -28,7 +28,8 @@ public readonly record struct MotionKey(float Time, float Value, Ease Ease = Eas
     private const float BackPull = 2f;
     private const float SpringHalfSwings = 4.5f;
 
-    public static implicit operator MotionKey((double Time, double Value) key) => new((float)key.Time, (float)key.Value);
+    public static implicit operator MotionKey((double Time, double Value) key) =>
+        new((float)key.Time, (float)key.Value);
 
     public static implicit operator MotionKey((double Time, double Value, Ease Ease) key) =>
         new((float)key.Time, (float)key.Value, key.Ease);

@@ -27,7 +27,7 @@ public static class PuppyObjects
 
     extension(SceneNode parent)
     {
-        /// <summary>A new child that plays these acts by index, once its pack is loaded. The first is the idle.</summary>
+        /// <summary>A new child that plays these acts by index once its pack is loaded; 0 is the idle.</summary>
         public AnimationController Puppy(DogName dog, IEnumerable<Act> acts, float scale = 1f)
         {
             var player = parent.BarePuppy(dog, scale).Owner.Add<AnimationController>();
@@ -67,7 +67,8 @@ public static class PuppyObjects
 
         // An eye measures the way in the world but goes it in its own space, so a large puppy would look too far.
         float eyeRadius = PuppyPuppet.Feature("opening", Eyes.Open).Bounds.Extents.X;
-        eye.m_PupilBorder = (eyeRadius - PupilTravel / MathF.Abs(puppy.Transform.WorldScale.X)) / pupil.Bounds.Extents.X;
+        float travel = PupilTravel / MathF.Abs(puppy.Transform.WorldScale.X);
+        eye.m_PupilBorder = (eyeRadius - travel) / pupil.Bounds.Extents.X;
         return eye;
     }
 }
