@@ -8,8 +8,8 @@ namespace Wuffley.Content.Puppies;
 /// <summary>Builds the body that swings below a puppy's head while an act draws the head only.</summary>
 public static class RagDolls
 {
-    // All of these are per step. The body swings about once in 0.7 s, and leans 30 degrees at 6 units a second.
-    private const float MotionResponse = 0.12f;
+    // All of these are per step. The body swings about once in 0.7 s, and leans 25 degrees at 6 units a second.
+    private const float MotionResponse = 0.1f;
     private const float Gravity = 0.02f;
     private const float BodyLength = 0.9f;
     private const float LimbLength = 0.5f;
@@ -45,7 +45,7 @@ public static class RagDolls
         body.Add<LimbSocketPanel>().m_AttachedLimbs =
         [
             .. PuppyParts.Sides.SelectMany(side => Limbs(doll, look, side)),
-            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), -25f, 0.25f),
+            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), 10f, 0.25f),
         ];
         body.Add<Body>();
         return rig;

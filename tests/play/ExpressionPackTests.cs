@@ -1,15 +1,13 @@
-using System.Diagnostics;
 using Kennix.Activities;
 using Kennix.ExpressionCaching;
 using VelmoCore.AssetBundles;
 using Wuffley.Content.Puppies;
 using Wuffley.Content.PuppyProject;
 using Wuffley.Desktop;
-using Xunit.Abstractions;
 
 namespace Wuffley.Play.Tests;
 
-public sealed class ExpressionPackTests(ITestOutputHelper output)
+public sealed class ExpressionPackTests()
     : TestWorld(options => options with { PackagedFolder = AppFolders.Packaged })
 {
     [Fact]
@@ -20,9 +18,7 @@ public sealed class ExpressionPackTests(ITestOutputHelper output)
         StepUntil(() => bundle.isDone);
         DogName[] dogs = Enum.GetValues<DogName>();
         ExpressionCache.Instance.BeginLoading();
-        var sw = new Stopwatch(); List<long> t = [];
-        while (!ExpressionCache.Instance.IsDogLoaded(dogs)) { sw.Restart(); Step(); t.Add(sw.ElapsedMilliseconds); }
-        output.WriteLine("TIMES " + string.Join(" ", t));
+        StepUntil(() => ExpressionCache.Instance.IsDogLoaded(dogs));
 
         foreach (DogName dog in dogs)
         {

@@ -130,7 +130,7 @@ public sealed class PuppyTests : TestWorld
 
     private ExpressionController Seat(DogName dog, float x, float y) => m_Stage.Child("Seat", x, y).BarePuppy(dog);
 
-    /// <summary>A puppy wires up its eyes in its first step.</summary>
+    /// <summary>Lets the puppies start first.</summary>
     private void Play(ExpressionController[] cast, Func<int, Act> act)
     {
         Step();

@@ -6,7 +6,7 @@ namespace Wuffley.Content.Puppies;
 /// <summary>What a puppy does in any game while it is left alone.</summary>
 public static class CommonActs
 {
-    /// <summary>Opens with a blink, which hides that the eyes are not wired up until a puppy's first frame.</summary>
+    /// <summary>Opens with a blink, which covers the change from whatever face came before.</summary>
     public static Act Idle { get; } = new("Idle")
     {
         In = new Take(0.1).Show(Eyes.Half, 0, 0.08).Show(Eyes.Shut, 0, 0.05),

@@ -87,6 +87,13 @@ public class ExpressionController : Behaviour
 
     protected override void OnStart() => EyeController?.SetFramerate(Framerate);
 
+    /// <summary>Eyes that the body restarts during its own step would go on to take theirs, and run ahead.</summary>
+    protected override void OnLateFrame()
+    {
+        if (CurrentActiveExpression is not null)
+            EyeController?.KeepInStep(MeshAnimator);
+    }
+
     protected virtual void PlayActiveExpression()
     {
         ActiveExpression active = CurrentActiveExpression!;

@@ -80,6 +80,14 @@ public class Eye : Behaviour
 
     public virtual void SetFramerate(MeshAnimatorFramerate framerate) => MeshAnimator.Framerate = framerate;
 
+    /// <summary>Shows the body's frame, if the eye's animation was drawn frame for frame with the body's.</summary>
+    internal void KeepInStep(MeshAnimator body)
+    {
+        MeshAnimator own = MeshAnimator;
+        if (own.CurrentIndex != body.CurrentIndex && own.LastIndex == body.LastIndex && own.Duration == body.Duration)
+            own.Jump(body.CurrentIndex);
+    }
+
     /// <summary>For authoring: gives the eye a pupil if it has none, and the usual way of looking.</summary>
     public virtual void Reset()
     {

@@ -37,6 +37,12 @@ public class EyeController : Behaviour
         RightEye ??= CreateEye("Right Eye", new Vector3(-0.1f, 1f, -0.1f));
     }
 
+    internal void KeepInStep(MeshAnimator body)
+    {
+        LeftEye?.KeepInStep(body);
+        RightEye?.KeepInStep(body);
+    }
+
     private Eye CreateEye(string name, Vector3 localPosition)
     {
         var owner = new SceneObject(name, Transform);
