@@ -66,6 +66,7 @@ public sealed class World : IDisposable
         MakeCurrent();
         Clock.Advance();
         InputFeed.Latch();
+        LooseMeshes.Clear();
         Jobs.Deliver();
 
         while (Clock.TryBeginFixedStep())

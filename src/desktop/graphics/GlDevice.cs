@@ -38,6 +38,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
     public Rect Picture { get; set; }
 
+    public GraphicsInfo Info => new(
+        "OpenGL",
+        m_Gl.GetStringS(StringName.Renderer),
+        m_Gl.GetStringS(StringName.Vendor),
+        m_Gl.GetStringS(StringName.Version),
+        ShaderLevel: 33);
+
     public int TextureCount => m_Textures.Count;
 
     public void Draw(DrawList list)

@@ -13,6 +13,16 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     /// <summary>How many textures it holds copies of.</summary>
     public int TextureCount => m_Device?.TextureCount ?? 0;
 
+    public GraphicsInfo Info
+    {
+        get
+        {
+            GraphicsInfo info = new();
+            Use((device, _) => info = device.Info);
+            return info;
+        }
+    }
+
     /// <summary>Draws a world as it stands, with its own offscreen device if it has one.</summary>
     public static Texture Capture(World world)
     {

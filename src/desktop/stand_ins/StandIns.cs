@@ -9,6 +9,8 @@ internal static class StandIns
     /// <summary>Runs in the new world, before any load hook.</summary>
     public static void Register(AppOptions options, IHost host)
     {
+        // The console's crash test calls a method that this class does not have.
+        NativeBridge.Register(VelmoDebug.CrashTest.NativeListClass, new NativeStandIn());
         LocaleStandIn.Register();
         NativeBridge.CurrentActivity = new ActivityStandIn(host);
         NativeBridge.Register(ImmersiveModeUtil.NativeClass, new ImmersiveStandIn());

@@ -46,6 +46,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
 
         var host = new WindowHost(window, sound, network, new WindowInput(windowOptions.PassesDebugKeys));
         using World world = AppSetup.Start(worldOptions, options, host);
+        AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
         if (sound is null)
             log.Warn("There is no sound device, so Wuffley plays in silence.");
@@ -61,6 +62,14 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
     {
         var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
         signal.Cancel = SDL_PushEvent(&quit);
+    }
+
+    /// <summary>The thread that fails may be one that knows nothing of the world.</summary>
+    private static void ReportUncaught(World world, UnhandledExceptionEventArgs notice)
+    {
+        world.MakeCurrent();
+        if (notice.ExceptionObject is Exception exception)
+            Log.ReportUncaught(exception);
     }
 
     /// <summary>

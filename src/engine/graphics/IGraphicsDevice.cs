@@ -1,8 +1,15 @@
 namespace Engine;
 
+/// <summary>What a graphics device says about itself, for bug reports.</summary>
+/// <param name="ShaderLevel">Ten times the version of the shading language that it is driven with.</param>
+public sealed record GraphicsInfo(
+    string Interface = "", string Name = "", string Vendor = "", string Version = "", int ShaderLevel = 0);
+
 /// <summary>The host's means of turning draw lists into pixels.</summary>
 public interface IGraphicsDevice
 {
+    GraphicsInfo Info => new();
+
     /// <summary>Draws a whole frame, over black.</summary>
     void Draw(DrawList list);
 

@@ -78,6 +78,8 @@ internal static class Rendering
             if (camera.Sees(drawable.Layer, drawable.Bounds, worldToView))
                 drawable.Renderer.Draw(list, worldToView);
         }
+
+        LooseMeshes.AddTo(list, camera, worldToView);
     }
 
     private static void MarkVisible(Camera camera, List<Drawable> drawables, List<Renderer> visible)

@@ -40,6 +40,11 @@ internal sealed class GuiPicture
 
     public ReadOnlySpan<GuiMark> Marks => CollectionsMarshal.AsSpan(m_Marks);
 
+    /// <summary>For tools and tests: the middle of the topmost control with a text, in pixels from the bottom left.</summary>
+    public Vector2? Locate(string text) => m_Marks.Where(mark => mark.Text == text).Order().ToArray() is [.., var top]
+        ? FromBottom(top.Rect.Intersection(top.Clip)).Center
+        : null;
+
     public void Clear() => m_Marks.Clear();
 
     public void Add(GuiMark mark) => m_Marks.Add(mark with { Order = m_Marks.Count });

@@ -64,6 +64,16 @@ public static class Maths
         return distance == 0f || distance <= maxStep ? to : from + (to - from) / distance * maxStep;
     }
 
+    /// <summary>One step of a critically damped spring, which all but arrives in about twice the smoothing time.</summary>
+    public static Vector3 SmoothTowards(Vector3 from, Vector3 to, ref Vector3 velocity, float smoothingTime, float duration)
+    {
+        float rate = 2f / smoothingTime;
+        float decay = MathF.Exp(-rate * duration);
+        Vector3 drift = (velocity + rate * (from - to)) * duration;
+        velocity = (velocity - rate * drift) * decay;
+        return to + (from - to + drift) * decay;
+    }
+
     /// <summary>Equal to about six digits. Nothing but zero is approximately zero.</summary>
     public static bool Approximately(float a, float b) =>
         MathF.Abs(a - b) < MathF.Max(1e-6f * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);

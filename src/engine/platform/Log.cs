@@ -29,12 +29,20 @@ public static class Log
 {
     private static readonly PerRun<ILogHandler> s_Handler = new(() => new DefaultHandler());
     private static readonly PerRun<Action<LogEntry>?> s_Logged = new();
+    private static readonly PerRun<Action<Exception>?> s_Uncaught = new();
 
     /// <summary>Raised by the default handler for what is logged on the main thread, though not from within itself.</summary>
     public static event Action<LogEntry>? Logged
     {
         add => s_Logged.Value += value;
         remove => s_Logged.Value -= value;
+    }
+
+    /// <summary>Raised for an exception that nothing caught, on the thread that it ends.</summary>
+    public static event Action<Exception>? Uncaught
+    {
+        add => s_Uncaught.Value += value;
+        remove => s_Uncaught.Value -= value;
     }
 
     /// <summary>A replacement should pass everything on to the handler that it replaces.</summary>
@@ -51,6 +59,9 @@ public static class Log
 
     public static void Exception(Exception exception, EngineObject? context = null) =>
         Handler.LogException(exception, context);
+
+    public static void ReportUncaught(Exception exception) =>
+        Guard(exception, static uncaught => s_Uncaught.Value?.Invoke(uncaught));
 
     /// <summary>Makes a call into the app; an exception is logged and ends only that call.</summary>
     internal static void Guard(Action call, EngineObject? context = null) => Guard(call, static action => action(), context);

@@ -18,6 +18,10 @@ public enum Reachability
 /// <summary>What the host reports about the machine that the app runs on. The app reads it; hosts and tests set it.</summary>
 public static class Machine
 {
+    public const string EngineName = "Wuffley Engine";
+
+    private const string InstallIdKey = "Engine.InstallId";
+
     private static readonly PerRun<State> s_State = new(() => new State());
 
     public static ref MachineKind Kind => ref s_State.Value.Kind;
@@ -32,6 +36,19 @@ public static class Machine
 
     /// <summary>The read-only folder of the files that ship with the app.</summary>
     public static string PackagedFolder => World.Current.Options.PackagedFolder;
+
+    public static string EngineVersion => typeof(Machine).Assembly.GetName().Version!.ToString(3);
+
+    /// <summary>Made up on first use and kept with the settings. It says nothing about the machine or its user.</summary>
+    public static string InstallId
+    {
+        get
+        {
+            if (Preferences.GetString(InstallIdKey) == "")
+                Preferences.SetString(InstallIdKey, Guid.NewGuid().ToString("N"));
+            return Preferences.GetString(InstallIdKey);
+        }
+    }
 
     private sealed class State
     {

@@ -1,0 +1,42 @@
+using Engine.Gui;
+
+namespace VelmoDebug;
+
+public sealed partial class DevUI
+{
+    public string CloudBuildInfo { get; private set; } = "";
+
+    /// <summary>Adds the page that shows the build manifest, if the build has one.</summary>
+    public void InitializeCloudBuildInfo()
+    {
+        if (BuildManifest.Load() is not { } text)
+        {
+            CloudBuildInfo = "Build not created on CloudBuild";
+            return;
+        }
+
+        CloudBuildInfo = BuildManifestJson.Parse(text).ToString();
+        AddPage(new DevUIPage("CloudBuild", this, DrawDevUICloudBuildPage, null), silent: true);
+    }
+
+    public void DrawDevUICloudBuildPage(DevUIPage page) => Flow.Label(CloudBuildInfo);
+
+    /// <summary>The build manifest, with its fields in the order that the page shows them.</summary>
+    public struct BuildManifestJson()
+    {
+        public string scmCommitId = "";
+        public string scmBranch = "";
+        public string buildNumber = "";
+        public string buildStartTime = "";
+        public string projectId = "";
+        public string bundleId = "";
+        public string engineVersion = "";
+        public string xcodeVersion = "";
+        public string cloudBuildTargetName = "";
+
+        /// <summary>All fields are empty for a text that cannot be read.</summary>
+        public static BuildManifestJson Parse(string? text) => BuildManifest.Read<BuildManifestJson>(text);
+
+        public override readonly string ToString() => RecordFields.Describe(this, "{0}: {1}\n");
+    }
+}

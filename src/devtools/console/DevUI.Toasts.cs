@@ -1,0 +1,76 @@
+using Engine.Gui;
+
+namespace VelmoDebug;
+
+public sealed partial class DevUI
+{
+    private const float ToastSeconds = 10f;
+    private const float FadeSeconds = 1.5f;
+    private const int MostToastsShown = 10;
+    private const float ToastSideRoom = 20f;
+    private const string Ellipsis = "...";
+
+    /// <summary>Oldest first.</summary>
+    public List<ConsoleMessage> ToastMessages { get; } = [];
+
+    /// <summary>The newest toasts, in the lower middle of the screen, whatever the console's state.</summary>
+    public void DrawToastWindow()
+    {
+        ToastMessages.RemoveAll(static message => message.Age > ToastSeconds);
+        if (ToastMessages.Count == 0)
+            return;
+
+        Vector2 screen = Screen.Size / Gui.Scale;
+        Vector2 size = screen * new Vector2(0.5f, 0.25f);
+        Vector2 center = screen * new Vector2(0.5f, 0.75f);
+        using FlowScope area = Flow.Area(new Rect(center - size / 2f, size));
+        using (Flow.Column(Gui.Skin.Box))
+        {
+            for (int i = Math.Max(0, ToastMessages.Count - MostToastsShown); i < ToastMessages.Count; i++)
+            {
+                using FlowScope row = Flow.Row();
+                Flow.FlexibleSpace();
+                DrawFading(ToastMessages[i], ToastSeconds, size.X - ToastSideRoom);
+                Flow.FlexibleSpace();
+            }
+        }
+
+        Flow.FlexibleSpace();
+    }
+
+    /// <summary>The message's first line, cut to fit. A click on it opens the console at the end of the log.</summary>
+    public void DrawToastConsoleMessage(ConsoleMessage message, float maxWidth)
+    {
+        GuiStyle style = StyleOf(message);
+        if (!Flow.Button(FirstLine(message.Message, style, maxWidth), style, new Extent(MaxWidth: maxWidth)))
+            return;
+
+        Show();
+        if (Pages.FindIndex(page => page.Name == ConsolePageName) is var index and >= 0)
+            CurrentPageIndex = index;
+        ConsoleAutoScroll = true;
+    }
+
+    private static string FirstLine(string text, GuiStyle style, float maxWidth)
+    {
+        int lineEnd = text.IndexOf('\n');
+        string line = lineEnd < 0 ? text : text[..lineEnd];
+        float width = style.Measure(line).X;
+        if (width > maxWidth)
+        {
+            int fitting = Math.Max(Ellipsis.Length + 1, Maths.RoundToInt(maxWidth / (width / line.Length)));
+            if (fitting < line.Length)
+                return line[..(fitting - Ellipsis.Length)] + Ellipsis;
+        }
+
+        return lineEnd < 0 ? line : line + Ellipsis;
+    }
+
+    private void DrawFading(ConsoleMessage message, float lifetime, float maxWidth)
+    {
+        Color color = Gui.Color;
+        Gui.Color = color.WithAlpha(1f - Maths.InverseLerp(lifetime - FadeSeconds, lifetime, message.Age));
+        DrawToastConsoleMessage(message, maxWidth);
+        Gui.Color = color;
+    }
+}
