@@ -15,6 +15,9 @@ public static class RagDolls
     private const float LimbLength = 0.5f;
     private const float Damping = 0.09f;
 
+    /// <summary>As a share of a sitting puppy's front leg.</summary>
+    private const float ArmLength = 0.68f;
+
     private const float WagDegrees = 16f;
     private const float WagsPerSecond = 3f;
 
@@ -26,7 +29,7 @@ public static class RagDolls
     private const float TailDepth = 0.1f;
 
     private static readonly Vector2 s_Shoulder = new(0.22f, -0.27f);
-    private static readonly Vector2 s_Hip = new(0.25f, -0.68f);
+    private static readonly Vector2 s_Hip = new(0.25f, -0.72f);
     private static readonly Vector2 s_TailRoot = new(0.3f, -0.66f);
 
     /// <summary>A new, active child with the rig. The parent must have the puppy's own position and scale.</summary>
@@ -36,7 +39,7 @@ public static class RagDolls
         SceneObject doll = parent.Child("Rig", new Vector3(look.Pivot(PuppyParts.Head), 0f));
         doll.Add<LinearMotionTracker>();
         var rig = doll.Add<Rig>(added => added.MotionResponse = MotionResponse);
-        Mesh collar = Joined(look, PuppyParts.Head, PuppyParts.Collar, PuppyParts.Tag);
+        Mesh collar = AroundNeck(look, PuppyParts.Collar, PuppyParts.Tag);
         doll.Picture("Head", collar, z: CollarDepth).Add<Head>();
 
         SceneObject body = doll.Picture("Body", look.Art.Mesh("hanging-body"), z: BodyDepth);
@@ -45,7 +48,7 @@ public static class RagDolls
         body.Add<LimbSocketPanel>().m_AttachedLimbs =
         [
             .. PuppyParts.Sides.SelectMany(side => Limbs(doll, look, side)),
-            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), 10f, 0.25f),
+            AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), -18f, 0.25f),
         ];
         body.Add<Body>();
         return rig;
@@ -55,12 +58,17 @@ public static class RagDolls
     private static Limb[] Limbs(SceneObject doll, PuppyPuppet look, PuppyParts.Side side)
     {
         var mirror = new Vector2(side.Sign, 1f);
-        Mesh arm = Joined(look, side.Arm, side.Arm, side.Paw);
+        Vector2 wrist = (look.Pivot(side.Paw) - look.Pivot(side.Arm)) * ArmLength;
+        Mesh arm = Mesh.Compose(
+        [
+            new(look.Art.Mesh(side.Arm), Matrix3x2.CreateScale(1f, ArmLength)),
+            new(look.Art.Mesh(side.Paw), Matrix3x2.CreateTranslation(wrist)),
+        ]);
         Mesh leg = look.Art.Mesh("hanging-leg");
         return
         [
-            AddLimb(doll, side.Arm, arm, new Vector3(s_Shoulder * mirror, ArmDepth), 32f * side.Sign, 0f),
-            AddLimb(doll, side.Foot, leg, new Vector3(s_Hip * mirror, LegDepth), 14f * side.Sign, 0.5f),
+            AddLimb(doll, side.Arm, arm, new Vector3(s_Shoulder * mirror, ArmDepth), 42f * side.Sign, 0f),
+            AddLimb(doll, side.Foot, leg, new Vector3(s_Hip * mirror, LegDepth), 18f * side.Sign, 0.5f),
         ];
     }
 
@@ -78,8 +86,10 @@ public static class RagDolls
     private static void Swing(SceneObject part, float length) =>
         part.Add<Swinger>(swinger => (swinger.Radius, swinger.Gravity, swinger.Damping) = (length, Gravity, Damping));
 
-    /// <summary>Parts as they sit together, around the pivot of another.</summary>
-    private static Mesh Joined(PuppyPuppet look, string around, params string[] parts) => Mesh.Compose(
-        [.. parts.Select(part =>
-            new MeshPart(look.Art.Mesh(part), Matrix3x2.CreateTranslation(look.Pivot(part) - look.Pivot(around))))]);
+    private static Mesh AroundNeck(PuppyPuppet look, params string[] parts)
+    {
+        Vector2 neck = look.Pivot(PuppyParts.Head);
+        return Mesh.Compose([.. parts.Select(part =>
+            new MeshPart(look.Art.Mesh(part), Matrix3x2.CreateTranslation(look.Pivot(part) - neck)))]);
+    }
 }

@@ -86,7 +86,7 @@ public sealed class PuppyTests : TestWorld
         Pictures.Take("puppies/carried");
         Assert.InRange(rigs[0].Body.Swinger.Rotation, 305f, 345f);
 
-        Carry(0f, steps: 150);
+        Carry(0f, steps: 180);
         Pictures.Take("puppies/hanging");
         Assert.InRange(Maths.DeltaAngle(0f, rigs[0].Body.Swinger.Rotation), -1f, 1f);
 
