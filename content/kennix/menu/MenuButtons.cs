@@ -20,7 +20,7 @@ internal static class MenuButtons
         vignette.Activity.AddLoadPriority(button, onStart: false);
 
         // From below the mat to above what floats over the puppy, and up to the next button.
-        button.TouchBox(camera, size: new Vector2(2.82f, 4.2f), center: new Vector2(0f, 1.4f));
+        button.TouchBox(camera, size: new Vector2(2.82f, 4.3f), center: new Vector2(0f, 1.45f));
 
         button.Picture("Mat", vignette.Art.Mesh("mat"), z: 0.2f);
         button.Child("Floaters", z: 0.1f).Loop(vignette.Art, Floaters, Bobbing(vignette.Art));
