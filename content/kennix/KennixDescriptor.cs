@@ -19,14 +19,10 @@ public sealed class KennixDescriptor : IContentSource
     private static ContentInfo Describe()
     {
         var content = ContentDescriptors.Of<ContentInfo>(KennixModule.Menu, KennixLayers.Names);
-        SortTriggers(content.m_Physics2DSettings);
-        return content;
-    }
-
-    private static void SortTriggers(Physics2DSettings physics)
-    {
+        Physics2DSettings physics = content.Physics2DSettings;
         Array.Clear(physics.m_LayerCollisionMatrix);
         foreach ((int first, int second) in KennixLayers.PairsThatMeet)
             physics.IgnoreLayerCollision(first, second, ignore: false);
+        return content;
     }
 }

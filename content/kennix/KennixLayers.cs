@@ -1,6 +1,6 @@
 namespace Wuffley.Content.PuppyProject;
 
-/// <summary>The puppy project's layers: what its cameras draw, and which triggers meet. Those below 8 are the shell's.</summary>
+/// <summary>The puppy project's layers: what its cameras draw, and which triggers meet.</summary>
 public static class KennixLayers
 {
     /// <summary>Whatever is not on another layer. Its triggers meet only each other.</summary>

@@ -32,6 +32,7 @@ internal sealed class MenuScene : IContentSource
         root.Child("Sky Controller").Add<SkyController>(sky =>
             (sky.m_CameraBottom, sky.m_HorizonBottom) = (SkyTemplate.GroundCameraY, SkyTemplate.Horizon));
         root.SoundSource("Music", Tunes.Menu, loop: true).Owner.Add<MusicController>();
+        root.HomeButtonChild();
 
         AddContents(catalog, garden);
         catalog.AddScene(KennixModule.Menu, root);

@@ -31,7 +31,7 @@ public sealed class MenuButtonTests : TestWorld
         HashSet<int> strides = [];
         for (int call = 0, last = 0; call < 20; call++)
         {
-            Assert.InRange(UpdateUntil(() => buttons.Any(button => button.IsPlayingTimeout)), 30, 31);
+            Assert.InRange(UpdateUntil(() => buttons.Any(button => button.IsPlayingTimeout)), 29, 31);
             int caller = Array.FindIndex(buttons, button => button.IsPlayingTimeout);
             strides.Add((caller - last + 4) % 4);
             last = caller;

@@ -23,7 +23,9 @@ public sealed class MeshAnimationSequencePlayer(MeshAnimationSequence? sequence)
         if (Sequence.GetAnimation(phase) is not { } animation)
             return;
 
+        // The animator's clock starts afresh too, or an eye whose turn in this frame is still to come would run ahead.
         animator.Stop();
+        animator.StopAllRoutines();
         source.Animation = animation;
         animator.IsLoop = phase.IsLoop();
         if (material.IsAlive())

@@ -1,0 +1,95 @@
+using Kennix.Background;
+using Kennix.ExpressionCaching;
+using Kennix.Menu;
+using Kennix.Utils;
+
+namespace Wuffley.Playtest.Tours;
+
+/// <summary>Down onto the menu, into each game and back, and out to the title by the home button and by Escape.</summary>
+internal sealed class MenuTour : Tour
+{
+    protected override void Play(Player player)
+    {
+        SwingDown(player);
+        WatchTheButtons(player);
+
+        Sky sky = player.Find<Sky>();
+        foreach (string scene in player.FindAll<MenuButton>().Select(button => button.SceneName).Where(IsBaked))
+            Visit(player, scene);
+        player.Expect(sky == player.Find<Sky>(), "the same sky all along");
+
+        player.PressHome();
+        ExpectCleanTitle(player, "title-by-home");
+
+        player.OpenMenu();
+        player.PressKey(KeyboardKey.Escape);
+        ExpectCleanTitle(player, "title-by-escape");
+
+        EscapeWhileSwingingUp(player);
+    }
+
+    private static bool IsBaked(string scene) => !WuffleyResourceUtil.GetSceneReference(scene).IsEmpty;
+
+    private static void SwingDown(Player player)
+    {
+        player.PressStart();
+        player.UntilScene(ActivityNavUtil.MenuSceneName);
+        var camera = player.Find<CameraController>();
+        player.Shot("sky");
+        player.Until(() => camera.Pan.Y > -3f);
+        player.Shot("swinging-down");
+        player.UntilMenu();
+        player.Expect(player.Find<Sky>().AudioSource!.IsPlaying);
+        player.WaitSeconds(2f);
+        player.Shot("menu");
+    }
+
+    private static void WatchTheButtons(Player player)
+    {
+        float skyHeight = player.Find<Sky>().CameraY;
+        List<MenuButtonAnimator> quiet = [.. player.FindAll<MenuButtonAnimator>()];
+        while (quiet.Count > 0)
+        {
+            var caller = player.UntilFound<MenuButtonAnimator>(one => one.IsPlayingTimeout && quiet.Contains(one), 120f);
+            quiet.Remove(caller);
+            player.WaitSeconds(0.8f);
+            player.Shot($"calling-{caller.FindAbove<MenuButton>()!.SceneName}");
+        }
+
+        player.ExpectEqual(skyHeight, player.Find<Sky>().CameraY);
+        player.Expect(player.Find<ExpressionCache>().IsDogLoaded(Enum.GetValues<DogName>()));
+    }
+
+    private static void Visit(Player player, string scene)
+    {
+        player.Tap(player.ButtonOf(scene));
+        player.WaitSeconds(0.35f);
+        player.Shot($"chosen-{scene}");
+        player.UntilScene(scene);
+        player.WaitSeconds(4f);
+        player.Shot(scene);
+        player.LeaveGame();
+    }
+
+    /// <summary>The game has been loaded ahead by then, and must go too.</summary>
+    private static void EscapeWhileSwingingUp(Player player)
+    {
+        player.OpenMenu();
+        player.Tap(player.ButtonOf("Feeding"));
+        player.WaitSeconds(1.8f);
+        player.PressKey(KeyboardKey.Escape);
+        ExpectCleanTitle(player, "title-from-swing");
+    }
+
+    private static void ExpectCleanTitle(Player player, string shot)
+    {
+        player.UntilScene(MenuRoutes.Title);
+        player.WaitSeconds(1f);
+        player.Shot(shot);
+        player.Expect(player.FindAll<Sky>() is [], "no sky on the title");
+        player.Expect(player.FindAll<ExpressionCache>() is [], "no expression cache on the title");
+        player.Expect(
+            player.FindAll<AudioSource>(source => source.IsPlaying && source.Loop) is [_],
+            "nothing but the title's tune to be looping");
+    }
+}
