@@ -49,7 +49,7 @@ internal sealed class IntroScene : IContentSource
 
         return motion
             .Scale("rays", (0, 0.5), (Chord, 0.5), (Chord + 0.6, 1, Ease.Spring))
-            .Turn("rays", (0, 50), (Chord, 50), (Seconds, 0, Ease.Out))
+            .Turn("rays", (0, 20), (Chord, 20), (Seconds, 0, Ease.Out))
             .Show("face", (0, "asleep"), (Chord, "awake"), (Chord + 0.65, "wink"), (Chord + 0.95, "awake"))
             .Scale("confetti", (0, 0.6), (Chord, 0.6), (Chord + 0.7, 1, Ease.Out))
             .Opacity("confetti", (0, 0), (Chord, 0), (Chord + 0.12, 1))

@@ -10,8 +10,8 @@ internal static class ShellPuppies
 {
     /// <summary>Greets the player, then cocks its head.</summary>
     public static Take Waving => new Take(6, Smiling).Breathe(4).Wag(12)
-        .Hold(LeftPaw, 112, 0.6, 2.3).Shake(LeftPaw, 17, 4, 0.8, 2.1).Hold(Lean, -5, 0.55, 2.3)
-        .Hold(Tilt, -9, 0.6, 2.35).Hold(Ears, 14, 0.6, 2.3).Show(Mouth.Pant, 0.65, 2.3)
+        .Hold(LeftPaw, 112, 0.6, 2.3).Shake(LeftPaw, 17, 4, 0.8, 2.1).Hold(Lean, -3, 0.55, 2.3)
+        .Hold(Tilt, -7, 0.6, 2.35).Hold(Ears, 14, 0.6, 2.3).Show(Mouth.Pant, 0.65, 2.3)
         .Blink(2.9).Hold(Tilt, 12, 3.6, 5.2).Hold(Brows, 1, 3.6, 5.2).Blink(5.3);
 
     /// <summary>Shows the player the button on its left.</summary>

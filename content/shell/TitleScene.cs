@@ -29,10 +29,10 @@ internal sealed class TitleScene : IContentSource
 
         Loop(title.Child("Garden", z: 5f), "shell/garden", Breeze());
         Loop(title.Child("Lettering", z: 4f), "shell/lettering", Ripple());
-        title.Child("Quendra", -6.75f, -3.45f, 3f).Scaled(1.2f).Perform("Quendra", ShellPuppies.Admiring);
-        title.Child("Zubble", 6.7f, -3.45f, 3f).Scaled(-1.2f, 1.2f).Perform("Zubble", ShellPuppies.Bouncing);
-        title.Child("Pobbin", -3.65f, -4.35f, 2f).Scaled(1.55f).Perform("Pobbin", ShellPuppies.Waving);
-        title.Child("Tavisk", 3.6f, -4.35f, 2f).Scaled(1.5f).Perform("Tavisk", ShellPuppies.Pointing);
+        title.Child("Quendra", -7.15f, -3.45f, 3f).Scaled(1.2f).Perform("Quendra", ShellPuppies.Admiring);
+        title.Child("Zubble", 6.95f, -3.45f, 3f).Scaled(1.2f).Perform("Zubble", ShellPuppies.Bouncing);
+        title.Child("Pobbin", -3.95f, -4.35f, 2f).Scaled(1.55f).Perform("Pobbin", ShellPuppies.Waving);
+        title.Child("Tavisk", 3.8f, -4.35f, 2f).Scaled(1.5f).Perform("Tavisk", ShellPuppies.Pointing);
         AddStartButton(title);
         catalog.AddScene(Address, title.Owner);
     }
@@ -78,7 +78,7 @@ internal sealed class TitleScene : IContentSource
             .Wave("cloud-right", Channel.X, size: 0.35, phase: 0.4)
             .Wave("tree-left", Channel.Turn, size: 1, cycles: 2)
             .Wave("tree-right", Channel.Turn, size: 1, cycles: 2, phase: 0.3)
-            .Wave("butterfly", Channel.X, size: 1.2)
+            .Wave("butterfly", Channel.X, size: 0.7)
             .Wave("butterfly", Channel.Y, size: 0.22, cycles: 4)
             .Wave("butterfly", Channel.Turn, size: -20, phase: 0.25)
             .Hold("wings", Channel.ScaleX, 0.75)

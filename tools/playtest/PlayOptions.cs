@@ -10,6 +10,9 @@ public sealed class PlayOptions
     /// <summary>Where pictures, trees and sound go. Without one none are made, which is faster.</summary>
     public string? OutFolder { get; set; }
 
+    /// <summary>For playing on other data than the baked, such as a damaged copy.</summary>
+    public string PackagedFolder { get; set; } = AppFolders.Packaged;
+
     /// <summary>Without a data folder, the run gets an empty one that goes when it ends.</summary>
     public AppOptions App { get; } = new();
 

@@ -27,6 +27,7 @@ public sealed partial class Player : IHost
         m_Sound.IsRecording = m_OutFolder is not null;
         WorldOptions worldOptions = AppSetup.WorldOptions with
         {
+            PackagedFolder = options.PackagedFolder,
             DataFolder = dataFolder,
             Seed = options.Seed,
             Graphics = graphics,

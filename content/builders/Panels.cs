@@ -1,10 +1,10 @@
 using Engine.UI;
 using VelmoUI;
 
-namespace Wuffley.Content.Shell;
+namespace Wuffley.Content.Builders;
 
-/// <summary>The few things that the shell puts on a canvas. Places are pixels from the parent's centre.</summary>
-internal static class Panels
+/// <summary>Texts and buttons on a canvas. Places are pixels from the parent's centre.</summary>
+public static class Panels
 {
     private const int PixelsPerUnit = 72;
 

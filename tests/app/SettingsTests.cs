@@ -1,0 +1,90 @@
+using VelmoApp.Content;
+using VelmoPlatform;
+using Environment = VelmoPlatform.Environment;
+
+namespace Wuffley.App.Tests;
+
+public sealed class SettingsTests : TestWorld
+{
+    [Fact]
+    public void ASnapshotPutsBackEverythingThatAnEmptyRecordWipedOut()
+    {
+        Physics.SetLayersTouch(31, 3, touch: false);
+        Physics.SetLayersTouchIn3D(7, 7, touch: false);
+        var flat = EngineSettings.Snapshot<Physics2DSettings>("");
+        var deep = EngineSettings.Snapshot<DynamicsManager>("");
+        Assert.True(flat.GetIgnoreLayerCollision(3, 31) && !deep.GetIgnoreLayerCollision(31, 3));
+
+        new Physics2DSettings().Push();
+        new DynamicsManager().Push();
+        Assert.Equal((false, Vector3.Zero, 0), (Physics.LayersTouch(0, 0), Physics.Gravity, Physics.Solver.Iterations));
+
+        flat.Push();
+        deep.Push();
+        Assert.Equal((new Solver(), new Solver2D(), -9.81f), (Physics.Solver, Physics.Solver2D, Physics.Gravity2D.Y));
+        Assert.True(Physics.LayersTouch(31, 4) && !Physics.LayersTouch(3, 31) && !Physics.LayersTouchIn3D(7, 7));
+    }
+
+    [Fact]
+    public void LayerNamesTranslateThroughTheContentsOwnMap()
+    {
+        var tags = new TagManager();
+        tags.Reset();
+        tags.Layers[8] = "Sky";
+
+        Assert.Equal(LayerSet.Of(4, 8), LayerMask.GetMask(tags.Layers, "Sky", "Water", "Nowhere"));
+        Assert.Null(LayerMask.LayerToName(tags.Layers, 3));
+        Assert.Equal("", LayerMask.LayerToName(tags.Layers, 40));
+        Assert.Equal(["Layer index is out of bounds: 40"], TakeErrors());
+    }
+
+    [Fact]
+    public void TheSettingsPaneCanBeReadOffItsAttributes()
+    {
+        var toggle = (iOSToggleSwitchAttribute)Attribute.GetCustomAttribute(
+            typeof(iOSSettingsGroupGeneral).GetField(nameof(iOSSettingsGroupGeneral.ForParentsKey))!,
+            typeof(iOSToggleSwitchAttribute))!;
+
+        Assert.Equal("Für Eltern", toggle.Config.TitleLocalization["de"]);
+    }
+
+    [Theory]
+    [InlineData("GooglePlay-Default", Platform.GooglePlay, "Default", null)]
+    [InlineData("Kindle-Kids-Old", Platform.Kindle, "Kids", null)]
+    [InlineData("Kindle", Platform.Unknown, "", "does not have a hyphenated name!")]
+    [InlineData("2-Default", Platform.Unknown, "Default", "does not start with the name of a valid platform!")]
+    public void AVariantIsReadFromItsName(string name, Platform platform, string shortName, string? error)
+    {
+        var variant = new PlatformVariant { Name = name };
+
+        Assert.Equal((platform, shortName), (variant.Platform, variant.ShortName));
+        Assert.Equal(error is null ? [] : [$"Platform variant {name} {error}"], TakeErrors());
+    }
+
+    [Fact]
+    public void PlatformSettingsAreFoundByEnvironmentAndVariantOrAreSimplyAbsent()
+    {
+        Assert.Equal("bundle", PlatformUtil.AppendVersion("bundle"));
+
+        var content = new TestContent(this);
+        var variant = new PlatformVariant { Name = "GooglePlay-Default" };
+        content.AddResource("Variant", () => variant);
+        content.AddResource(
+            PlatformVariantManager.ResourcePath,
+            () => Spawn<PlatformVariantManager>(manager => manager.ActivePlatformVariant = variant));
+        content.AddResource(PlatformSettingsMultiplexer.ResourcePath, () => Spawn<PlatformSettingsMultiplexer>(picker =>
+        {
+            var settings = new SceneObject("Settings") { IsTemplate = true };
+            settings.Add<GooglePlayProductInfo>().Build = 42;
+            picker.m_Environments = [new()];
+            picker.SetPrefab(Environment.Production, variant, settings.Add<PlatformSettingsPrefab>());
+        }));
+        content.Package();
+
+        Assert.Equal("bundle-42", PlatformUtil.AppendVersion("bundle"));
+        Assert.Null(PlatformUtil.GetSettings<ProductInfo>(Environment.Staging, PlatformUtil.ActivePlatformVariant));
+        Assert.Null(PlatformUtil.GetSettings<ProductInfo>(Environment.Production, new PlatformVariant()));
+        Assert.False(EngineServicesOptions.Validate());
+        Assert.Equal(("2.5", "1.0"), (ProductInfo.CheckVersion("2.5.1"), ProductInfo.CheckVersion("abc")));
+    }
+}
