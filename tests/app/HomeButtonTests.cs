@@ -96,7 +96,7 @@ public sealed class HomeButtonTests : ProjectWorld
         Tap(s_OnButton);
         Settle();
 
-        Assert.Equal("Home", Showing());
+        Assert.Equal("Home", SceneName);
         Assert.Contains("Content", Journal);
     }
 

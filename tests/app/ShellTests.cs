@@ -31,7 +31,7 @@ public sealed class ShellTests : TestWorld
         content.AddScene<TitleSceneController>("Title", title =>
         {
             title.Reset();
-            title.Music = new AudioClip("Tune", new short[22050 * 5], 22050);
+            title.Music = AudioClip.Create("Tune", new float[Mixer.SampleRate * 5]);
         });
         content.Start();
         var title = Everywhere.Find<TitleSceneController>()!;
