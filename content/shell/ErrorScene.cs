@@ -21,7 +21,7 @@ internal sealed class ErrorScene : IContentSource
 
         Artwork art = Artwork.Load("shell/buttons") with { PixelsPerUnit = 48f };
         Canvas canvas = Canvas.Create("Canvas", error.Transform, error.FindBelow<Camera>(), Panels.DesignSize);
-        error.m_ErrorText = canvas.Label("Message", new Vector2(215f, 135f), new Vector2(600f, 240f), fontSize: 42f);
+        error.m_ErrorText = canvas.Label("Message", new Vector2(215f, 135f), new Vector2(600f, 240f), fontSize: 44f);
         error.m_CloseButton = canvas.PictureButton("Close", art.Mesh("home"), new Vector2(95f, -165f), s_ButtonSize);
         error.m_RetryButton = canvas.PictureButton("Retry", art.Mesh("retry"), new Vector2(335f, -165f), s_ButtonSize);
         error.m_RetryButton.Pulse(percent: 5, frames: 70);

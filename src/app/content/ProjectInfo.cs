@@ -12,6 +12,9 @@ public sealed class ProjectInfo : Asset
 
     private const int NotYetComputed = -1;
 
+    /// <summary>Keeps it from being unloaded: descriptors compare by identity, and would come back as copies.</summary>
+    private static readonly PerRun<ProjectInfo?> s_Loaded = new();
+
     [Stored] internal ContentInfo[]? m_ContentInfo;
     [Stored] internal SceneReference m_MainScene;
     [Stored] internal SceneReference m_NavigateToContentScene;
@@ -27,7 +30,7 @@ public sealed class ProjectInfo : Asset
     /// <summary>A cache that is stored with the asset: 1 for true.</summary>
     [Stored] internal int m_IsOnlyUsingLocalResources = NotYetComputed;
 
-    public static ProjectInfo? Instance => BuiltIn.Load<ProjectInfo>(ResourcePath);
+    public static ProjectInfo? Instance => s_Loaded.Value = BuiltIn.Load<ProjectInfo>(ResourcePath);
 
     public ContentInfo[] ContentInfo => m_ContentInfo ?? [];
 

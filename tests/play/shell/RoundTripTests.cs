@@ -91,7 +91,7 @@ public sealed class RoundTripTests : IDisposable
     private static void PressStart(Player player, string until)
     {
         player.Tap(player.Find("StartButton"));
-        player.UntilScene(until);
+        player.Until(() => player.IsIn(until) && ProjectNavigator.Instance.IsReady);
     }
 
     private static void TapHomeTwice(Player player)

@@ -22,7 +22,7 @@ internal sealed class TitleTour : Tour
 
         Start(player);
         player.PressKey(KeyboardKey.Escape);
-        player.UntilScene("Title");
+        player.Until(() => ProjectNavigator.Instance.State == ProjectNavigatorState.Project);
 
         player.PressKey(KeyboardKey.Escape);
         player.Until(() => player.World.IsPaused, seconds: 1f);
@@ -54,7 +54,7 @@ internal sealed class TitleTour : Tour
         player.Expect(player.Find<LoadingSpinner>().ProgressText!.Content.EndsWith('%'));
         player.Shot("spinner");
         player.UntilScene("ActivityMenu");
-        player.ExpectEqual(ProjectNavigatorState.Content, ProjectNavigator.Instance.State);
+        player.Until(() => ProjectNavigator.Instance.State == ProjectNavigatorState.Content);
     }
 
     private static void LeaveByHomeButton(Player player)
