@@ -8,7 +8,7 @@ using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.Shell;
 
-/// <summary>The maker's mark: a letter lands on each note of the jingle, and on its chord the last one shines.</summary>
+/// <summary>The brand: a letter lands on each note of the jingle, and the last shines on its chord.</summary>
 internal sealed class IntroScene : IContentSource
 {
     private const double Seconds = 2.3;

@@ -36,7 +36,10 @@ internal sealed class ShellProject : IContentSource
             m_NavigateToErrorScene = ErrorScene.Address.Reference,
             m_NavigateToErrorTransition = Fade.Template,
             m_ProjectAssetBundleNames =
-                [.. Contents.SelectMany(content => new[] { content.ResourceAssetBundleName, content.SceneAssetBundleName })],
+            [
+                .. Contents.Select(content => content.ResourceAssetBundleName),
+                .. Contents.Select(content => content.SceneAssetBundleName),
+            ],
         });
     }
 
@@ -50,7 +53,7 @@ internal sealed class ShellProject : IContentSource
         return root.Add<T>();
     }
 
-    /// <summary>Every way out of a content leads through here, so this is where what outlives its scenes goes.</summary>
+    /// <summary>Every way out of a content leads through here, so the sky, which outlives scenes, ends here.</summary>
     private static SceneObject ReturnScene()
     {
         SceneObject root = Stage<NavigateToProjectSceneController>("NavigateToProject").Owner;

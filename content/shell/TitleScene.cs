@@ -8,7 +8,7 @@ using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.Shell;
 
-/// <summary>The title: four puppies in their garden around the start button. The top corners are the services'.</summary>
+/// <summary>Four puppies in their garden around the start button. The top corners are the services'.</summary>
 internal sealed class TitleScene : IContentSource
 {
     private const double GardenSeconds = 12;

@@ -105,7 +105,8 @@ public sealed class HomeButtonTests : ProjectWorld
         var root = new SceneObject("HomeButton");
         Artboard artboard = new SceneObject("Artboard", root.Transform).Add<Artboard>(board =>
             (board.Size, board.ApplyOnAwake) = (new Vector2(16f, 9f), true));
-        var meshes = new SceneObject("Meshes", artboard.Transform) { Transform = { LocalPosition = new(8f, -4.5f, 0f) } };
+        var meshes = new SceneObject("Meshes", artboard.Transform);
+        meshes.Transform.LocalPosition = new Vector3(8f, -4.5f, 0f);
         meshes.Add<TouchArea>(area => (area.Camera, area.Extents, area.m_Priority) = (artboard.Camera, Vector2.One, 9));
         meshes.Add<TouchAreaObserver>();
         foreach (string icon in new[] { "Home", "Confirm" })

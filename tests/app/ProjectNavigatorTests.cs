@@ -123,7 +123,7 @@ public sealed class ProjectNavigatorTests : ProjectWorld
     [Fact]
     public void OnDemandContentWithoutANetworkEndsInAnErrorInsteadOfHanging()
     {
-        Content.ListBundle(new AssetBundleMetadata("Zoo-scenes", default, 0, "", AssetBundleAdaptorType.OnDemandResources));
+        Content.ListBundle(new("Zoo-scenes", default, 0, "", AssetBundleAdaptorType.OnDemandResources));
         Content.Start();
         Machine.Reachability = Reachability.NotReachable;
         Navigator.DidNavigateToError += (_, type, adaptor, message) => Journal.Add($"{type}|{adaptor}|{message}");

@@ -186,7 +186,8 @@ public abstract partial class AbstractContentDownloader : Behaviour
 
         m_DownloadError = error;
         item.NotifyDownloadStateChange(ContentDownloadState.Error, error);
-        OnDownloaderDownloadError?.Invoke(error, download.DownloadErrorMessage, download.DownloadErrorAdaptorType, item);
+        OnDownloaderDownloadError?.Invoke(
+            error, download.DownloadErrorMessage, download.DownloadErrorAdaptorType, item);
     }
 
     private void NotifyAll(ContentDownloadState state, ContentDownloadError error)

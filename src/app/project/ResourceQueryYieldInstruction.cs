@@ -15,7 +15,8 @@ public sealed class ResourceQueryYieldInstruction : IWaitable, IDisposable
         if (!component.IsAlive())
         {
             Complete();
-            Log.Error("ResourcesQueryYieldInstruction-> The component reference passed is null.", DebugContext.VelmoApp);
+            Log.Error(
+                "ResourcesQueryYieldInstruction-> The component reference passed is null.", DebugContext.VelmoApp);
             return;
         }
 

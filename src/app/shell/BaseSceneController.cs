@@ -77,7 +77,8 @@ public class BaseSceneController : SceneController, ISingleTouchObserver
         LoadingIndicator? progressIndicator,
         bool unloadCurrentScene) =>
         SceneNavigator.Instance?.TryNavigateToScene(
-            scene, transitionOut, transitionIn, progressIndicator, unloadCurrentScene, unloadUnusedAssets: true) == true;
+            scene, transitionOut, transitionIn, progressIndicator, unloadCurrentScene, unloadUnusedAssets: true)
+        ?? false;
 
     public void PreloadNextScene()
     {

@@ -108,7 +108,8 @@ public partial class AgeVerificationParentalLockView : View
             PaintSlot(slot);
 
         Localize(m_TitleText, "AgeVerificationParentalLock.Title.Text", "Are you a grown-up?");
-        Localize(m_InstructionText, "AgeVerificationParentalLock.Instructions.Text", "Please enter your year of birth.");
+        Localize(
+            m_InstructionText, "AgeVerificationParentalLock.Instructions.Text", "Please enter your year of birth.");
         Localize(
             m_PrivacyText,
             "AgeVerificationParentalLock.Privacy.Text",

@@ -48,7 +48,9 @@ public sealed class HomeButton : Behaviour
     public States State { get; set; }
 
     public bool CanDisplayInCurrentProject => !EnableByProjectType
-        || (ProjectInfo.Instance is { IsCompositeProject: true } ? EnableInCompositeProject : EnableInStandaloneProject);
+        || (ProjectInfo.Instance is { IsCompositeProject: true }
+            ? EnableInCompositeProject
+            : EnableInStandaloneProject);
 
     public Artboard Artboard => field ??= Transform.FindChild("Artboard")!.Get<Artboard>()!;
 

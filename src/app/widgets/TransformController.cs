@@ -8,7 +8,7 @@ public interface ITransformEffect
     Vector3 LocalScaleFactor { get; }
 }
 
-/// <summary>Composes a base position and scale with the effects on its object, whenever one of the two changes.</summary>
+/// <summary>Composes a base position and scale with the effects on its object, whenever either changes.</summary>
 public sealed class TransformController : Behaviour
 {
     private ITransformEffect[]? m_Effects;

@@ -1,7 +1,9 @@
 using Engine.UI;
 using VelmoApp;
 using VelmoApp.Project;
+using VelmoAudio;
 using VelmoCore.AssetBundles;
+using VelmoLocalization;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -27,7 +29,13 @@ public sealed class RoundTripTests : IDisposable
 
             player.UntilScene("Title");
             player.WaitSeconds(1.5f);
-            counts.Add(Everywhere.Roots.Sum(root => root.FindAllBelow<Component>(includeInactive: true).Length));
+
+            // The pool keeps a player more or less, depending on which sounds were heard on the way out.
+            ILookup<bool, Component> byIsPlayer = Everywhere.Roots
+                .SelectMany(root => root.FindAllBelow<Component>(includeInactive: true))
+                .ToLookup(component => component.Get<AudioPlayer>() is not null);
+            counts.Add(byIsPlayer[false].Count());
+            Assert.InRange(byIsPlayer[true].OfType<AudioPlayer>().Count(), 1, 2);
             Assert.Empty(AssetBundleReference.References);
         }
 
@@ -42,7 +50,7 @@ public sealed class RoundTripTests : IDisposable
         Assert.InRange(Clock.Time, 0f, 2f);
 
         player.WaitSeconds(1f);
-        Assert.Equal(1f, VelmoAudio.AudioManager.Instance!.Volume);
+        Assert.Equal(1f, AudioManager.Instance!.Volume);
         Assert.True(player.Find<TitleSceneController>().MusicPlayer!.IsPlaying);
         Assert.Equal("Wuffley", LocalizedAppName.AppName);
     });
@@ -57,7 +65,7 @@ public sealed class RoundTripTests : IDisposable
 
         Player.Run(new PlayOptions { PackagedFolder = m_Data.FullName }, player =>
         {
-            VelmoLocalization.Locale.Current = new VelmoLocalization.Locale(language);
+            Locale.Current = new Locale(language);
             player.Tolerate("Could not load asset bundle from file");
             Action mend = Spoil(fault);
             SkipIntro(player);

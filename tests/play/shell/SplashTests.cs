@@ -43,7 +43,8 @@ public sealed class SplashTests : CanvasWorld
     {
         var content = new TestContent(this);
         SplashSceneController? authored = null;
-        content.AddScene<SplashSceneController>("Splash", root => (authored = root).m_SplashView = Build(AddCanvas(root)));
+        content.AddScene<SplashSceneController>(
+            "Splash", root => (authored = root).m_SplashView = Build(AddCanvas(root)));
         SceneReference intro = content.AddScene<PlainSceneController>("Intro");
         authored!.IntroScene = hasIntro ? intro : default;
         content.AddFade();
@@ -54,9 +55,10 @@ public sealed class SplashTests : CanvasWorld
 
     private static SplashView Build(Canvas canvas) => canvas.Owner.Add<SplashView>(view =>
     {
+        var size = new Vector2(280f, 100f);
         Transform parent = canvas.Transform;
         view.m_BackgroundButton = AddButton<RectangleGraphic>(parent, "", Vector2.Zero, Screen.Size, "#FFF6E5");
-        view.m_CancelButton = AddButton<CapsuleGraphic>(parent, "Cancel", new(-170f, 0f), new(280f, 100f), "#F3D9B4");
-        view.m_ContinueButton = AddButton<CapsuleGraphic>(parent, "Continue", new(170f, 0f), new(280f, 100f), "#58BF6B");
+        view.m_CancelButton = AddButton<CapsuleGraphic>(parent, "Cancel", new(-170f, 0f), size, "#F3D9B4");
+        view.m_ContinueButton = AddButton<CapsuleGraphic>(parent, "Continue", new(170f, 0f), size, "#58BF6B");
     });
 }
