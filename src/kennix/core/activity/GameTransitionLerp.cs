@@ -1,0 +1,12 @@
+namespace Kennix.Activities;
+
+/// <summary>Scenery that eases in and out.</summary>
+[Requires(typeof(MoverLerp))]
+public sealed class GameTransitionLerp : GameTransitionObject
+{
+    public MoverLerp MoverLerp => field ??= Get<MoverLerp>()!;
+
+    public override void ApplyTransitionIn() => MoverLerp.GoToPosition = m_In.Position;
+
+    public override void ApplyTransitionOut() => MoverLerp.GoToPosition = m_Out.Position;
+}

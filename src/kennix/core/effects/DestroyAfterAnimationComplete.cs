@@ -1,0 +1,19 @@
+using VelmoMesh;
+
+namespace Kennix.Activities;
+
+/// <summary>Plays an animator once and then destroys its own object.</summary>
+public sealed class DestroyAfterAnimationComplete : Behaviour
+{
+    [Stored] internal MeshAnimator? m_Animator;
+
+    public MeshAnimator Animator => m_Animator ??= FindBelow<MeshAnimator>()!;
+
+    protected override void OnStart() => Animator.Play();
+
+    protected override void OnLateFrame()
+    {
+        if (!Animator.IsPlaying)
+            Owner.Destroy();
+    }
+}

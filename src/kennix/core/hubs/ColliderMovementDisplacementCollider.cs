@@ -1,0 +1,15 @@
+namespace Kennix.Activities;
+
+/// <summary>Reports the contacts of the collider on its object to the trigger hub above it.</summary>
+public sealed class ColliderMovementDisplacementCollider : Behaviour, ITriggerListener
+{
+    public Collider2D Collider => field ??= Get<Collider2D>()!;
+
+    public TriggerController TriggerController => field ??= FindAbove<TriggerController>()!;
+
+    public void OnTriggerEnter(Collider2D other) => TriggerController.TriggerEnter2D(Collider, other);
+
+    public void OnTriggerStay(Collider2D other) => TriggerController.TriggerStay2D(Collider, other);
+
+    public void OnTriggerExit(Collider2D other) => TriggerController.TriggerExit2D(Collider, other);
+}

@@ -1,0 +1,82 @@
+using VelmoTouch;
+
+namespace Kennix.Activities;
+
+/// <summary>Passes the touches of the area on its object to everything below it, inactive states included.</summary>
+public sealed class TouchController : Behaviour, ITouchAreaObserver
+{
+    public List<ITouchController> Listeners => field ??= [.. FindAllBelow<ITouchController>(includeInactive: true)];
+
+    public TouchArea TouchArea => field ??= Get<TouchArea>()!;
+
+    public GameCamera? GameCamera => field = field.OrNull() ?? Everywhere.Find<GameCamera>();
+
+    public List<Touch> Touches { get; } = [];
+
+    public void OnTouchDown(TouchArea touchArea, Touch touch)
+    {
+        AddTouch(touch);
+        foreach (ITouchController listener in Listeners)
+            listener.OnTouchDown(touchArea, touch);
+    }
+
+    public void OnTouchEnter(TouchArea touchArea, Touch touch)
+    {
+        AddTouch(touch);
+        foreach (ITouchController listener in Listeners)
+            listener.OnTouchEnter(touchArea, touch);
+    }
+
+    public void OnTouchExit(TouchArea touchArea, Touch touch)
+    {
+        RemoveTouch(touch);
+        foreach (ITouchController listener in Listeners)
+            listener.OnTouchExit(touchArea, touch);
+    }
+
+    public void OnTouchUp(TouchArea touchArea, Touch touch)
+    {
+        RemoveTouch(touch);
+        foreach (ITouchController listener in Listeners)
+            listener.OnTouchUp(touchArea, touch);
+    }
+
+    public void OnTouchCancelled(TouchArea touchArea, Touch touch)
+    {
+        RemoveTouch(touch);
+        foreach (ITouchController listener in Listeners)
+            listener.OnTouchCancelled(touchArea, touch);
+    }
+
+    public void AddTouch(Touch touch)
+    {
+        if (!Touches.Contains(touch))
+            Touches.Add(touch);
+    }
+
+    public void RemoveTouch(Touch touch) => Touches.Remove(touch);
+
+    /// <summary>Tells the listeners only: the touches stay held, and a second call cancels them again.</summary>
+    public void CancellAllTouches()
+    {
+        foreach (ITouchController listener in Listeners)
+        {
+            foreach (Touch touch in Touches)
+                listener.OnTouchCancelled(TouchArea, touch);
+        }
+    }
+
+    public void DisableTouches()
+    {
+        TouchArea.Enabled = false;
+        CancellAllTouches();
+    }
+
+    protected override void OnStart()
+    {
+        if (!TouchArea.Camera.IsAlive() && GameCamera is { } game)
+            TouchArea.Camera = game.Camera;
+    }
+
+    protected override void OnDisable() => CancellAllTouches();
+}

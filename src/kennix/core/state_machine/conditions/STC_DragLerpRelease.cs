@@ -1,0 +1,11 @@
+namespace Kennix.Activities;
+
+/// <summary>Leaves when the <see cref="DragLerp"/> on its object is let go.</summary>
+public sealed class STC_DragLerpRelease : StateTransitionCondition, IDragLerp
+{
+    public void DragStart(DragLerp drag)
+    {
+    }
+
+    public void DragEnd(DragLerp drag) => ChangeStateIf(OnStateThisFrame);
+}

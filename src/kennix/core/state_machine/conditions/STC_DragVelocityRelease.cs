@@ -1,0 +1,26 @@
+namespace Kennix.Activities;
+
+/// <summary>Leaves as soon as the drag on its object is not held, and can throw a ball with its speed.</summary>
+public sealed class STC_DragVelocityRelease : StateTransitionCondition, IDragVelocity
+{
+    [Stored] internal BallPhysics? m_BallPhysics;
+
+    public BallPhysics? BallPhysics => m_BallPhysics;
+
+    public DragVelocity DragVelocity => field ??= Get<DragVelocity>()!;
+
+    public bool IsDragging { get; set; }
+
+    public void DragStart(DragVelocity drag) => IsDragging = true;
+
+    public void DragEnd(DragVelocity drag) => IsDragging = false;
+
+    protected override void OnFrame()
+    {
+        if (IsDragging)
+            return;
+
+        m_BallPhysics.OrNull()?.Velocity = DragVelocity.Mover.Velocity;
+        ChangeState();
+    }
+}

@@ -1,0 +1,11 @@
+using VelmoTouch;
+
+namespace Kennix.Activities;
+
+/// <summary>Leaves when a finger comes down on the thing or slides onto it.</summary>
+public sealed class STC_Touch : StateTransitionCondition, ITouchController
+{
+    public void OnTouchDown(TouchArea touchArea, Touch touch) => ChangeStateIf(OnStateThisFrame);
+
+    public void OnTouchEnter(TouchArea touchArea, Touch touch) => ChangeStateIf(OnStateThisFrame);
+}

@@ -1,0 +1,11 @@
+namespace Kennix.Activities;
+
+/// <summary>Fades to another of the project's scenes on entering.</summary>
+public sealed class SL_NavigateToScene : StateLogic
+{
+    [Stored] internal string m_Scene = "";
+
+    public string Scene => m_Scene;
+
+    public override void OnEnterState() => SceneFade.To(m_Scene);
+}

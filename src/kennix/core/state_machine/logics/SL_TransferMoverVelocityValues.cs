@@ -1,0 +1,17 @@
+namespace Kennix.Activities;
+
+/// <summary>On leaving, hands the goal and velocity of the mover on its object to another mover.</summary>
+public sealed class SL_TransferMoverVelocityValues : StateLogic
+{
+    [Stored] internal MoverVelocity m_ToMover = null!;
+
+    public MoverVelocity ToMover => m_ToMover;
+
+    public MoverVelocity Mover => field ??= Get<MoverVelocity>()!;
+
+    public override void OnExitState()
+    {
+        m_ToMover.GoToPosition = Mover.GoToPosition;
+        m_ToMover.Velocity = Mover.Velocity;
+    }
+}
