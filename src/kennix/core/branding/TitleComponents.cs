@@ -15,7 +15,7 @@ public sealed class BeginCachingExpressions : Behaviour;
 public sealed class DestroySkyInstance : Behaviour;
 
 /// <summary>Takes the title screen's request to hold the screen still. The project never turns, so it does nothing.</summary>
-public sealed class LockScreenRotation : Behaviour, ITouchAreaObserver
+public class LockScreenRotation : Behaviour, ITouchAreaObserver
 {
     public void SetLock(bool locked)
     {

@@ -30,7 +30,7 @@ public sealed class SL_PlayAnimationController : PlayLogic
     {
         StopAllRoutines();
         if (m_Delay > 0f)
-            StartRoutine(PlayAfterDelay());
+            this.RestartDelay(m_Delay, PlayAnimation);
         else
             PlayAnimation();
     }
@@ -54,12 +54,6 @@ public sealed class SL_PlayAnimationController : PlayLogic
     {
         int index = m_AnimationIndex[Chance.Range(0, m_AnimationIndex.Length)];
         m_AnimationController.OrNull()?.Play(index, m_ReturnToIdleWhenExpressionComplete, m_ForceAnimation);
-    }
-
-    private IEnumerator PlayAfterDelay()
-    {
-        yield return Wait.Seconds(m_Delay);
-        PlayAnimation();
     }
 
     private IEnumerator PlayWhenLoaded()
