@@ -30,16 +30,16 @@ public sealed class SkyTemplate : IContentSource
     /// <summary>As seen from the ground. Those above the view come into it on the way up.</summary>
     private static readonly (string Drawing, Vector3 Position, float Scale)[] s_Clouds =
     [
-        ("cloud-small", new(-5.2f, 2.5f, 55f), 0.7f),
+        ("cloud-small", new(-2.6f, 3.3f, 55f), 0.7f),
         ("cloud-long", new(0.6f, 4.4f, 55f), 0.6f),
         ("cloud-small", new(8.2f, 1.9f, 55f), 0.6f),
-        ("cloud-long", new(-2.2f, -0.9f, 55f), 0.65f),
+        ("cloud-long", new(-4.6f, -0.7f, 55f), 0.65f),
         ("cloud-tall", new(4.6f, -1.1f, 55f), 0.55f),
-        ("cloud-bone", new(-4.4f, 4.2f, 32f), 0.75f),
-        ("cloud-tall", new(3.6f, 3.5f, 32f), 0.8f),
+        ("cloud-bone", new(-5.2f, 4.2f, 32f), 0.75f),
+        ("cloud-tall", new(3.6f, 3.7f, 32f), 0.8f),
         ("cloud-small", new(1.8f, 8.4f, 32f), 1f),
         ("cloud-tall", new(-6.2f, 10.4f, 20f), 1.25f),
-        ("cloud-long", new(5.4f, 7.2f, 20f), 1.2f),
+        ("cloud-long", new(-0.6f, 6.2f, 20f), 1.2f),
     ];
 
     public void AddTo(Catalog catalog)
