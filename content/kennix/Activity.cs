@@ -16,7 +16,8 @@ public sealed record Activity(string SceneName, IReadOnlyList<DogName> Dogs)
     public static Activity Music { get; } =
         new("Music", [Pobbin, Quendra, Tavisk, Zubble, Pippet, Orvan, Dabsy, Fennog]);
 
-    public static Activity ToyMatching { get; } = new("ToyMatching", [Zubble, Dabsy, Tofko, Brambleby, Quillet, Fennog]);
+    public static Activity ToyMatching { get; } =
+        new("ToyMatching", [Zubble, Dabsy, Tofko, Brambleby, Quillet, Fennog]);
 
     public SceneAddress Scene => KennixModule.Module.Scene(SceneName);
 

@@ -4,7 +4,9 @@ using VelmoApp;
 
 namespace Wuffley.Playtest;
 
-/// <summary>The ways between the title, the menu and the games, by touches, for the games' tours to begin and end with.</summary>
+/// <summary>
+/// The ways between the title, the menu and the games, by touches, for the games' tours to begin and end with.
+/// </summary>
 public static class MenuRoutes
 {
     public const string Title = "Title";
@@ -25,7 +27,9 @@ public static class MenuRoutes
         player.Tap(player.Find("StartButton"));
     }
 
-    /// <summary>From start-up, the title or the menu, until the game's scene shows. Its own way in is still to come.</summary>
+    /// <summary>
+    /// From start-up, the title or the menu, until the game's scene shows. Its own way in is still to come.
+    /// </summary>
     public static void OpenGame(this Player player, string scene)
     {
         if (!player.ShowingScenes.Contains(ActivityNavUtil.MenuSceneName))

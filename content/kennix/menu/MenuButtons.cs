@@ -15,8 +15,9 @@ internal static class MenuButtons
 
     public static void Add(SceneObject parent, Vignette vignette, Camera camera)
     {
-        SceneObject button = parent.ParallaxChild(vignette.Activity.SceneName, Garden.Spot(vignette.Drawing)).Scaled(Size);
-        button.Add<MenuButton>().m_SceneName = vignette.Activity.SceneName;
+        string scene = vignette.Activity.SceneName;
+        SceneObject button = parent.ParallaxChild(scene, Garden.Spot(vignette.Drawing)).Scaled(Size);
+        button.Add<MenuButton>().m_SceneName = scene;
         vignette.Activity.AddLoadPriority(button, onStart: false);
 
         // From below the mat to above what floats over the puppy, and up to the next button.

@@ -40,7 +40,7 @@ internal sealed class MenuScene : IContentSource
 
     private static void AddGarden(SceneObject garden)
     {
-        garden.Add<CameraController>(pan => (pan.m_PanDuration, pan.m_PanTop, pan.m_PanBottom) = (PanSeconds, PanTop, 0f));
+        garden.Add<CameraController>(pan => (pan.m_PanDuration, pan.m_PanTop) = (PanSeconds, PanTop));
         garden.Add<AnimationController>().m_TimeoutSpacing = SecondsBetweenTimeouts;
         Camera camera = garden.ParallaxCameraChild(KennixLayers.Scenery);
         camera.Owner.Tag = Camera.MainTag;
@@ -50,7 +50,9 @@ internal sealed class MenuScene : IContentSource
             MenuButtons.Add(garden, vignette, camera);
     }
 
-    /// <summary>The flip-books are most of the scene's weight. This template keeps them loaded while a game is played.</summary>
+    /// <summary>
+    /// The flip-books are most of the scene's weight. This template keeps them loaded while a game is played.
+    /// </summary>
     private static void AddContents(Catalog catalog, SceneObject garden)
     {
         var contents = new SceneObject("Contents");

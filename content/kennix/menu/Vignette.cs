@@ -13,7 +13,7 @@ namespace Wuffley.Content.PuppyProject;
 internal sealed record Skit(Take Puppy, Motion Props, params (double Time, AudioClip Clip)[] Effects);
 
 /// <summary>The picture on a menu button: a puppy among the props of its game.</summary>
-/// <param name="Drawing">In art/menu, with a "mat", "floaters", and a "stage" of props around a place for the "puppy".</param>
+/// <param name="Drawing">In art/menu: a "mat", "floaters", and a "stage" of props around the "puppy".</param>
 internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
 {
     private const string Stage = "stage";

@@ -6,7 +6,9 @@ using static Wuffley.Content.Puppies.Move;
 
 namespace Wuffley.Content.PuppyProject;
 
-/// <summary>What the four menu buttons show. Idles are silent and stay near one pose, as they can be cut at any frame.</summary>
+/// <summary>
+/// What the four menu buttons show. Idles are silent and stay near one pose, as they can be cut at any frame.
+/// </summary>
 internal static class Vignettes
 {
     private const int KeyCount = 6;
@@ -25,7 +27,8 @@ internal static class Vignettes
             new Motion(3.2).Shake("food", Channel.Squash, 0.08, 1, 0.85, 1.25)),
         Timeout = new(
             FeedingActs.EatLast.In!,
-            new Motion(2.6).Shake("food", Channel.Squash, 0.2, 2, 0.65, 1.2).Shake("bowl", Channel.Turn, 2.5, 2, 0.7, 1.2)
+            new Motion(2.6).Shake("food", Channel.Squash, 0.2, 2, 0.65, 1.2)
+                .Shake("bowl", Channel.Turn, 2.5, 2, 0.7, 1.2)
                 .Scatter("crumb", at: 0.72, reach: 0.9).Jump("apple", 2, 0.25).Jump("cheese", 2.08, 0.25),
             (0.74, FeedingSounds.BowlClinks[0])),
         Selected = Chosen(
@@ -70,7 +73,8 @@ internal static class Vignettes
         Balanced = "ball",
         Idle = new(
             new Take(2.4, s_Balancing).Wag(6).Wave(Lean, 3).Wave(Tilt, 5).Wave(Jaw, 0.12, 6).Blink(1.6),
-            new Motion(2.4).Wave("ball", Channel.X, 0.1).Wave("ball", Channel.Turn, -28).Wave("teddy", Channel.Turn, 3)),
+            new Motion(2.4).Wave("ball", Channel.X, 0.1).Wave("ball", Channel.Turn, -28)
+                .Wave("teddy", Channel.Turn, 3)),
         Timeout = new(
             new Take(2, s_Balancing).Wag(7).Hop(0.15, 0.15, airtime: 0.25).Hop(0.95, 0.15, airtime: 0.25)
                 .Hold(Nod, 0.6, 0.2, 1.7).Show(Eyes.Happy, 1.55, 1.95).Say(1.6, voice => voice.Yip, 0.7f),

@@ -59,12 +59,14 @@ public sealed class ExpressionCacheTests : TestWorld
     public void A_dog_skips_the_expressions_that_the_cache_lacks()
     {
         LoadAll();
-        var dog = Spawn<AnimationController>(added => added.ExpressionDatas = [Entry("Pobbin"), Entry("?"), Entry("Zubble")]);
+        var dog = Spawn<AnimationController>(added =>
+            added.ExpressionDatas = [Entry("Pobbin"), Entry("?"), Entry("Zubble")]);
         dog.LoadAnimations(null);
         Assert.Equal(["Pobbin", "Zubble"], dog.Expressions.Select(expression => expression.Name));
         Assert.Single(Logged, entry => entry.Text.StartsWith("Tried to get a Expression that is not yet loaded : "));
 
-        static AnimationController.ExpressionData Entry(string guid) => new() { ExpressionResourceReference = new() { Guid = guid } };
+        static AnimationController.ExpressionData Entry(string guid) =>
+            new() { ExpressionResourceReference = new() { Guid = guid } };
     }
 
     [Fact]

@@ -14,11 +14,13 @@ public sealed class ExpressionPlayerTests : TestWorld
 
     public ExpressionPlayerTests()
     {
-        Expression[] expressions = [Expression("Idle", "Loop"), Expression("Bark", "In"), Expression("Beg", "In Loop Out")];
+        Expression[] expressions =
+            [Expression("Idle", "Loop"), Expression("Bark", "In"), Expression("Beg", "In Loop Out")];
         m_Dog = Spawn<ExpressionController>().Owner.Add<AnimationController>(dog =>
         {
             dog.m_AutoPlayOnStart = true;
-            dog.ExpressionDatas = [.. expressions.Select(one => new AnimationController.ExpressionData { Expression = one })];
+            dog.ExpressionDatas = [.. expressions.Select(one =>
+                new AnimationController.ExpressionData { Expression = one })];
         });
     }
 

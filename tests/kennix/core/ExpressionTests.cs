@@ -101,10 +101,12 @@ public sealed class ExpressionTests : TestWorld
 
         static AudioSource? Sounding() => Array.Find(Everywhere.FindAll<AudioSource>(), source => source.IsPlaying);
 
+        static AudioClip HalfALoop() => AudioClip.Create("Bark", new float[Mixer.SampleRate / 15]);
+
         static AudioAnimation Bark(float pitch) => new()
         {
             FrameCount = Frames,
-            Elements = [new() { AudioClip = AudioClip.Create("Bark", new float[Mixer.SampleRate / 15]), FrameIndex = 1, Pitch = pitch }],
+            Elements = [new() { AudioClip = HalfALoop(), FrameIndex = 1, Pitch = pitch }],
         };
     }
 
@@ -125,11 +127,12 @@ public sealed class ExpressionTests : TestWorld
                 m_Dog.Play(expression);
             Step();
             foreach (MeshAnimator follower in (MeshAnimator[])[eyes.LeftEye!.MeshAnimator, mouth.Animator])
-                Assert.Equal((step, Showing, m_Dog.CurrentIndex), (step, follower.Animation?.Name, follower.CurrentIndex));
+                Assert.Equal((Showing, m_Dog.CurrentIndex), (follower.Animation?.Name, follower.CurrentIndex));
         }
     }
 
-    private Action<ExpressionController> Note(string name) => dog => m_Events.Add($"{dog.CurrentExpression?.Name} {name}");
+    private Action<ExpressionController> Note(string name) =>
+        dog => m_Events.Add($"{dog.CurrentExpression?.Name} {name}");
 
     private string TakeEvents()
     {

@@ -59,7 +59,7 @@ public sealed class EyeTests : TestWorld
     {
         EyeExpression expression = Drawn(Mesh.Quad(), "Moving", frames: 9);
         MarkerAnimationFrame[] frames =
-            [.. Enumerable.Range(0, markerFrames).Select(x => new MarkerAnimationFrame { Position = new(x, 0f), Scale = Vector2.One })];
+            [.. Enumerable.Range(0, markerFrames).Select(x => new MarkerAnimationFrame { Position = new(x, 0f) })];
         expression.MarkerSequence = new MarkerAnimationSequence { m_Loop = new MarkerAnimation { Frames = frames } };
         m_Eye.Transform.LocalPosition = -Vector3.UnitZ;
 

@@ -19,8 +19,10 @@ public sealed class LanguageTests : TestWorld
     {
         string[] codes = ["en", "de", "ru"];
         var content = new TestContent(this);
-        List<string> guids = [.. codes.Select(code => content.AddResource(code, () => AudioClip.Create(code, [0f])).Guid!)];
-        content.AddResource("One", () => new LocalizedAudioClipReference { m_Identifiers = [.. codes], m_Guids = [.. guids] });
+        List<string> guids =
+            [.. codes.Select(code => content.AddResource(code, () => AudioClip.Create(code, [0f])).Guid!)];
+        content.AddResource("One", () =>
+            new LocalizedAudioClipReference { m_Identifiers = [.. codes], m_Guids = [.. guids] });
         content.AddResource("ProjectInfo", () => new ProjectInfo { m_ContentInfo = new ContentInfo[contents] });
         content.Package();
         Preferences.SetString(ContentInfo.PlayerPref_Key_AppLanguage, setting);

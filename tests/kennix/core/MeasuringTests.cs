@@ -21,7 +21,8 @@ public sealed class MeasuringTests : TestWorld
         var owner = new SceneObject("Group") { Transform = { Position = new Vector3(5f, 0f, 0f) } };
         Assert.Equal(new Bounds(owner.Transform.Position, Vector3.Zero), owner.CalculateRendererBounds<MeshRenderer>());
 
-        Spawn<MeshRenderer>(renderer => renderer.Mesh = Mesh.Quad(2f, 2f), owner.Transform).Transform.Position = Vector3.Zero;
+        Spawn<MeshRenderer>(renderer =>
+            renderer.Mesh = Mesh.Quad(2f, 2f), owner.Transform).Transform.Position = Vector3.Zero;
         Spawn<MeshRenderer>(parent: owner.Transform).Transform.Position = new Vector3(0f, 3f, 0f);
         Assert.Equal(new Bounds(Vector3.UnitY, new Vector3(2f, 4f, 0f)), owner.CalculateRendererBounds<MeshRenderer>());
     }

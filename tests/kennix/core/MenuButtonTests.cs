@@ -12,7 +12,7 @@ public sealed class MenuButtonTests : TestWorld
         MenuButtonAnimator button = Button(null, "Idle", "Timeout", "TimeoutAlt", "Selected");
         Step();
         List<string> shown = [];
-        foreach (Action play in (Action[])[button.PlayTimeout, button.PlayTimeout, button.PlayTimeout, button.PlaySelected])
+        foreach (Action play in Enumerable.Repeat<Action>(button.PlayTimeout, 3).Append(button.PlaySelected))
         {
             play();
             shown.Add(button.Mux.Animator!.Name);
@@ -27,7 +27,8 @@ public sealed class MenuButtonTests : TestWorld
     public void One_button_at_a_time_calls_and_never_the_last_one_or_the_one_before_it()
     {
         var menu = Spawn<AnimationController>(added => (added.m_TimeoutSpacing, added.IsEnabled) = (0.5f, true));
-        MenuButtonAnimator[] buttons = [.. Enumerable.Range(0, 4).Select(_ => Button(menu.Transform, "Idle", "Timeout"))];
+        MenuButtonAnimator[] buttons =
+            [.. Enumerable.Range(0, 4).Select(_ => Button(menu.Transform, "Idle", "Timeout"))];
         HashSet<int> strides = [];
         for (int call = 0, last = 0; call < 20; call++)
         {
@@ -58,7 +59,8 @@ public sealed class MenuButtonTests : TestWorld
             child.Add<MeshAnimator>(animator => animator.IsLoop = animator.AutoPlay = key == "Idle");
         }
 
-        owner.Add<MeshAnimatorMultiplexer>(mux => (mux.LayerMask, mux.Animator) = (LayerSet.All, owner.FindBelow<MeshAnimator>()));
+        owner.Add<MeshAnimatorMultiplexer>(mux =>
+            (mux.LayerMask, mux.Animator) = (LayerSet.All, owner.FindBelow<MeshAnimator>()));
         owner.IsActive = true;
         return owner.Add<MenuButtonAnimator>();
     }

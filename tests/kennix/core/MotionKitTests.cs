@@ -44,7 +44,8 @@ public sealed class MotionKitTests : TestWorld, IFloorMediator, IFloor
     [Fact]
     public void A_squash_keeps_its_area_and_settles()
     {
-        var scaler = Spawn<Scaler>(added => (added.Scale, added.Velocity) = (new Vector2(2f, 1f), new Vector2(0f, -0.2f)));
+        var scaler = Spawn<Scaler>(added =>
+            (added.Scale, added.Velocity) = (new Vector2(2f, 1f), new Vector2(0f, -0.2f)));
         var squisher = scaler.Owner.Add<Squisher>(added => (added.Stiffness, added.Damping) = (0.2f, 0.1f));
         squisher.RestScale = scaler.Scale;
         float flattest = 1f;
@@ -64,7 +65,8 @@ public sealed class MotionKitTests : TestWorld, IFloorMediator, IFloor
     public void One_finger_holds_a_dragger_until_it_lifts_or_the_dragger_is_turned_off()
     {
         var camera = Spawn<Camera>();
-        var area = Spawn<TouchArea>(added => (added.Camera, added.Extents, added.DetectTouchExit) = (camera, Vector2.One, true));
+        var area = Spawn<TouchArea>(added =>
+            (added.Camera, added.Extents, added.DetectTouchExit) = (camera, Vector2.One, true));
         var dragger = area.Owner.Add<Dragger>(added => added.Response = 0.5f);
         List<string> events = [];
         dragger.OnGrab += _ => events.Add("grab");

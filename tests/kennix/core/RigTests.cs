@@ -101,12 +101,14 @@ public sealed class RigTests : TestWorld
         Assert.False(post.Enabled || post.Renderer!.Properties.Has("Bend"));
     }
 
-    private static void Hang(Swinger swinger) => (swinger.Radius, swinger.Gravity, swinger.Damping) = (1f, 0.01f, 0.08f);
+    private static void Hang(Swinger swinger) =>
+        (swinger.Radius, swinger.Gravity, swinger.Damping) = (1f, 0.01f, 0.08f);
 
     private static BendyMesh Reed(SceneObject owner, Shader shader)
     {
         owner.Add<MeshRenderer>().Material = new Material(shader);
-        return owner.Add<BendyMesh>(reed => (reed.m_BendMin, reed.m_BendMax, reed.m_Stiffness, reed.m_Damping) = (1f, 6f, 0.02f, 0.1f));
+        return owner.Add<BendyMesh>(reed =>
+            (reed.m_BendMin, reed.m_BendMax, reed.m_Stiffness, reed.m_Damping) = (1f, 6f, 0.02f, 0.1f));
     }
 
     private void Carry(Vector2 velocity, int steps)

@@ -8,7 +8,7 @@ namespace Wuffley.Play.Tests;
 public sealed class MenuTests
 {
     [Fact]
-    public void The_first_tap_wins_even_while_the_camera_is_still_coming_down() => Player.Run(new PlayOptions(), player =>
+    public void The_first_tap_wins_even_while_the_camera_comes_down() => Player.Run(new PlayOptions(), player =>
     {
         player.PressStart();
         player.UntilScene(ActivityNavUtil.MenuSceneName);

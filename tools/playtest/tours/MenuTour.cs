@@ -5,7 +5,9 @@ using Kennix.Utils;
 
 namespace Wuffley.Playtest.Tours;
 
-/// <summary>Down onto the menu, into each game and back, and out to the title by the home button and by Escape.</summary>
+/// <summary>
+/// Down onto the menu, into each game and back, and out to the title by the home button and by Escape.
+/// </summary>
 internal sealed class MenuTour : Tour
 {
     protected override void Play(Player player)
@@ -50,7 +52,8 @@ internal sealed class MenuTour : Tour
         List<MenuButtonAnimator> quiet = [.. player.FindAll<MenuButtonAnimator>()];
         while (quiet.Count > 0)
         {
-            var caller = player.UntilFound<MenuButtonAnimator>(one => one.IsPlayingTimeout && quiet.Contains(one), 120f);
+            var caller = player.UntilFound<MenuButtonAnimator>(one =>
+                quiet.Contains(one) && one.IsPlayingTimeout, 120f);
             quiet.Remove(caller);
             player.WaitSeconds(0.8f);
             player.Shot($"calling-{caller.FindAbove<MenuButton>()!.SceneName}");

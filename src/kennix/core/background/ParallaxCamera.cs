@@ -40,7 +40,8 @@ public sealed class ParallaxCamera : Behaviour
     }
 
     /// <summary>Every body on or below the root, except this camera's own.</summary>
-    internal ParallaxBody[] FindBodies(SceneNode root) => Array.FindAll(root.FindAllBelow<ParallaxBody>(), body => body != Body);
+    internal ParallaxBody[] FindBodies(SceneNode root) =>
+        Array.FindAll(root.FindAllBelow<ParallaxBody>(), body => body != Body);
 
     /// <summary>Takes where the body stands in the world for where this camera sees it from here.</summary>
     internal void Capture(ParallaxBody body) => body.ParallaxPosition = InverseTransform(body.WorldPosition);

@@ -1,3 +1,4 @@
+using Kennix.Animation;
 using VelmoAudio;
 using Wuffley;
 
@@ -25,7 +26,9 @@ public sealed class Sky : Behaviour
 
     public static Sky Instance => s_Instance.Value = s_Instance.Value.OrNull() ?? CreateInstance();
 
-    /// <summary>With <see cref="InitialHorizon"/>, the view from high up in which scenes hand over to each other.</summary>
+    /// <summary>
+    /// With <see cref="InitialHorizon"/>, the view from high up in which scenes hand over to each other.
+    /// </summary>
     public float InitialCameraY => m_InitialCameraY;
 
     public float InitialHorizon => m_InitialHorizon;
@@ -79,8 +82,7 @@ public sealed class Sky : Behaviour
             player.FadeVolume(player.Volume, volume, duration, null);
     }
 
-    public Bounds CalculateCameraBounds() =>
-        Bounds.FromMinMax(Camera.Camera.ViewportToWorld(Vector3.Zero), Camera.Camera.ViewportToWorld(Vector2.One.WithZ(0f)));
+    public Bounds CalculateCameraBounds() => Camera.Camera.BoundsAtZ(Camera.Body.WorldPosition.Z);
 
     protected override void OnWake()
     {

@@ -14,7 +14,7 @@ public sealed class BeginCachingExpressions : Behaviour;
 /// <summary>Does nothing. The one that works is <see cref="Kennix.Background.DestroySkyInstance"/>.</summary>
 public sealed class DestroySkyInstance : Behaviour;
 
-/// <summary>Takes the title screen's request to hold the screen still. The project never turns, so it does nothing.</summary>
+/// <summary>Would hold the title screen still. The project never turns, so it does nothing.</summary>
 public class LockScreenRotation : Behaviour, ITouchAreaObserver
 {
     public void SetLock(bool locked)

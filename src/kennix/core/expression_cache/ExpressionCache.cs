@@ -33,7 +33,8 @@ public sealed class ExpressionCache : Behaviour
     /// <summary>The one in front stays there while it loads.</summary>
     public List<DogName> LoadQueue => m_LoadQueue;
 
-    public static ExpressionCache CreateInstance() => WuffleyResourceUtil.CreatePersistent<ExpressionCache>(TemplatePath);
+    public static ExpressionCache CreateInstance() =>
+        WuffleyResourceUtil.CreatePersistent<ExpressionCache>(TemplatePath);
 
     public static void DestroyInstance()
     {

@@ -4,7 +4,9 @@ using VelmoCore.Resources;
 
 namespace Kennix.Activities;
 
-/// <summary>Plays a character's expressions by index, and goes back to the idle, which is the first, when asked to.</summary>
+/// <summary>
+/// Plays a character's expressions by index, and goes back to the idle, which is the first, when asked to.
+/// </summary>
 public class AnimationController : Behaviour
 {
     private const int IdleIndex = 0;
@@ -39,7 +41,9 @@ public class AnimationController : Behaviour
 
     public bool AreAnimationsLoaded { get; set; }
 
-    /// <summary>Call it once the character's pack is in the cache, and again whenever the character is reused.</summary>
+    /// <summary>
+    /// Call it once the character's pack is in the cache, and again whenever the character is reused.
+    /// </summary>
     public void LoadAnimationData() => LoadAnimations(OnAnimationsLoaded);
 
     /// <summary>The callback has run by the time this returns.</summary>
@@ -57,7 +61,9 @@ public class AnimationController : Behaviour
             return;
 
         ReturnToIdleWhenExpressionComplete = returnToIdle;
-        if (ExpressionAt(index) is not { } expression || (!force && ExpressionController.CurrentExpression == expression))
+        if (ExpressionAt(index) is not { } expression)
+            return;
+        if (!force && ExpressionController.CurrentExpression == expression)
             return;
 
         ExpressionController.Play(expression, skipIn: false);
@@ -69,9 +75,9 @@ public class AnimationController : Behaviour
     {
         foreach (int protectedIndex in filter)
         {
-            if (ExpressionAt(protectedIndex) is not { } expression)
+            if (ExpressionAt(protectedIndex) is not { } kept)
                 continue;
-            if (expression == ExpressionController.CurrentExpression || expression == ExpressionController.NextExpression)
+            if (kept == ExpressionController.CurrentExpression || kept == ExpressionController.NextExpression)
                 return;
         }
 
@@ -140,6 +146,7 @@ public class AnimationController : Behaviour
 
         public Expression? Expression { get => m_Expression; set => m_Expression = value; }
 
-        internal Expression? Resolve() => m_Expression.OrNull() ?? ExpressionCache.Resolve(m_ExpressionResourceReference);
+        internal Expression? Resolve() =>
+            m_Expression.OrNull() ?? ExpressionCache.Resolve(m_ExpressionResourceReference);
     }
 }

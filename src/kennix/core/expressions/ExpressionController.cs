@@ -35,7 +35,8 @@ public class ExpressionController : Behaviour
 
     public virtual float CurrentExpressionTime => Clock.Time - CurrentActiveExpression?.StartTime ?? 0f;
 
-    public virtual AnimatedSequencePhase CurrentPhase => CurrentActiveExpression?.Phase ?? AnimatedSequencePhase.Unknown;
+    public virtual AnimatedSequencePhase CurrentPhase =>
+        CurrentActiveExpression?.Phase ?? AnimatedSequencePhase.Unknown;
 
     public virtual int CurrentIndex => MeshAnimator.CurrentIndex;
 
@@ -51,7 +52,9 @@ public class ExpressionController : Behaviour
 
     public virtual Transform? Tail => GetAnimationLayer(TailLayerName);
 
-    /// <summary>Found on first need, so that a character that plays before it has started does not do so eyeless.</summary>
+    /// <summary>
+    /// Found on first need, so that a character that plays before it has started does not do so eyeless.
+    /// </summary>
     public EyeController? EyeController { get => field = field.OrNull() ?? Get<EyeController>(); set; }
 
     public MeshAnimator MeshAnimator => m_MeshAnimator = m_MeshAnimator.OrNull() ?? CreateAnimator();
@@ -105,7 +108,8 @@ public class ExpressionController : Behaviour
         {
             NotifyWillStartPhase(active.Phase);
             active.MeshPlayer.Play(MeshAnimator, active.Phase, Material);
-            EyeController?.Play(active.Expression.LeftEyeExpression, active.Expression.RightEyeExpression, active.Phase);
+            Expression expression = active.Expression;
+            EyeController?.Play(expression.LeftEyeExpression, expression.RightEyeExpression, active.Phase);
         }
 
         OnInStarted?.Invoke(this);

@@ -3,7 +3,9 @@ using VelmoMesh;
 
 namespace Kennix.Animation;
 
-/// <summary>One eye: drawn apart from the body, kept on the face by a marker track, with a pupil that looks about.</summary>
+/// <summary>
+/// One eye: drawn apart from the body, kept on the face by a marker track, with a pupil that looks about.
+/// </summary>
 public class Eye : Behaviour
 {
     private const float LeastPupilRange = 0.01f;

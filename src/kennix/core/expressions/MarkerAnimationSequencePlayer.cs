@@ -22,6 +22,8 @@ public sealed class MarkerAnimationSequencePlayer(MarkerAnimationSequence? seque
     private static int FrameIndex(MeshAnimator animator, MarkerAnimation track)
     {
         int lastIndex = (track.Frames?.Length ?? 0) - 1;
-        return lastIndex == animator.LastIndex ? animator.CurrentIndex : Maths.RoundToInt(animator.Progress * lastIndex);
+        return lastIndex == animator.LastIndex
+            ? animator.CurrentIndex
+            : Maths.RoundToInt(animator.Progress * lastIndex);
     }
 }

@@ -9,7 +9,9 @@ public sealed class MeshAnimationSequencePlayer(MeshAnimationSequence? sequence)
 
     public MeshAnimationSequence? Sequence { get; set; } = sequence;
 
-    /// <summary>Without a sequence the animator is cleared; in a phase without drawings it carries on as it was.</summary>
+    /// <summary>
+    /// Without a sequence the animator is cleared; in a phase without drawings it carries on as it was.
+    /// </summary>
     public void Play(MeshAnimator animator, AnimatedSequencePhase phase, Material? material)
     {
         MeshAnimationSource source = animator.GetOrAdd<MeshAnimationSource>();

@@ -61,8 +61,9 @@ public static class UtilityExtensions
         return bounds;
     }
 
-    private static Bounds BoxOf(Renderer renderer) =>
-        renderer.Bounds.Size.IsNear(Vector3.Zero) ? new Bounds(renderer.Transform.Position, Vector3.Zero) : renderer.Bounds;
+    private static Bounds BoxOf(Renderer renderer) => renderer.Bounds.Size.IsNear(Vector3.Zero)
+        ? new Bounds(renderer.Transform.Position, Vector3.Zero)
+        : renderer.Bounds;
 
     private static Bounds WorldBox(Mesh mesh, Transform transform)
     {

@@ -3,7 +3,9 @@ using VelmoLocalization;
 
 namespace Kennix.Localization;
 
-/// <summary>Loads one spoken clip: in the app's own language setting when it stands alone, else in the locale's.</summary>
+/// <summary>
+/// Loads one spoken clip: in the app's own language setting when it stands alone, else in the locale's.
+/// </summary>
 public sealed class LocalizedAudioClip : Behaviour
 {
     [Stored] public LocalizedAudioClipReference LocalizedAudioClipReference = null!;
@@ -26,7 +28,8 @@ public sealed class LocalizedAudioClip : Behaviour
         Loading = true;
         try
         {
-            LocalizedResourceReferenceLoaderRequest<AudioClip> request = ProjectInfo.Instance?.IsStandaloneProject == false
+            bool followsLocale = ProjectInfo.Instance?.IsStandaloneProject == false;
+            LocalizedResourceReferenceLoaderRequest<AudioClip> request = followsLocale
                 ? LocalizedAudioClipReference.LoadAsync()
                 : LocalizedAudioClipReference.LoadAsync(Wuffley.ContentInfo.ChosenLanguageCode);
             yield return request;

@@ -14,7 +14,9 @@ public enum CameraControllerState
     Up = 5,
 }
 
-/// <summary>Swings the menu's parallax camera between the sky and the buttons. The menu's controller steps it.</summary>
+/// <summary>
+/// Swings the menu's parallax camera between the sky and the buttons. The menu's controller steps it.
+/// </summary>
 public sealed class CameraController : Behaviour
 {
     private const float SwingPeriod = 1.333f;

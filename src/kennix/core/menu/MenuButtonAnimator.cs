@@ -43,7 +43,8 @@ public sealed class MenuButtonAnimator : Behaviour
     public void PlayTimeout()
     {
         MeshAnimator? alternative = TimeoutAltAnimator;
-        MeshAnimator? choice = alternative.IsAlive() && alternative != PreviousTimeoutAnimator ? alternative : TimeoutAnimator;
+        MeshAnimator? choice =
+            alternative.IsAlive() && alternative != PreviousTimeoutAnimator ? alternative : TimeoutAnimator;
         PlayAnimator(choice);
         PreviousTimeoutAnimator = choice;
     }

@@ -8,7 +8,9 @@ using VelmoTouch;
 
 namespace Kennix.Menu;
 
-/// <summary>The activity menu: swings down from the sky onto the buttons, and up again into the one that is tapped.</summary>
+/// <summary>
+/// The activity menu: swings down from the sky onto the buttons, and up again into the one that is tapped.
+/// </summary>
 public sealed class MenuSceneController : SceneController, IPausableSceneController
 {
     private const float FadeToActivitySeconds = 1.5f;
@@ -91,7 +93,8 @@ public sealed class MenuSceneController : SceneController, IPausableSceneControl
 
     private void RetainContents()
     {
-        m_ContentsAsset = ResourceReferenceLoader.Load<SceneObject>(m_ContentsAssetResourceReference).asset as SceneObject;
+        m_ContentsAsset =
+            ResourceReferenceLoader.Load<SceneObject>(m_ContentsAssetResourceReference).asset as SceneObject;
         ExpressionCache.Instance.GetOrAdd<MenuContentsAssetPointer>().Value = m_ContentsAsset;
     }
 

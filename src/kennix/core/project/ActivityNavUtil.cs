@@ -3,7 +3,9 @@ using Wuffley;
 
 namespace Kennix.Utils;
 
-/// <summary>Moves between the menu and the activities. No transition is needed: both sides meet in the same sky.</summary>
+/// <summary>
+/// Moves between the menu and the activities. No transition is needed: both sides meet in the same sky.
+/// </summary>
 public static class ActivityNavUtil
 {
     public const string MenuSceneName = "ActivityMenu";

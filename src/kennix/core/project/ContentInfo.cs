@@ -16,7 +16,9 @@ public sealed class ContentInfo : VelmoApp.Content.ContentInfo
 
     private static readonly string[] s_SettingsLanguages = ["en", "de", "fr", "ja", "ru", "zh-Hans", "zh-Hant"];
 
-    /// <summary>Display names to codes. Stored settings depend on the spelling, down to the Latin P in Russian.</summary>
+    /// <summary>
+    /// Display names to codes. Stored settings depend on the spelling, down to the Latin P in Russian.
+    /// </summary>
     public static IReadOnlyDictionary<string, string> LanguageCode { get; } = new OrderedDictionary<string, string>
     {
         ["English"] = "en",

@@ -16,7 +16,9 @@ public static class WuffleyResourceUtil
     public static SceneReference GetSceneReference(string sceneName) =>
         SceneMap.GetSceneReference(Path.ChangeExtension($"{ModulePath}/_Scenes_/{sceneName}", Scene.Extension));
 
-    /// <summary>Clones one of the project's templates into an object that outlives scenes and is named after it.</summary>
+    /// <summary>
+    /// Clones one of the project's templates into an object that outlives scenes and is named after it.
+    /// </summary>
     /// <param name="path">Inside the resources folder, without an extension.</param>
     internal static T CreatePersistent<T>(string path) where T : Component
     {

@@ -20,7 +20,11 @@ public sealed class Wagger : Behaviour
 
     public float SmoothedAmp { get; set; }
 
-    public float LocalRotation { get => Transform.LocalAngle; set => Transform.LocalEuler = new Vector3(0f, 0f, value); }
+    public float LocalRotation
+    {
+        get => Transform.LocalAngle;
+        set => Transform.LocalEuler = new Vector3(0f, 0f, value);
+    }
 
     public void ApplyVelocity(Vector2 velocity) =>
         SmoothedSpeed = Maths.Lerp(SmoothedSpeed, velocity.Length() * SpeedScale, Smoothing);

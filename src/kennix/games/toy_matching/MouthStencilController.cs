@@ -3,7 +3,9 @@ using VelmoMesh;
 
 namespace Kennix.ToyMatching;
 
-/// <summary>Plays a mask of the puppy's mouth along with its expressions, so that a toy can be seen inside it.</summary>
+/// <summary>
+/// Plays a mask of the puppy's mouth along with its expressions, so that a toy can be seen inside it.
+/// </summary>
 public sealed class MouthStencilController : Behaviour
 {
     [Stored] internal Material? m_Material;
