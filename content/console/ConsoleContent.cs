@@ -2,11 +2,12 @@ using Engine.Gui;
 using Engine.UI;
 using VelmoDebug;
 using Wuffley.Content.Baking;
+using Wuffley.Content.Shell;
 
 namespace Wuffley.Content.DevConsole;
 
 /// <summary>The skins of the developer console, and the manifest that describes the build.</summary>
-public sealed class ConsoleContent : IContentSource
+internal sealed class ConsoleContent : IContentSource
 {
     private const int FontSize = 13;
 
@@ -15,15 +16,13 @@ public sealed class ConsoleContent : IContentSource
     public void AddTo(Catalog catalog)
     {
         catalog.AddBuiltIn(DevUI.SkinResourceName, ConsoleSkin());
-        catalog.AddBuiltIn(FrameRateStatsWindow.SkinResourceName, FrameRateSkin());
+        catalog.AddBuiltIn(FrameRateStatsWindow.SkinResourceName, FingerSkin());
         catalog.AddBuiltIn(BuildManifest.ResourceName, new TextAsset { Text = RecordJson.Write(Manifest()) });
     }
 
     private static GuiSkin ConsoleSkin()
     {
-        var skin = new GuiSkin();
-        skin.Label.FontSize = skin.Button.FontSize = skin.Toggle.FontSize = FontSize;
-        skin.Button.Padding = new Insets(8f, 6f);
+        GuiSkin skin = FingerSkin();
         skin.NamedStyles =
         [
             Message(LogType.Error, "#FF8C80"),
@@ -47,7 +46,8 @@ public sealed class ConsoleContent : IContentSource
         Wraps = true,
     };
 
-    private static GuiSkin FrameRateSkin()
+    /// <summary>The plain skin, with buttons high enough to hit with a finger.</summary>
+    private static GuiSkin FingerSkin()
     {
         var skin = new GuiSkin();
         skin.Button.Padding = new Insets(8f, 6f);
@@ -58,6 +58,8 @@ public sealed class ConsoleContent : IContentSource
     private static DevUI.BuildManifestJson Manifest() => new()
     {
         projectId = "wuffley",
+        bundleId = PlatformSettings.Identifier,
+        buildNumber = $"{PlatformSettings.Build}",
         engineVersion = Machine.EngineVersion,
         cloudBuildTargetName = "desktop",
     };

@@ -7,6 +7,9 @@ namespace Wuffley.Content.Shell;
 /// <summary>The one platform variant that is built, and its production settings.</summary>
 internal sealed class PlatformSettings : IContentSource
 {
+    public const string Identifier = "com.velmovelmo.wuffley";
+    public const int Build = 1;
+
     public void AddTo(Catalog catalog)
     {
         PlatformVariant variant = catalog.Add(
@@ -32,9 +35,9 @@ internal sealed class PlatformSettings : IContentSource
         {
             product.DisplayName = product.AnalyticsName = "Wuffley";
             product.AppCode = "wuffley";
-            product.Identifier = "com.velmovelmo.wuffley";
+            product.Identifier = Identifier;
             product.Version = ProductInfo.CheckVersion(typeof(ProductInfo).Assembly.GetName().Version?.ToString());
-            product.Build = 1;
+            product.Build = Build;
             product.EngineServicesOptions = new EngineServicesOptions();
         });
         return settings.Add<PlatformSettingsPrefab>(prefab => prefab.Platform = PlatformUtil.ActivePlatform);

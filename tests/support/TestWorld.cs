@@ -55,6 +55,9 @@ public class TestWorld : IDisposable
         return build();
     }
 
+    /// <summary>The pixel in the middle of the topmost GUI control with a text; none if no such control shows.</summary>
+    public static Vector2? FindControl(string text) => Engine.Gui.GuiState.Current.Picture.Locate(text);
+
     /// <summary>Writes an archive into the packaged folder; the built-in one before anything is loaded.</summary>
     public ArchiveFile Package(ArchiveWriter archive)
     {
@@ -109,6 +112,13 @@ public class TestWorld : IDisposable
     {
         Press(pixel, finger);
         Release(finger);
+    }
+
+    /// <summary>Taps the GUI controls with these texts, one after another, as the latest step drew them.</summary>
+    public void TapControls(params string[] texts)
+    {
+        foreach (string text in texts)
+            Tap(FindControl(text) ?? throw new XunitException($"No control reads \"{text}\"."));
     }
 
     /// <summary>The bytes that so many steps allocate, after as many to warm up.</summary>

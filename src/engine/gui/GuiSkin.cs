@@ -9,9 +9,9 @@ public sealed class GuiSkin : Asset
     private static readonly GuiLook s_Well = new(s_Ink, Color.FromHex("#FFFFFF28"));
     private static readonly GuiLook s_Raised = new(s_Ink, Color.FromHex("#4A5468"));
     private static readonly GuiLook s_Lit = new(s_Ink, Color.FromHex("#5E6A82"));
-    private static readonly GuiLook s_Chosen = new(Color.White, Color.FromHex("#2F78C4"));
+    private static readonly GuiLook s_Chosen = new(Color.White, Color.FromHex("#2562B0"));
 
-    [Stored] public GuiStyle Label = new() { Normal = new(s_Ink), Padding = new(3f, 1f) };
+    [Stored] public GuiStyle Label = new() { Normal = new(s_Ink), Padding = new(3f, 1f), Wraps = true };
 
     [Stored] public GuiStyle Box = new() { Normal = new(s_Ink, Color.FromHex("#141821E6")), Padding = new(4f, 4f) };
 

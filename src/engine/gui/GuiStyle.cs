@@ -47,7 +47,7 @@ public sealed record GuiStyle
     /// <summary>0 for the height of the text.</summary>
     [Stored] public float FixedHeight;
 
-    [Stored] public int FontSize = 14;
+    [Stored] public int FontSize = 13;
     [Stored] public FontStyle FontStyle;
     [Stored] public Alignment Alignment = Alignment.MiddleLeft;
     [Stored] public bool Wraps;

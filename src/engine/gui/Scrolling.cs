@@ -12,6 +12,7 @@ internal readonly struct Scrolling(GuiState state, Rect view, Vector2 contentSiz
 
     public Vector2 Move(Vector2 scroll)
     {
+        scroll = Vector2.Clamp(scroll, Vector2.Zero, Range);
         for (int axis = 0; axis < 2; axis++)
             scroll[axis] = DragBar(axis, scroll[axis]);
         return Vector2.Clamp(DragContents(scroll), Vector2.Zero, Range);
