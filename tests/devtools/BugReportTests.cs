@@ -23,7 +23,9 @@ public sealed class BugReportTests : ConsoleWorld
         Assert.Equal("a \"quoted\"\nline", (string?)info["consoleMessages"]![0]!["message"]);
         Assert.Equal("Warning", (string?)info["consoleMessages"]![0]!["logType"]);
         Assert.Equal("2025-01-01 09:00:00Z", (string?)info["dateTime"]);
-        Assert.Equal(Enumerable.Repeat("", 9), info["cloudBuildManifest"]!.AsObject().Select(field => (string?)field.Value));
+        Assert.Equal(
+            Enumerable.Repeat("", 9),
+            info["cloudBuildManifest"]!.AsObject().Select(field => (string?)field.Value));
         Assert.Equal(31, info["systemInfo"]!.AsObject().Count);
         Assert.Equal(Machine.InstallId, (string?)info["systemInfo"]!["deviceUniqueIdentifier"]);
         Assert.StartsWith("System Info:\n\ndeviceType:\n\tDesktop\ndeviceName:\n\t", DevUI.GetSystemInfoDump());

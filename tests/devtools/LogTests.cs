@@ -37,7 +37,8 @@ public sealed class LogTests : ConsoleWorld
         SceneObject member = Console.AddConsoleMessageGroup("Game", 0);
         SetLevel("Ungrouped", ConsoleMessageLevel.Errors);
         SetLevel("Game", ConsoleMessageLevel.Exceptions);
-        var message = new ConsoleMessage(type, "", context switch { "none" => null, "stranger" => new Mesh(), _ => member });
+        EngineObject? subject = context switch { "none" => null, "stranger" => new Mesh(), _ => member };
+        var message = new ConsoleMessage(type, "", subject);
         if (context == "destroyed member")
             member.DestroyNow();
 
@@ -66,7 +67,8 @@ public sealed class LogTests : ConsoleWorld
     {
         Console.AddConsoleMessageGroup("Game", 5);
         SetLevel("Game", ConsoleMessageLevel.Warnings);
-        Assert.EndsWith("""{"m_Name":"Game","m_ToastLevel":3,"m_Order":5}]}""", Preferences.GetString(PrefKeyConsoleMessageGroups));
+        Assert.EndsWith(
+            """{"m_Name":"Game","m_ToastLevel":3,"m_Order":5}]}""", Preferences.GetString(PrefKeyConsoleMessageGroups));
         Console.Owner.DestroyNow();
 
         SceneObject context = Instance.AddConsoleMessageGroup("Game", -1);
@@ -106,5 +108,6 @@ public sealed class LogTests : ConsoleWorld
         Assert.NotNull(FindControl("line 99"));
     }
 
-    private void SetLevel(string group, ConsoleMessageLevel level) => Console.ToastGroupPopups[group].SelectedIndex = (int)level;
+    private void SetLevel(string group, ConsoleMessageLevel level) =>
+        Console.ToastGroupPopups[group].SelectedIndex = (int)level;
 }

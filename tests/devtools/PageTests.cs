@@ -19,7 +19,8 @@ public sealed class PageTests : ConsoleWorld
         owner.DestroyNow();
         Step(2);
 
-        Assert.Equal(["DevUI: Added Page: First", "DevUI: Removed Client: Client", "DevUI: Removed Page: First"], Messages);
+        Assert.Equal(
+            ["DevUI: Added Page: First", "DevUI: Removed Client: Client", "DevUI: Removed Page: First"], Messages);
         Assert.Equal("Third", PageNames[Console.CurrentPageIndex]);
 
         TapControls("Remove", "Remove");

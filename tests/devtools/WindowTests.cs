@@ -52,7 +52,8 @@ public sealed class WindowTests : ConsoleWorld
     [InlineData(1536, "1.5 KB")]
     [InlineData(1048575, "1024 KB")]
     [InlineData(long.MaxValue, "8 EB")]
-    public void ByteCountsReadInTheirUnit(long count, string text) => Assert.Equal(text, MemoryStatsWindow.ByteFormat(count));
+    public void ByteCountsReadInTheirUnit(long count, string text) =>
+        Assert.Equal(text, MemoryStatsWindow.ByteFormat(count));
 
     [Theory]
     [InlineData(3, new float[] { 2, 3, 4 })]

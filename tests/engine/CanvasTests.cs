@@ -38,7 +38,8 @@ public sealed class CanvasTests : TestWorld
         {
             var root = new SceneObject("Root") { Transform = { Position = new Vector3(30, -7, 0) } };
             var canvas = Canvas.Create("Canvas", root.Transform, root.Add<Camera>(), new Vector2(320, 240));
-            RectTransform.Create("Corner", canvas.Transform).Place(new(10, 10), new(20, 20), Vector2.Zero).Owner.Add<Image>();
+            RectTransform corner = RectTransform.Create("Corner", canvas.Transform);
+            corner.Place(new(10, 10), new(20, 20), Vector2.Zero).Owner.Add<Image>();
             return root;
         });
 

@@ -25,11 +25,17 @@ public sealed class TextTests : TestWorld
         Assert.Equal(longest * 11f, layout.Size.X, tolerance: 0.01f);
     }
 
+    /// <summary>No one font has them all; the packages that the test script installs do, between them.</summary>
+    [Fact]
+    public void EveryScriptOfTheAppIsFoundInSomeFont() =>
+        Assert.All("åßşЖあ请출·ˇ".EnumerateRunes(), sign => Assert.True(Typeface.Of(null, FontStyle.Bold).Has(sign)));
+
     [Fact]
     public void WithoutTheFontLibraryThereIsOneWarningAndNoText()
     {
         Typeface.Opener = (_, _) => throw new DllNotFoundException("no library");
-        RectTransform.Create("Text", Canvas.Create("Canvas").Transform).Owner.Add<Text>().Content = "a <b>b</b> <i>c</i>";
+        Text text = RectTransform.Create("Text", Canvas.Create("Canvas").Transform).Owner.Add<Text>();
+        text.Content = "a <b>b</b> <i>c</i>";
 
         Step();
 

@@ -21,7 +21,9 @@ public sealed partial class DevUI
 
     public static void LookAt(Transform? transform) => Current?.DebugCameraTarget = transform;
 
-    /// <summary>The share of the screen, from the bottom left, in a corner that the docked window leaves free.</summary>
+    /// <summary>
+    /// The share of the screen, from the bottom left, in a corner that the docked window leaves free.
+    /// </summary>
     public static Rect GetDebugCameraRect(WindowLocation dock)
     {
         Vector2 corner = dock switch
@@ -59,6 +61,7 @@ public sealed partial class DevUI
 
         Vector3 goal = DebugCameraTarget.Position - Vector3.UnitZ * DebugCameraDistance;
         DebugCameraTransform.Position = Maths.SmoothTowards(
-            DebugCameraTransform.Position, goal, ref m_DebugCameraVelocity, DebugCameraSmoothingTime, Clock.FrameDuration);
+            DebugCameraTransform.Position, goal, ref m_DebugCameraVelocity,
+            DebugCameraSmoothingTime, Clock.FrameDuration);
     }
 }

@@ -13,7 +13,11 @@ public sealed partial class DevUI
 
     /// <returns>None for a client that is not available in release, which is then not added.</returns>
     public static DebugOnGUIClient? AddDebugOnGUI(
-        string name, EngineObject? context, DebugOnGUI? onDebugGUI, bool silent = false, bool availableInRelease = false)
+        string name,
+        EngineObject? context,
+        DebugOnGUI? onDebugGUI,
+        bool silent = false,
+        bool availableInRelease = false)
     {
         DevUI console = Instance;
         if (!availableInRelease)

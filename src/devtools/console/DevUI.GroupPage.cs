@@ -11,12 +11,16 @@ public sealed partial class DevUI
     private static readonly Extent s_LayerColumn = Extent.Width(120f);
     private static readonly Color s_InactiveObject = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>A table of the page's objects, in which each can be switched off or followed by the debug camera.</summary>
+    /// <summary>
+    /// A table of the page's objects, in which each can be switched off or followed by the debug camera.
+    /// </summary>
     public static void DefaultDrawGroupPage(DevUIPage page)
     {
         if (page.ContextGroup is not { Count: > 0 } group)
         {
-            Flow.Label(page.ContextGroup is null ? "Invalid page group; list of objects destroyed." : "No objects in page group.");
+            Flow.Label(page.ContextGroup is null
+                ? "Invalid page group; list of objects destroyed."
+                : "No objects in page group.");
             return;
         }
 

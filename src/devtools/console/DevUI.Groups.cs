@@ -72,7 +72,8 @@ public sealed partial class DevUI
     }
 
     public void SaveConsoleMessageGroups() => Preferences.SetString(
-        PrefKeyConsoleMessageGroups, RecordJson.Write(new SerializableConsoleMessageGroups { Groups = ConsoleMessageGroups }));
+        PrefKeyConsoleMessageGroups,
+        RecordJson.Write(new SerializableConsoleMessageGroups { Groups = ConsoleMessageGroups }));
 
     /// <summary>Whatever cannot be read is passed over.</summary>
     public void LoadConsoleMessageGroups()

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.Gui;
 using VelmoLayout;
 
@@ -44,14 +43,17 @@ public sealed partial class DevUI
     private static GuiContent[] ScaleNames() =>
     [
         new("Default"),
-        .. ScalePresets.Skip(1).Select(scale => new GuiContent(string.Create(CultureInfo.InvariantCulture, $"{scale:F1}x"))),
+        .. ScalePresets.Skip(1).Select(scale => new GuiContent(FormattableString.Invariant($"{scale:F1}x"))),
     ];
 
     private static void DrawPopup(Popup popup, Rect container, Vector2 scroller) =>
         popup.DrawInsideContainer(Flow.Reserve(popup.DrawRect.Size, popup.ButtonStyle), container, scroller);
 
-    private Popup CreatePopup(float width, GuiContent[] entries) => Popup.Create(
-        new Rect(0f, 0f, width, ButtonStyle.FixedHeight), new GuiContent(), entries, ButtonStyle, Skin.Box, PopupListStyle);
+    private Popup CreatePopup(float width, GuiContent[] entries)
+    {
+        var rect = new Rect(0f, 0f, width, ButtonStyle.FixedHeight);
+        return Popup.Create(rect, new GuiContent(), entries, ButtonStyle, Skin.Box, PopupListStyle);
+    }
 
     private Popup CreateDockPopup()
     {

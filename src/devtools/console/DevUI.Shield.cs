@@ -76,7 +76,8 @@ public sealed partial class DevUI : ISingleTouchObserver
     /// <summary>Between pixels counted from the bottom, as for touches, and from the top, as in the GUI.</summary>
     internal static Vector2 FlipY(Vector2 pixel) => pixel with { Y = Screen.Height - pixel.Y };
 
-    protected override void OnEnable() => TouchDispatcher.Instance.OrNull()?.Add(this, TouchPriority, swallowsTouches: true);
+    protected override void OnEnable() =>
+        TouchDispatcher.Instance.OrNull()?.Add(this, TouchPriority, swallowsTouches: true);
 
     protected override void OnDisable()
     {

@@ -136,7 +136,8 @@ public sealed class Popup
         return m_SelectedIndex;
     }
 
-    private void ShowSelection() => ButtonContent = m_ListContent?.ElementAtOrDefault(m_SelectedIndex) ?? new GuiContent();
+    private void ShowSelection() =>
+        ButtonContent = m_ListContent?.ElementAtOrDefault(m_SelectedIndex) ?? new GuiContent();
 
     private void Open(int controlId)
     {

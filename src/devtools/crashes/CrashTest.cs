@@ -4,7 +4,9 @@ using Engine.Gui;
 
 namespace VelmoDebug;
 
-/// <summary>The console's page of buttons that raise failures, to see how the log and crash reporting take them.</summary>
+/// <summary>
+/// The console's page of buttons that raise failures, to see how the log and crash reporting take them.
+/// </summary>
 public sealed class CrashTest : Behaviour
 {
     public const string NativeListClass = "java.util.ArrayList";
@@ -30,7 +32,9 @@ public sealed class CrashTest : Behaviour
     /// <summary>A property, since the compiler refuses to divide by the constant.</summary>
     private static int Zero => 0;
 
-    /// <summary>A true overflow would end the process with no word to anybody, so this stops just short of one.</summary>
+    /// <summary>
+    /// A true overflow would end the process with no word to anybody, so this stops just short of one.
+    /// </summary>
     private static int Endless
     {
         get
@@ -100,7 +104,9 @@ public sealed class CrashTest : Behaviour
         map.Add("key1", "value1");
     }
 
-    /// <summary>Left truly uncaught, the error would end the process; this raises the same notice and lives on.</summary>
+    /// <summary>
+    /// Left truly uncaught, the error would end the process; this raises the same notice and lives on.
+    /// </summary>
     private static void FailUncaught()
     {
         try

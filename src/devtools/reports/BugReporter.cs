@@ -20,7 +20,9 @@ public sealed class BugReporter : Behaviour
     /// <summary>Made on first use, but no longer once the app has begun to quit.</summary>
     public static BugReporter? Instance => PersistentInstance<BugReporter>.FindOrCreate();
 
-    /// <summary>Without a slash at the end. It is empty as shipped, and an upload then fails without sending anything.</summary>
+    /// <summary>
+    /// Without a slash at the end. It is empty as shipped, and an upload then fails without sending anything.
+    /// </summary>
     public static ref string SupportBaseAddress => ref s_SupportBaseAddress.Value;
 
     public bool IsSendingBugReport => m_ExportCoroutine is { IsDone: false };
@@ -56,7 +58,8 @@ public sealed class BugReporter : Behaviour
     private static string DescribeReply(WebCall call) => ReadReply(call.Text) switch
     {
         { status: AcceptedStatus } when call.Status == HttpOk => "[Export] Upload complete",
-        { errorTitle.Length: > 0 } reply => $"[Export] Request failed: error = {reply.errorTitle}: {reply.errorDescription}",
+        { errorTitle.Length: > 0 } reply =>
+            $"[Export] Request failed: error = {reply.errorTitle}: {reply.errorDescription}",
         _ => $"[Export] Request failed: data = {call.Text}",
     };
 

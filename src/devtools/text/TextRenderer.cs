@@ -2,7 +2,9 @@ using Engine.UI;
 
 namespace VelmoDebug;
 
-/// <summary>Draws short texts into the scene for one frame, a quad for each character. A line is one unit high.</summary>
+/// <summary>
+/// Draws short texts into the scene for one frame, a quad for each character. A line is one unit high.
+/// </summary>
 public sealed class TextRenderer
 {
     public const string DefaultFontName = "Courier";
@@ -50,7 +52,8 @@ public sealed class TextRenderer
         DrawMessage(message);
     }
 
-    private static Mesh CreateMesh(Glyph glyph, float scale) => UpdateMesh(new Mesh { Triangles = [0, 1, 2, 0, 2, 3] }, glyph, scale);
+    private static Mesh CreateMesh(Glyph glyph, float scale) =>
+        UpdateMesh(new Mesh { Triangles = [0, 1, 2, 0, 2, 3] }, glyph, scale);
 
     private static Mesh UpdateMesh(Mesh mesh, Glyph glyph, float scale)
     {
@@ -78,7 +81,9 @@ public sealed class TextRenderer
             return false;
 
         entry.CharInfo = glyph;
-        entry.Mesh = entry.Mesh is null ? CreateMesh(glyph, GetScale(Font)) : UpdateMesh(entry.Mesh, glyph, GetScale(Font));
+        entry.Mesh = entry.Mesh is null
+            ? CreateMesh(glyph, GetScale(Font))
+            : UpdateMesh(entry.Mesh, glyph, GetScale(Font));
         return true;
     }
 

@@ -45,7 +45,8 @@ public sealed partial class Graph
     private static GuiStyle CreateWindowStyle()
     {
         GuiLook lit = Backdrop(alpha: 128);
-        return Gui.Skin.Window with { Padding = s_Margins, Normal = Backdrop(alpha: 64), Hover = lit, Pressed = lit, On = lit };
+        GuiLook dim = Backdrop(alpha: 64);
+        return Gui.Skin.Window with { Padding = s_Margins, Normal = dim, Hover = lit, Pressed = lit, On = lit };
 
         static GuiLook Backdrop(byte alpha)
         {
@@ -138,6 +139,7 @@ public sealed partial class Graph
 
         private int LeftOf(int points) => (int)(area.XMax - step * points);
 
-        private Vector2 At(float x, float value) => new(x, area.Y + area.Height * Maths.InverseLerp(range.X, range.Y, value));
+        private Vector2 At(float x, float value) =>
+            new(x, area.Y + area.Height * Maths.InverseLerp(range.X, range.Y, value));
     }
 }

@@ -1,6 +1,8 @@
 namespace VelmoDebug;
 
-/// <summary>Plots series of numbers, as lines or bars, in a small window over the app. New points enter at the right.</summary>
+/// <summary>
+/// Plots series of numbers, as lines or bars, in a small window over the app. New points enter at the right.
+/// </summary>
 public sealed partial class Graph : Behaviour
 {
     public const int DefaultMaxSamples = 500;
@@ -19,7 +21,8 @@ public sealed partial class Graph : Behaviour
     /// <summary>Graphs are not made by code in this build: like the two below, this answers none.</summary>
     public static Graph? Create(string seriesName, GraphStyle style, int maxSamples) => null;
 
-    public static Graph? Create(string seriesName, Func<float> sampleCallback, GraphStyle style, int maxSamples) => null;
+    public static Graph? Create(string seriesName, Func<float> sampleCallback, GraphStyle style, int maxSamples) =>
+        null;
 
     public static Graph? Create(
         string seriesName, Func<float> sampleCallback, Color32 color, GraphStyle style, int maxSamples) => null;
@@ -59,7 +62,8 @@ public sealed partial class Graph : Behaviour
 
     public void SetSeriesFormat(int index, SeriesFormatParams format) => SeriesAt(index)?.Format = format;
 
-    public void SetSeriesName(int index, string name) => SetSeriesFormat(index, GetSeriesFormat(index) with { Name = name });
+    public void SetSeriesName(int index, string name) =>
+        SetSeriesFormat(index, GetSeriesFormat(index) with { Name = name });
 
     public void SetSeriesStyle(int index, GraphStyle style) =>
         SetSeriesFormat(index, GetSeriesFormat(index) with { Style = style });
@@ -67,7 +71,8 @@ public sealed partial class Graph : Behaviour
     public void SetSeriesColor(int index, Color32 color) =>
         SetSeriesFormat(index, GetSeriesFormat(index) with { PrimaryColor = color });
 
-    public void SetSeriesSampleCallback(int index, Func<float>? callback) => SeriesAt(index)?.AutoSampleCallback = callback;
+    public void SetSeriesSampleCallback(int index, Func<float>? callback) =>
+        SeriesAt(index)?.AutoSampleCallback = callback;
 
     public void AddPoint(int index, Vector2 point)
     {

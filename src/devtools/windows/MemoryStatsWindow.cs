@@ -3,7 +3,9 @@ using Engine.Gui;
 
 namespace VelmoDebug;
 
-/// <summary>Shows the app's memory, frees the assets that are not in use, and takes memory to provoke a shortage.</summary>
+/// <summary>
+/// Shows the app's memory, frees the assets that are not in use, and takes memory to provoke a shortage.
+/// </summary>
 public sealed class MemoryStatsWindow : StatsWindow
 {
     private const int TestTextureSide = 1024;

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Meshes that belong to no object: cameras draw them over their renderers, until the next step begins.</summary>
+/// <summary>
+/// Meshes that belong to no object: cameras draw them over their renderers, until the next step begins.
+/// </summary>
 public static class LooseMeshes
 {
     private static readonly PerRun<List<Entry>> s_Entries = new(() => []);
@@ -27,5 +29,6 @@ public static class LooseMeshes
         return copy;
     }
 
-    private readonly record struct Entry(Mesh Mesh, Matrix4x4 ToWorld, Material Material, int Layer, PropertyBlock Overrides);
+    private readonly record struct Entry(
+        Mesh Mesh, Matrix4x4 ToWorld, Material Material, int Layer, PropertyBlock Overrides);
 }

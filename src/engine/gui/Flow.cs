@@ -18,7 +18,8 @@ public static class Flow
 
     public static FlowScope Row(GuiStyle? style = null, Extent extent = default) => Group(FlowKind.Row, style, extent);
 
-    public static FlowScope Column(GuiStyle? style = null, Extent extent = default) => Group(FlowKind.Column, style, extent);
+    public static FlowScope Column(GuiStyle? style = null, Extent extent = default) =>
+        Group(FlowKind.Column, style, extent);
 
     /// <summary>A column confined to a rectangle, from whose corner its contents are measured.</summary>
     /// <param name="background">Only its look counts.</param>
@@ -88,7 +89,8 @@ public static class Flow
     public static float Slider(float value, float min, float max)
     {
         GuiStyle style = Gui.Skin.Slider;
-        return Gui.Slider(Place(new Vector2(NarrowestControl, style.FixedHeight), style, default).Rect, value, min, max);
+        FlowNode node = Place(new Vector2(NarrowestControl, style.FixedHeight), style, default);
+        return Gui.Slider(node.Rect, value, min, max);
     }
 
     private static FlowScope Group(FlowKind kind, GuiStyle? style, Extent extent)

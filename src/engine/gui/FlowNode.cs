@@ -24,7 +24,9 @@ internal enum Eagerness
 /// <summary>What a node asks for along one axis, without its margins.</summary>
 internal record struct FlowWish(float Min, float Preferred, Eagerness Eagerness, float Max = float.PositiveInfinity);
 
-/// <summary>A control or a group in a layout. Widths are settled first, since wrapped text is higher when narrower.</summary>
+/// <summary>
+/// A control or a group in a layout. Widths are settled first, since wrapped text is higher when narrower.
+/// </summary>
 internal sealed class FlowNode
 {
     private const int X = 0;
@@ -160,10 +162,14 @@ internal sealed class FlowNode
         }
 
         bool TakesSpareRoom(FlowNode child) =>
-            child.Kind != FlowKind.Area && total.Eagerness != Eagerness.None && child.Wish(axis).Eagerness == total.Eagerness;
+            child.Kind != FlowKind.Area
+            && total.Eagerness != Eagerness.None
+            && child.Wish(axis).Eagerness == total.Eagerness;
     }
 
-    /// <summary>Gives each child the breadth of the group, if it wants it. In a row, those that do not are centred.</summary>
+    /// <summary>
+    /// Gives each child the breadth of the group, if it wants it. In a row, those that do not are centred.
+    /// </summary>
     private void Spread(int axis, float position, float room)
     {
         foreach (FlowNode child in Children)

@@ -35,7 +35,9 @@ internal sealed class FlowTree
         Restart();
     }
 
-    /// <summary>While measuring, a blank node for the caller to fill in; afterwards, that node with its rectangle.</summary>
+    /// <summary>
+    /// While measuring, a blank node for the caller to fill in; afterwards, that node with its rectangle.
+    /// </summary>
     public FlowNode Next(FlowKind kind)
     {
         FlowNode group = m_Open.Peek();

@@ -6,7 +6,9 @@ namespace Engine.Gui;
 /// <summary>Where a mark lies in the pile: windows over all else, then by depth, then in the order made.</summary>
 internal readonly record struct GuiLevel(bool IsWindow, int Depth);
 
-/// <summary>One thing that a repaint left to draw: a text, a line or a rectangle. Pixels count from the top left.</summary>
+/// <summary>
+/// One thing that a repaint left to draw: a text, a line or a rectangle. Pixels count from the top left.
+/// </summary>
 internal record struct GuiMark(Rect Rect, Rect Clip, Color Color) : IComparable<GuiMark>
 {
     public GuiLevel Level;
@@ -40,7 +42,9 @@ internal sealed class GuiPicture
 
     public ReadOnlySpan<GuiMark> Marks => CollectionsMarshal.AsSpan(m_Marks);
 
-    /// <summary>For tools and tests: the middle of the topmost control with a text, in pixels from the bottom left.</summary>
+    /// <summary>
+    /// For tools and tests: the middle of the topmost control with a text, in pixels from the bottom left.
+    /// </summary>
     public Vector2? Locate(string text) => m_Marks.Where(mark => mark.Text == text).Order().ToArray() is [.., var top]
         ? FromBottom(top.Rect.Intersection(top.Clip)).Center
         : null;

@@ -1,6 +1,8 @@
 namespace Engine.Gui;
 
-/// <summary>Moves a scroll view, by its bars, which lie over its edges, or by a drag anywhere on its contents.</summary>
+/// <summary>
+/// Moves a scroll view, by its bars, which lie over its edges, or by a drag anywhere on its contents.
+/// </summary>
 internal readonly struct Scrolling(GuiState state, Rect view, Vector2 contentSize)
 {
     /// <summary>The pixels that a press must travel before it counts as a drag and is no longer a click.</summary>
@@ -42,7 +44,8 @@ internal readonly struct Scrolling(GuiState state, Rect view, Vector2 contentSiz
             : view with { X = view.XMax - thickness, Width = thickness };
     }
 
-    private float ThumbLength(int axis) => MathF.Max(ShortestThumb, view.Size[axis] * view.Size[axis] / contentSize[axis]);
+    private float ThumbLength(int axis) =>
+        MathF.Max(ShortestThumb, view.Size[axis] * view.Size[axis] / contentSize[axis]);
 
     private float DragBar(int axis, float scroll)
     {

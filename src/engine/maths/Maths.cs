@@ -46,7 +46,8 @@ public static class Maths
     }
 
     /// <summary>The floored remainder: from 0 up to the length, also for negative values.</summary>
-    public static float Wrap(float value, float length) => Clamp(value - MathF.Floor(value / length) * length, 0f, length);
+    public static float Wrap(float value, float length) =>
+        Clamp(value - MathF.Floor(value / length) * length, 0f, length);
 
     /// <summary>The shorter turn from one angle to another, above -180 and up to 180.</summary>
     public static float DeltaAngle(float from, float to)
@@ -64,8 +65,11 @@ public static class Maths
         return distance == 0f || distance <= maxStep ? to : from + (to - from) / distance * maxStep;
     }
 
-    /// <summary>One step of a critically damped spring, which all but arrives in about twice the smoothing time.</summary>
-    public static Vector3 SmoothTowards(Vector3 from, Vector3 to, ref Vector3 velocity, float smoothingTime, float duration)
+    /// <summary>
+    /// One step of a critically damped spring, which all but arrives in about twice the smoothing time.
+    /// </summary>
+    public static Vector3 SmoothTowards(
+        Vector3 from, Vector3 to, ref Vector3 velocity, float smoothingTime, float duration)
     {
         float rate = 2f / smoothingTime;
         float decay = MathF.Exp(-rate * duration);

@@ -15,7 +15,9 @@ public enum Reachability
     ViaLocalNetwork,
 }
 
-/// <summary>What the host reports about the machine that the app runs on. The app reads it; hosts and tests set it.</summary>
+/// <summary>
+/// What the host reports about the machine that the app runs on. The app reads it; hosts and tests set it.
+/// </summary>
 public static class Machine
 {
     public const string EngineName = "Wuffley Engine";
@@ -39,7 +41,9 @@ public static class Machine
 
     public static string EngineVersion => typeof(Machine).Assembly.GetName().Version!.ToString(3);
 
-    /// <summary>Made up on first use and kept with the settings. It says nothing about the machine or its user.</summary>
+    /// <summary>
+    /// Made up on first use and kept with the settings. It says nothing about the machine or its user.
+    /// </summary>
     public static string InstallId
     {
         get

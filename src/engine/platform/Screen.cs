@@ -9,7 +9,9 @@ public enum ScreenOrientation
     AutoRotation = 5,
 }
 
-/// <summary>The screen as the app sees it, whatever the size of the window. Pixels count from the bottom left.</summary>
+/// <summary>
+/// The screen as the app sees it, whatever the size of the window. Pixels count from the bottom left.
+/// </summary>
 public static class Screen
 {
     public const int DefaultWidth = 1280;
@@ -24,7 +26,9 @@ public static class Screen
     /// <summary>Pixels to the inch.</summary>
     public static ref float Density => ref s_State.Value.Density;
 
-    /// <summary>The device's pixels to one of the screen's. The host sets it, so that text is sharp in any window.</summary>
+    /// <summary>
+    /// The device's pixels to one of the screen's. The host sets it, so that text is sharp in any window.
+    /// </summary>
     public static ref float OutputScale => ref s_State.Value.OutputScale;
 
     public static Vector2 Size => new(Width, Height);

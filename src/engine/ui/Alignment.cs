@@ -17,5 +17,6 @@ public enum Alignment
 public static class Alignments
 {
     /// <summary>From (0, 0) at the bottom left to (1, 1) at the top right.</summary>
-    public static Vector2 ToShare(this Alignment alignment) => new((int)alignment % 3 / 2f, 1f - (int)alignment / 3 / 2f);
+    public static Vector2 ToShare(this Alignment alignment) =>
+        new((int)alignment % 3 / 2f, 1f - (int)alignment / 3 / 2f);
 }

@@ -45,7 +45,8 @@ public sealed class Canvas : Behaviour
     /// <summary>Creates an object with a canvas that takes clicks.</summary>
     /// <param name="camera">None for an overlay.</param>
     /// <param name="designSize">The area, in canvas units, that is always in view; none for units of a pixel.</param>
-    public static Canvas Create(string name, Transform? parent = null, Camera? camera = null, Vector2? designSize = null)
+    public static Canvas Create(
+        string name, Transform? parent = null, Camera? camera = null, Vector2? designSize = null)
     {
         SceneObject owner = RectTransform.Create(name, parent).Owner;
         owner.Add<Raycaster>();

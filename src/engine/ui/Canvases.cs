@@ -54,7 +54,8 @@ internal static class Canvases
             roots.Insert(place, canvas);
         }
 
-        static (float, int) Rank(Canvas canvas) => (canvas.DrawingCamera?.Order ?? float.PositiveInfinity, canvas.Order);
+        static (float, int) Rank(Canvas canvas) =>
+            (canvas.DrawingCamera?.Order ?? float.PositiveInfinity, canvas.Order);
     }
 
     private static void Draw(Transform node, in Painter painter, in Matrix4x4 worldToView, Color tint)

@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>Something that a canvas draws, and that is hit anywhere in its rectangle. An object has at most one.</summary>
+/// <summary>
+/// Something that a canvas draws, and that is hit anywhere in its rectangle. An object has at most one.
+/// </summary>
 public abstract class Graphic : Behaviour
 {
     /// <summary>Whether pointers stop at it, and press the button that it belongs to.</summary>

@@ -7,7 +7,9 @@ public sealed class LayoutGroup : Behaviour
     [Stored] public float Spacing;
     [Stored] public Alignment Alignment = Alignment.MiddleCenter;
 
-    /// <summary>Whether children with an <see cref="ILayoutElement"/> get the size it asks for, or keep their own.</summary>
+    /// <summary>
+    /// Whether children with an <see cref="ILayoutElement"/> get the size it asks for, or keep their own.
+    /// </summary>
     [Stored] public bool SizesChildren;
 
     internal void Arrange()

@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>Adds flat shapes and glyphs to the current pass of a draw list, knowing where the device's pixels lie.</summary>
+/// <summary>
+/// Adds flat shapes and glyphs to the current pass of a draw list, knowing where the device's pixels lie.
+/// </summary>
 internal readonly struct Painter
 {
     private readonly DrawList m_List;

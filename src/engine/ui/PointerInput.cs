@@ -1,6 +1,8 @@
 namespace Engine.UI;
 
-/// <summary>Reports the fingers and the mouse to the event system on its object, ahead of the app's frame hooks.</summary>
+/// <summary>
+/// Reports the fingers and the mouse to the event system on its object, ahead of the app's frame hooks.
+/// </summary>
 [Requires(typeof(EventSystem))]
 [RunOrder(-1000)]
 public sealed class PointerInput : Behaviour

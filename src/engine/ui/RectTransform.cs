@@ -16,7 +16,9 @@ public sealed class RectTransform : Transform
     /// <summary>Where the anchors last held the pivot, so that the object can follow when they move.</summary>
     [Stored] private Vector2 m_AnchorPoint;
 
-    /// <summary>A share of the parent's rectangle, from (0, 0) at its bottom left, like <see cref="AnchorMax"/>.</summary>
+    /// <summary>
+    /// A share of the parent's rectangle, from (0, 0) at its bottom left, like <see cref="AnchorMax"/>.
+    /// </summary>
     public Vector2 AnchorMin { get => m_AnchorMin; set => Reshape(ref m_AnchorMin, value); }
 
     public Vector2 AnchorMax { get => m_AnchorMax; set => Reshape(ref m_AnchorMax, value); }

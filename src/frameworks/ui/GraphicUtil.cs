@@ -67,7 +67,9 @@ public static class GraphicUtil
         }
     }
 
-    /// <summary>Steps are whole degrees, so an awkward length falls short. One too short to divide is one segment.</summary>
+    /// <summary>
+    /// Steps are whole degrees, so an awkward length falls short. One too short to divide is one segment.
+    /// </summary>
     private static (int Segments, int Step) Divide(int length)
     {
         int segments = length / DegreesPerSegment;

@@ -35,7 +35,8 @@ public sealed class MeshGraphicTests : TestWorld
     [InlineData(Fit.Fill, Align.UpperCenter, -50, -50, 100, 100)]
     [InlineData(Fit.FillHorizontal, Align.LowerCenter, -50, -50, 100, 10)]
     [InlineData(Fit.FillVertical, Align.MiddleRight, 30, -50, 20, 100)]
-    public void TheMeshIsScaledAndAlignedInTheRectangle(Fit fit, Align align, float x, float y, float width, float height)
+    public void TheMeshIsScaledAndAlignedInTheRectangle(
+        Fit fit, Align align, float x, float y, float width, float height)
     {
         (m_Graphic.ScaleMode, m_Graphic.AlignMode) = (fit, align);
 

@@ -2,7 +2,9 @@ using System.Text;
 
 namespace Engine.UI;
 
-/// <summary>One of the system's fonts at one size, with a texture of its own, for code that builds text meshes itself.</summary>
+/// <summary>
+/// One of the system's fonts at one size, with a texture of its own, for code that builds text meshes itself.
+/// </summary>
 public sealed class Font
 {
     private const int TextureSide = 512;
@@ -52,7 +54,8 @@ public sealed class Font
     {
         bool isHeld = Rune.TryCreate(character, out Rune sign) && m_Atlas.Holds(m_Face, sign, Size);
         glyph = isHeld
-            ? m_Atlas.Get(m_Face, sign, Size) ?? new Glyph(m_Atlas.Texture, default, default, m_Face.Advance(sign) * Size)
+            ? m_Atlas.Get(m_Face, sign, Size)
+                ?? new Glyph(m_Atlas.Texture, default, default, m_Face.Advance(sign) * Size)
             : default;
         return isHeld;
     }

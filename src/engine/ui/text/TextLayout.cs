@@ -76,7 +76,8 @@ internal sealed class TextLayout
     }
 
     /// <summary>Chinese and Japanese have no spaces, and break between any two signs.</summary>
-    private static bool IsIdeographic(Rune sign) => sign.Value is (>= 0x2E80 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
+    private static bool IsIdeographic(Rune sign) =>
+        sign.Value is (>= 0x2E80 and <= 0x9FFF) or (>= 0xFF00 and <= 0xFFEF);
 
     private static bool CanBreakBetween(Letter before, Letter after) =>
         before.IsBlank
@@ -100,7 +101,9 @@ internal sealed class TextLayout
             painter.Glyph(glyph, placement, color);
     }
 
-    /// <summary>Whether the glyph is upright and within half a pixel of its size, so that it can be copied as it is.</summary>
+    /// <summary>
+    /// Whether the glyph is upright and within half a pixel of its size, so that it can be copied as it is.
+    /// </summary>
     private static bool IsPixelForPixel(Matrix3x2 placement, float pixelSize)
     {
         var error = new Vector4(placement.M11 - 1f, placement.M12, placement.M21, placement.M22 - 1f);
