@@ -70,6 +70,17 @@ internal sealed class SystemFontReader : IFontReader
 
     private static bool IsUsable(SKTypeface? typeface) => typeface is { GlyphCount: > 0 };
 
+    /// <summary>
+    /// Steers the search to a font that has the rest of the text too, as a Korean one has only some of the Japanese
+    /// signs. For those that the languages share, the desktop's language picks the form.
+    /// </summary>
+    private static string LanguageOf(Rune sign) => sign.Value switch
+    {
+        >= 0x3040 and <= 0x30FF => "ja",
+        >= 0xAC00 and <= 0xD7AF => "ko",
+        _ => Machine.Culture.TwoLetterISOLanguageName is ("ja" or "ko") and var own ? own : "zh-CN",
+    };
+
     /// <summary>A sign that no font has is shown as the first one's empty box.</summary>
     private SKFont Sized(Rune sign, float size)
     {
@@ -87,10 +98,9 @@ internal sealed class SystemFontReader : IFontReader
             ?? (Search(sign) is { } found ? Adopt(found) : null);
     }
 
-    /// <summary>The desktop's language picks between the Chinese, Japanese and Korean forms of a shared sign.</summary>
     private SKTypeface? Search(Rune sign)
     {
-        SKTypeface? found = m_Manager.MatchCharacter("sans-serif", m_Style, [Machine.Culture.Name], sign.Value);
+        SKTypeface? found = m_Manager.MatchCharacter("sans-serif", m_Style, [LanguageOf(sign)], sign.Value);
         return IsUsable(found) ? found : null;
     }
 
