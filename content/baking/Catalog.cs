@@ -68,7 +68,11 @@ public sealed class Catalog
             .SelectMany(path => Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetExportedTypes())
             .Where(type => type.IsAssignableTo(typeof(SubmoduleInfo)) && !type.IsAbstract);
         foreach (Type descriptor in descriptors)
-            m_Modules.TryAdd(descriptor.FullName!, new Module(descriptor.Namespace!));
+        {
+            // The closing slash keeps one name from being the beginning of another.
+            string name = descriptor.Namespace!;
+            m_Modules.TryAdd(descriptor.FullName!, new Module(name) { Folder = $"Assets/Modules/{name}/" });
+        }
     }
 
     private void Put(Address address, EngineObject thing)

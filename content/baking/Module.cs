@@ -11,7 +11,7 @@ namespace Wuffley.Content.Baking;
 /// </summary>
 public sealed record Module(string Name, string ResourceBundle = "", string SceneBundle = "")
 {
-    public string Folder => $"Assets/{Name}";
+    public string Folder { get; init; } = $"Assets/{Name}";
 
     public SceneAddress Scene(string name) => new(this, $"{Folder}/_Scenes_/{name}{Engine.Scene.Extension}");
 

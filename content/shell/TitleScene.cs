@@ -1,3 +1,4 @@
+using Standalone.Title.Effect;
 using VelmoApp;
 using Wuffley.Content.Baking;
 using Wuffley.Content.Builders;
@@ -28,13 +29,24 @@ internal sealed class TitleScene : IContentSource
         title.CustomTransition = Fade.Template.Owner;
 
         Loop(title.Child("Garden", z: 5f), "shell/garden", Breeze());
-        Loop(title.Child("Lettering", z: 4f), "shell/lettering", Ripple());
+        AddLettering(title.Child("Lettering", z: 4f));
         title.Child("Quendra", -7.15f, -3.45f, 3f).Scaled(1.2f).Perform("Quendra", ShellPuppies.Admiring);
         title.Child("Zubble", 6.95f, -3.45f, 3f).Scaled(1.2f).Perform("Zubble", ShellPuppies.Bouncing);
         title.Child("Pobbin", -3.95f, -4.35f, 2f).Scaled(1.55f).Perform("Pobbin", ShellPuppies.Waving);
         title.Child("Tavisk", 3.8f, -4.35f, 2f).Scaled(1.5f).Perform("Tavisk", ShellPuppies.Pointing);
         AddStartButton(title);
         catalog.AddScene(Address, title.Owner);
+    }
+
+    private static void AddLettering(SceneObject holder)
+    {
+        Loop(holder, "shell/lettering", Ripple());
+        holder.Add<BoatRock>(rock =>
+        {
+            rock.Reset();
+            rock.m_RotationSine.Amplitude = 0.6f;
+            rock.m_BobSine.Frequency = 0.3f;
+        });
     }
 
     private static void AddStartButton(TitleSceneController title)

@@ -3,7 +3,7 @@ namespace VelmoUtils;
 /// <summary>
 /// Gives its renderer a texture with one column for each gradient, and a progress to choose among them.
 /// </summary>
-public sealed class SkyGradient : Behaviour
+public class SkyGradient : Behaviour
 {
     public const int GRADIENT_MAX_COLORS = 128;
 

@@ -1,0 +1,10 @@
+using VelmoProjects;
+
+namespace Burgla;
+
+/// <summary>The descriptor by which the project is entered.</summary>
+public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
+
+public sealed class SkinnyAppSceneController : EntrySceneController;
+
+public sealed class LayerMask : ProjectLayerMask<ContentInfo>;

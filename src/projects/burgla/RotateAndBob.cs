@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Burgla;
+
+/// <inheritdoc/>
+public class RotateAndBob : RotateAndBobBase;

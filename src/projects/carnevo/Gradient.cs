@@ -1,0 +1,6 @@
+using VelmoUtils;
+
+namespace Carnevo.Project;
+
+/// <inheritdoc/>
+public class Gradient : SkyGradient;

@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Carnevo.MeshAudio;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : SettableMeshAudioAnimator;

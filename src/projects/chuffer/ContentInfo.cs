@@ -1,0 +1,10 @@
+using VelmoProjects;
+
+namespace Chuffer;
+
+/// <summary>The descriptor by which the project is entered.</summary>
+public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
+
+public sealed class MainSceneController : EntrySceneController;
+
+public sealed class LayerMask : ProjectLayerMask<ContentInfo>;

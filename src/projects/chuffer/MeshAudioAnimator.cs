@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Branding.Chuffer;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : MeshAudioAnimatorBase;

@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Branding.Cubbleton.MeshAudio;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : SettableMeshAudioAnimator;

@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Branding.Holimo;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : SettableMeshAudioAnimator;

@@ -1,0 +1,6 @@
+using VelmoUtils;
+
+namespace Branding.Menago;
+
+/// <inheritdoc/>
+public class Gradient : SkyGradient;

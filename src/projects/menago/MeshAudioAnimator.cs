@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Branding.Menago;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : SettableMeshAudioAnimator;

@@ -1,0 +1,8 @@
+using VelmoProjects;
+
+namespace Motorla;
+
+/// <summary>The descriptor by which the project is entered.</summary>
+public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
+
+public sealed class SkinnyAppSceneController : EntrySceneController;

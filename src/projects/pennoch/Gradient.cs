@@ -1,0 +1,6 @@
+using VelmoUtils;
+
+namespace Branding.Pennoch;
+
+/// <inheritdoc/>
+public class Gradient : SkyGradient;

@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Branding.Slidra;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : MeshAudioAnimatorBase;

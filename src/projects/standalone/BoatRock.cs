@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Standalone.Title.Effect;
+
+/// <inheritdoc/>
+public class BoatRock : RotateAndBobBase;

@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Standalone.Branding;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : SettableMeshAudioAnimator;

@@ -1,0 +1,6 @@
+using VelmoUtils;
+
+namespace Branding.Tentrel;
+
+/// <inheritdoc/>
+public class Gradient : SkyGradient;

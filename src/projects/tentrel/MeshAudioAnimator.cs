@@ -1,0 +1,6 @@
+using VelmoProjects;
+
+namespace Tentrel.MeshAudio;
+
+/// <inheritdoc/>
+public class MeshAudioAnimator : SettableMeshAudioAnimator;
