@@ -6,6 +6,7 @@ using VelmoNavigation;
 using VelmoProjects;
 using VelmoUtils.Depth;
 using Wuffley.Content.Builders;
+using Descriptor = VelmoApp.Content.ContentInfo;
 
 namespace Wuffley.Projects.Tests;
 
@@ -21,7 +22,7 @@ public sealed class EntryTests : TestWorld
     public void EveryProjectHasADescriptorAndOneKindOfEntryController()
     {
         Type[] types = typeof(EntrySceneController).Assembly.GetExportedTypes();
-        string?[] projects = [.. Namespaces(type => type.IsSubclassOf(typeof(ContentInfo)))];
+        string?[] projects = [.. Namespaces(type => type.IsSubclassOf(typeof(Descriptor)))];
 
         Assert.Equal(25, projects.Length);
         Assert.Equal(projects, Namespaces(type => type.IsSubclassOf(typeof(EntrySceneController))));
@@ -77,7 +78,7 @@ public sealed class EntryTests : TestWorld
     }
 
     private void VisitAndGoHome<TInfo, TController>(bool suspendsLayers)
-        where TInfo : ContentInfo, new()
+        where TInfo : Descriptor, new()
         where TController : EntrySceneController, new()
     {
         StartProject<TInfo, TController>();
@@ -95,7 +96,7 @@ public sealed class EntryTests : TestWorld
     }
 
     private void StartProject<TInfo, TController>()
-        where TInfo : ContentInfo, new()
+        where TInfo : Descriptor, new()
         where TController : EntrySceneController, new()
     {
         SceneReference hub = m_Content.AddScene<PlainSceneController>("Shell/Hub");

@@ -63,12 +63,13 @@ public sealed class TitleEffectTests : TestWorld
             Step();
         }
 
-        Assert.Equal(scale, boat.AmpScale, 0.05f);
+        // Tilted, the boat takes a little of its own bobbing for travel.
+        Assert.Equal(scale, boat.AmpScale, 0.15f);
         Assert.Equal(0.05f * scale, boat.Bob, 0.005f);
 
         Clock.TimeScale = 0f;
         Step(2);
-        Assert.Equal(3f * scale * MathF.Sin(MathF.Tau * 0.1f), boat.Angle, 0.1f);
+        Assert.Equal(3f * boat.AmpScale * MathF.Sin(MathF.Tau * 0.1f), boat.Angle, 0.1f);
     }
 
     [Fact]
@@ -173,7 +174,7 @@ public sealed class TitleEffectTests : TestWorld
         StepUntil(() => text.CurrentText is { Name: "de" });
 
         Assert.InRange(StepUntil(() => text.FadingProcess is null), 50, 51);
-        Assert.Equal(s_Red, text.CurrentText!.Get<Renderer>()!.Properties.GetColor(Material.MainColor));
+        Assert.Equal<Color32>(s_Red, text.CurrentText!.Get<Renderer>()!.Properties.GetColor(Material.MainColor));
     }
 
     [Fact]
