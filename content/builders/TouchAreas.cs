@@ -9,7 +9,8 @@ public static class TouchAreas
     extension(SceneNode node)
     {
         /// <summary>An area over a rectangle in the object's own units.</summary>
-        public TouchArea TouchBox(Camera camera, Vector2 size, Vector2 center = default, int priority = 0)
+        /// <param name="camera">None only where something else hands it one as the scene runs.</param>
+        public TouchArea TouchBox(Camera? camera, Vector2 size, Vector2 center = default, int priority = 0)
         {
             if (size.X <= 0f || size.Y <= 0f)
                 throw new InvalidDataException($"The touch area of \"{node.Owner.Path}\" has no size.");
@@ -49,7 +50,7 @@ public static class TouchAreas
         return area;
     }
 
-    private static TouchArea AddArea(SceneNode node, Camera camera, int priority) => node.Owner.Add<TouchArea>(area =>
+    private static TouchArea AddArea(SceneNode node, Camera? camera, int priority) => node.Owner.Add<TouchArea>(area =>
     {
         area.Camera = camera;
         area.m_Priority = priority;

@@ -1,0 +1,58 @@
+using Kennix.Activities;
+using Kennix.Utils;
+using VelmoApp;
+using Wuffley.Content.PuppyProject;
+
+namespace Wuffley.Content.Builders;
+
+/// <summary>
+/// What every activity scene begins with: a root that asks for the game's puppies, a camera that waits up in the sky
+/// on a spring, and a home button that leaves the exit to the game.
+/// </summary>
+public sealed class ActivityFrame
+{
+    /// <summary>So that at the top only sky is in view, with scenery of up to 1.8 half heights above the play point.</summary>
+    private const float RiseInHalfHeights = 2.8f;
+
+    // Stiff enough to be back in the sky within the 0.8 seconds that a game waits before it leaves.
+    private const float CameraAcceleration = 70f;
+    private const float CameraDamper = 14.5f;
+
+    /// <param name="playPoint">The centre of the view during play.</param>
+    public ActivityFrame(Activity activity, float halfHeight = 5f, Vector2 playPoint = default)
+    {
+        Root = new SceneObject(activity.SceneName);
+        Vector3 skyPoint = (playPoint + Vector2.UnitY * RiseInHalfHeights * halfHeight).WithZ(0f);
+
+        CameraMover = Root.Child("CameraRig", skyPoint).SpringMover(CameraAcceleration, CameraDamper).Disabled();
+        Camera = CameraMover.CameraUnderSky(halfHeight);
+        Camera.Owner.Add<GameCamera>();
+
+        PlayPoint = Root.Child("PlayPoint", playPoint.WithZ(0f)).Transform;
+        SkyPoint = Root.Child("SkyPoint", skyPoint).Transform;
+        SkySync = CameraMover.Owner.Add<SkyCloudsGameCameraSync>(sync =>
+            (sync.m_AnchorSky, sync.m_AnchorGround, sync.m_GoToY) = (SkyPoint, PlayPoint, SkyTemplate.GroundCameraY));
+
+        HomeButton = Root.HomeButtonChild();
+        HomeButton.Owner.Add<HomeButtonAction_ExitScene>().m_Scene = ActivityNavUtil.MenuSceneName;
+        activity.AddLoadPriority(Root);
+    }
+
+    /// <summary>For the scene's controller, and the parent of everything else.</summary>
+    public SceneObject Root { get; }
+
+    /// <summary>Disabled until the game's entry. It is at z 0, and so must its goals be.</summary>
+    public MoverVelocity CameraMover { get; }
+
+    /// <summary>On a child of the mover at local depth -10, where a <see cref="Shake"/> can go.</summary>
+    public Camera Camera { get; }
+
+    public Transform PlayPoint { get; }
+
+    /// <summary>Where the camera begins, and where it must be sent on leaving.</summary>
+    public Transform SkyPoint { get; }
+
+    public SkyCloudsGameCameraSync SkySync { get; }
+
+    public HomeButton HomeButton { get; }
+}
