@@ -11,7 +11,9 @@ namespace Wuffley.Content.Builders;
 /// </summary>
 public sealed class ActivityFrame
 {
-    /// <summary>So that at the top only sky is in view, with scenery of up to 1.8 half heights above the play point.</summary>
+    /// <summary>
+    /// So that at the top only sky is in view, with scenery of up to 1.8 half heights above the play point.
+    /// </summary>
     private const float RiseInHalfHeights = 2.8f;
 
     // Stiff enough to be back in the sky within the 0.8 seconds that a game waits before it leaves.

@@ -14,7 +14,8 @@ public static partial class StateKit
     public static Recipe<STC_DragVelocityRelease> Released(State? into = null) => state =>
     {
         state.Carried<DragVelocity>();
-        return state.Owner.Add<STC_DragVelocityRelease>(release => release.m_BallPhysics = into?.Carried<BallPhysics>());
+        BallPhysics? thrown = into?.Carried<BallPhysics>();
+        return state.Owner.Add<STC_DragVelocityRelease>(release => release.m_BallPhysics = thrown);
     };
 
     /// <summary>The state's body comes to rest.</summary>

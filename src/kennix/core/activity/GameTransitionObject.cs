@@ -1,6 +1,8 @@
 namespace Kennix.Activities;
 
-/// <summary>Scenery that waits outside the view, and comes in and goes out with the scene after its own delays.</summary>
+/// <summary>
+/// Scenery that waits outside the view, and comes in and goes out with the scene after its own delays.
+/// </summary>
 public class GameTransitionObject : Behaviour
 {
     [Stored] internal float m_DelayIn;

@@ -2,7 +2,9 @@ using VelmoTouch;
 
 namespace Kennix.Activities;
 
-/// <summary>Hears the <see cref="TouchController"/> above it, even while inactive. It need answer only some calls.</summary>
+/// <summary>
+/// Hears the <see cref="TouchController"/> above it, even while inactive. It need answer only some calls.
+/// </summary>
 public interface ITouchController
 {
     void OnTouchCancelled(TouchArea touchArea, Touch touch)

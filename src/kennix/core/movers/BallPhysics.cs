@@ -18,7 +18,9 @@ public sealed class BallPhysics : Behaviour
     [Stored] internal Transform? m_MoveTransform;
     [Stored] internal float m_GravityScale = 5f;
 
-    /// <summary>Despite its name, the distance that one frame may cover. A ball that exceeds it all but stops.</summary>
+    /// <summary>
+    /// Despite its name, the distance that one frame may cover. A ball that exceeds it all but stops.
+    /// </summary>
     [Stored] internal float m_MaxVelocity = 10f;
 
     [Stored] internal float m_Horizon;

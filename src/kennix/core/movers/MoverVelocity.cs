@@ -7,7 +7,9 @@ public enum MoveSpace
     Local = 1,
 }
 
-/// <summary>Pulls a transform to a goal on a damped spring. A new goal bends the motion and does not restart it.</summary>
+/// <summary>
+/// Pulls a transform to a goal on a damped spring. A new goal bends the motion and does not restart it.
+/// </summary>
 public sealed class MoverVelocity : Behaviour
 {
     /// <summary>A longer step would make a stiff spring blow up.</summary>

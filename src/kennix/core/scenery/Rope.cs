@@ -7,7 +7,9 @@ public sealed class Rope : Behaviour
 
     [Stored] internal Transform m_MainObject = null!;
 
-    /// <summary>An active object in the scene that carries a <see cref="RopeFollow"/>. It is hidden once copied.</summary>
+    /// <summary>
+    /// An active object in the scene that carries a <see cref="RopeFollow"/>. It is hidden once copied.
+    /// </summary>
     [Stored] internal SceneObject m_SegmentTemplate = null!;
 
     [Stored] internal int m_AmountOfSegments = 50;

@@ -2,7 +2,9 @@ using VelmoTouch;
 
 namespace Kennix.Activities;
 
-/// <summary>Switches a touch area on or off on entering. One switched off while held never reports the release.</summary>
+/// <summary>
+/// Switches a touch area on or off on entering. One switched off while held never reports the release.
+/// </summary>
 public sealed class SL_TouchAreaToggle : StateLogic
 {
     [Stored] internal TouchArea m_TouchArea = null!;
