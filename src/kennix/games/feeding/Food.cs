@@ -1,0 +1,102 @@
+using VelmoMesh;
+using VelmoTouch;
+
+namespace Kennix.Activities;
+
+/// <summary>A piece of food. Wherever it is carried, it stays a child of the bowl that it belongs in.</summary>
+public sealed class Food : Behaviour
+{
+    private const float LongestSpawnDelay = 1.43f;
+
+    [Stored] internal FoodBowlColor m_FoodColor;
+
+    /// <summary>The fall that brings a spawned piece onto the table.</summary>
+    [Stored] internal BallPhysics m_SpawnBallPhysics = null!;
+
+    /// <summary>The falls that end on the table.</summary>
+    [Stored] internal BallPhysics[] m_DynamicHorizon = [];
+
+    /// <summary>Zero until it is measured.</summary>
+    [Stored] internal float m_InBowlYBoundSize;
+
+    private MeshAnimationSource? m_MeshAnimationSource;
+    private FiniteStateMachine? m_FiniteStateMachine;
+    private TouchArea? m_TouchArea;
+    private FoodManager? m_FoodManager;
+    private Bowl? m_Bowl;
+
+    public FoodBowlColor FoodColor { get => m_FoodColor; set => m_FoodColor = value; }
+
+    public BallPhysics SpawnBallPhysics => m_SpawnBallPhysics;
+
+    public BallPhysics[] DynamicHorizon => m_DynamicHorizon;
+
+    public MeshAnimationSource MeshAnimationSource =>
+        m_MeshAnimationSource ??= FindBelow<MeshAnimationSource>(includeInactive: true)!;
+
+    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= Get<FiniteStateMachine>()!;
+
+    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+
+    public FoodManager FoodManager => m_FoodManager ??= FindAbove<FoodManager>()!;
+
+    public Bowl Bowl => m_Bowl ??= FindAbove<Bowl>()!;
+
+    /// <summary>The height of its picture.</summary>
+    public float InBowlYBoundSize
+    {
+        get
+        {
+            if (m_InBowlYBoundSize == 0f)
+                m_InBowlYBoundSize = MeshAnimationSource.FindBelow<Renderer>()!.Bounds.Size.Y;
+
+            return m_InBowlYBoundSize;
+        }
+    }
+
+    public bool IsEaten { get; set; }
+
+    public FeedingTable? FeedingTable { get; set; }
+
+    public Vector3 LastSpawnPosition { get; set; }
+
+    public void ConfigFood(Bowl bowl, MeshAnimation asset)
+    {
+        MeshAnimationSource.Animation = asset;
+        Transform.Parent = bowl.Transform;
+    }
+
+    /// <summary>The piece stays where it is for a random while, so that a row arrives one by one.</summary>
+    public void Spawn(FeedingTable? table, Vector3 position)
+    {
+        LastSpawnPosition = position;
+        Owner.IsActive = true;
+        IsEaten = false;
+        TouchArea.Enabled = true;
+        StartRoutine(Appear(table, position));
+    }
+
+    public void Respawn() => Spawn(FeedingTable, LastSpawnPosition);
+
+    public void Eat() => IsEaten = true;
+
+    public void SetTableHorizon(float horizon)
+    {
+        foreach (BallPhysics fall in m_DynamicHorizon)
+            fall.Horizon = horizon;
+    }
+
+    public void EnableDogTracking() => FoodManager.TrackFood(this);
+
+    public void DisableDogTracking() => FoodManager.StopTrackingFood(this);
+
+    private IEnumerator Appear(FeedingTable? table, Vector3 position)
+    {
+        yield return Wait.Seconds(Chance.Range(0f, LongestSpawnDelay));
+        Transform.Position = position;
+        IsEaten = false;
+        FeedingTable = table;
+        FiniteStateMachine.RestartStateMachine();
+        m_SpawnBallPhysics.Velocity = Vector3.Zero;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Kennix.Activities;
+
+/// <summary>A logic on one of a feeding dog's states.</summary>
+public abstract class DogFeedingLogic : StateLogic
+{
+    private DogFeeding? m_Dog;
+
+    public DogFeeding Dog => m_Dog ??= FindAbove<DogFeeding>()!;
+}
