@@ -1,0 +1,35 @@
+using Kennix.Utils;
+
+namespace Kennix.Activities;
+
+/// <summary>How a game's camera comes down from the sky and goes back: each way with a little dip below the play point.</summary>
+public static class CameraRide
+{
+    /// <summary>How long after the camera has come down the home button appears.</summary>
+    public const float HomeButtonDelay = 1f;
+
+    private const float Dip = 0.3f;
+    private const float RiseSeconds = 0.8f;
+
+    public static IEnumerator Descend(this MoverVelocity camera, Transform playPoint)
+    {
+        camera.Enabled = true;
+        yield return camera.Reach(playPoint.Position - Vector3.UnitY * Dip);
+        yield return camera.Reach(playPoint.Position);
+    }
+
+    public static IEnumerator LeaveForMenu(this MoverVelocity camera, Transform playPoint, Transform exitPoint)
+    {
+        yield return camera.Reach(playPoint.Position - Vector3.UnitY * Dip);
+        camera.GoToPosition = exitPoint.Position;
+        yield return Wait.Seconds(RiseSeconds);
+        ActivityNavUtil.NavigateToMenu();
+    }
+
+    public static IEnumerator Reach(this MoverVelocity mover, Vector3 goal)
+    {
+        mover.GoToPosition = goal;
+        while (!mover.AtPosition)
+            yield return null;
+    }
+}

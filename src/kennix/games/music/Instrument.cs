@@ -1,0 +1,60 @@
+using VelmoTouch;
+
+namespace Kennix.Activities;
+
+/// <summary>A toy instrument that falls into the scene, to be dragged and shaken.</summary>
+public sealed class Instrument : Behaviour
+{
+    [Stored] internal State m_FallingState = null!;
+    [Stored] internal InstrumentManager? m_InstrumentManager;
+    [Stored] internal BallPhysics? m_BallPhysics;
+    [Stored] internal DragVelocity[]? m_DragVelocity;
+
+    public State FallingState => m_FallingState;
+
+    public InstrumentManager InstrumentManager => m_InstrumentManager ??= FindAbove<InstrumentManager>()!;
+
+    public TouchArea TouchArea => field ??= Get<TouchArea>()!;
+
+    public FiniteStateMachine FiniteStateMachine => field ??= Get<FiniteStateMachine>()!;
+
+    public BallPhysics BallPhysics => m_BallPhysics ??= m_FallingState.Get<BallPhysics>()!;
+
+    public DragVelocity[] DragVelocity => m_DragVelocity ??= FindAllBelow<DragVelocity>(includeInactive: true);
+
+    public void ActivateInstrument(Vector3 position, Vector3 sceneEntryVelocity, float horizonValue, int touchPriority)
+    {
+        TouchArea.Priority = touchPriority;
+        Transform.Position = position;
+        foreach (DragVelocity drag in DragVelocity)
+            drag.Depth = position.Z;
+
+        Owner.IsActive = true;
+        FiniteStateMachine.RestartStateMachine();
+        BallPhysics.Velocity = sceneEntryVelocity;
+        FiniteStateMachine.ChangeState(m_FallingState);
+        BallPhysics.Horizon = horizonValue;
+    }
+
+    public void DisableInstrumentAndGetNewOneFromManager()
+    {
+        InstrumentManager.DisableInstrumentAndSendIntoSceneANewOne(this);
+        Owner.IsActive = false;
+    }
+}
+
+/// <summary>Has its instrument replaced once it is beyond either bound.</summary>
+public sealed class SL_ExitScreenGetNewInstrument : StateLogic
+{
+    [Stored] internal Instrument? m_Instrument;
+
+    public Instrument Instrument => m_Instrument ??= FindAbove<Instrument>()!;
+
+    public override void OnStayState()
+    {
+        InstrumentManager manager = Instrument.InstrumentManager;
+        float x = Transform.Position.X;
+        if (x < manager.LeftBound.Position.X || x > manager.RightBound.Position.X)
+            Instrument.DisableInstrumentAndGetNewOneFromManager();
+    }
+}

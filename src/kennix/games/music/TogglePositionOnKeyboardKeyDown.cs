@@ -1,0 +1,15 @@
+namespace Kennix.Activities;
+
+/// <summary>Sends a mover to a point whenever a key sounds. Nothing sends it back.</summary>
+public sealed class TogglePositionOnKeyboardKeyDown : Behaviour
+{
+    [Stored] internal Transform m_TogglePosition = null!;
+    [Stored] internal MoverVelocity? m_Mover;
+    [Stored] internal Key? m_Key;
+
+    public MoverVelocity Mover => m_Mover ??= Get<MoverVelocity>()!;
+
+    public Key Key => m_Key ??= FindAbove<Key>()!;
+
+    protected override void OnStart() => Key.OnKeyDown += _ => Mover.GoToPosition = m_TogglePosition.Position;
+}
