@@ -16,6 +16,10 @@ public static class MusicActs
         .Keys(Reach, (0.07, 0.08, Ease.Out)).Keys(Jaw, (0.07, 0.15), (0.26, -0.5), (0.28, 0))
         .Hold(Beg, 0.6, 0, 0.33).Show(Eyes.Happy, 0.02, 0.28).Show(Mouth.Open, 0, 0.26));
 
+    /// <summary>A fidget that makes no sound of its own.</summary>
+    public static Act Sway { get; } = Act.Once("Sway", new Take(1.6).Wag(4)
+        .Wave(Lean, 4, 2).Wave(Tilt, 7, 2).Show(Eyes.Happy, 0.2, 1.4));
+
     public static Act Howl { get; } = Act.Held("Howl", new Take(1, s_Singing)
         .Wave(Lean, 3).Wave(Tilt, 4).Wave(Jaw, 0.12, 5).Wag(3).Show(Emote.Notes, 0, 1)) with { PlayDirectly = true };
 }
