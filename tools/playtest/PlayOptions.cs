@@ -16,6 +16,9 @@ public sealed class PlayOptions
     /// <summary>Without a data folder, the run gets an empty one that goes when it ends.</summary>
     public AppOptions App { get; } = new();
 
+    /// <summary>For measuring each step as it is taken.</summary>
+    public Action<World> TakeStep { get; init; } = world => world.Step();
+
     public void AddTo(CommandLine line)
     {
         line.Value("--out", "DIR", "Write pictures and audio.wav here; otherwise only play.", path => OutFolder = path);

@@ -19,11 +19,12 @@ public sealed partial class Player : IHost
     private readonly List<string> m_Tolerated = [];
     private readonly SoundRecorder m_Sound = new();
     private readonly string? m_OutFolder;
+    private readonly Action<World> m_TakeStep;
     private bool m_IsAskedToMinimize;
 
     private Player(PlayOptions options, string dataFolder, IGraphicsDevice graphics)
     {
-        m_OutFolder = options.OutFolder;
+        (m_OutFolder, m_TakeStep) = (options.OutFolder, options.TakeStep);
         m_Sound.IsRecording = m_OutFolder is not null;
         WorldOptions worldOptions = AppSetup.WorldOptions with
         {
@@ -160,7 +161,7 @@ public sealed partial class Player : IHost
     {
         m_Fingers.RemoveAll(finger => !finger.IsDown);
         m_Fingers.ForEach(finger => finger.Advance());
-        World.Step();
+        m_TakeStep(World);
         FailOnError();
         Stepped?.Invoke();
         if (m_IsAskedToMinimize)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wuffley.Desktop;
 
 namespace Wuffley.Playtest;
@@ -9,6 +10,8 @@ internal static class Program
 
           script FILE         Play the commands in a file; see docs/playtest.md.
           tour NAME           Play one of: {string.Join(", ", Tour.Names)}.
+          monkey              Play as a toddler does, and say how long in each scene.
+          bench               Time every tour, and print the figures as JSON.
         """;
 
     private static int Main(string[] args)
@@ -35,7 +38,9 @@ internal static class Program
         var options = new PlayOptions();
         var line = new CommandLine();
         bool wantsHelp = false;
+        float minutes = 5f;
         options.AddTo(line);
+        line.Value("--minutes", "N", "The game time that the monkey plays.", text => minutes = ParseMinutes(text));
         line.Flag("--help", "Show this list.", () => wantsHelp = true);
 
         switch (line.Parse(args))
@@ -49,10 +54,22 @@ internal static class Program
             case ["tour", string name]:
                 Tour.Run(name, options);
                 break;
+            case ["monkey"]:
+                foreach ((string scene, float seconds) in Monkey.Run(options, minutes))
+                    Console.WriteLine($"{scene,-24}{seconds,8:F0} s");
+                break;
+            case ["bench"]:
+                Console.WriteLine(Bench.Run(options.Seed));
+                break;
             default:
                 throw new HostException(Usage);
         }
     }
+
+    private static float ParseMinutes(string text) =>
+        float.TryParse(text, CultureInfo.InvariantCulture, out float minutes) && minutes is > 0f and < 10_000f
+            ? minutes
+            : throw new HostException($"\"{text}\" is no number of minutes.");
 
     private static Script ReadScript(string file)
     {

@@ -14,6 +14,10 @@ public abstract class Tour
 
     public static IEnumerable<string> Names => s_Types.Keys.Order();
 
+    public static IEnumerable<IPlayArea> PlayAreas => Names
+        .Where(name => s_Types[name].IsAssignableTo(typeof(IPlayArea)))
+        .Select(name => (IPlayArea)Activator.CreateInstance(s_Types[name])!);
+
     /// <exception cref="PlayFailure">The app logged an error, or the tour did not get through.</exception>
     public static void Run(string name, PlayOptions options)
     {

@@ -8,6 +8,8 @@ internal static class Jobs
     /// <summary>Cancelled when the world is disposed of.</summary>
     public static CancellationToken Shutdown => s_State.Value.Shutdown.Token;
 
+    public static bool HasWork => s_State.Value is not { Deferred.Count: 0, Background.Count: 0 };
+
     /// <summary>Queues main-thread work. One piece is done a step, so that loads do not pile up into a stutter.</summary>
     public static void Later(Action work) => s_State.Value.Deferred.Enqueue(work);
 

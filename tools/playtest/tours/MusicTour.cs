@@ -3,9 +3,22 @@ using Kennix.Activities;
 namespace Wuffley.Playtest.Tours;
 
 /// <summary>Notes, howls, instruments and the play-along, then home and in again.</summary>
-internal sealed class MusicTour : Tour
+internal sealed class MusicTour : Tour, IPlayArea
 {
-    private const string Scene = "Music";
+    public string Scene => "Music";
+
+    public void PlayOn(Player player)
+    {
+        foreach (Key key in player.Find<Keyboard>().Keys)
+        {
+            player.Expect(!key.KeyIsDown, "no key to be stuck");
+            Fingertip finger = player.Press(key);
+            player.Expect(key.KeyIsDown);
+            finger.Lift();
+        }
+
+        player.Until(() => player.FindAll<Instrument>(toy => toy.BallPhysics.Grounded).Length == 3);
+    }
 
     protected override void Play(Player player)
     {
