@@ -8,7 +8,10 @@ namespace Wuffley.Content.PuppyProject;
 /// <param name="Dogs">The puppies that it needs, in the order in which to load them.</param>
 public sealed record Activity(string SceneName, IReadOnlyList<DogName> Dogs)
 {
-    public static Activity Feeding { get; } = new("Feeding", [Pobbin, Tavisk, Quendra, Zubble, Grumwick, Paddlo]);
+    /// <summary>The guests come early: the game waits only for the others, and by then they are loaded too.</summary>
+    public static Activity Feeding { get; } = new(
+        "Feeding",
+        [Pobbin, Grumwick, Paddlo, Tavisk, Quendra, Zubble, Pippet, Orvan, Dabsy, Tofko, Brambleby, Quillet, Fennog]);
 
     public static Activity NumberBath { get; } =
         new("NumberBath", [Pobbin, Quendra, Tavisk, Zubble, Pippet, Orvan, Dabsy, Tofko, Brambleby, Quillet]);

@@ -1,4 +1,3 @@
-using Kennix.Background;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Drawing;
 using Wuffley.Content.Puppets;
@@ -16,7 +15,6 @@ internal static class Garden
     private const float PlantDepth = 3f;
 
     private static readonly Artwork s_Art = Artwork.Load("menu/garden");
-    private static readonly Material s_Swaying = new(Shader.Sway) { Name = "Swaying" };
 
     public static void AddTo(SceneObject parent)
     {
@@ -25,7 +23,7 @@ internal static class Garden
         AddLayer(parent, "Middle", "middle", MiddleDepth);
         AddLayer(parent, "Lawn", "lawn", LawnDepth);
         AddButterfly(parent);
-        AddPlants(parent.ParallaxChild("Plants", Vector3.UnitZ * PlantDepth));
+        parent.ParallaxChild("Plants", Vector3.UnitZ * PlantDepth).SwayingPlants(s_Art, "plants");
     }
 
     /// <summary>The place on the lawn that the drawing keeps for a button.</summary>
@@ -52,24 +50,5 @@ internal static class Garden
             .Wave("wings", Channel.ScaleX, 0.45, cycles: 70);
         parent.ParallaxChild("Butterfly", s_Art.Position("butterfly").WithZ(ButterflyDepth))
             .Loop(s_Art, "butterfly", flight);
-    }
-
-    private static void AddPlants(SceneObject bed)
-    {
-        Artwork bendable = s_Art with { Rows = 6 };
-        foreach ((int index, (string id, _)) in s_Art.Groups("plants").Index())
-        {
-            SceneObject plant = bed.Child(id, s_Art.Position(id).WithZ(0f));
-            plant.Show(bendable.Mesh(id), s_Swaying);
-            plant.Add<BendyMesh>(spring =>
-            {
-                spring.m_BendMin = 4f;
-                spring.m_BendMax = 12f;
-                spring.m_Damping = 0.02f;
-
-                // Neighbours sway at different rates, and so never in step.
-                spring.m_Stiffness = 0.001f + 0.0003f * (index % 4);
-            });
-        }
     }
 }

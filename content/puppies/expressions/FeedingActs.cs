@@ -24,11 +24,11 @@ public static class FeedingActs
     /// <summary>"No, thank you."</summary>
     public static Act Refuse { get; } = Act.Once("Refuse", Decline());
 
-    public static Act Eat { get; } = Meal("Eat", Munch(1.6));
+    public static Act Eat { get; } = Meal("Eat", Munch(1.95).Show(Mouth.Lick, 1.7, 1.9));
 
     /// <summary>The last piece: it licks its lips and is overjoyed.</summary>
     public static Act EatLast { get; } = Meal("EatLast", Munch(2.6)
-        .Show(Mouth.Lick, 1.6, 1.85).Say(1.58, voice => voice.Gulp).Keys(Neck, (1.5, 0), (1.62, 0.06), (1.78, 0))
+        .Show(Mouth.Lick, 1.7, 1.9).Say(1.62, voice => voice.Gulp).Keys(Neck, (1.55, 0), (1.68, 0.06), (1.82, 0))
         .Hop(1.95, 0.25).Hold(Paws, 115, 1.85, 2.58).Show(Mouth.Open, 1.9, 2.4).Show(Emote.Hearts, 1.75, 2.58)
         .Say(1.95, voice => voice.Yip));
 
@@ -42,14 +42,14 @@ public static class FeedingActs
     private static Act Meal(string name, Take take) =>
         Act.Once(name, take) with { Out = new Take(0.17, s_Content, Stance.Sitting) };
 
-    /// <summary>Rears up, dives into the bowl, and chews from 0.9 s to 1.5 s, while the crumbs fly.</summary>
+    /// <summary>Rears up, dives into the bowl, and chews there from 0.9 s until the food is gone at 1.55 s.</summary>
     private static Take Munch(double seconds) => new Take(seconds, Stance.Sitting, s_Content)
         .Wag((int)(seconds * 4), size: 20)
-        .Keys(Squash, (0.1, 0.05), (0.38, -0.09), (0.55, -0.08), (0.72, 0.12, Ease.In), (0.85, 0.1), (1.1, 0))
-        .Keys(Neck, (0.55, 0.04), (0.72, -0.36, Ease.In), (0.85, -0.33), (1.1, -0.06), (1.5, 0))
-        .Keys(Nod, (0.3, 0), (0.52, 0.9), (0.72, -1), (0.85, -1), (1.1, 0))
-        .Keys(Reach, (0.5, 0), (0.72, 0.1), (1.1, 0)).Hold(Ears, 18, 0, 0.7).Hold(Brows, 1, 0, 0.7)
+        .Keys(Squash, (0.1, 0.05), (0.38, -0.09), (0.55, -0.08), (0.72, 0.15, Ease.In), (1.42, 0.12), (1.68, 0))
+        .Keys(Neck, (0.55, 0.04), (0.72, -0.42, Ease.In), (0.9, -0.36), (1.42, -0.36), (1.65, 0))
+        .Keys(Nod, (0.3, 0), (0.52, 0.9), (0.72, -1), (1.42, -0.8), (1.65, 0))
+        .Keys(Reach, (0.5, 0), (0.72, 0.1), (1.42, 0.08), (1.65, 0)).Hold(Ears, 18, 0, 0.7).Hold(Brows, 1, 0, 0.7)
         .Keys(Jaw, (0.3, 0), (0.33, -0.5), (0.55, 0.25), (0.72, 0))
         .Show(Eyes.Open, 0, 0.6).Show(Mouth.Lick, 0.07, 0.33).Show(Mouth.Open, 0.33, 0.74).Show(Mouth.Chew, 0.74, 0.9)
-        .Chew(0.9, times: 3).Say(0.66, voice => voice.Chomp).Say(0.92, voice => voice.Chew);
+        .Chew(0.9, times: 4).Say(0.66, voice => voice.Chomp).Say(0.92, voice => voice.Chew);
 }

@@ -1,0 +1,69 @@
+using Kennix.Activities;
+using Kennix.ExpressionCaching;
+using Kennix.Menu;
+using Wuffley.Content.Baking;
+using Wuffley.Content.Builders;
+using Wuffley.Content.Sound;
+
+namespace Wuffley.Content.PuppyProject.Feeding;
+
+/// <summary>The feeding game: a ride from table to table through the countryside.</summary>
+public sealed class FeedingScene : IContentSource
+{
+    /// <summary>Food appears 7 units above the table, which must be out of view.</summary>
+    private const float HalfHeight = 3.75f;
+
+    // As gentle a ride as will still be back in the sky in time.
+    private const float CameraAcceleration = 24f;
+    private const float CameraDamper = 8.2f;
+
+    private const int RoundsBeforeGuests = 2;
+    private const float GuestChance = 0.35f;
+
+    private static readonly DogName[] s_Guests = [DogName.Grumwick, DogName.Paddlo];
+
+    public void AddTo(Catalog catalog)
+    {
+        var frame = new ActivityFrame(Activity.Feeding, HalfHeight);
+        (frame.CameraMover.m_Acceleration, frame.CameraMover.m_Damper) = (CameraAcceleration, CameraDamper);
+        frame.Root.SoundSource("Music", Tunes.Feeding, loop: true).Owner.Add<MusicController>();
+        frame.Root.Add<FeedingSceneController>(controller =>
+        {
+            controller.m_GameFlow = AddGame(frame);
+            controller.m_CameraMoveTransition = frame.CameraMover;
+            controller.m_SkyCloudsGameCameraSync = frame.SkySync.Disabled();
+            controller.TransitionOutOffset = frame.SkyPoint.Position - frame.PlayPoint.Position;
+        });
+        catalog.AddScene(Activity.Feeding.Scene, frame.Root);
+    }
+
+    private static FeedingGameFlow AddGame(ActivityFrame frame)
+    {
+        SceneObject game = frame.Root.Child("Game");
+        SceneObject sounds = game.Child("Sounds");
+        return game.Add<FeedingGameFlow>(flow =>
+        {
+            flow.m_CameraMover = frame.CameraMover;
+            flow.m_GroundBackgroundLooper = Countryside.AddTo(frame.Root, frame.CameraMover.Transform);
+            flow.m_Tables = Tables.AddTo(game);
+            flow.m_TableSetup = AddSetup(game, frame.Camera);
+            flow.m_EnableRandomSpecialDogsAfterRound = RoundsBeforeGuests;
+            flow.m_RandomSpecialDogProbability = GuestChance;
+            flow.m_CompletedTableAudio = sounds.Sound("TableCompleted", FeedingSounds.TableCompleted);
+            flow.m_PreNextTableAudio = sounds.Sound("PreTravel", FeedingSounds.PreTravel);
+            flow.m_NextTableAudio = sounds.Sound("Travel", FeedingSounds.Travel);
+        });
+    }
+
+    private static TableSetup AddSetup(SceneObject game, Camera camera)
+    {
+        SceneObject dogs = game.Child("Dogs");
+        game.Add<FoodManager>();
+        return game.Add<TableSetup>(setup =>
+        {
+            setup.m_Bowls = Bowls.AddTo(game.Child("Bowls"), FoodPiece.AddTo(game, camera));
+            setup.m_Dogs = [.. Activity.Feeding.Dogs.Except(s_Guests).Select(dog => Diners.Add(dogs, dog))];
+            setup.m_SpecialDogs = [.. s_Guests.Select(dog => Diners.Add(dogs, dog, FeedingSounds.GuestArrives))];
+        });
+    }
+}

@@ -1,0 +1,121 @@
+using Kennix.Activities;
+
+namespace Wuffley.Playtest.Tours;
+
+/// <summary>Feeds the dogs at ten tables, well and badly, goes home, and comes back.</summary>
+internal sealed class FeedingTour : Tour
+{
+    private static readonly int[] s_Amounts = [2, 2, 2, 3, 3, 4, 4, 5, 5, 5];
+
+    /// <summary>Each is tried at one of the first tables.</summary>
+    private static readonly Action<Player, FeedingTable>[] s_Antics =
+        [OfferToTheWrongDog, ThrowOffTheTable, CarryTwoAtOnce, LetGoRoughly, Tickle];
+
+    protected override void Play(Player player)
+    {
+        player.OpenGame(FeedingRoutes.Scene);
+        player.WaitSeconds(0.3f);
+        player.Shot("coming-down");
+        EatThroughTheTables(player);
+
+        player.LeaveGame();
+        player.Expect(player.FindAll<FeedingGameFlow>() is [], "nothing of the game on the menu");
+        player.OpenGame(FeedingRoutes.Scene);
+        FeedingTable table = player.UntilServed();
+        player.ExpectEqual(s_Amounts[0], table.Food.Count);
+        FeedTheRest(player, table);
+    }
+
+    private static void EatThroughTheTables(Player player)
+    {
+        DogFeeding[] guests = player.Find<TableSetup>().SpecialDogs;
+        int guestTables = 0;
+        foreach ((int round, int amount) in s_Amounts.Index())
+        {
+            FeedingTable table = player.UntilServed();
+            player.Shot($"table-{round + 1}");
+            player.ExpectEqual(amount, table.Food.Count);
+            if (guests.Contains(table.Dogs[1]))
+            {
+                guestTables++;
+                player.ExpectEqual(1, table.Food.Count(piece => piece.Bowl == table.Bowls[1]));
+            }
+
+            s_Antics.ElementAtOrDefault(round)?.Invoke(player, table);
+            FeedTheRest(player, table);
+        }
+
+        player.Expect(guestTables > 0, "a guest at one of the tables");
+    }
+
+    private static void FeedTheRest(Player player, FeedingTable table)
+    {
+        foreach (Food piece in table.Food.Where(piece => piece.IsIn("Rest")))
+            player.Feed(piece);
+
+        player.Until(() => table.AllFoodEaten);
+    }
+
+    private static void OfferToTheWrongDog(Player player, FeedingTable table)
+    {
+        Food piece = table.Food[0];
+        Bowl wrong = table.Bowls.Single(bowl => bowl != piece.Bowl);
+        Fingertip finger = player.Press(piece.Middle()).MoveTo(Place.Pixel(640f, 260f)).Hold(30);
+        player.Expect(piece.Bowl.Dog.IsIn("Want") && wrong.Dog.IsIn("Watch"), "one dog to beg and one to watch");
+        player.Shot("carrying");
+
+        finger.MoveTo(wrong.Above()).Hold(12).Lift();
+        player.Until(() => wrong.Dog.IsIn("Nope"), seconds: 1f);
+        player.WaitSeconds(0.6f);
+        player.Shot("refused");
+        player.Until(() => piece.IsIn("Rest"));
+        player.Expect(!piece.IsEaten);
+
+        player.Feed(piece);
+        player.Until(() => piece.Bowl.Eating);
+        player.WaitSeconds(0.35f);
+        player.Shot("eating");
+    }
+
+    private static void ThrowOffTheTable(Player player, FeedingTable table)
+    {
+        Food piece = table.Food[^1];
+        player.Press(piece.Middle()).MoveTo(Place.Pixel(1060f, 520f)).MoveTo(Place.Pixel(1270f, 460f), steps: 5).Lift();
+        player.Until(() => !piece.Middle().IsInView, seconds: 2f);
+        player.Until(() => piece.IsIn("Rest"), seconds: 5f);
+        player.ExpectEqual(piece.LastSpawnPosition.X, piece.Transform.Position.X);
+    }
+
+    private static void CarryTwoAtOnce(Player player, FeedingTable table)
+    {
+        Fingertip[] fingers = player.PressTogether([.. table.Food.Select(piece => piece.Middle())]);
+        foreach ((Fingertip finger, Food piece) in fingers.Zip(table.Food))
+            finger.StartMove(piece.Bowl.Above().Offset(0f, 2f));
+
+        player.WaitSeconds(1f);
+        player.Shot("two-at-once");
+        player.Expect(table.Dogs.TrueForAll(dog => dog.IsIn("Want")), "each dog to beg for its own piece");
+        Array.ForEach(fingers, finger => finger.Lift());
+        player.Until(() => table.AllFoodEaten, seconds: 4f);
+    }
+
+    /// <summary>Beside the bowl, on the bowl's front, and at the dog's ear.</summary>
+    private static void LetGoRoughly(Player player, FeedingTable table)
+    {
+        Vector2[] misses = [new(1.3f, 0.4f), new(-0.6f, 0f), new(-1.3f, 3.2f)];
+        foreach ((Food piece, Vector2 miss) in table.Food.Zip(misses))
+        {
+            player.Drag(piece.Middle(), ((Place)piece.Bowl).Offset(miss.X, miss.Y));
+            player.Until(() => piece.IsIn("InBowl"), seconds: 2f);
+            player.Expect(MathF.Abs(piece.Transform.Position.X - piece.Bowl.Transform.Position.X) < piece.Bowl.Width);
+        }
+
+        player.Shot("in-the-bowls");
+    }
+
+    private static void Tickle(Player player, FeedingTable table)
+    {
+        player.Tap(Place.MiddleOf(table.Dogs[0]));
+        player.Expect(table.Dogs[0].IsIn("Tickled"));
+    }
+}
