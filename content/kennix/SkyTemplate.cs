@@ -21,7 +21,7 @@ public sealed class SkyTemplate : IContentSource
 
     private const float CameraOrder = -10f;
     private const float BackdropDepth = 500f;
-    private const float SunDepth = 200f;
+    private const float SunDepth = 480f;
     private const float DriftPerFrame = 0.007f;
     private const int SunRays = 12;
 

@@ -57,4 +57,8 @@ public sealed class ActivityFrame
     public SkyCloudsGameCameraSync SkySync { get; }
 
     public HomeButton HomeButton { get; }
+
+    /// <summary>A tune that fades in with the scene, and out as the home button fires.</summary>
+    public void AddMusic(AudioClip tune) => Root.SoundSource("Music", tune, loop: true).Owner
+        .Add<MusicFadeOnExit>(fade => fade.m_Exit = HomeButton.Get<HomeButtonAction_ExitScene>()!);
 }

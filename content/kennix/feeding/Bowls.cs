@@ -58,7 +58,10 @@ internal static class Bowls
     {
         Kind drawn = s_Kinds[0];
         Artwork art = s_Art.Recolored(
-            (drawn.Fill, kind.Fill), (drawn.Outline, kind.Outline), (drawn.Light, kind.Light), (drawn.Inside, kind.Inside));
+            (drawn.Fill, kind.Fill),
+            (drawn.Outline, kind.Outline),
+            (drawn.Light, kind.Light),
+            (drawn.Inside, kind.Inside));
 
         owner.Picture("Shadow", s_Art.Mesh("shadow"), z: Depths.BowlShadow);
         SceneObject picture = owner.Child("Picture");

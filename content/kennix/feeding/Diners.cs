@@ -109,7 +109,7 @@ internal static class Diners
     {
         var place = new Vector2(0f, (Tables.BowlY - Tables.DogY) / SL_BowlMoveWIthDogsAnimationMarker.MarkerScale);
         Motion rocking = new Motion(meal.In!.Seconds).Shake("bowl", Channel.Turn, 3, cycles: 4, from: 0.68, to: 1.55);
-        return Markers.Track(
-            $"{meal.Name}Bowl", rocking.Sample(loop: false).Select(pose => Markers.Frame(place, pose["bowl", Channel.Turn])));
+        var frames = rocking.Sample(loop: false).Select(pose => Markers.Frame(place, pose["bowl", Channel.Turn]));
+        return Markers.Track($"{meal.Name}Bowl", frames);
     }
 }

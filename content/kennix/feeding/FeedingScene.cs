@@ -1,6 +1,5 @@
 using Kennix.Activities;
 using Kennix.ExpressionCaching;
-using Kennix.Menu;
 using Wuffley.Content.Baking;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Sound;
@@ -17,8 +16,11 @@ public sealed class FeedingScene : IContentSource
     private const float CameraAcceleration = 24f;
     private const float CameraDamper = 8.2f;
 
-    private const int RoundsBeforeGuests = 2;
-    private const float GuestChance = 0.35f;
+    /// <summary>Enough to move the clouds along, while the sun stays in its corner for a long meal.</summary>
+    private const float SkyTravel = 0.35f;
+
+    private const int RoundsBeforeGuests = 1;
+    private const float GuestChance = 0.4f;
 
     private static readonly DogName[] s_Guests = [DogName.Grumwick, DogName.Paddlo];
 
@@ -26,7 +28,8 @@ public sealed class FeedingScene : IContentSource
     {
         var frame = new ActivityFrame(Activity.Feeding, HalfHeight);
         (frame.CameraMover.m_Acceleration, frame.CameraMover.m_Damper) = (CameraAcceleration, CameraDamper);
-        frame.Root.SoundSource("Music", Tunes.Feeding, loop: true).Owner.Add<MusicController>();
+        frame.SkySync.m_PositionMovementMultiplier = SkyTravel;
+        frame.AddMusic(Tunes.Feeding);
         frame.Root.Add<FeedingSceneController>(controller =>
         {
             controller.m_GameFlow = AddGame(frame);

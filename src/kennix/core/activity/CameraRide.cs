@@ -18,10 +18,13 @@ public static class CameraRide
         yield return camera.Reach(playPoint.Position);
     }
 
-    public static IEnumerator LeaveForMenu(this MoverVelocity camera, Transform playPoint, Transform exitPoint)
+    public static IEnumerator LeaveForMenu(this MoverVelocity camera, Transform playPoint, Transform exitPoint) =>
+        camera.LeaveForMenu(playPoint, exitPoint.Position);
+
+    public static IEnumerator LeaveForMenu(this MoverVelocity camera, Transform playPoint, Vector3 exitPoint)
     {
         yield return camera.Reach(playPoint.Position - Vector3.UnitY * Dip);
-        camera.GoToPosition = exitPoint.Position;
+        camera.GoToPosition = exitPoint;
         yield return Wait.Seconds(RiseSeconds);
         ActivityNavUtil.NavigateToMenu();
     }

@@ -158,11 +158,11 @@ public sealed class FeedingGameFlow : Behaviour
         if (RoundCount > 0)
             m_PreNextTableAudio.Play();
 
-        yield return m_CameraMover.Arrival();
+        yield return m_CameraMover.Reach(m_CameraMover.GoToPosition);
         if (RoundCount > 0)
             m_NextTableAudio.Play();
 
-        yield return m_CameraMover.TravelTo(table.CameraPosition.Position);
+        yield return m_CameraMover.Reach(table.CameraPosition.Position);
     }
 
     private void CountRound()

@@ -7,10 +7,6 @@ namespace Kennix.Activities;
 /// <summary>Brings the camera down to the first table of the feeding game, and back up when the child leaves.</summary>
 public sealed class FeedingSceneController : SceneController
 {
-    private const float DipDistance = 0.3f;
-    private const float HomeButtonDelay = 1f;
-    private const float RiseSeconds = 0.8f;
-
     /// <summary>From a table's camera point to where the camera is before the entry and after the exit.</summary>
     [Stored] public Vector3 TransitionOutOffset = new(0f, 13f, -10f);
 
@@ -32,7 +28,9 @@ public sealed class FeedingSceneController : SceneController
 
     public bool TransitioningOut { get; set; }
 
-    private Vector3 CameraPoint => m_GameFlow.CurrentTable!.CameraPosition.Position;
+    private Transform CameraPoint => m_GameFlow.CurrentTable!.CameraPosition;
+
+    private Vector3 SkyPoint => CameraPoint.Position + TransitionOutOffset;
 
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
@@ -44,7 +42,7 @@ public sealed class FeedingSceneController : SceneController
     public void TransitionIn()
     {
         m_GameFlow.PrepareTable();
-        m_GameFlow.SetCameraPosition(CameraPoint + TransitionOutOffset);
+        m_GameFlow.SetCameraPosition(SkyPoint);
         m_SkyCloudsGameCameraSync.Enabled = true;
         m_GameFlow.SetUpTable(TransitionToTable);
     }
@@ -52,7 +50,7 @@ public sealed class FeedingSceneController : SceneController
     public void TransitionToTable()
     {
         if (!TransitioningOut)
-            StartRoutine(Descend());
+            StartRoutine(Enter());
     }
 
     /// <param name="goToScene">Ignored: the way out always leads to the menu.</param>
@@ -67,10 +65,14 @@ public sealed class FeedingSceneController : SceneController
 
         // An entry that is still under way would pull the camera back down.
         StopAllRoutines();
-        if (m_GameFlow.CurrentTable.IsAlive())
-            StartRoutine(Ascend());
-        else
+        if (!m_GameFlow.CurrentTable.IsAlive())
+        {
             ActivityNavUtil.NavigateToMenu();
+            return;
+        }
+
+        CameraMover.Enabled = true;
+        StartRoutine(CameraMover.LeaveForMenu(CameraPoint, SkyPoint));
     }
 
     public void DisableAllTouchAreas()
@@ -79,24 +81,13 @@ public sealed class FeedingSceneController : SceneController
             touches.DisableTouches();
     }
 
-    private IEnumerator Descend()
+    private IEnumerator Enter()
     {
         while (!m_GameFlow.CurrentTable!.DogsReady)
             yield return null;
 
-        CameraMover.Enabled = true;
-        yield return CameraMover.TravelTo(CameraPoint - Vector3.UnitY * DipDistance);
-        yield return CameraMover.TravelTo(CameraPoint);
+        yield return CameraMover.Descend(CameraPoint);
         m_GameFlow.GoToTable();
-        HomeButton.ShowAfterDelay(HomeButtonDelay);
-    }
-
-    private IEnumerator Ascend()
-    {
-        CameraMover.Enabled = true;
-        yield return CameraMover.TravelTo(CameraPoint - Vector3.UnitY * DipDistance);
-        CameraMover.GoToPosition = CameraPoint + TransitionOutOffset;
-        yield return Wait.Seconds(RiseSeconds);
-        ActivityNavUtil.NavigateToMenu();
+        HomeButton.ShowAfterDelay(CameraRide.HomeButtonDelay);
     }
 }

@@ -1,0 +1,14 @@
+using Kennix.Menu;
+
+namespace Kennix.Activities;
+
+/// <summary>Fades out the tune on its object as the game is left, so that the end of the scene does not cut it off.</summary>
+[Requires(typeof(MusicController))]
+public sealed class MusicFadeOnExit : Behaviour
+{
+    private const float FadeSeconds = 1.2f;
+
+    [Stored] internal HomeButtonAction_ExitScene m_Exit = null!;
+
+    protected override void OnWake() => m_Exit.ButtonDown += _ => Get<MusicController>()!.FadeVolume(0f, FadeSeconds);
+}
