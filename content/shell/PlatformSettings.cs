@@ -1,6 +1,7 @@
 using VelmoPlatform;
 using Wuffley.Content.Baking;
 using Wuffley.Content.Builders;
+using Wuffley.Content.Services;
 
 namespace Wuffley.Content.Shell;
 
@@ -40,6 +41,7 @@ internal sealed class PlatformSettings : IContentSource
             product.Build = Build;
             product.EngineServicesOptions = new EngineServicesOptions();
         });
+        ServicesSettings.AddOptions(settings);
         return settings.Add<PlatformSettingsPrefab>(prefab => prefab.Platform = PlatformUtil.ActivePlatform);
     }
 }

@@ -9,7 +9,7 @@ using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.Shell;
 
-/// <summary>Four puppies in their garden around the start button. The top corners are the services'.</summary>
+/// <summary>Four puppies in their garden around the start button. Two corners are the services'.</summary>
 internal sealed class TitleScene : IContentSource
 {
     private const double GardenSeconds = 12;

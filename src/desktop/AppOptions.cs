@@ -11,10 +11,14 @@ public sealed class AppOptions
     /// <summary>The display name of the language that the puppies count in; none to keep the stored choice.</summary>
     public string? Language { get; set; }
 
+    /// <summary>None to talk to no server at all.</summary>
+    public ServicesFile? Services { get; set; }
+
     public void AddTo(CommandLine line)
     {
         line.Value("--data-dir", "DIR", "Keep the settings and the log in this folder.", folder => DataFolder = folder);
         line.Value("--language", "CODE", "Speak this language from now on.", code => Language = LanguageNamed(code));
+        line.Value("--services", "FILE", "Use the servers in this file.", path => Services = ServicesFile.Read(path));
     }
 
     private static string LanguageNamed(string code) =>

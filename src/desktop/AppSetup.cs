@@ -40,6 +40,7 @@ public static class AppSetup
             Machine.Reachability = host.Reachability;
             if (options.Language is not null)
                 Preferences.SetString(ContentInfo.PlayerPref_Key_AppLanguage, options.Language);
+            options.Services?.Apply();
             StandIns.Register(options, host);
             world.Start();
             return world;

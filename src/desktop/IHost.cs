@@ -12,4 +12,7 @@ public interface IHost
 
     /// <summary>Sends the app to the background. The pause follows after the step.</summary>
     void Minimize();
+
+    /// <returns>False if the system has no browser to hand the page to.</returns>
+    bool OpenInBrowser(Uri page);
 }

@@ -1,40 +1,64 @@
 namespace VelmoBiz;
 
-/// <summary>What the app tells the promotion and parents' services about its title scene, and hears from them.</summary>
+/// <summary>The rest of the app's way to the services. Without their template, nothing here does anything.</summary>
 public static class Facade
 {
-    private static readonly PerRun<Action?> s_WebViewWillAppear = new();
-    private static readonly PerRun<Action?> s_WebViewDidDisappear = new();
+    private static readonly Lock Lock = new();
 
     public static event Action? OnWebViewWillAppear
     {
-        add => s_WebViewWillAppear.Value += value;
-        remove => s_WebViewWillAppear.Value -= value;
+        add
+        {
+            lock (Lock)
+                Controller.Instance?.OnWebViewWillAppear += value;
+        }
+        remove
+        {
+            lock (Lock)
+                Controller.Instance?.OnWebViewWillAppear -= value;
+        }
     }
 
     public static event Action? OnWebViewDidDisappear
     {
-        add => s_WebViewDidDisappear.Value += value;
-        remove => s_WebViewDidDisappear.Value -= value;
+        add
+        {
+            lock (Lock)
+                Controller.Instance?.OnWebViewDidDisappear += value;
+        }
+        remove
+        {
+            lock (Lock)
+                Controller.Instance?.OnWebViewDidDisappear -= value;
+        }
     }
 
-    public static void OnApplicationStart()
+    /// <inheritdoc cref="Service.FetchAppDataDelegate"/>
+    public static AppDataProvider? FetchAppDataDelegate
     {
+        get => Service.FetchAppDataDelegate;
+        set => Service.FetchAppDataDelegate = value;
     }
 
-    public static void OnSceneWillAppear(bool animated)
-    {
-    }
+    private static Analytics? Analytics => Controller.Instance?.Analytics;
 
-    public static void OnSceneDidAppear(bool animated)
-    {
-    }
+    public static void OnApplicationStart() => Controller.Instance?.OnApplicationStart();
 
-    public static void OnSceneWillDisappear(bool animated)
-    {
-    }
+    public static void OnSceneWillAppear(bool animated) => Controller.Instance?.OnSceneWillAppear(animated);
 
-    public static void OnSceneDidDisappear(bool animated)
-    {
-    }
+    public static void OnSceneDidAppear(bool animated) => Controller.Instance?.OnSceneDidAppear(animated);
+
+    public static void OnSceneWillDisappear(bool animated) => Controller.Instance?.OnSceneWillDisappear(animated);
+
+    public static void OnSceneDidDisappear(bool animated) => Controller.Instance?.OnSceneDidDisappear(animated);
+
+    public static void TrackEvent(string eventName, Dictionary<string, object?>? eventInfo = null) =>
+        Analytics?.TrackEvent(eventName, eventInfo);
+
+    public static void TimeEvent(string eventName) => Analytics?.TimeEvent(eventName);
+
+    public static void ArchiveEvents() => Analytics?.ArchiveEvents();
+
+    public static void SaveEventInfoToNative(string eventName, Dictionary<string, object?>? eventInfo) =>
+        Analytics?.SaveEventInfoToNative(eventName, eventInfo);
 }

@@ -3,13 +3,13 @@ using VelmoNavigation;
 namespace VelmoBiz;
 
 /// <summary>Keeps the system's bars hidden.</summary>
-public static class ImmersiveModeUtil
+public sealed class ImmersiveModeUtil : Behaviour
 {
     public const string NativeClass = "com.velmovelmo.velmobiz.Immersive";
 
     /// <summary>Hides the bars again before every scene.</summary>
     public static void RegisterWithSceneNavigator() =>
-        SceneNavigator.Instance?.OnWillNavigateToScene += _ => ActivateImmersiveMode();
+        SceneNavigator.Instance?.OnWillNavigateToScene += static _ => ActivateImmersiveMode();
 
     public static void ActivateImmersiveMode() =>
         NativeBridge.Find(NativeClass).Call("activateImmersiveMode", NativeBridge.CurrentActivity);

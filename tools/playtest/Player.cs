@@ -45,6 +45,9 @@ public sealed partial class Player : IHost
 
     public IEnumerable<LogEntry> Logged => m_Log;
 
+    /// <summary>The addresses that the window would have handed to the browser.</summary>
+    public List<string> OpenedPages { get; } = [];
+
     CultureInfo IHost.Culture => CultureInfo.GetCultureInfo("en-US");
 
     Reachability IHost.Reachability => Reachability.ViaLocalNetwork;
@@ -133,6 +136,12 @@ public sealed partial class Player : IHost
     }
 
     void IHost.Minimize() => m_IsAskedToMinimize = true;
+
+    bool IHost.OpenInBrowser(Uri page)
+    {
+        OpenedPages.Add(page.AbsoluteUri);
+        return true;
+    }
 
     private static int StepsIn(float seconds) => (int)Math.Round(seconds / Clock.StepDuration);
 

@@ -15,5 +15,12 @@ internal static class StandIns
         NativeBridge.CurrentActivity = new ActivityStandIn(host);
         NativeBridge.Register(ImmersiveModeUtil.NativeClass, new ImmersiveStandIn());
         NativeBridge.Register(AndroidPlayerHelper.NativeClass, new PlayerHelperStandIn());
+        NativeBridge.Register(Native.DeviceInfoClass, new DeviceInfoStandIn());
+        NativeBridge.Register(Native.DebugClass, new DebugSwitchStandIn());
+        NativeBridge.Register(Native.TallyraClass, new AnalyticsStandIn(World.Current.Options.DataFolder));
+        NativeBridge.Register(Native.WebViewClass, new WebViewStandIn(host));
+        NativeBridge.Register(Native.AsyncWebViewClass, new WebViewStandIn(host));
+        NativeBridge.Register(QuorviaClient.NativeClass, new AttributionStandIn());
+        NativeBridge.Register(SocialShareAndroidPlatform.NativeClass, new ShareStandIn());
     }
 }

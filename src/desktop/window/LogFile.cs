@@ -13,6 +13,7 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
     public const string OlderName = "wuffley.old.log";
 
     private readonly Lock m_Lock = new();
+    private readonly BoundedFile m_File = new(folder, Name, OlderName, mostBytes);
     private bool m_HasFailed;
 
     /// <summary>Safe on any thread, and never throws.</summary>
@@ -37,27 +38,9 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
 
     private void Keep(string text)
     {
-        try
-        {
-            string time = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-            byte[] line = Encoding.UTF8.GetBytes($"{time} {text}\n");
-            Append(line.AsSpan(0, Math.Min(line.Length, mostBytes)));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            m_HasFailed = true;
+        string time = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
+        m_HasFailed = !m_File.TryAppend(Encoding.UTF8.GetBytes($"{time} {text}\n"));
+        if (m_HasFailed)
             terminal.WriteLine($"Warning: The folder \"{folder}\" cannot be written, so nothing will be kept.");
-        }
-    }
-
-    private void Append(ReadOnlySpan<byte> line)
-    {
-        Directory.CreateDirectory(folder);
-        string path = Path.Combine(folder, Name);
-        if (new FileInfo(path) is { Exists: true } log && log.Length + line.Length > mostBytes)
-            log.MoveTo(Path.Combine(folder, OlderName), overwrite: true);
-
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        file.Write(line);
     }
 }

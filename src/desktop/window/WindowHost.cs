@@ -55,6 +55,8 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
 
     public void Minimize() => window.Minimize();
 
+    public bool OpenInBrowser(Uri page) => SDL_OpenURL(page.AbsoluteUri);
+
     /// <summary>
     /// Lets the app save and quit when the system shuts it down, as it does when the window is closed.
     /// </summary>

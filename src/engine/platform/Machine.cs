@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -15,6 +16,16 @@ public enum Reachability
     ViaLocalNetwork,
 }
 
+[Flags]
+public enum MachineFeatures
+{
+    None = 0,
+    Accelerometer = 1,
+    Gyroscope = 2,
+    Location = 4,
+    Vibration = 8,
+}
+
 /// <summary>
 /// What the host reports about the machine that the app runs on. The app reads it; hosts and tests set it.
 /// </summary>
@@ -27,6 +38,12 @@ public static class Machine
     private static readonly PerRun<State> s_State = new(() => new State());
 
     public static ref MachineKind Kind => ref s_State.Value.Kind;
+
+    public static ref MachineFeatures Features => ref s_State.Value.Features;
+
+    public static string DeviceName => Environment.MachineName;
+
+    public static string DeviceModel => $"{RuntimeInformation.OSArchitecture}, {Environment.ProcessorCount} processors";
 
     public static ref Reachability Reachability => ref s_State.Value.Reachability;
 
@@ -57,6 +74,7 @@ public static class Machine
     private sealed class State
     {
         public MachineKind Kind;
+        public MachineFeatures Features;
         public Reachability Reachability = Reachability.ViaLocalNetwork;
         public CultureInfo Culture = CultureInfo.InvariantCulture;
         public Vector3 Acceleration = -Vector3.UnitY;

@@ -12,6 +12,9 @@ public sealed class NativeException(string message) : Exception(message);
 /// <summary>The way to the platform's named native classes, behind which the host registers stand-ins.</summary>
 public static class NativeBridge
 {
+    /// <summary>The member by which a class answers with a new object of its own.</summary>
+    public const string Constructor = "new";
+
     private static readonly PerRun<Dictionary<string, INativeObject>> s_Classes = new(() => []);
     private static readonly PerRun<INativeObject?> s_CurrentActivity = new();
 
@@ -25,6 +28,10 @@ public static class NativeBridge
     /// <exception cref="NativeException">The host has no such class.</exception>
     public static INativeObject Find(string className) =>
         s_Classes.Value.GetValueOrDefault(className) ?? throw new NativeException($"No native class {className}.");
+
+    /// <exception cref="NativeException">The host has no such class, or none of which objects can be made.</exception>
+    public static INativeObject Create(string className, params object?[] args) =>
+        Find(className).Call<INativeObject>(Constructor, args);
 
     public static T Call<T>(this INativeObject target, string member, params object?[] args) =>
         (T)target.Call(member, args)!;

@@ -1,3 +1,4 @@
+using System.Net;
 using System.Net.Http.Headers;
 using System.Text;
 
@@ -20,18 +21,21 @@ public sealed class WebCall : Operation, IDisposable
         Url = url;
         HttpClient client = s_Client.Value;
         WorldOptions options = World.Current.Options;
-        Task<Reply> reply = Task.Run(() => Exchange(client, method, content, headers, options));
-        Jobs.When(reply, () =>
-        {
-            (Status, Body, Error, IsNetworkError) = reply.Result;
-            Finish();
-        });
+        FinishWith(Task.Run(() => Exchange(client, method, content, headers, options)));
+    }
+
+    private WebCall(string url, string? path)
+    {
+        Url = url;
+        FinishWith(Task.Run(() => path is null ? Reply.Failure("Not a packaged file") : ReadFile(path)));
     }
 
     public string Url { get; }
 
     /// <summary>0 until done, and when no whole answer came.</summary>
     public int Status { get; private set; }
+
+    public IReadOnlyDictionary<string, string> Headers { get; private set; } = new Dictionary<string, string>();
 
     public byte[] Body { get; private set; } = [];
 
@@ -46,6 +50,9 @@ public sealed class WebCall : Operation, IDisposable
     public static WebCall Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
         new(HttpMethod.Get, url, null, headers);
 
+    /// <summary>Reads a file in the same manner, if <see cref="PackagedFiles"/> finds the address.</summary>
+    public static WebCall GetPackaged(string address) => new(address, PackagedFiles.Locate(address));
+
     public static WebCall Post(string url, string body, string contentType, IReadOnlyDictionary<string, string>? headers = null)
     {
         var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
@@ -58,6 +65,30 @@ public sealed class WebCall : Operation, IDisposable
 
     /// <summary>Aborts the exchange if it is still under way.</summary>
     public void Dispose() => m_Abort.Cancel();
+
+    private static Reply ReadFile(string path)
+    {
+        try
+        {
+            return new Reply((int)HttpStatusCode.OK, File.ReadAllBytes(path), null, false);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return Reply.Failure(exception.Message);
+        }
+    }
+
+    private static Dictionary<string, string> HeadersOf(HttpResponseMessage response) => response.Headers.NonValidated
+        .Concat(response.Content.Headers.NonValidated)
+        .DistinctBy(header => header.Key)
+        .ToDictionary(header => header.Key, header => header.Value.ToString());
+
+    private void FinishWith(Task<Reply> reply) => Jobs.When(reply, () =>
+    {
+        (Status, Body, Error, IsNetworkError) = reply.Result;
+        Headers = reply.Result.Headers ?? Headers;
+        Finish();
+    });
 
     private async Task<Reply> Exchange(
         HttpClient client, HttpMethod method, HttpContent? content, IReadOnlyDictionary<string, string>? headers, WorldOptions options)
@@ -77,7 +108,8 @@ public sealed class WebCall : Operation, IDisposable
                 await client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, silence.Token);
             byte[] body = await ReadBody(response.Content, silence, options);
             int status = (int)response.StatusCode;
-            return new Reply(status, body, status >= 400 ? $"HTTP {status} {response.ReasonPhrase}" : null, false);
+            string? error = status >= 400 ? $"HTTP {status} {response.ReasonPhrase}" : null;
+            return new Reply(status, body, error, false) { Headers = HeadersOf(response) };
         }
         catch (OperationCanceledException)
         {
@@ -110,6 +142,8 @@ public sealed class WebCall : Operation, IDisposable
 
     private readonly record struct Reply(int Status, byte[] Body, string? Error, bool IsNetworkError)
     {
+        public IReadOnlyDictionary<string, string>? Headers { get; init; }
+
         public static Reply Failure(string error) => new(0, [], error, true);
     }
 }

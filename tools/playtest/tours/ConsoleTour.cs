@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Engine.Gui;
 using VelmoDebug;
+using Wuffley.Desktop;
 using Wuffley.Testing;
 
 namespace Wuffley.Playtest.Tours;
@@ -9,6 +10,7 @@ namespace Wuffley.Playtest.Tours;
 internal sealed class ConsoleTour : Tour, IDisposable
 {
     private const string UploadPath = "/api/1.0/support/uploadConsoleLog";
+    private const string Token = "0123456789abcdef0123456789abcdef";
 
     private readonly LoopbackServer m_Support = new();
     private Player m_Player = null!;
@@ -17,11 +19,13 @@ internal sealed class ConsoleTour : Tour, IDisposable
 
     public void Dispose() => m_Support.Dispose();
 
+    protected override void Prepare(AppOptions options) =>
+        options.Services = ServicesFile.Parse($$"""{ "supportHost": "{{m_Support.Url}}", "tokenRelease": "{{Token}}" }""");
+
     protected override void Play(Player player)
     {
         m_Player = player;
         m_Support.Serve(UploadPath, LoopbackReply.Text("""{"status":1}"""));
-        BugReporter.SupportBaseAddress = m_Support.Url;
         player.UntilScene("Title");
 
         OpenByTheHold();
@@ -114,6 +118,7 @@ internal sealed class ConsoleTour : Tour, IDisposable
         JsonNode report = JsonNode.Parse(m_Support.Requests.Single().Body)![DevUI.AppInfoBugReportKey]!;
         m_Player.ExpectEqual("Wuffley", (string?)report["productInfo"]!["productName"]);
         m_Player.Expect(report["consoleMessages"]!.AsArray().Any(line => (string?)line!["logType"] == "Exception"));
+        m_Player.Expect(!m_Support.Requests.Single().Body.Contains(Token), "no token in the bug report");
         m_Player.Wait(2);
         m_Player.Shot("log");
     }

@@ -20,6 +20,10 @@ public sealed class HostedAssetBundlePrefs_Generated : Asset
 
     public string HostProviderUrl => m_HostProviderUrl;
 
+    /// <summary>For a host that is given the addresses at start-up, in place of any that the build wrote.</summary>
+    public static void Override(string defaultHost, string hostProviderUrl) =>
+        s_Instance.Value = new() { m_DefaultHost = defaultHost, m_HostProviderUrl = hostProviderUrl };
+
     /// <summary>None if the app ships without these settings.</summary>
     public static HostedAssetBundlePrefs_Generated? FindOrCreateInstance() =>
         s_Instance.Value ??= BuiltIn.Load<HostedAssetBundlePrefs_Generated>(ResourceName);

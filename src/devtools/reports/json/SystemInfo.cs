@@ -49,8 +49,8 @@ public sealed class SystemInfo
             return new SystemInfo
             {
                 deviceType = Machine.Kind.ToString(),
-                deviceName = Environment.MachineName,
-                deviceModel = $"{RuntimeInformation.OSArchitecture}, {Environment.ProcessorCount} processors",
+                deviceName = Machine.DeviceName,
+                deviceModel = Machine.DeviceModel,
                 deviceUniqueIdentifier = Machine.InstallId,
                 operatingSystem = RuntimeInformation.OSDescription,
                 graphicsDeviceName = graphics.Name,

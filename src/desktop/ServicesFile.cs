@@ -1,0 +1,122 @@
+using System.Text.Json;
+using VelmoBiz;
+using VelmoCore.AssetBundles;
+using VelmoDebug;
+
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// The file behind <c>--services</c>, which names the servers that the app may talk to; see docs/services.md. A refusal
+/// never repeats a value, since that may be a token.
+/// </summary>
+public sealed class ServicesFile
+{
+    private const int TokenLength = 32;
+
+    private readonly BuildConfiguration m_Build = new();
+    private string m_BundleHost = "";
+    private string m_BundleLookupHost = "";
+    private string m_SupportHost = "";
+
+    private ServicesFile()
+    {
+    }
+
+    /// <exception cref="HostException">It cannot be read, or is malformed.</exception>
+    public static ServicesFile Read(string path)
+    {
+        try
+        {
+            return Parse(File.ReadAllText(path));
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new HostException($"The services file \"{path}\" cannot be read.");
+        }
+    }
+
+    /// <exception cref="HostException">It is malformed.</exception>
+    public static ServicesFile Parse(string json)
+    {
+        var file = new ServicesFile();
+        foreach ((string key, string? value) in EntriesOf(json))
+            file.Set(key, value ?? "");
+        file.RequireHostsOfModes();
+        return file;
+    }
+
+    /// <summary>Runs in the new world, before the app starts.</summary>
+    internal void Apply()
+    {
+        BuildConfiguration.Current = m_Build;
+        BugReporter.SupportBaseAddress = m_SupportHost;
+        if (m_BundleHost != "" || m_BundleLookupHost != "")
+            HostedAssetBundlePrefs_Generated.Override(m_BundleHost, m_BundleLookupHost);
+    }
+
+    private static Dictionary<string, string?> EntriesOf(string json)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string?>>(json) ?? throw new JsonException();
+        }
+        catch (JsonException)
+        {
+            throw new HostException("The services file must be one JSON object whose values are all texts.");
+        }
+    }
+
+    private static T Mode<T>(string key, string value) where T : struct, Enum => Enum.GetNames<T>().Contains(value)
+        ? Enum.Parse<T>(value)
+        : throw Refusal(key, $"one of {string.Join(", ", Enum.GetNames<T>())}");
+
+    /// <summary>A password or a query in an address would end up in the log along with it.</summary>
+    private static string Host(string key, string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out Uri? address)
+        && address is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
+        && address is { UserInfo: "", Query: "", Fragment: "" }
+            ? address.AbsoluteUri.TrimEnd('/')
+            : throw Refusal(key, "a plain https address, or an http address on this machine");
+
+    private static string Token(string key, string value) =>
+        value.Length == TokenLength && value.All(char.IsAsciiHexDigitLower)
+            ? value
+            : throw Refusal(key, $"{TokenLength} lower-case hexadecimal digits");
+
+    private static HostException Refusal(string key, string what) =>
+        new($"In the services file, \"{key}\" must be {what}.");
+
+    private void Set(string key, string value)
+    {
+        switch (key)
+        {
+            case "promotionMode": m_Build.PromotionMode = Mode<ServiceMode>(key, value); break;
+            case "developmentHost": m_Build.DevelopmentHost = Host(key, value); break;
+            case "stagingHost": m_Build.StagingHost = Host(key, value); break;
+            case "productionHost": m_Build.ProductionHost = Host(key, value); break;
+            case "parentsMode": m_Build.ParentsMode = Mode<ParentsMode>(key, value); break;
+            case "parentsHost": m_Build.ParentsHost = Host(key, value); break;
+            case "analyticsMode": m_Build.AnalyticsMode = Mode<AnalyticsMode>(key, value); break;
+            case "trackingHost": m_Build.TrackingHost = Host(key, value); break;
+            case "tokenDebug": m_Build.TokenDebug = Token(key, value); break;
+            case "tokenRelease": m_Build.TokenRelease = Token(key, value); break;
+            case "bundleHost": m_BundleHost = Host(key, value); break;
+            case "bundleLookupHost": m_BundleLookupHost = Host(key, value); break;
+            case "supportHost": m_SupportHost = Host(key, value); break;
+            default: throw new HostException($"The services file has no setting \"{key}\".");
+        }
+    }
+
+    private void RequireHostsOfModes()
+    {
+        string? missing = m_Build switch
+        {
+            { PromotionMode: ServiceMode.Staging, StagingHost: "" } => "stagingHost",
+            { PromotionMode: ServiceMode.Production, ProductionHost: "" } => "productionHost",
+            { ParentsMode: ParentsMode.Staging or ParentsMode.Production, ParentsHost: "" } => "parentsHost",
+            _ => null,
+        };
+        if (missing is not null)
+            throw Refusal(missing, "given for the mode that is chosen");
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text;
+using VelmoUtils;
+
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// Appends each event to a bounded file in the data folder, as one line of JSON, and sends nothing. It has no use for
+/// the token, and does not keep it. A crash is reported from the thread that failed, hence the lock.
+/// </summary>
+public sealed class AnalyticsStandIn : NativeStandIn
+{
+    public const string FileName = "analytics.jsonl";
+    public const string OlderFileName = "analytics.old.jsonl";
+    public const int MostBytes = 256 << 10;
+
+    private readonly Lock m_Lock = new();
+    private readonly Dictionary<string, object?> m_SuperProperties = [];
+    private readonly Dictionary<string, float> m_TimerStarts = [];
+    private readonly BoundedFile? m_File;
+    private string? m_DistinctId;
+    private bool m_HasLostEvent;
+
+    /// <param name="folder">Without one, events are dropped.</param>
+    public AnalyticsStandIn(string? folder)
+    {
+        m_File = folder is null ? null : new BoundedFile(folder, FileName, OlderFileName, MostBytes);
+        Does("initializeTallyraWithToken", _ => { });
+        Answers("getDistinctID", _ => m_DistinctId);
+        DoesLocked("setDistinctID", args => m_DistinctId = (string?)args[0]);
+        DoesLocked("registerSuperProperties", args => Merge((string)args[0]!, m_SuperProperties));
+        DoesLocked("timeEvent", args => m_TimerStarts[(string)args[0]!] = Clock.RealTime);
+        DoesLocked("trackEvent", args => Track((string)args[0]!, "{}"));
+        DoesLocked("trackEventWithProperties", args => Track((string)args[0]!, (string)args[1]!));
+        DoesLocked("archiveEvents", _ => ConfirmLastEvent());
+    }
+
+    private static void Merge(string json, Dictionary<string, object?> properties)
+    {
+        foreach ((string key, object? value) in JsonConvert.DeserializeObject<Dictionary<string, object?>>(json) ?? [])
+            properties[key] = value;
+    }
+
+    private void DoesLocked(string member, Action<object?[]> body) => Does(member, args =>
+    {
+        lock (m_Lock)
+            body(args);
+    });
+
+    private void Track(string name, string propertiesJson)
+    {
+        Dictionary<string, object?> properties = new(m_SuperProperties);
+        Merge(propertiesJson, properties);
+        Dictionary<string, object?> entry = new()
+        {
+            ["event"] = name,
+            ["time"] = DateTimeUtil.ToIso8601String(Clock.UtcNow),
+            ["id"] = m_DistinctId,
+            ["properties"] = properties,
+        };
+        if (m_TimerStarts.Remove(name, out float start))
+            entry["seconds"] = Clock.RealTime - start;
+
+        m_HasLostEvent = m_File?.TryAppend(Encoding.UTF8.GetBytes($"{JsonConvert.SerializeObject(entry)}\n")) == false;
+    }
+
+    /// <summary>Events are written as they come. Failing here makes the crash reporter keep its record instead.</summary>
+    private void ConfirmLastEvent()
+    {
+        if (m_HasLostEvent)
+            throw new NativeException($"\"{FileName}\" cannot be written.");
+    }
+}

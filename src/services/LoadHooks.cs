@@ -1,0 +1,3 @@
+using VelmoBiz;
+
+[assembly: LoadHook(typeof(DebugContext), nameof(DebugContext.Init))]

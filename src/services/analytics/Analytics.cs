@@ -1,0 +1,202 @@
+using VelmoPlatform;
+
+namespace VelmoBiz;
+
+/// <summary>
+/// Hands events to the analytics SDK, which it sets up on first use with the token, the device's identifier and the
+/// properties that accompany every event.
+/// </summary>
+public sealed class Analytics : Behaviour
+{
+    private const string AppNameKey = "App Name";
+
+    private readonly Dictionary<string, object?> tallyraProps = [];
+
+    public bool TallyraInitialized { get; private set; }
+
+    public bool TallyraNativeInitialized { get; private set; }
+
+    public AnalyticsOptions? Options => PlatformUtil.GetSettings<AnalyticsOptions>();
+
+    public Native? Native => Controller.Instance?.Native;
+
+    public Service? Service => Controller.Instance?.Service;
+
+    public string? TallyraToken => Options?.Mode switch
+    {
+        AnalyticsMode.Production => TallyraConstants.TokenRelease,
+        AnalyticsMode.Development => TallyraConstants.TokenDebug,
+        _ => null,
+    };
+
+    public string? TallyraId => Native?.VendorId;
+
+    /// <summary>The facts about the device are those of the first read; the installed apps are checked anew.</summary>
+    public Dictionary<string, object?> TallyraProperties
+    {
+        get
+        {
+            if (Native is not { } native)
+                return tallyraProps;
+
+            if (!tallyraProps.ContainsKey(AppNameKey))
+                AddFixedProperties(native);
+            if (Service?.ConfigData is { Apps: not null } config)
+                AddInstalledApps(native, config);
+            return tallyraProps;
+        }
+    }
+
+    private Native? Sdk => Native is { HasTallyra: true } native ? native : null;
+
+    public void TrackEvent(string name, Dictionary<string, object?>? eventInfo = null)
+    {
+        if (!TryInitialize())
+            return;
+
+        if (Sdk is { } sdk)
+            sdk.TallyraEvent(name, eventInfo);
+        else
+            Tallyra.SendEvent(name, eventInfo);
+    }
+
+    /// <summary>Starts the clock for the next event of that name.</summary>
+    public void TimeEvent(string name)
+    {
+        if (!TryInitialize())
+            return;
+
+        if (Sdk is { } sdk)
+            sdk.TallyraTimeEvent(name);
+        else
+            DebugUtil.LogWarning("TimeEvent is not supported by the active platform");
+    }
+
+    public void ArchiveEvents()
+    {
+        if (TryInitialize())
+            Sdk?.TallyraArchiveEvents();
+    }
+
+    public void SaveEventInfoToNative(string name, Dictionary<string, object?>? eventInfo)
+    {
+        if (!TryInitialize())
+            return;
+
+        if (Sdk is { } sdk)
+            sdk.SaveEventInfo(name, eventInfo);
+        else
+            DebugUtil.LogWarning("SaveEventInfoToNative is not supported by the active platform");
+    }
+
+    /// <summary>Sets a property of all later events. This sets up the SDK even while analytics are disabled.</summary>
+    public void SetProperty(string key, object? value)
+    {
+        TallyraProperties[key] = value;
+        ConfigureTallyra();
+    }
+
+    public void ConfigureTallyra()
+    {
+        if (Sdk is { } sdk)
+            ConfigureSdk(sdk);
+        else
+            ConfigureHttpClient();
+
+        if (Options?.Mode == AnalyticsMode.Development)
+            DebugUtil.Log(string.Concat(TallyraProperties.Select(entry => $"VELMO: {entry.Key} = {entry.Value}\n")));
+    }
+
+    /// <summary>
+    /// This flag, like the SDK's, is set late on purpose: the previous run's crash is reported from inside the set-up,
+    /// and so gets a complete set-up of its own first.
+    /// </summary>
+    private bool TryInitialize()
+    {
+        if (Options is not { Mode: not AnalyticsMode.Disabled })
+            return false;
+
+        if (!TallyraInitialized)
+        {
+            StartRoutine(ConfigureNowAndOnceLoaded());
+            TallyraInitialized = true;
+        }
+
+        return true;
+    }
+
+    private IEnumerator ConfigureNowAndOnceLoaded()
+    {
+        if (Service is not { } service)
+            yield break;
+
+        bool wasLoaded = service.IsLoaded;
+        ConfigureTallyra();
+        if (wasLoaded)
+            yield break;
+
+        while (!service.IsLoaded)
+            yield return null;
+        ConfigureTallyra();
+    }
+
+    private void ConfigureSdk(Native sdk)
+    {
+        if (!TallyraNativeInitialized)
+        {
+            sdk.TallyraToken = TallyraToken;
+            sdk.TallyraId = TallyraId;
+            TallyraCrashReporter.Initialize();
+            TallyraNativeInitialized = true;
+        }
+
+        sdk.TallyraProperties = TallyraProperties;
+    }
+
+    private void ConfigureHttpClient()
+    {
+        Tallyra.Token = TallyraToken;
+        Tallyra.DistinctID = TallyraId;
+        Dictionary<string, object?> properties = Tallyra.SuperProperties;
+        properties.Clear();
+        if (Native is { } native)
+        {
+            properties["$model"] = native.DeviceModel;
+            properties["mp_device_model"] = native.DeviceModel;
+            properties["$os"] = native.OperatingSystem;
+        }
+
+        foreach ((string key, object? value) in TallyraProperties)
+            properties[key] = value;
+    }
+
+    private void AddFixedProperties(Native native)
+    {
+        ProductInfo? product = PlatformUtil.GetSettings<ProductInfo>();
+        tallyraProps[AppNameKey] = product is null ? "Unknown" : product.AnalyticsName + PlatformUtil.ActivePlatform;
+        tallyraProps["App Id"] = native.BundleId;
+        tallyraProps["Url Scheme"] = native.UrlScheme;
+        tallyraProps["Internet Connection Type"] = native.InternetConnectionType;
+        tallyraProps["Language Code"] = native.Language;
+        tallyraProps["Locale"] = native.Locale;
+        tallyraProps["Platform"] = native.Platform.ToString();
+        tallyraProps["Device Country Code"] = native.Region;
+        foreach ((string feature, string isSupported) in native.PlatformFeatures)
+            tallyraProps[feature] = isSupported;
+        tallyraProps["Screen Density"] = native.ScreenDensity;
+        tallyraProps["Screen Orientation"] = native.ScreenOrientation.ToString();
+        tallyraProps["Screen Height px"] = native.ScreenHeight;
+        tallyraProps["Screen Width px"] = native.ScreenWidth;
+        tallyraProps["Timezone"] = native.TimeZone;
+        tallyraProps["Bundle Version"] = native.BundleVersion;
+        tallyraProps["Bundle Version Code"] = native.BundleVersionCode;
+        tallyraProps["X-Promo SDK Version"] = Version.Current;
+    }
+
+    private void AddInstalledApps(Native native, ServiceConfigData config)
+    {
+        List<App> apps = native.CheckAppsAvailability(config.Apps) ?? [];
+        tallyraProps["X-Promo Server Version"] = config.WebServiceVersion;
+        tallyraProps["Installed Apps"] = apps.Where(app => app is { Installed: true }).Select(app => app.Name).ToArray();
+    }
+}

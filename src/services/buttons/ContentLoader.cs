@@ -1,0 +1,22 @@
+namespace VelmoBiz;
+
+/// <summary>Gets one of the title's buttons ready, and owns the <see cref="VelmoBiz.Content"/> that slides it.</summary>
+public abstract class ContentLoader : Behaviour
+{
+    public Content Content => field ??= FindBelow<Content>(includeInactive: true)!;
+
+    /// <summary>Why the last load failed.</summary>
+    public string? Error { get; protected set; }
+
+    public void TurnContentOn(bool animated) => Content.TurnOn(animated);
+
+    public void TurnContentOff(bool animated) => Content.TurnOff(animated);
+
+    /// <summary>Hides the button at once, and ends a running load without any event.</summary>
+    public virtual void Clear()
+    {
+        StopAllRoutines();
+        Content.Clear();
+        Error = null;
+    }
+}
