@@ -19,8 +19,8 @@ public sealed class MusicTests
             float[] howl = sound[(45 * StepLength)..(75 * StepLength)];
 
             Assert.InRange(Acoustics.Onset(bark, Mixer.SampleRate), 0f, 2f / Clock.DefaultFrameRate);
-            Assert.InRange(Acoustics.Cents(Acoustics.Pitch(bark, Mixer.SampleRate), MusicSounds.Hertz(index + 1)), -10f, 10f);
-            Assert.InRange(Acoustics.Cents(Acoustics.Pitch(howl, Mixer.SampleRate), MusicSounds.Hertz(index + 1)), -10f, 10f);
+            Assert.InRange(CentsOff(bark, note: index + 1), -10f, 10f);
+            Assert.InRange(CentsOff(howl, note: index + 1), -10f, 10f);
             player.Wait(20);
         }
     });
@@ -77,8 +77,12 @@ public sealed class MusicTests
 
         player.Tap(keys[0]);
 
-        player.Until(() => Vector3.Distance(follower.Transform.Position, keys[7].Transform.Position) < 0.01f, seconds: 2f);
+        Vector3 goal = keys[7].Transform.Position;
+        player.Until(() => Vector3.Distance(follower.Transform.Position, goal) < 0.01f, seconds: 2f);
     });
+
+    private static float CentsOff(float[] sound, int note) =>
+        Acoustics.Cents(Acoustics.Pitch(sound, Mixer.SampleRate), MusicSounds.Hertz(note));
 
     /// <summary>Without songs, instruments or birds, so that only the keys are heard.</summary>
     private static void InTheGame(Action<Player, List<Key>> play) => Player.Run(new PlayOptions(), player =>

@@ -18,6 +18,9 @@ internal static class MusicInstruments
     private const float Size = 1.15f;
     private const float FootDepth = 66f / Artwork.DefaultPixelsPerUnit * Size;
 
+    /// <summary>Behind all three instruments, and in front of the boards.</summary>
+    private const float ShadowDepth = 1f;
+
     /// <summary>Near enough that an instrument which stops just short of it can still be reached.</summary>
     private const float Bound = 9.6f;
 
@@ -38,6 +41,7 @@ internal static class MusicInstruments
         manager.m_OriginalSettings = [AddModel(manager, 0), AddModel(manager, 1), AddModel(manager, 2)];
 
         SceneObject stage = manager.Child("Stage", y: (Horizon + Ceiling) / 2f);
+        SceneObject floor = manager.Child("Floor", y: Horizon - FootDepth);
         ParticleSystem[] notes = [MusicKeys.AddNotes(manager, Enumerable.Range(0, MusicSounds.KeyCount))];
         (string Drawing, ToyInstrument Sounds)[] kinds =
         [
@@ -46,19 +50,31 @@ internal static class MusicInstruments
         ];
         manager.m_Instruments =
             [.. kinds.Select(kind => AddInstrument(manager.Child(kind.Drawing).Inactive(), kind.Sounds, stage, notes))];
+        foreach (Instrument instrument in manager.m_Instruments)
+            AddShadow(instrument, floor);
         return manager;
     }
 
     /// <summary>Each place is above the view, a little higher than the last, so that they land one after another.</summary>
     private static Instrument AddModel(InstrumentManager manager, int place)
     {
-        SceneObject model = manager.Child("Model", (place - 1) * 3.7f, 6.2f + place * 1.8f, 3f - place * 0.2f).Inactive();
+        SceneObject model = manager
+            .Child("Model", x: (place - 1) * 3.7f, y: 6.2f + place * 1.8f, z: 3f - place * 0.2f).Inactive();
         model.TouchBox(camera: null, s_TouchSize, priority: TouchPriority + place);
-        return model.Add<Instrument>(added =>
-            added.m_FallingState = new StateGraph(model, startsByItself: false).State("Fall").With(Fall(Horizon)));
+        State fall = new StateGraph(model, startsByItself: false).State("Fall").With(Fall(Horizon));
+        return model.Add<Instrument>(added => added.m_FallingState = fall);
     }
 
-    private static Instrument AddInstrument(SceneObject toy, ToyInstrument sounds, SceneObject stage, ParticleSystem[] notes)
+    /// <summary>It goes sideways with its instrument, but a bound without height keeps it on the boards.</summary>
+    private static void AddShadow(Instrument instrument, SceneObject floor) =>
+        instrument.Picture("Shadow", s_Art.Mesh("shadow"), z: ShadowDepth).Add<MoverBound>(bound =>
+        {
+            bound.SetArea(floor.Transform, width: 0f, height: 0f);
+            bound.m_BoundUp = bound.m_BoundDown = true;
+        });
+
+    private static Instrument AddInstrument(
+        SceneObject toy, ToyInstrument sounds, SceneObject stage, ParticleSystem[] notes)
     {
         toy.Touchable(s_TouchSize);
         BounceScale spring = toy.Child("Spring", y: -FootDepth).Springy();
@@ -68,7 +84,8 @@ internal static class MusicInstruments
 
         var graph = new StateGraph(toy, startsByItself: false);
         State fall = graph.State("Fall").With(
-            Fall(Horizon, bounciness: 0.5f, spring, landing, Gravity).Set(body => body.m_PlayBounceAudioVelocityMultiplier = 10f),
+            Fall(Horizon, bounciness: 0.5f, spring, landing, Gravity)
+                .Set(body => body.m_PlayBounceAudioVelocityMultiplier = 10f),
             Custom<SL_ExitScreenGetNewInstrument>());
 
         // Damped so well that only the finger turns it round, and never the spring's own swinging.

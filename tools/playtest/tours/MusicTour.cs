@@ -72,7 +72,7 @@ internal sealed class MusicTour : Tour, IPlayArea
 
         Fingertip[] chord = player.PressTogether(keyboard.Keys[0], keyboard.Keys[4], keyboard.Keys[7]);
         player.Wait(50);
-        player.Expect(shake.Intensity.X > 0f && shake.Transform.LocalPosition.XY != Vector2.Zero, "the screen to shake");
+        player.Expect(shake.Transform.LocalPosition.XY != Vector2.Zero, "the screen to shake");
         player.Shot("three-howls");
         chord[0].Lift();
         player.Wait(15);

@@ -12,7 +12,7 @@ public sealed class InstrumentManager : Behaviour
 
     [Stored] internal Transform m_RightBound = null!;
 
-    /// <summary>Models that are never shown. The first wave takes their places, horizons and touch priorities.</summary>
+    /// <summary>Never shown. The first wave takes their places, horizons and touch priorities.</summary>
     [Stored] internal Instrument[] m_OriginalSettings = [];
 
     /// <summary>At least one more than there are models.</summary>

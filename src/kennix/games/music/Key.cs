@@ -3,7 +3,7 @@ using VelmoTouch;
 
 namespace Kennix.Activities;
 
-/// <summary>One key: down while any finger is over it. It sounds its note as it goes down, and howls when held.</summary>
+/// <summary>One key: down while any finger is over it. It sounds as it goes down, and howls when held.</summary>
 public sealed class Key : Behaviour
 {
     [Stored] internal float m_Width = 1f;

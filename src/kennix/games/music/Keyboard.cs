@@ -2,7 +2,7 @@ using VelmoTouch;
 
 namespace Kennix.Activities;
 
-/// <summary>A row of keys. It shows every touch to every key, and reports each one that sounds as a note from 1 up.</summary>
+/// <summary>A row of keys. It shows every touch to every key, and reports their notes, counted from 1.</summary>
 public sealed class Keyboard : TouchForwarderListener
 {
     /// <summary>In the order of their notes.</summary>

@@ -32,7 +32,7 @@ public sealed class KeyboardController : Behaviour
 
     public bool WaitingForPlayerKeyInput { get; set; }
 
-    public int CurrentPhraseNoteIndex { get; set; }
+    public int CurrentPhaseNoteIndex { get; set; }
 
     /// <summary>Wrong keys in a row.</summary>
     public int CurrentMistakeStack { get; set; }
@@ -60,13 +60,13 @@ public sealed class KeyboardController : Behaviour
         if (!WaitingForPlayerKeyInput)
             return;
 
-        if (note == Phrase[CurrentPhraseNoteIndex])
+        if (note == Phrase[CurrentPhaseNoteIndex])
             AcceptNote();
         else if (++CurrentMistakeStack >= m_MaximunMistakesByUserBeforeCancellingHints)
             CancelSong();
     }
 
-    public void UpdateHint() => m_HintController.ShowHint(Phrase[CurrentPhraseNoteIndex]);
+    public void UpdateHint() => m_HintController.ShowHint(Phrase[CurrentPhaseNoteIndex]);
 
     public void CancelSong()
     {
@@ -98,7 +98,7 @@ public sealed class KeyboardController : Behaviour
         }
 
         WaitingForPlayerKeyInput = true;
-        CurrentPhraseNoteIndex = CurrentMistakeStack = 0;
+        CurrentPhaseNoteIndex = CurrentMistakeStack = 0;
         UpdateHint();
     }
 
@@ -106,10 +106,10 @@ public sealed class KeyboardController : Behaviour
     {
         CurrentMistakeStack = 0;
         do
-            CurrentPhraseNoteIndex++;
-        while (CurrentPhraseNoteIndex < Phrase.Count && Phrase[CurrentPhraseNoteIndex] == Song.Rest);
+            CurrentPhaseNoteIndex++;
+        while (CurrentPhaseNoteIndex < Phrase.Count && Phrase[CurrentPhaseNoteIndex] == Song.Rest);
 
-        if (CurrentPhraseNoteIndex < Phrase.Count)
+        if (CurrentPhaseNoteIndex < Phrase.Count)
         {
             UpdateHint();
         }

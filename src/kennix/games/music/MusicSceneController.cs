@@ -4,7 +4,7 @@ using VelmoNavigation;
 
 namespace Kennix.Activities;
 
-/// <summary>Opens the music game once its puppies are loaded, and brings the instruments once every key was played.</summary>
+/// <summary>Opens the music game once its puppies are loaded, and brings instruments once every key was played.</summary>
 public sealed class MusicSceneController : SceneController
 {
     private const int GreetingKeyIndex = 5;
@@ -69,7 +69,8 @@ public sealed class MusicSceneController : SceneController
 
     private IEnumerator WaitForResourcesToLoadUpdate()
     {
-        yield return Wait.Until(() => ExpressionCache.Instance.IsDogLoaded(m_PriorityList.TopPriorityDogNames));
+        while (!ExpressionCache.Instance.IsDogLoaded(m_PriorityList.TopPriorityDogNames))
+            yield return null;
         yield return null;
 
         foreach (AnimationController puppy in FindAllBelow<AnimationController>())
