@@ -23,7 +23,7 @@ public static class LocaleProvider
     /// <summary>The override's identifier wins if it is valid, and its languages go before the device's.</summary>
     public static Locale GetLocale()
     {
-        Json[] sources = [ReadFromPlayerPrefs(), ReadFromNativePrefs()];
+        Json[] sources = [ReadFromStoredPrefs(), ReadFromNativePrefs()];
         string identifier = sources.Select(source => source.localeIdentifier).FirstOrDefault(Locale.IsValid)
             ?? FallbackIdentifier;
         IEnumerable<Language> preferred = sources
@@ -34,7 +34,7 @@ public static class LocaleProvider
         return new Locale(identifier, [.. preferred]);
     }
 
-    public static Json ReadFromPlayerPrefs() => Parse(Preferences.GetString(PrefsKey), "stored");
+    public static Json ReadFromStoredPrefs() => Parse(Preferences.GetString(PrefsKey), "stored");
 
     public static Json ReadFromNativePrefs()
     {
@@ -50,10 +50,10 @@ public static class LocaleProvider
     }
 
     /// <summary>Stores an override, which counts from the next time that a locale is built.</summary>
-    public static void WriteToPlayerPrefs(Json json) =>
+    public static void WriteToStoredPrefs(Json json) =>
         Preferences.SetString(PrefsKey, RecordJson.Write(json, indented: true));
 
-    public static void ClearPlayerPrefs() => Preferences.Delete(PrefsKey);
+    public static void ClearStoredPrefs() => Preferences.Delete(PrefsKey);
 
     private static Json Parse(string? text, string source)
     {

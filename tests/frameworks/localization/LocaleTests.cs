@@ -58,7 +58,7 @@ public sealed class LocaleTests : TestWorld
         List<string> changes = [];
         Locale.OnLocaleDidChange += (previous, current) => changes.Add($"{previous.Identifier}>{current.Identifier}");
 
-        LocaleProvider.WriteToPlayerPrefs(new LocaleProvider.Json { localeIdentifier = "fi-FI" });
+        LocaleProvider.WriteToStoredPrefs(new LocaleProvider.Json { localeIdentifier = "fi-FI" });
         Locale.Current = first;
         Assert.Equal("en-US", Locale.Current.Identifier);
 
