@@ -62,7 +62,7 @@ public sealed class HomeButton : Behaviour
 
     public TouchAreaObserver TouchAreaObserver => field ??= FindBelow<TouchAreaObserver>(includeInactive: true)!;
 
-    public SizeInPoints? SizeInPoints => field ??= FindBelow<SizeInPoints>();
+    public SizeInPoints? SizeInPoints => field = field.OrNull() ?? FindBelow<SizeInPoints>();
 
     /// <summary>While armed, hears a touch anywhere else and lets it through.</summary>
     public TouchArea DismissArea => field ??= CreateDismissArea();

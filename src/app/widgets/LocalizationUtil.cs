@@ -1,3 +1,4 @@
+using System.Globalization;
 using VelmoLocalization;
 
 namespace VelmoApp;
@@ -21,5 +22,6 @@ public static class LocalizationUtil
         GetStringFormat(key, value, Locale.Current, args);
 
     public static string GetStringFormat(string key, string value, Locale locale, params object?[] args) =>
-        LocalizedStringReference?.GetStringFormat(key, value, locale, args) ?? string.Format(value, args);
+        LocalizedStringReference?.GetStringFormat(key, value, locale, args)
+        ?? string.Format(CultureInfo.InvariantCulture, value, args);
 }

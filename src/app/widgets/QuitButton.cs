@@ -13,13 +13,13 @@ public sealed class QuitButton : Behaviour, ISingleTouchObserver
 
     public int Priority { get => m_Priority; set => m_Priority = value; }
 
-    public Align? Align => field ??= Get<Align>();
+    public Align? Align => field = field.OrNull() ?? Get<Align>();
 
-    public Camera? Camera => field ??= FindAbove<Artboard>()?.FindBelow<Camera>();
+    public Camera? Camera => field = field.OrNull() ?? FindAbove<Artboard>()?.FindBelow<Camera>();
 
-    public Renderer? Renderer => field ??= FindBelow<Renderer>();
+    public Renderer? Renderer => field = field.OrNull() ?? FindBelow<Renderer>();
 
-    public BounceScaleBehaviour? BounceScaleBehaviour => field ??= FindBelow<BounceScaleBehaviour>();
+    public BounceScaleBehaviour? BounceScaleBehaviour => field = field.OrNull() ?? FindBelow<BounceScaleBehaviour>();
 
     /// <summary>Nothing needs setting up on this platform.</summary>
     public static void Init(SceneController sceneController)
@@ -29,11 +29,15 @@ public sealed class QuitButton : Behaviour, ISingleTouchObserver
     /// <summary>Gives the values with which an author starts.</summary>
     public void Reset() => m_Priority = 100;
 
-    public bool HitTest(Touch touch) =>
-        Camera.IsAlive()
-        && Renderer.IsAlive()
-        && Align.IsAlive()
-        && Align.Bounds.Contains(CameraUtils.TouchToWorldPoint(touch, Transform, Camera));
+    public bool HitTest(Touch touch)
+    {
+        if (Camera is not { } camera || !Renderer.IsAlive() || Align is not { } align)
+            return false;
+
+        // The box is flat, and the way through the camera may round the point's depth off it.
+        Bounds box = align.Bounds;
+        return box.Contains(CameraUtils.TouchToWorldPoint(touch, Transform, camera) with { Z = box.Center.Z });
+    }
 
     public IEnumerator WaitAndQuit(float seconds)
     {

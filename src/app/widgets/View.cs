@@ -7,10 +7,10 @@ namespace VelmoApp;
 /// <summary>A panel on a canvas that can come and go. <see cref="TransitionUtil"/> has ready-made ways.</summary>
 public partial class View : Behaviour
 {
-    public Canvas Canvas => field ??= FindAbove<Canvas>()!;
+    public Canvas Canvas => field = field.OrNull() ?? FindAbove<Canvas>()!;
 
     /// <summary>Carries the view's opacity, and whether it takes clicks.</summary>
-    public CanvasGroup Group => field ??= Get<CanvasGroup>()!;
+    public CanvasGroup Group => field = field.OrNull() ?? Get<CanvasGroup>()!;
 
     public RectTransform? RectTransform => Transform as RectTransform;
 
