@@ -39,6 +39,19 @@ public sealed class SettingsTests : TestWorld
     }
 
     [Fact]
+    public void TheAliasListIsReadFromTheBuiltInResourcesAndHandedOutAsACopy()
+    {
+        var alias = new SkinnyAlias("Farm", "Modules/Farm", "Assets/Farm");
+        var content = new TestContent(this);
+        content.AddResource("SkinnyAliases", () => new SkinnyAliases { m_AllSkinnyAliases = [alias] });
+        content.Package();
+
+        SkinnyAliases.Instance!.AllSkinnyAliases!.Clear();
+
+        Assert.Equal([alias], SkinnyAliases.Instance.AllSkinnyAliases);
+    }
+
+    [Fact]
     public void TheSettingsPaneCanBeReadOffItsAttributes()
     {
         var toggle = (iOSToggleSwitchAttribute)Attribute.GetCustomAttribute(

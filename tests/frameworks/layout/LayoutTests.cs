@@ -115,6 +115,20 @@ public sealed class LayoutTests : TestWorld
         Assert.EndsWith("must be a child of Artboard component", failure.Message);
     }
 
+    [Fact]
+    public void AnOverlayShowsOnlyTheElementsOfItsTypeHiddenOnesIncluded()
+    {
+        Overlay overlay = Spawn<Overlay>(added => added.m_ActiveOverlay = OverlayType.iPhoneX_Notch_Left);
+        OverlayElement other = Spawn<OverlayElement>(parent: overlay.Transform);
+        OverlayElement chosen = Spawn<OverlayElement>(parent: overlay.Transform);
+        chosen.m_OverlayType = overlay.ActiveOverlay;
+        chosen.Deactivate();
+
+        overlay.OnOverlayTypeChanged();
+
+        Assert.Equal((false, true), (other.Owner.IsActive, chosen.Owner.IsActive));
+    }
+
     private static Artboard NewArtboard() =>
         Spawn<Artboard>(artboard => (artboard.Size, artboard.ApplyOnAwake) = (new Vector2(1136f, 640f), true));
 

@@ -44,6 +44,16 @@ public sealed class AudioManagerTests : TestWorld
     }
 
     [Fact]
+    public void APreviewThatWasLeftInASceneRemovesItsObject()
+    {
+        SceneObject preview = Spawn<AudioPreview>().Owner;
+
+        Step();
+
+        Assert.False(preview.IsAlive());
+    }
+
+    [Fact]
     public void NothingIsMadeForAMissingClip()
     {
         Assert.Null(m_Manager.Play(null));
