@@ -1,6 +1,6 @@
 namespace Wuffley.Desktop;
 
-/// <summary>A file that is appended to. When full it replaces the older one, so there are never more than two.</summary>
+/// <summary>A file that is appended to. When full it replaces the older one, so there are at most two.</summary>
 internal sealed class BoundedFile(string folder, string name, string olderName, int mostBytes)
 {
     /// <returns>False if it cannot be written.</returns>

@@ -13,6 +13,9 @@ public sealed class PlayOptions
     /// <summary>For playing on other data than the baked, such as a damaged copy.</summary>
     public string PackagedFolder { get; set; } = AppFolders.Packaged;
 
+    /// <summary>Off to play on while a server keeps silent. The run then no longer replays exactly.</summary>
+    public bool AwaitsBackgroundWork { get; set; } = true;
+
     /// <summary>Without a data folder, the run gets an empty one that goes when it ends.</summary>
     public AppOptions App { get; } = new();
 

@@ -31,6 +31,7 @@ public sealed partial class Player : IHost
             PackagedFolder = options.PackagedFolder,
             DataFolder = dataFolder,
             Seed = options.Seed,
+            AwaitsBackgroundWork = options.AwaitsBackgroundWork,
             Graphics = graphics,
             Audio = m_Sound,
             LogSink = Record,

@@ -63,7 +63,7 @@ public sealed class AnalyticsStandIn : NativeStandIn
         m_HasLostEvent = m_File?.TryAppend(Encoding.UTF8.GetBytes($"{JsonConvert.SerializeObject(entry)}\n")) == false;
     }
 
-    /// <summary>Events are written as they come. Failing here makes the crash reporter keep its record instead.</summary>
+    /// <summary>Events are written as they come. Failing here makes the crash reporter keep a record.</summary>
     private void ConfirmLastEvent()
     {
         if (m_HasLostEvent)

@@ -9,7 +9,8 @@ internal sealed class AttributionStandIn : NativeStandIn
     {
         Answers("getVersion", _ => "desktop");
         Does("generateInviteLink", args => ((QuorviaListener)args[1]!).ReceiveInviteLinkError("Not on a desktop."));
-        foreach (string member in (string[])["initialize", "start", "setAnonymous", "reportEvent", "setInviteTemplate", "log"])
+        string[] ignored = ["initialize", "start", "setAnonymous", "reportEvent", "setInviteTemplate", "log"];
+        foreach (string member in ignored)
             Does(member, _ => { });
     }
 }

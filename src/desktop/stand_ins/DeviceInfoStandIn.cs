@@ -5,7 +5,7 @@ using Environment = System.Environment;
 
 namespace Wuffley.Desktop;
 
-/// <summary>Describes the desktop without identifying it. It has no camera, and none of the maker's other apps.</summary>
+/// <summary>Describes the desktop without identifying it. It has no camera, and no other apps.</summary>
 internal sealed class DeviceInfoStandIn : NativeStandIn
 {
     private const string Unknown = "unknown";
@@ -26,7 +26,8 @@ internal sealed class DeviceInfoStandIn : NativeStandIn
 
     private static string[] CultureParts => Machine.Culture.Name.Split('-');
 
-    private static long AvailableMemory(GCMemoryInfo memory) => memory.TotalAvailableMemoryBytes - memory.MemoryLoadBytes;
+    private static long AvailableMemory(GCMemoryInfo memory) =>
+        memory.TotalAvailableMemoryBytes - memory.MemoryLoadBytes;
 
     private static bool IsLow(GCMemoryInfo memory) => memory.MemoryLoadBytes > memory.HighMemoryLoadThresholdBytes;
 

@@ -2,7 +2,7 @@ using VelmoUtils;
 
 namespace VelmoBiz;
 
-/// <summary>Turns failures into analytics events, and keeps a crash that it could not report for the next run.</summary>
+/// <summary>Turns failures into analytics events, and keeps a crash it cannot report for the next run.</summary>
 public abstract class AbstractTallyraCrashReporter
 {
     public const string TallyraCrashEvent = "App Crashed";
@@ -47,7 +47,8 @@ public abstract class AbstractTallyraCrashReporter
 
     private static void Report(string eventName, string what, string type, string message, string stackTrace)
     {
-        Log.Info($"[TallyraCrashReporter] - {what} occured.\nName: {type}\nMessage: {message}\nStackTrace: {stackTrace}");
+        Log.Info($"[TallyraCrashReporter] - {what} occured.\nName: {type}"
+            + $"\nMessage: {message}\nStackTrace: {stackTrace}");
         Send(eventName, type, message, stackTrace);
         Facade.ArchiveEvents();
     }

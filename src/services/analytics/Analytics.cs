@@ -197,6 +197,7 @@ public sealed class Analytics : Behaviour
     {
         List<App> apps = native.CheckAppsAvailability(config.Apps) ?? [];
         tallyraProps["X-Promo Server Version"] = config.WebServiceVersion;
-        tallyraProps["Installed Apps"] = apps.Where(app => app is { Installed: true }).Select(app => app.Name).ToArray();
+        tallyraProps["Installed Apps"] =
+            apps.Where(app => app is { Installed: true }).Select(app => app.Name).ToArray();
     }
 }

@@ -66,7 +66,7 @@ public sealed class ConversionData
 
     public bool IsOrganicInstall => Status.Equals(OrganicStatus, StringComparison.OrdinalIgnoreCase);
 
-    /// <summary>The query of an absolute address by lower-case name, up to a name that is missing or repeated.</summary>
+    /// <summary>An absolute address's query by lower-case name, up to a name that is missing or repeated.</summary>
     public static Dictionary<string, string> ParseUrlParameters(string? url)
     {
         Dictionary<string, string> parameters = [];

@@ -4,7 +4,8 @@ namespace VelmoBiz;
 public interface IShareInviteUrlPlatform
 {
     /// <summary>The handler gets the link, or the empty text if there is none.</summary>
-    void GenerateShareInviteUrl(string channel, string campaign, string? inviteLinkId, Action<string>? completionHandler);
+    void GenerateShareInviteUrl(
+        string channel, string campaign, string? inviteLinkId, Action<string>? completionHandler);
 }
 
 /// <summary>Asks the attribution client, one link at a time: a new request takes over the answer to the last.</summary>

@@ -14,7 +14,8 @@ public static class QuorviaAnalyticsBridge
             SetSuperProperties(cached);
     }
 
-    public static void TrackCustomEvent(string eventName, Dictionary<string, object?> parameters, bool sendAnalyticEvent)
+    public static void TrackCustomEvent(
+        string eventName, Dictionary<string, object?> parameters, bool sendAnalyticEvent)
     {
         QuorviaClient.ReportEvent(eventName, parameters.ToDictionary(
             entry => entry.Key,

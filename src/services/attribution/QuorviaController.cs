@@ -74,7 +74,7 @@ public static class QuorviaController
         }
     }
 
-    /// <summary>The request itself is the caller's to start, with <see cref="QuorviaWrapper.LoadConversionData"/>.</summary>
+    /// <summary>The caller starts the request, with <see cref="QuorviaWrapper.LoadConversionData"/>.</summary>
     public static void ParentalGatePassed() => s_FetchStarted.Value?.Invoke();
 
     public static void ParentalGateCancelled()

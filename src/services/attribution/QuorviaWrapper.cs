@@ -76,7 +76,7 @@ public static class QuorviaWrapper
         Deliver(json);
     }
 
-    /// <summary>The timer runs on, and its organic record is what ends the wait of those who only listen for one.</summary>
+    /// <summary>The timer runs on: its organic record ends the wait of those who only listen for one.</summary>
     private static void OnFailure(string error)
     {
         EndRequest();

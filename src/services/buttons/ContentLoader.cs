@@ -1,6 +1,6 @@
 namespace VelmoBiz;
 
-/// <summary>Gets one of the title's buttons ready, and owns the <see cref="VelmoBiz.Content"/> that slides it.</summary>
+/// <summary>Gets a title button ready, and owns the <see cref="VelmoBiz.Content"/> that slides it.</summary>
 public abstract class ContentLoader : Behaviour
 {
     public Content Content => field ??= FindBelow<Content>(includeInactive: true)!;

@@ -1,6 +1,6 @@
 namespace VelmoBiz;
 
-/// <summary>The bookkeeping for a platform that shows badges. This one does not, so its operations do nothing.</summary>
+/// <summary>Bookkeeping for platforms with badges. This one has none, so the operations do nothing.</summary>
 public static class AppIconBadgeUtility
 {
     public const string PrefKeyBadgeNotificationScheduledDate = "VelmoBiz.BadgeNotificationScheduledDate";

@@ -120,7 +120,8 @@ public class NotificationService : Behaviour, IAnalyticsObserver
     }
 
     /// <summary>Compares the two clock readings as they are, whichever zone the notification's is in.</summary>
-    private static bool IsPast(VelmoNotification notification) => notification.ScheduledTime < Clock.UtcNow.ToLocalTime();
+    private static bool IsPast(VelmoNotification notification) =>
+        notification.ScheduledTime < Clock.UtcNow.ToLocalTime();
 }
 
 /// <summary>Marks the place for a console page about notifications.</summary>

@@ -11,7 +11,7 @@ internal static class ServiceRequests
 
     public static string Promo(Native native, List<App>? apps, object? appData)
     {
-        string company = string.IsNullOrEmpty(Service.CompanyName) ? Service.CompanyNameVelmoVelmo : Service.CompanyName;
+        string company = Service.CompanyName is { Length: > 0 } name ? name : Service.CompanyNameVelmoVelmo;
         return SnakeCaseJson.Write(new Dictionary<string, object?>
         {
             ["TotalMemory"] = native.TotalMemory,

@@ -19,8 +19,8 @@ internal sealed class ConsoleTour : Tour, IDisposable
 
     public void Dispose() => m_Support.Dispose();
 
-    protected override void Prepare(AppOptions options) =>
-        options.Services = ServicesFile.Parse($$"""{ "supportHost": "{{m_Support.Url}}", "tokenRelease": "{{Token}}" }""");
+    protected override void Prepare(AppOptions options) => options.Services =
+        ServicesFile.Parse($$"""{ "supportHost": "{{m_Support.Url}}", "tokenRelease": "{{Token}}" }""");
 
     protected override void Play(Player player)
     {

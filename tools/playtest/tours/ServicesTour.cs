@@ -35,7 +35,8 @@ internal sealed class ServicesTour : Tour, IDisposable
     private static void UntilBothShow(Player player) =>
         player.Until(() => Tile.State == ContentState.On && Parents.State == ContentState.On);
 
-    private static bool IsMusicPlaying(Player player) => player.Find<TitleSceneController>().MusicPlayer!.Source.IsPlaying;
+    private static bool IsMusicPlaying(Player player) =>
+        player.Find<TitleSceneController>().MusicPlayer!.Source.IsPlaying;
 
     private static void WatchButtonsSlideIn(Player player)
     {
