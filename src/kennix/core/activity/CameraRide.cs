@@ -2,7 +2,7 @@ using Kennix.Utils;
 
 namespace Kennix.Activities;
 
-/// <summary>How a game's camera comes down from the sky and goes back: each way with a little dip below the play point.</summary>
+/// <summary>How a game's camera comes down from the sky and goes back, each way with a little dip.</summary>
 public static class CameraRide
 {
     /// <summary>How long after the camera has come down the home button appears.</summary>

@@ -2,7 +2,7 @@ using Kennix.Menu;
 
 namespace Kennix.Activities;
 
-/// <summary>Fades out the tune on its object as the game is left, so that the end of the scene does not cut it off.</summary>
+/// <summary>Fades out the tune on its object as the game is left, before the end of the scene cuts it.</summary>
 [Requires(typeof(MusicController))]
 public sealed class MusicFadeOnExit : Behaviour
 {

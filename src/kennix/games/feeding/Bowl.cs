@@ -3,7 +3,7 @@ using VelmoUtils;
 
 namespace Kennix.Activities;
 
-/// <summary>A coloured bowl. It owns the food of its colour, and has its dog eat what lands in it, in batches.</summary>
+/// <summary>A coloured bowl. It owns the food of its colour, and has its dog eat what lands in it.</summary>
 public sealed class Bowl : Behaviour
 {
     private const string EatKey = "eat";

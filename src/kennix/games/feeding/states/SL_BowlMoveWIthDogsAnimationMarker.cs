@@ -5,7 +5,7 @@ using VelmoMesh;
 
 namespace Kennix.Activities;
 
-/// <summary>Moves the picture of a dog's bowl along a marker track, frame for frame with an eating expression.</summary>
+/// <summary>Moves a dog's bowl along a marker track, frame for frame with an eating expression.</summary>
 public sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
 {
     /// <summary>From a track's positions to the world.</summary>
