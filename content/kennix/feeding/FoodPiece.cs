@@ -82,10 +82,14 @@ internal sealed class FoodPiece
         drag.On(Released(into: fall), goTo: fall);
         fall.On(Meets(Bowls.Reach).If(Custom<SF_TriggerAgainstRightBowl>()), goTo: align);
         fall.On(Meets(Bowls.Rim).If(Custom<SF_TriggerAgainstWrongBowl>()), goTo: reject);
-        fall.On(Meets(Tables.Edge, into: tumble), goTo: tumble);
-        reject.On(Meets(Tables.Edge, into: tumble), goTo: tumble);
         align.On(Grounded(), goTo: inBowl);
         inBowl.On(When(Custom<SF_FoodIsEaten>()), goTo: eaten);
+
+        // A piece can land beyond the table's end before any trigger has noticed, so a resting one tumbles too.
+        fall.With(PassSpeed(to: tumble));
+        reject.With(PassSpeed(to: tumble));
+        foreach (State overboard in new[] { rest, fall, reject })
+            overboard.On(Meets(Tables.Edge), goTo: tumble);
 
         return m_Piece.Add<Food>(food =>
         {

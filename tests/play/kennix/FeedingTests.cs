@@ -87,6 +87,16 @@ public sealed class FeedingTests
         player.UntilMenu();
     });
 
+    [Fact]
+    public void A_piece_that_comes_to_rest_just_out_of_reach_drops_in_again() => AtTable(player =>
+    {
+        Food piece = player.Find<Food>();
+        piece.Transform.Position += Vector3.UnitX * 8.5f;
+        Assert.False(piece.Middle().IsInView);
+
+        player.Until(() => piece.IsIn("Rest") && piece.Middle().IsInView, seconds: 5f);
+    });
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
