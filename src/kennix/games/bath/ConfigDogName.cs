@@ -1,0 +1,11 @@
+using Kennix.ExpressionCaching;
+
+namespace Kennix.Activities;
+
+/// <summary>Says which puppy a look shows.</summary>
+public sealed class ConfigDogName : Behaviour
+{
+    [Stored] internal DogName m_DogName;
+
+    public DogName DogName => m_DogName;
+}

@@ -1,0 +1,15 @@
+using VelmoTouch;
+
+namespace Kennix.Activities;
+
+/// <summary>Pops the counter when a finger comes onto the touch area on this object.</summary>
+public sealed class CounterPopper : TouchAreaObserver
+{
+    [Stored] internal BathTubCounter? m_Counter;
+
+    public BathTubCounter Counter => m_Counter ??= Get<BathTubCounter>()!;
+
+    public override void OnTouchDown(TouchArea touchArea, Touch touch) => Counter.Pop();
+
+    public override void OnTouchEnter(TouchArea touchArea, Touch touch) => Counter.Pop();
+}

@@ -1,0 +1,13 @@
+namespace Kennix.Activities;
+
+/// <summary>Keeps reactions, and the returns from them, off a dog's face while the state lasts.</summary>
+public sealed class SL_StopAutoReturnToAnimationIdle : StateLogic
+{
+    [Stored] internal DogObject? m_Dog;
+
+    public DogObject Dog => m_Dog ??= FindAbove<DogObject>()!;
+
+    public override void OnEnterState() => Dog.DisableExternalAnimationPlaying();
+
+    public override void OnExitState() => Dog.EnableExternalAnimationPlaying();
+}

@@ -1,0 +1,19 @@
+using VelmoUtils;
+
+namespace Kennix.Activities;
+
+/// <summary>A pooled thing that is hidden in its pool, and whose state machine starts afresh on each outing.</summary>
+public abstract class PooledMachine : Behaviour, IComponentPoolElement
+{
+    [Stored] internal FiniteStateMachine? m_FiniteStateMachine;
+
+    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= Get<FiniteStateMachine>()!;
+
+    public void OnDepool(IComponentPool pool)
+    {
+        Owner.IsActive = true;
+        FiniteStateMachine.RestartStateMachine();
+    }
+
+    public void OnRepool(IComponentPool pool) => Owner.IsActive = false;
+}

@@ -1,0 +1,11 @@
+namespace Kennix.Activities;
+
+/// <summary>Gives the bubble back to its pool on entering.</summary>
+public sealed class SL_RepoolBubble : StateLogic
+{
+    [Stored] internal Bubble? m_Bubble;
+
+    public Bubble Bubble => m_Bubble ??= FindAbove<Bubble>()!;
+
+    public override void OnEnterState() => Bubble.Repool();
+}

@@ -1,0 +1,17 @@
+namespace Kennix.Activities;
+
+/// <summary>Gives the drop back to its pool, a frame after entering.</summary>
+public sealed class SL_RepoolWater : StateLogic
+{
+    [Stored] internal WaterParticle? m_WaterParticle;
+
+    public WaterParticle WaterParticle => m_WaterParticle ??= FindAbove<WaterParticle>()!;
+
+    public override void OnEnterState() => StartRoutine(RepoolNextFrame());
+
+    private IEnumerator RepoolNextFrame()
+    {
+        yield return null;
+        WaterParticle.Repool();
+    }
+}
