@@ -42,7 +42,7 @@ internal static class Vignettes
             BathActs.Floating.Loop!,
             new Motion(2.4).Wave("duck", Channel.Turn, 8, 2).Wave("foam", Channel.Y, 0.015, 2)),
         Timeout = new(
-            BathActs.Sprayed.In!,
+            BathActs.Sprayed.Loop!,
             new Motion(1.4).Scatter("drop", at: 0.4, reach: 0.7).Jump("duck", 0.45, 0.4)
                 .Shake("foam", Channel.Squash, 0.06, 3, 0.05, 1.2),
             (0.03, BathSounds.Splashes[0])),

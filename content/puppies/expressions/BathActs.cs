@@ -22,9 +22,29 @@ public static class BathActs
     public static Act Falling { get; } =
         Act.Looping("Falling", new Take(0.4, s_Dropped).Wave(Ears, 15, 2).Wave(Tilt, 3));
 
-    /// <summary>Bobs and paddles. It takes the idle's place while the puppy is in the water.</summary>
+    /// <summary>Bobs and paddles. It is the bath's idle, in the basket as in the water.</summary>
     public static Act Floating { get; } = Act.Looping("Floating", new Take(2.4, s_Afloat)
-        .Wave(Rise, 0.03, 2).Wave(Lean, 2.5).Wave(Tilt, 3).Wave(LeftPaw, 12, 3).Wave(RightPaw, -12, 3).Blink(1.7));
+        .Wave(Rise, 0.03, 2).Wave(Lean, 2.5).Wave(Tilt, 3).Wave(LeftPaw, 12, 3).Wave(RightPaw, -12, 3).Wag(4)
+        .Blink(1.7));
+
+    /// <summary>Jumps up from the bottom of the basket.</summary>
+    public static Act PoppingUp { get; } = Act.Once("PoppingUp", new Take(0.9, s_Afloat).Wag(3)
+        .Keys(Rise, (0, -1.7), (0.3, 0.25, Ease.Out), (0.52, -0.05), (0.7, 0))
+        .Keys(Squash, (0.12, -0.12), (0.32, 0), (0.52, 0.1), (0.8, 0, Ease.Back))
+        .Hold(Paws, 90, 0.05, 0.85).Hold(Beg, -0.6, 0.05, 0.85)
+        .Show(Eyes.Happy, 0, 0.6).Show(Mouth.Open, 0, 0.65).Say(0.3, voice => voice.Yip, 0.6f));
+
+    /// <summary>Waves from the basket, to be picked up.</summary>
+    public static Act Beckoning { get; } = Act.Once("Beckoning", new Take(1.4, s_Afloat).Wag(5)
+        .Hold(RightPaw, 88, 0.05, 1.3).Shake(RightPaw, 17, 3, 0.3, 1.1).Hold(Beg, -0.6, 0.05, 1.3)
+        .Hold(Lean, 5, 0.05, 1.3).Hold(Tilt, 9, 0.1, 1.35).Hold(Ears, 12, 0.1, 1.3)
+        .Show(Eyes.Smiling, 0.15, 1.2).Show(Mouth.Pant, 0.15, 1.25).Say(0.2, voice => voice.Yip, 0.7f));
+
+    /// <summary>Looks over to the tub, and bounces with impatience.</summary>
+    public static Act Longing { get; } = Act.Once("Longing", new Take(1.6, s_Afloat).Wag(6, size: 20)
+        .Hold(Glance, 1, 0, 1.5).Hold(Lean, -7, 0, 1.5).Hold(Brows, 1, 0.1, 1.5).Hold(Ears, 14, 0.1, 1.5)
+        .Hop(0.4, 0.2, airtime: 0.26).Hop(0.9, 0.2, airtime: 0.26)
+        .Show(Mouth.Pant, 0.2, 1.4).Say(0.4, voice => voice.Barks, 0.7f));
 
     /// <summary>Slaps the water with one paw after the other.</summary>
     public static Act Splashing { get; } = Act.Once("Splashing", new Take(1.3, s_Afloat)
@@ -48,8 +68,8 @@ public static class BathActs
         PlayDirectly = true,
     };
 
-    /// <summary>Ducks under the hose, then shakes itself dry. The bath allows a reaction 1.43 s.</summary>
-    public static Act Sprayed { get; } = Act.Once("Sprayed", new Take(1.4, s_Afloat)
+    /// <summary>Ducks under the hose and shakes itself, over and over until the bath ends the reaction.</summary>
+    public static Act Sprayed { get; } = Act.Looping("Sprayed", new Take(1.4, s_Afloat)
         .Keys(Squash, (0.1, 0.13, Ease.Out), (0.35, 0.1), (0.55, -0.06), (1.1, -0.03))
         .Hold(Paws, 95, 0, 0.6).Hold(Beg, -0.5, 0, 0.6).Hold(Ears, -25, 0, 0.5).Hold(Ears, 35, 0.45, 1.25)
         .Shake(Tilt, 15, 4, 0.42, 1.2).Shake(Glance, -1, 4, 0.42, 1.2)

@@ -14,7 +14,7 @@ public static class CameraRide
     public static IEnumerator Descend(this MoverVelocity camera, Transform playPoint)
     {
         camera.Enabled = true;
-        yield return camera.Reach(playPoint.Position - Vector3.UnitY * Dip);
+        yield return camera.DipBelow(playPoint);
         yield return camera.Reach(playPoint.Position);
     }
 
@@ -23,11 +23,14 @@ public static class CameraRide
 
     public static IEnumerator LeaveForMenu(this MoverVelocity camera, Transform playPoint, Vector3 exitPoint)
     {
-        yield return camera.Reach(playPoint.Position - Vector3.UnitY * Dip);
+        yield return camera.DipBelow(playPoint);
         camera.GoToPosition = exitPoint;
         yield return Wait.Seconds(RiseSeconds);
         ActivityNavUtil.NavigateToMenu();
     }
+
+    public static IEnumerator DipBelow(this MoverVelocity camera, Transform playPoint) =>
+        camera.Reach(playPoint.Position - Vector3.UnitY * Dip);
 
     public static IEnumerator Reach(this MoverVelocity mover, Vector3 goal)
     {

@@ -1,4 +1,3 @@
-using Kennix.Utils;
 using VelmoApp;
 using VelmoNavigation;
 using VelmoTouch;
@@ -8,9 +7,6 @@ namespace Kennix.Activities;
 /// <summary>Brings the camera down to the tub, starts the supply of dogs, and leads back to the menu.</summary>
 public sealed class NumberBathSceneController : SceneController
 {
-    private const float DipDistance = 0.3f;
-    private const float HomeButtonDelay = 1f;
-    private const float RiseSeconds = 0.8f;
     private const int OpeningBursts = 6;
     private const float SlowestBurst = 10f;
     private const float FastestBurst = 20f;
@@ -57,8 +53,6 @@ public sealed class NumberBathSceneController : SceneController
 
     public bool TransitioningOut { get; set; }
 
-    private Vector3 DipPoint => m_CameraGoToPosition.Position - Vector3.UnitY * DipDistance;
-
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
         m_GroupTimeoutRandomAnimation.Enabled = false;
@@ -85,11 +79,11 @@ public sealed class NumberBathSceneController : SceneController
     public IEnumerator TransitionInDelayUpdate()
     {
         m_CameraMover.Enabled = true;
-        yield return m_CameraMover.TravelTo(DipPoint);
+        yield return m_CameraMover.DipBelow(m_CameraGoToPosition);
 
         m_CameraMover.GoToPosition = m_CameraGoToPosition.Position;
         m_GroupTimeoutRandomAnimation.Enabled = true;
-        HomeButton.ShowAfterDelay(HomeButtonDelay);
+        HomeButton.ShowAfterDelay(CameraRide.HomeButtonDelay);
     }
 
     /// <param name="goToScene">Ignored: the way out always leads to the menu.</param>
@@ -103,15 +97,7 @@ public sealed class NumberBathSceneController : SceneController
         m_HoseTouchArea.Enabled = false;
         m_HoseMover.Enabled = true;
         m_HoseMover.GoToPosition = m_CameraGoToPositionExit.Position;
-        StartRoutine(Ascend());
-    }
-
-    private IEnumerator Ascend()
-    {
-        yield return m_CameraMover.TravelTo(DipPoint);
-        m_CameraMover.GoToPosition = m_CameraGoToPositionExit.Position;
-        yield return Wait.Seconds(RiseSeconds);
-        ActivityNavUtil.NavigateToMenu();
+        StartRoutine(m_CameraMover.LeaveForMenu(m_CameraGoToPosition, m_CameraGoToPositionExit));
     }
 
     /// <summary>The right end itself gets none.</summary>

@@ -50,7 +50,11 @@ public sealed class SL_DogInBathtub : BathtubLogic
 
     public Vector3 PositionBeforeLeavingState { get; set; }
 
-    private Vector3 DogPosition { get => m_Mover.MoveTransform.Position; set => m_Mover.MoveTransform.Position = value; }
+    private Vector3 DogPosition
+    {
+        get => m_Mover.MoveTransform.Position;
+        set => m_Mover.MoveTransform.Position = value;
+    }
 
     public void SetBathtubFloatAt(Transform floatAt)
     {

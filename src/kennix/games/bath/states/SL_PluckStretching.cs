@@ -1,6 +1,6 @@
 namespace Kennix.Activities;
 
-/// <summary>Stretches a floating dog after the finger that holds it, until it is pulled far enough to pop out.</summary>
+/// <summary>Stretches a floating dog after the finger, until it is pulled far enough to pop out.</summary>
 public sealed class SL_PluckStretching : StateLogic
 {
     /// <summary>How far below its floating height a dog still counts as lifted.</summary>

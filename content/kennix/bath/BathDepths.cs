@@ -1,0 +1,29 @@
+namespace Wuffley.Content.PuppyProject.Bath;
+
+/// <summary>The layers of the bath, from far to near. Dogs out of the water are between -1 and -3.</summary>
+internal static class BathDepths
+{
+    public const float Hills = 20f;
+    public const float Fence = 18f;
+    public const float Laundry = 17f;
+    public const float Basin = 15f;
+    public const float BackFoam = 14f;
+    public const float Fizz = 13f;
+    public const float BackRow = 10f;
+    public const float MiddleFoam = 9f;
+    public const float FrontRow = 5f;
+    public const float Splashes = 4f;
+
+    /// <summary>In front of the water, so that it hides whatever sinks below the tub.</summary>
+    public const float Lawn = 3f;
+
+    public const float Tub = 2.5f;
+    public const float FrontFoam = 2f;
+    public const float Duck = 1.5f;
+    public const float BasketBack = 1f;
+    public const float Counter = 0.5f;
+    public const float Hose = 0f;
+    public const float HeldDogs = -1f;
+    public const float BasketFront = -5f;
+    public const float Plants = -6f;
+}
