@@ -1,0 +1,10 @@
+using VelmoPlayset.Proximity;
+
+namespace VelmoPlayset.Looking;
+
+/// <summary>Something that creatures can look at.</summary>
+public interface ILookTarget : IProximityPoint
+{
+    /// <summary>Whether it still holds their attention.</summary>
+    bool IsActive { get; }
+}

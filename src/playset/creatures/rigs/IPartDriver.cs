@@ -1,0 +1,10 @@
+namespace VelmoPlayset.Rigs;
+
+/// <summary>Acts on a rig once in each tick.</summary>
+public interface IPartDriver
+{
+    /// <summary>Higher runs first. A part should outrank those that hang on it.</summary>
+    int DriverPriority { get; }
+
+    void UpdateDriver();
+}

@@ -1,0 +1,19 @@
+namespace VelmoPlayset.Rigs;
+
+/// <summary>A frame on one part of a rig, which reports when the part has moved.</summary>
+public interface IDock
+{
+    event Action<IDock>? OnDidUpdate;
+
+    Transform Transform { get; }
+
+    void UpdateDock();
+}
+
+/// <summary>Keeps another part at its place in a dock's frame.</summary>
+public interface IAnchor
+{
+    event Action<IAnchor>? OnDidApplyAnchor;
+
+    IDock? Dock { get; }
+}

@@ -1,0 +1,11 @@
+namespace VelmoPlayset.Sockets;
+
+/// <summary>Proposes a socket for a piece that has just left one.</summary>
+public interface IPieceAcceptor
+{
+    /// <summary>Higher is asked first.</summary>
+    int AcceptorPriority { get; }
+
+    /// <returns>None to decline.</returns>
+    Socket? GetAcceptingSocket(ISocketable piece);
+}

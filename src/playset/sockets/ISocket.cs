@@ -1,0 +1,17 @@
+namespace VelmoPlayset.Sockets;
+
+/// <summary>Something that owns a socket, such as a piece or a floor.</summary>
+public interface ISocket
+{
+    Socket? Socket { get; }
+}
+
+/// <summary>Reaches the socket of any item that owns one.</summary>
+public static class SocketUtil
+{
+    public static Socket? GetSocket(object? item) => (item as ISocket)?.Socket.OrNull();
+
+    public static int GetNestedChildCount(object? item) => GetSocket(item)?.NestedChildCount ?? 0;
+
+    public static float GetNestedChildMass(object? item) => GetSocket(item)?.NestedChildMass ?? 0f;
+}
