@@ -1,0 +1,36 @@
+using VelmoPlayset.Core;
+
+namespace VelmoPlayset.Panning;
+
+/// <summary>The rubber band that pulls the pan back within its bounds once it is let go.</summary>
+public sealed class PanLimiter : Behaviour
+{
+    [Stored] internal PanBounds? m_Bounds;
+    [Stored] internal Moveable? m_Moveable;
+
+    /// <summary>Without one, the pan never counts as held.</summary>
+    [Stored] internal Grabbable? m_Grabbable;
+
+    [Stored] internal float m_SpringStiffness;
+    [Stored] internal float m_SpringDamping;
+
+    /// <summary>The share of the remaining bleed that one tick may use up.</summary>
+    [Stored] internal float m_BleedStepLimit;
+
+    public PanBounds Bounds => m_Bounds ??= Get<PanBounds>()!;
+
+    public Moveable Moveable => m_Moveable ??= FindBelow<Moveable>()!;
+
+    public void ApplyLimiter()
+    {
+        Vector2 bleed = Bounds.GetBleed(Moveable.Position);
+        if (m_Grabbable.OrNull() is { IsGrabbed: true } || bleed.IsNear(Vector2.Zero))
+            return;
+
+        Vector2 velocity = Moveable.Velocity - bleed * m_SpringStiffness;
+        bool isMovingOutward = Vector2.Dot(velocity, bleed) > 0f;
+        Moveable.Velocity = isMovingOutward
+            ? velocity.ClampLength(Bounds.GetBleedRemaining(Moveable.Position).Length() * m_BleedStepLimit)
+            : velocity * (1f - m_SpringDamping);
+    }
+}

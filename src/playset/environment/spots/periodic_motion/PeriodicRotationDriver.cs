@@ -1,0 +1,36 @@
+using VelmoPlayset.Core;
+using VelmoPlayset.Spots.PeriodicMotion.Utils;
+
+namespace VelmoPlayset.Spots.PeriodicMotion;
+
+/// <summary>Sways a rotatable. Unlike the other periodic drivers, it goes on from where it was when it is enabled.</summary>
+public sealed class PeriodicRotationDriver : PeriodicDriver
+{
+    /// <summary>The amplitude is in degrees.</summary>
+    [Stored] internal SineWave m_RotationWave;
+
+    [Stored] internal Rotatable? m_Rotatable;
+
+    public SineWave RotationWave { get => m_RotationWave; set => m_RotationWave = value; }
+
+    public Rotatable Rotatable => m_Rotatable ??= FindAbove<Rotatable>()!;
+
+    public bool IsRotationEnabled { get => IsRunning; set => IsRunning = value; }
+
+    protected override ref SineWave Wave => ref m_RotationWave;
+
+    public void EnableRotation(bool flipDirection) => (IsRunning, RunsBackwards) = (true, flipDirection);
+
+    public void DisableRotation() => IsRunning = false;
+
+    public void Reset() => FrameCount = 0;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (m_StartEnabled)
+            EnableRotation(flipDirection: false);
+    }
+
+    protected override void Apply(float value) => Rotatable.Degrees = value;
+}
