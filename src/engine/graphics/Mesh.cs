@@ -13,6 +13,7 @@ public sealed class Mesh : Asset
     [Stored] private Vector3[] m_Vertices = [];
     [Stored] private Color32[] m_Colors = [];
     [Stored] private Vector2[] m_UVs = [];
+    [Stored] private Vector3[] m_Normals = [];
     [Stored] private int[] m_Triangles = [];
     [Stored] private Mesh[] m_PartMeshes = [];
     [Stored] private PartPose[] m_PartPoses = [];
@@ -34,6 +35,9 @@ public sealed class Mesh : Asset
 
     /// <summary>One for each vertex, or none.</summary>
     public Vector2[] UVs { get => m_UVs; set => m_UVs = value; }
+
+    /// <summary>One for each vertex, or none. They are only remembered: nothing is lit.</summary>
+    public Vector3[] Normals { get => m_Normals; set => m_Normals = value; }
 
     /// <summary>Three vertex indices for each triangle, wound either way.</summary>
     public int[] Triangles { get => m_Triangles; set => m_Triangles = value; }
@@ -73,7 +77,7 @@ public sealed class Mesh : Asset
 
     public void Clear()
     {
-        (m_Vertices, m_Colors, m_UVs, m_Triangles) = ([], [], [], []);
+        (m_Vertices, m_Colors, m_UVs, m_Normals, m_Triangles) = ([], [], [], [], []);
         (m_PartMeshes, m_PartPoses) = ([], []);
         m_Bounds = default;
     }

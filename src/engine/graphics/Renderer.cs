@@ -12,6 +12,8 @@ public interface IVisibilityListener
 /// </summary>
 public abstract class Renderer : Behaviour
 {
+    /// <summary>Only remembered: everything is drawn flat.</summary>
+    [Stored] public Lighting Lighting = Lighting.All;
     [Stored] private Material? m_Material;
 
     private Material? m_OwnMaterial;
