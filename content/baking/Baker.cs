@@ -5,7 +5,9 @@ using VelmoCore.Submodules;
 
 namespace Wuffley.Content.Baking;
 
-/// <summary>Turns a catalog into the app's data: the built-in archive, with the maps of everything, and the bundles.</summary>
+/// <summary>
+/// Turns a catalog into the app's data: the built-in archive, with the maps of everything, and the bundles.
+/// </summary>
 public sealed class Baker
 {
     private readonly Catalog m_Catalog;

@@ -9,7 +9,8 @@ public sealed class Catalog
     /// <summary>Holds the resources that the app loads by name alone.</summary>
     public static readonly Module Common = new("Common");
 
-    private readonly SortedDictionary<string, (Address Address, EngineObject Thing)> m_Items = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, (Address Address, EngineObject Thing)> m_Items =
+        new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, Module> m_Modules = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Address> m_ByGuid = [];
     private readonly Lock m_Lock = new();
@@ -82,7 +83,10 @@ public sealed class Catalog
             if (!m_Items.TryAdd(address.AssetPath, (address, thing)))
                 throw new InvalidDataException($"\"{address.AssetPath}\" is added twice.");
             if (!m_ByGuid.TryAdd(address.Guid, address))
-                throw new InvalidDataException($"\"{address.AssetPath}\" has the identifier of \"{m_ByGuid[address.Guid].AssetPath}\".");
+            {
+                throw new InvalidDataException(
+                    $"\"{address.AssetPath}\" has the identifier of \"{m_ByGuid[address.Guid].AssetPath}\".");
+            }
         }
     }
 }

@@ -22,7 +22,8 @@ internal static class Maps
         m_Values =
         [
             .. Addresses<ResourceAddress>(catalog)
-                .Select(item => new ResourceMapValue(item.AssetPath, item.Guid, item.Module.ResourceBundle, item.ResourcePath)),
+                .Select(item => new ResourceMapValue(
+                    item.AssetPath, item.Guid, item.Module.ResourceBundle, item.ResourcePath)),
         ],
     };
 
@@ -32,14 +33,22 @@ internal static class Maps
         foreach (Module module in catalog.Modules.Values)
         {
             Module? other = Array.Find(
-                owners, owner => owner.Folder != module.Folder && owner.Folder.StartsWith(module.Folder, StringComparison.Ordinal));
+                owners,
+                owner => owner.Folder != module.Folder
+                    && owner.Folder.StartsWith(module.Folder, StringComparison.Ordinal));
             if (other is not null)
-                throw new InvalidDataException($"The folder \"{other.Folder}\" would count as part of \"{module.Folder}\".");
+            {
+                throw new InvalidDataException(
+                    $"The folder \"{other.Folder}\" would count as part of \"{module.Folder}\".");
+            }
         }
 
         return new SubmoduleMap
         {
-            m_Elements = [.. catalog.Modules.Select(row => new SubmoduleMapElement(row.Value.Name, row.Value.Folder, row.Key))],
+            m_Elements =
+            [
+                .. catalog.Modules.Select(row => new SubmoduleMapElement(row.Value.Name, row.Value.Folder, row.Key)),
+            ],
         };
     }
 
@@ -57,5 +66,6 @@ internal static class Maps
         return new TextAsset { Name = AssetBundleMap.ResourceName, Text = map.ToJsonString() };
     }
 
-    private static IEnumerable<T> Addresses<T>(Catalog catalog) => catalog.Items.Select(item => item.Address).OfType<T>();
+    private static IEnumerable<T> Addresses<T>(Catalog catalog) =>
+        catalog.Items.Select(item => item.Address).OfType<T>();
 }

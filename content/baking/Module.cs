@@ -23,7 +23,9 @@ public sealed record Module(string Name, string ResourceBundle = "", string Scen
         new(this, $"{Folder}/_Resources_/{path}{extension}", ResourceBundle.Length == 0 ? path : "");
 }
 
-/// <summary>Where something is baked to. An address can be referred to before, or without, seeing what lies there.</summary>
+/// <summary>
+/// Where something is baked to. An address can be referred to before, or without, seeing what lies there.
+/// </summary>
 public abstract record Address(Module Module, string AssetPath)
 {
     /// <summary>Derived from the path, unless the app knows the thing by a fixed identifier.</summary>

@@ -21,12 +21,15 @@ public sealed class LoadHookAttribute(Type type, string method, LoadPhase phase 
     /// <summary>Runs the hooks of one phase, assembly by assembly.</summary>
     public static void Run(IEnumerable<Assembly> assemblies, LoadPhase phase)
     {
-        foreach (LoadHookAttribute hook in assemblies.SelectMany(assembly => assembly.GetCustomAttributes<LoadHookAttribute>()))
+        foreach (LoadHookAttribute hook in assemblies.SelectMany(HooksOf))
         {
             if (hook.Phase == phase)
                 Log.Guard(hook.Invoke);
         }
     }
+
+    private static IEnumerable<LoadHookAttribute> HooksOf(Assembly assembly) =>
+        assembly.GetCustomAttributes<LoadHookAttribute>();
 
     private void Invoke()
     {

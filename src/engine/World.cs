@@ -40,7 +40,9 @@ public sealed class World : IDisposable
 
     internal Scheduler Scheduler { get; } = new();
 
-    /// <summary>A world to build scenes and templates in. Disposing of it brings back the one that was current.</summary>
+    /// <summary>
+    /// A world to build scenes and templates in. Disposing of it brings back the one that was current.
+    /// </summary>
     public static World ForAuthoring() => new(new WorldOptions()) { IsRunning = false };
 
     public void MakeCurrent()

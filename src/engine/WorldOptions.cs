@@ -5,7 +5,9 @@ namespace Engine;
 /// <summary>What a host gives a <see cref="World"/>. The defaults suit a stepped run without any device.</summary>
 public sealed record WorldOptions
 {
-    /// <summary>The app's assemblies: stored data binds to their types, and their load hooks run at the start.</summary>
+    /// <summary>
+    /// The app's assemblies: stored data binds to their types, and their load hooks run at the start.
+    /// </summary>
     public IReadOnlyList<Assembly> Assemblies { get; init; } = [];
 
     /// <summary>The read-only folder with the built-in archive and the shipped bundles.</summary>
@@ -17,7 +19,9 @@ public sealed record WorldOptions
     /// <summary>None for a different run every time.</summary>
     public int? Seed { get; init; } = 0;
 
-    /// <summary>Holds each step until the background work begun before it is over, so that a run replays exactly.</summary>
+    /// <summary>
+    /// Holds each step until the background work begun before it is over, so that a run replays exactly.
+    /// </summary>
     public bool AwaitsBackgroundWork { get; init; } = true;
 
     /// <summary>How long a server may stay silent, by the wall clock.</summary>

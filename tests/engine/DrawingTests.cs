@@ -30,7 +30,8 @@ public sealed class DrawingTests : TestWorld
     public void ACompositeMeshIsPlacedFadedAndBentLikeAFlatOne()
     {
         MeshRenderer renderer = Show(0, z: 0f);
-        renderer.Mesh = Mesh.Compose([new MeshPart(Mesh.Quad(0f, 0f), Matrix3x2.CreateTranslation(0f, 2f), Opacity: 0.5f)]);
+        renderer.Mesh = Mesh.Compose(
+            [new MeshPart(Mesh.Quad(0f, 0f), Matrix3x2.CreateTranslation(0f, 2f), Opacity: 0.5f)]);
         renderer.Material = new Material(Shader.Bend);
         renderer.Properties.Set("_Bend", -45f);
 

@@ -17,7 +17,8 @@ public sealed class LifecycleTests : TestWorld
         Step();
 
         Assert.Equal(
-            "a.start Early.start Early.fixed Early.frame a.frame routine Early.late a.late a.disable a.destroy", Trace());
+            "a.start Early.start Early.fixed Early.frame a.frame routine Early.late a.late a.disable a.destroy",
+            Trace());
 
         static IEnumerator NoteNextFrame()
         {

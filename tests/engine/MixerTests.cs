@@ -44,7 +44,8 @@ public sealed class MixerTests : TestWorld
         Step(2);
 
         float[] samples = [.. Sound.Samples];
-        Assert.InRange(samples.Take(Mixer.SampleRate).Zip(samples.Skip(1)).Count(pair => pair is ( <= 0f, > 0f)), 199, 201);
+        int cycles = samples.Take(Mixer.SampleRate).Zip(samples.Skip(1)).Count(pair => pair is ( <= 0f, > 0f));
+        Assert.InRange(cycles, 199, 201);
         Assert.All(samples.Zip(samples.Skip(1)), pair => Assert.Equal(pair.First, pair.Second, 0.02f));
         Assert.Equal(0f, samples[^1]);
     }

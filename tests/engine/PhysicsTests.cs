@@ -20,7 +20,7 @@ public sealed class PhysicsTests : TestWorld
     [InlineData("ignore")]
     public void AContactEntersStaysAndExits(string parting)
     {
-        CircleCollider2D ball = Spawn<CircleCollider2D>(circle => circle.Transform.Position = new Vector3(2.4f, 0f, 9f));
+        var ball = Spawn<CircleCollider2D>(circle => circle.Transform.Position = new Vector3(2.4f, 0f, 9f));
         ball.Owner.Layer = 5;
         Step(3);
 

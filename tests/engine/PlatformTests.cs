@@ -29,7 +29,9 @@ public sealed class PlatformTests : TestWorld
         World.Quit();
 
         using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
-        Assert.Equal((3, "é", -1), (Preferences.GetInt("count"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
+        Assert.Equal(
+            (3, "é", -1),
+            (Preferences.GetInt("count"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
     }
 
     [Theory]
@@ -50,7 +52,8 @@ public sealed class PlatformTests : TestWorld
     [InlineData("../data-2/file")]
     [InlineData("/tmp/outside")]
     [InlineData("")]
-    public void FilesCannotLeaveTheDataFolder(string name) => Assert.Throws<IOException>(() => UserFiles.WriteText(name, "x"));
+    public void FilesCannotLeaveTheDataFolder(string name) =>
+        Assert.Throws<IOException>(() => UserFiles.WriteText(name, "x"));
 
     [Fact]
     public void AWebCallThatFailsAtOnceStillEndsInALaterStep()

@@ -1,6 +1,8 @@
 namespace Engine.Tests;
 
-/// <summary>Writes each hook it gets into a shared trace, as "name.hook", and can be given things to do in them.</summary>
+/// <summary>
+/// Writes each hook it gets into a shared trace, as "name.hook", and can be given things to do in them.
+/// </summary>
 public class Probe : Behaviour
 {
     private static readonly PerRun<List<string>> s_Trace = new(() => []);

@@ -37,7 +37,9 @@ public sealed class StorageTests : TestWorld
         Assert.Null(child.Points);
         Assert.Equal([null, child], copy.Others);
         Assert.True(copy.Marker == child && child.Marker == copy);
-        Assert.Equal((1.5f, null, 2), (copy.Boxed!.Content![0]!.Evaluate(0.5f), copy.Boxed.Content[1], copy.CountAfterRead));
+        Assert.Equal(
+            (1.5f, null, 2),
+            (copy.Boxed!.Content![0]!.Evaluate(0.5f), copy.Boxed.Content[1], copy.CountAfterRead));
         Assert.Same(throughArchive ? BuiltIn.Load<Holder>("template")!.Asset : shared, copy.Asset);
         Assert.True(copy.IsActiveAndEnabled && !original.IsActiveAndEnabled);
     }
@@ -74,7 +76,8 @@ public sealed class StorageTests : TestWorld
         Assert.Equal(typeof(Holder), stored.Bind(typeof(EngineObject)));
         Assert.Equal([null, nameof(Holder.Text)], stored.Fields.Select(field => field?.Name));
         Assert.Throws<InvalidDataException>(() => new StoredType("System.IO.MemoryStream", []).Bind(typeof(object)));
-        Assert.Throws<InvalidDataException>(() => new StoredType(typeof(StorageTests).ToString(), []).Bind(typeof(EngineObject)));
+        Assert.Throws<InvalidDataException>(
+            () => new StoredType(typeof(StorageTests).ToString(), []).Bind(typeof(EngineObject)));
     }
 
     [Fact]
@@ -99,7 +102,8 @@ public sealed class StorageTests : TestWorld
         World.Start();
         Assert.Equal(("first.wake first.enable", "First"), (Trace(), SceneLoader.Active.Name));
 
-        Operation<Scene>[] loads = [SceneLoader.LoadAsync("Area/Next"), SceneLoader.LoadAsync("Area/Next"), SceneLoader.LoadAsync("No")];
+        Operation<Scene>[] loads =
+            [SceneLoader.LoadAsync("Area/Next"), SceneLoader.LoadAsync("Area/Next"), SceneLoader.LoadAsync("No")];
         Assert.Equal("", Trace());
         StepUntil(() => loads[2].IsDone);
 

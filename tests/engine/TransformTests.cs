@@ -5,7 +5,8 @@ public sealed class TransformTests : TestWorld
     private readonly Transform m_Parent;
     private readonly Transform m_Child;
 
-    public TransformTests() => (m_Parent, m_Child) = (new SceneObject("parent").Transform, new SceneObject("child").Transform);
+    public TransformTests() =>
+        (m_Parent, m_Child) = (new SceneObject("parent").Transform, new SceneObject("child").Transform);
 
     [Theory]
     [InlineData(30f, 2f, 2f)]
@@ -51,7 +52,8 @@ public sealed class TransformTests : TestWorld
     public void EulerAnglesApplyZThenXThenY()
     {
         var angles = new Vector3(20f, 250f, 75f);
-        Quaternion stepwise = Quaternion.About(Vector3.UnitY, 250f) * Quaternion.About(Vector3.UnitX, 20f) * Quaternion.AboutZ(75f);
+        Quaternion stepwise =
+            Quaternion.About(Vector3.UnitY, 250f) * Quaternion.About(Vector3.UnitX, 20f) * Quaternion.AboutZ(75f);
 
         AssertNear(stepwise * Vector3.One, Quaternion.FromEuler(angles) * Vector3.One);
         AssertNear(angles / 360f, stepwise.ToEuler() / 360f);
@@ -71,7 +73,9 @@ public sealed class TransformTests : TestWorld
     public void CurvesFollowTheirSlopesAndHoldTheirEnds()
     {
         Assert.Equal([2f, 3f, 6f], ((float[])[-1f, 0.25f, 9f]).Select(Curve.Linear(2f, 6f).Evaluate));
-        Assert.Equal(new Color(0.5f, 0.5f, 0.5f), ColorRamp.Through(Color.White, Color.White, Color.Black).Evaluate(0.75f));
+        Assert.Equal(
+            new Color(0.5f, 0.5f, 0.5f),
+            ColorRamp.Through(Color.White, Color.White, Color.Black).Evaluate(0.75f));
     }
 
     [Fact]

@@ -3,7 +3,9 @@ using System.IO.Hashing;
 
 namespace Engine;
 
-/// <summary>An open, verified archive. Entries are read when asked for, and give the same objects while those live.</summary>
+/// <summary>
+/// An open, verified archive. Entries are read when asked for, and give the same objects while those live.
+/// </summary>
 internal sealed class Archive : IDisposable
 {
     private const int ChunkLength = 64 << 10;
@@ -11,7 +13,9 @@ internal sealed class Archive : IDisposable
     private readonly Stream m_File;
     private readonly Dictionary<int, WeakReference<EngineObject>> m_Loaded = [];
 
-    /// <summary>Keeps what was loaded from being collected at a chance moment, until the app asks for a sweep.</summary>
+    /// <summary>
+    /// Keeps what was loaded from being collected at a chance moment, until the app asks for a sweep.
+    /// </summary>
     private readonly HashSet<EngineObject> m_Held = [];
 
     private Archive(Stream file)
@@ -46,7 +50,9 @@ internal sealed class Archive : IDisposable
     /// <exception cref="InvalidDataException">The bytes are not a sound archive.</exception>
     public static Archive Open(byte[] bytes) => Open(() => new MemoryStream(bytes), "The archive is damaged.");
 
-    /// <summary>None for an unknown path or another type. A component type gives that component of a template's root.</summary>
+    /// <summary>
+    /// None for an unknown path or another type. A component type gives that component of a template's root.
+    /// </summary>
     public EngineObject? Load(string? path, Type type)
     {
         if (path is null || !Table.Paths.TryGetValue(path, out int place))
@@ -62,7 +68,7 @@ internal sealed class Archive : IDisposable
 
     public EngineObject? Recall(int entry)
     {
-        if (!m_Loaded.TryGetValue(entry, out WeakReference<EngineObject>? weak) || !weak.TryGetTarget(out EngineObject? root))
+        if (m_Loaded.GetValueOrDefault(entry) is not { } weak || !weak.TryGetTarget(out EngineObject? root))
             return null;
 
         m_Held.Add(root);

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>The loading of one entry and of every entry it leads to, cycles included. It succeeds or fails whole.</summary>
+/// <summary>
+/// The loading of one entry and of every entry it leads to, cycles included. It succeeds or fails whole.
+/// </summary>
 internal sealed class ArchiveLoad
 {
     private readonly Queue<ObjectReader> m_Unfilled = [];

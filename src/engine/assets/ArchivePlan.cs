@@ -53,7 +53,8 @@ internal sealed class ArchivePlan(ArchiveTable table, ArchiveWriter archive)
         return [.. m_Entries.Select(WriteEntry)];
     }
 
-    private static EngineObject RootOf(EngineObject member) => member is SceneNode node ? node.Transform.Root.Owner : member;
+    private static EngineObject RootOf(EngineObject member) =>
+        member is SceneNode node ? node.Transform.Root.Owner : member;
 
     private static string Describe(EngineObject member) =>
         $"\"{(member as SceneNode)?.Owner.Path ?? member.Name}\" ({member.GetType().FullName})";
@@ -78,7 +79,10 @@ internal sealed class ArchivePlan(ArchiveTable table, ArchiveWriter archive)
         bool isKnown = m_PlaceOfRoot.ContainsKey(root) || archive.FindImport(root) is not null;
         bool isInOtherScene = m_SceneRoots.Contains(root) && root != m_Roots[entry];
         if (target.IsDestroyed || isInOtherScene || (!isKnown && root is SceneObject { IsTemplate: false }))
-            throw new InvalidDataException($"{Describe(holder)} refers to {Describe(target)}, which is not in its tree or a template.");
+        {
+            throw new InvalidDataException(
+                $"{Describe(holder)} refers to {Describe(target)}, which is not in its tree or a template.");
+        }
 
         bool isSeated = m_Seats.TryGetValue(root, out (int Entry, int Member) seat);
         if (isKnown || root is SceneObject || (isSeated && seat.Entry != entry))

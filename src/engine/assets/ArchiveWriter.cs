@@ -51,7 +51,7 @@ public sealed class ArchiveWriter(string name, params ArchiveWriter[] dependenci
             throw new InvalidDataException($"The scene \"{assetPath}\" is added twice.");
     }
 
-    /// <exception cref="InvalidDataException">A reference dangles; the message names the object that holds it.</exception>
+    /// <exception cref="InvalidDataException">A reference dangles; the message names its holder.</exception>
     public ArchiveFile Write()
     {
         var table = new ArchiveTable { Name = name, FirstScene = FirstScene };

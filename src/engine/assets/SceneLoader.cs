@@ -55,7 +55,8 @@ public static class SceneLoader
         Load(BuiltIn.Archive, Active = new Scene(assetPath));
     }
 
-    private static string ScenePathOf(string assetPath) => assetPath[(assetPath.IndexOf('/') + 1)..^Scene.Extension.Length];
+    private static string ScenePathOf(string assetPath) =>
+        assetPath[(assetPath.IndexOf('/') + 1)..^Scene.Extension.Length];
 
     private static Scene Load(Archive archive, Scene scene)
     {

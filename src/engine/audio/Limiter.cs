@@ -17,7 +17,10 @@ internal sealed class Limiter
 
         float allowed = 1f;
         for (int i = samples.Length - 1; i >= 0; i--)
-            m_Allowed[i] = allowed = MathF.Min(allowed + AttackPerSample, Ceiling / MathF.Max(MathF.Abs(samples[i]), Ceiling));
+        {
+            float justFitting = Ceiling / MathF.Max(MathF.Abs(samples[i]), Ceiling);
+            m_Allowed[i] = allowed = MathF.Min(allowed + AttackPerSample, justFitting);
+        }
 
         for (int i = 0; i < samples.Length; i++)
         {

@@ -71,7 +71,7 @@ public sealed class Camera : Behaviour
         target.Submit(list);
     }
 
-    /// <param name="point">From (0, 0) at the bottom left to (1, 1), with z as the distance in front of the camera.</param>
+    /// <param name="point">From (0, 0) at the bottom left to (1, 1), with z as the distance ahead.</param>
     public Vector3 ViewportToWorld(Vector3 point) =>
         Transform.Position + Transform.Rotation * ((point.XY * 2f - Vector2.One) * HalfSize).WithZ(point.Z);
 

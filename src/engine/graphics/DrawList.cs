@@ -12,7 +12,8 @@ public struct Vertex
 }
 
 /// <summary>Everything that must be the same for triangles to share a draw call. No texture means white.</summary>
-public readonly record struct DrawState(Texture? Texture, BlendMode Blend, StencilMode Stencil, byte StencilValue, bool WritesColor);
+public readonly record struct DrawState(
+    Texture? Texture, BlendMode Blend, StencilMode Stencil, byte StencilValue, bool WritesColor);
 
 /// <summary>One draw call.</summary>
 public readonly record struct DrawBatch(DrawState State, int FirstIndex, int IndexCount);
@@ -22,7 +23,9 @@ public readonly record struct DrawBatch(DrawState State, int FirstIndex, int Ind
 /// <param name="Clear">The colour to fill the viewport with first, if any.</param>
 public readonly record struct DrawPass(Rect Viewport, Color? Clear, int FirstBatch, int BatchCount);
 
-/// <summary>A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling.</summary>
+/// <summary>
+/// A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling.
+/// </summary>
 public sealed class DrawList
 {
     private readonly List<Vertex> m_Vertices = [];
@@ -48,12 +51,14 @@ public sealed class DrawList
         m_Passes.Clear();
     }
 
-    public void BeginPass(Rect viewport, Color? clear) => m_Passes.Add(new DrawPass(viewport, clear, m_Batches.Count, 0));
+    public void BeginPass(Rect viewport, Color? clear) =>
+        m_Passes.Add(new DrawPass(viewport, clear, m_Batches.Count, 0));
 
     /// <param name="toViewport">From the mesh's space to the viewport's -1 to 1.</param>
     /// <param name="overrides">Properties that take the place of the material's.</param>
     /// <param name="tint">Multiplies the material's own.</param>
-    public void Add(Mesh mesh, in Matrix4x4 toViewport, Material material, PropertyBlock? overrides = null, Color? tint = null)
+    public void Add(
+        Mesh mesh, in Matrix4x4 toViewport, Material material, PropertyBlock? overrides = null, Color? tint = null)
     {
         var input = new ShaderInput(material, overrides);
         Color color = input.Tint * (tint ?? Color.White);
@@ -71,7 +76,8 @@ public sealed class DrawList
                 vertex.Position = Vector2.Transform(vertex.Position, toViewport);
         }
 
-        var state = new DrawState(input.Texture, material.Blend, material.Stencil, material.StencilValue, material.WritesColor);
+        var state = new DrawState(
+            input.Texture, material.Blend, material.Stencil, material.StencilValue, material.WritesColor);
         Batch(state, firstIndex);
     }
 
@@ -135,7 +141,9 @@ public sealed class DrawList
         }
     }
 
-    /// <summary>Joins the newest triangles to the last batch of the pass if it can, or else opens a batch for them.</summary>
+    /// <summary>
+    /// Joins the newest triangles to the last batch of the pass if it can, or else opens a batch for them.
+    /// </summary>
     private void Batch(DrawState state, int firstIndex)
     {
         int count = m_Indices.Count - firstIndex;

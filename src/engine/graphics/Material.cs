@@ -23,7 +23,9 @@ public enum StencilMode
     Outside,
 }
 
-/// <summary>How a mesh is drawn: its vertex colours, times a tint, times a texture, after the shader has had its say.</summary>
+/// <summary>
+/// How a mesh is drawn: its vertex colours, times a tint, times a texture, after the shader has had its say.
+/// </summary>
 public sealed class Material : Asset
 {
     public const string MainColor = "_Color";

@@ -58,7 +58,9 @@ public sealed class Mesh : Asset
         return mesh;
     }
 
-    /// <summary>A white rectangle centred on the origin, with texture coordinates from (0, 0) at the bottom left.</summary>
+    /// <summary>
+    /// A white rectangle centred on the origin, with texture coordinates from (0, 0) at the bottom left.
+    /// </summary>
     public static Mesh Quad(float width = 1f, float height = 1f)
     {
         float x = width / 2f;

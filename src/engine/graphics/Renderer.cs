@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>For components that want to know when the renderer on their object comes into or goes out of view.</summary>
+/// <summary>
+/// For components that want to know when the renderer on their object comes into or goes out of view.
+/// </summary>
 public interface IVisibilityListener
 {
     void OnVisibilityChanged(bool isVisible);
@@ -23,7 +25,8 @@ public abstract class Renderer : Behaviour
     public Material? Material { get => m_Material; set => m_Material = value; }
 
     /// <summary>The material, first replaced by a copy that this renderer alone uses.</summary>
-    public Material? OwnMaterial => m_Material == m_OwnMaterial ? m_Material : m_Material = m_OwnMaterial = m_Material?.Clone();
+    public Material? OwnMaterial =>
+        m_Material == m_OwnMaterial ? m_Material : m_Material = m_OwnMaterial = m_Material?.Clone();
 
     /// <summary>This renderer's own values, which take the place of its material's. They are not cloned.</summary>
     public PropertyBlock Properties => m_Properties ??= new PropertyBlock();

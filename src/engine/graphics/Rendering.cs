@@ -101,7 +101,12 @@ internal static class Rendering
         using var listeners = new Scratch<IVisibilityListener>();
         renderer.GetAll(listeners.List);
         foreach (IVisibilityListener listener in listeners)
-            Log.Guard((listener, renderer.IsVisible), static call => call.listener.OnVisibilityChanged(call.IsVisible), renderer);
+        {
+            Log.Guard(
+                (listener, renderer.IsVisible),
+                static call => call.listener.OnVisibilityChanged(call.IsVisible),
+                renderer);
+        }
     }
 
     private static void Gather(List<Drawable> drawables)
@@ -116,15 +121,20 @@ internal static class Rendering
             return;
 
         if (owner.ActiveRenderer is { HasContent: true, Material: { IsDestroyed: false } material } renderer)
-            drawables.Add(new Drawable(renderer, renderer.Bounds, owner.Layer, material.Queue, renderer.Depth, drawables.Count));
+        {
+            drawables.Add(
+                new Drawable(renderer, renderer.Bounds, owner.Layer, material.Queue, renderer.Depth, drawables.Count));
+        }
         foreach (Transform child in owner.Transform.Children)
             Gather(child.Owner, drawables);
     }
 
-    private readonly record struct Drawable(Renderer Renderer, Bounds Bounds, int Layer, int Queue, float Depth, int TreeOrder)
+    private readonly record struct Drawable(
+        Renderer Renderer, Bounds Bounds, int Layer, int Queue, float Depth, int TreeOrder)
         : IComparable<Drawable>
     {
-        public int CompareTo(Drawable other) => (Queue, other.Depth, TreeOrder).CompareTo((other.Queue, Depth, other.TreeOrder));
+        public int CompareTo(Drawable other) =>
+            (Queue, other.Depth, TreeOrder).CompareTo((other.Queue, Depth, other.TreeOrder));
     }
 
     private sealed class State

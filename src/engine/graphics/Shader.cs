@@ -1,9 +1,12 @@
 namespace Engine;
 
-/// <summary>The properties that one mesh is drawn with: its renderer's where it has them, otherwise its material's.</summary>
+/// <summary>
+/// The properties that one mesh is drawn with: its renderer's where it has them, otherwise its material's.
+/// </summary>
 public readonly struct ShaderInput(Material material, PropertyBlock? overrides)
 {
-    public Color Tint => overrides?.Has(material.TintProperty) == true ? GetColor(material.TintProperty) : material.Color;
+    public Color Tint =>
+        overrides?.Has(material.TintProperty) == true ? GetColor(material.TintProperty) : material.Color;
 
     public Texture? Texture => Source(Material.MainTexture).GetTexture(Material.MainTexture).OrNull();
 
@@ -33,7 +36,9 @@ public class Shader
     /// <summary>The same as <see cref="Bend"/>, for scenery whose property is called "Bend".</summary>
     public static Shader Sway { get; } = new BendShader("Velmo/Sway", "Bend");
 
-    /// <summary>Shifts each vertex sideways by "_Amplitude" times a sine of its height, "_Wavelength" and "_Phase".</summary>
+    /// <summary>
+    /// Shifts each vertex sideways by "_Amplitude" times a sine of its height, "_Wavelength" and "_Phase".
+    /// </summary>
     public static Shader Wave { get; } = new WaveShader();
 
     /// <summary>Blends from "_BottomColor" to "_TopColor" by the texture coordinate v.</summary>

@@ -30,7 +30,8 @@ public record struct Bounds
 
     public void Encapsulate(Vector3 point) => this = FromMinMax(Vector3.Min(Min, point), Vector3.Max(Max, point));
 
-    public void Encapsulate(Bounds other) => this = FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+    public void Encapsulate(Bounds other) =>
+        this = FromMinMax(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
 
     /// <summary>The smallest axis-aligned box around this one after it has been moved by the matrix.</summary>
     public readonly Bounds Transformed(in Matrix4x4 matrix) => new()

@@ -2,7 +2,9 @@ namespace Engine;
 
 public readonly record struct ColorStop(float Time, Color Color);
 
-/// <summary>A colour gradient over 0 to 1, with its stops in order. It holds its ends, and is white without stops.</summary>
+/// <summary>
+/// A colour gradient over 0 to 1, with its stops in order. It holds its ends, and is white without stops.
+/// </summary>
 public sealed class ColorRamp
 {
     [Stored] private ColorStop[] m_Stops = [];

@@ -19,7 +19,9 @@ public static class Rotations
 
         public static Quaternion AboutZ(float degrees) => Quaternion.About(Vector3.UnitZ, degrees);
 
-        /// <summary>The shortest turn. None for a zero vector; between opposites in the plane, half a turn about z.</summary>
+        /// <summary>
+        /// The shortest turn. None for a zero vector; between opposites in the plane, half a turn about z.
+        /// </summary>
         public static Quaternion FromTo(Vector3 from, Vector3 to)
         {
             (from, to) = (from.Normalized, to.Normalized);
@@ -50,7 +52,10 @@ public static class Rotations
         public Vector3 ToEuler()
         {
             if (rotation.X == 0f && rotation.Y == 0f)
-                return WrapEuler(new Vector3(0f, 0f, 2f * MathF.Atan2(rotation.Z, rotation.W) * Maths.DegreesPerRadian));
+            {
+                float aboutZ = 2f * MathF.Atan2(rotation.Z, rotation.W);
+                return WrapEuler(new Vector3(0f, 0f, aboutZ * Maths.DegreesPerRadian));
+            }
 
             var matrix = Matrix4x4.CreateFromQuaternion(rotation);
             float x = MathF.Asin(Maths.Clamp(-matrix.M32, -1f, 1f));

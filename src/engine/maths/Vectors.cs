@@ -9,7 +9,8 @@ public static class Vectors
     extension(Vector2 vector)
     {
         /// <summary>Zero for a vector too short to have a direction.</summary>
-        public Vector2 Normalized => vector.Length() is var length and > ShortestLength ? vector / length : Vector2.Zero;
+        public Vector2 Normalized =>
+            vector.Length() is var length and > ShortestLength ? vector / length : Vector2.Zero;
 
         /// <summary>The engine's equality for vectors; <c>==</c> is exact.</summary>
         public bool IsNear(Vector2 other) => Vector2.DistanceSquared(vector, other) < NearSquared;
@@ -22,7 +23,8 @@ public static class Vectors
         public float AngleTo(Vector2 other) => vector.WithZ(0f).AngleTo(other.WithZ(0f));
 
         /// <summary>From -180 to 180, anticlockwise positive.</summary>
-        public float SignedAngleTo(Vector2 other) => vector.AngleTo(other) * Maths.Sign(vector.X * other.Y - vector.Y * other.X);
+        public float SignedAngleTo(Vector2 other) =>
+            vector.AngleTo(other) * Maths.Sign(vector.X * other.Y - vector.Y * other.X);
 
         /// <summary>Turned anticlockwise.</summary>
         public Vector2 Rotated(float degrees)
@@ -35,7 +37,8 @@ public static class Vectors
     extension(Vector3 vector)
     {
         /// <summary>Zero for a vector too short to have a direction.</summary>
-        public Vector3 Normalized => vector.Length() is var length and > ShortestLength ? vector / length : Vector3.Zero;
+        public Vector3 Normalized =>
+            vector.Length() is var length and > ShortestLength ? vector / length : Vector3.Zero;
 
         public Vector2 XY => new(vector.X, vector.Y);
 

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Data that objects share by reference. Made with <c>new</c> or loaded; freed when nothing refers to it.</summary>
+/// <summary>
+/// Data that objects share by reference. Made with <c>new</c> or loaded; freed when nothing refers to it.
+/// </summary>
 public abstract class Asset : EngineObject
 {
     [Stored] private string m_AssetName = "";

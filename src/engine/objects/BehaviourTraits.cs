@@ -26,7 +26,9 @@ internal enum Hook
     GuiPass = 1 << 21,
 }
 
-/// <summary>Which repeated hooks a behaviour type overrides, so that the others cost nothing, and its run order.</summary>
+/// <summary>
+/// Which repeated hooks a behaviour type overrides, so that the others cost nothing, and its run order.
+/// </summary>
 internal sealed record BehaviourTraits(Hook Repeated, int Order)
 {
     private static readonly ConcurrentDictionary<Type, BehaviourTraits> s_Known = new();

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>Something that an object carries. Added with <see cref="SceneObject.Add(Type)"/>, never made with <c>new</c>.</summary>
+/// <summary>
+/// Something that an object carries. Added with <see cref="SceneObject.Add(Type)"/>, never made with <c>new</c>.
+/// </summary>
 public abstract class Component : SceneNode
 {
     /// <summary>The object's name.</summary>

@@ -29,7 +29,8 @@ public readonly record struct LayerSet(int Bits)
     };
 
     /// <summary>-1 for an unknown name.</summary>
-    public static int IndexOf(string name) => Enumerable.Range(0, LayerCount).FirstOrDefault(layer => NameOf(layer) == name, -1);
+    public static int IndexOf(string name) =>
+        Enumerable.Range(0, LayerCount).FirstOrDefault(layer => NameOf(layer) == name, -1);
 
     public bool Contains(int layer) => (Bits & 1 << layer) != 0;
 

@@ -3,7 +3,8 @@ namespace Engine;
 /// <summary>A world's roots, and who is waiting to be started, stepped or destroyed.</summary>
 internal sealed class Lifecycle
 {
-    private readonly TickList[] m_TickLists = [new(Hook.FixedStep), new(Hook.Frame), new(Hook.LateFrame), new(Hook.Gui)];
+    private readonly TickList[] m_TickLists =
+        [new(Hook.FixedStep), new(Hook.Frame), new(Hook.LateFrame), new(Hook.Gui)];
     private readonly Queue<Behaviour> m_Starting = [];
     private readonly Queue<EngineObject> m_Doomed = [];
 

@@ -51,7 +51,9 @@ public abstract class SceneNode : EngineObject
     public void FindAllBelow<T>(List<T> results, bool includeInactive = false) where T : class =>
         Search<T>.Below(Owner, includeInactive, null, results);
 
-    /// <summary>Searches this object and its ancestors, nearest first, inactive ones too unless told otherwise.</summary>
+    /// <summary>
+    /// Searches this object and its ancestors, nearest first, inactive ones too unless told otherwise.
+    /// </summary>
     public T? FindAbove<T>(bool activeOnly = false) where T : class => Search<T>.Above(Owner, activeOnly, null, null);
 
     public Component? FindAbove(Type type, bool activeOnly = false) =>

@@ -54,7 +54,9 @@ public sealed class SceneObject : SceneNode
     /// <summary>Whether the object and all its ancestors are active, in a scene.</summary>
     public bool IsActiveInScene { get; private set; }
 
-    /// <summary>Set by the author on the root of a tree that is meant to be stored without a path, and cloned.</summary>
+    /// <summary>
+    /// Set by the author on the root of a tree that is meant to be stored without a path, and cloned.
+    /// </summary>
     public bool IsTemplate { get; set; }
 
     /// <summary>None for a template.</summary>

@@ -27,7 +27,8 @@ internal static class Search<T> where T : class
 
         foreach (Transform child in owner.Transform.Children)
         {
-            if ((includeInactive || child.Owner.IsActive) && Below(child.Owner, includeInactive, type, all) is { } match)
+            bool isSearched = includeInactive || child.Owner.IsActive;
+            if (isSearched && Below(child.Owner, includeInactive, type, all) is { } match)
                 return match;
         }
 
@@ -74,5 +75,6 @@ public static class Everywhere
         return [.. found.List];
     }
 
-    public static SceneObject? FindObject(string name) => Array.Find(FindAll<Transform>(), node => node.Name == name)?.Owner;
+    public static SceneObject? FindObject(string name) =>
+        Array.Find(FindAll<Transform>(), node => node.Name == name)?.Owner;
 }

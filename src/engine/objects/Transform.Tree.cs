@@ -39,7 +39,9 @@ public partial class Transform
         ReadOnlySpan<char> name = slash < 0 ? path : path[..slash];
         foreach (Transform child in m_Children)
         {
-            if (name.SequenceEqual(child.Name) && (slash < 0 ? child : child.FindChild(path[(slash + 1)..])) is { } found)
+            if (!name.SequenceEqual(child.Name))
+                continue;
+            if ((slash < 0 ? child : child.FindChild(path[(slash + 1)..])) is { } found)
                 return found;
         }
 

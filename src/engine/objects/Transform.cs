@@ -138,7 +138,8 @@ public partial class Transform : Component
 
     public ref readonly Matrix4x4 LocalToWorld => ref Settled().m_LocalToWorld;
 
-    private bool HasUprightParent => m_Parent is null || (m_Parent.Rotation.IsIdentity && m_Parent.m_Mirror == Vector3.One);
+    private bool HasUprightParent =>
+        m_Parent is null || (m_Parent.Rotation.IsIdentity && m_Parent.m_Mirror == Vector3.One);
 
     public Vector3 TransformPoint(Vector3 point) => Vector3.Transform(point, LocalToWorld);
 
@@ -186,7 +187,10 @@ public partial class Transform : Component
     private Vector3 FromParentSpace(Vector3 vector)
     {
         Vector3 unrotated = Quaternion.Conjugate(m_LocalRotation) * vector;
-        return new Vector3(Unscale(unrotated.X, m_LocalScale.X), Unscale(unrotated.Y, m_LocalScale.Y), Unscale(unrotated.Z, m_LocalScale.Z));
+        return new Vector3(
+            Unscale(unrotated.X, m_LocalScale.X),
+            Unscale(unrotated.Y, m_LocalScale.Y),
+            Unscale(unrotated.Z, m_LocalScale.Z));
 
         static float Unscale(float value, float scale) => MathF.Abs(scale) < FlatScale ? 0f : value / scale;
     }

@@ -213,7 +213,8 @@ public sealed class ParticleSystem : Renderer
 
     private Particle NewParticle()
     {
-        Vector3 position = Transform.Position + Transform.TransformDirection((Chance.InsideUnitCircle * Style.Area).WithZ(0f));
+        Vector2 scatter = Chance.InsideUnitCircle * Style.Area;
+        Vector3 position = Transform.Position + Transform.TransformDirection(scatter.WithZ(0f));
         Vector3 heading = Transform.TransformDirection(Vector2.UnitX.Rotated(Style.Direction.Draw()).WithZ(0f));
         return new Particle
         {

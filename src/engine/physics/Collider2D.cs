@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>For components that want the contacts of the colliders on their object. Disabled ones get them too.</summary>
+/// <summary>
+/// For components that want the contacts of the colliders on their object. Disabled ones get them too.
+/// </summary>
 public interface ITriggerListener
 {
     void OnTriggerEnter(Collider2D other);
@@ -12,7 +14,9 @@ public interface ITriggerListener
     void OnTriggerExit(Collider2D other);
 }
 
-/// <summary>A shape in the x-y plane that follows its transform and only ever reports overlaps; nothing is pushed.</summary>
+/// <summary>
+/// A shape in the x-y plane that follows its transform and only ever reports overlaps; nothing is pushed.
+/// </summary>
 public abstract class Collider2D : Behaviour
 {
     [Stored] public Vector2 Offset;
@@ -39,7 +43,8 @@ public sealed class BoxCollider2D : Collider2D
 {
     [Stored] public Vector2 Size = Vector2.One;
 
-    internal override Shape WorldShape => Shape.Box(WorldCenter, Transform.Right.XY, Size * Transform.WorldScale.XY / 2f);
+    internal override Shape WorldShape =>
+        Shape.Box(WorldCenter, Transform.Right.XY, Size * Transform.WorldScale.XY / 2f);
 }
 
 public sealed class CircleCollider2D : Collider2D

@@ -2,7 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Engine;
 
-/// <summary>Keeps track of which colliders touch and tells their listeners, who may switch colliders as they are told.</summary>
+/// <summary>
+/// Keeps track of which colliders touch and tells their listeners, who may switch colliders as they are told.
+/// </summary>
 internal sealed class Contacts
 {
     private readonly List<Pair> m_Touching = [];
@@ -54,7 +56,10 @@ internal sealed class Contacts
     {
         using var list = new Scratch<Body>();
         foreach (Collider2D collider in colliders)
-            list.List.Add(new Body(collider, collider.WorldShape, collider.Owner.Layer, collider.Get<ITriggerListener>() is not null));
+        {
+            bool listens = collider.Get<ITriggerListener>() is not null;
+            list.List.Add(new Body(collider, collider.WorldShape, collider.Owner.Layer, listens));
+        }
 
         Span<Body> bodies = CollectionsMarshal.AsSpan(list.List);
         for (int i = 0; i < bodies.Length; i++)

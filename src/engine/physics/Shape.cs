@@ -12,7 +12,8 @@ internal readonly record struct Shape(Vector2 Center, Vector2 AxisX, Vector2 Hal
     public static Shape Box(Vector2 center, Vector2 axisX, Vector2 halfSize) =>
         new(center, axisX.Normalized == Vector2.Zero ? Vector2.UnitX : axisX.Normalized, Vector2.Abs(halfSize), 0f);
 
-    public Bounds Bounds(float z) => new(Center.WithZ(z), new Vector3(Reach(Vector2.UnitX), Reach(Vector2.UnitY), 0f) * 2f);
+    public Bounds Bounds(float z) =>
+        new(Center.WithZ(z), new Vector3(Reach(Vector2.UnitX), Reach(Vector2.UnitY), 0f) * 2f);
 
     public bool Overlaps(Shape other)
     {
@@ -21,7 +22,8 @@ internal readonly record struct Shape(Vector2 Center, Vector2 AxisX, Vector2 Hal
         if (IsCircle)
             return other.Overlaps(this);
 
-        return MeetsAlong(AxisX, other) && MeetsAlong(AxisY, other) && MeetsAlong(other.AxisX, other) && MeetsAlong(other.AxisY, other);
+        return MeetsAlong(AxisX, other) && MeetsAlong(AxisY, other)
+            && MeetsAlong(other.AxisX, other) && MeetsAlong(other.AxisY, other);
     }
 
     private bool MeetsAlong(Vector2 axis, Shape other) =>

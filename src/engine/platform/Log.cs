@@ -31,7 +31,9 @@ public static class Log
     private static readonly PerRun<Action<LogEntry>?> s_Logged = new();
     private static readonly PerRun<Action<Exception>?> s_Uncaught = new();
 
-    /// <summary>Raised by the default handler for what is logged on the main thread, though not from within itself.</summary>
+    /// <summary>
+    /// Raised by the default handler for what is logged on the main thread, though not from within itself.
+    /// </summary>
     public static event Action<LogEntry>? Logged
     {
         add => s_Logged.Value += value;
@@ -50,7 +52,8 @@ public static class Log
 
     public static void Info(string message, EngineObject? context = null) => Write(LogType.Log, message, context);
 
-    public static void Warning(string message, EngineObject? context = null) => Write(LogType.Warning, message, context);
+    public static void Warning(string message, EngineObject? context = null) =>
+        Write(LogType.Warning, message, context);
 
     public static void Error(string message, EngineObject? context = null) => Write(LogType.Error, message, context);
 
@@ -64,7 +67,8 @@ public static class Log
         Guard(exception, static uncaught => s_Uncaught.Value?.Invoke(uncaught));
 
     /// <summary>Makes a call into the app; an exception is logged and ends only that call.</summary>
-    internal static void Guard(Action call, EngineObject? context = null) => Guard(call, static action => action(), context);
+    internal static void Guard(Action call, EngineObject? context = null) =>
+        Guard(call, static action => action(), context);
 
     internal static void Guard<T>(T state, Action<T> call, EngineObject? context = null)
     {
@@ -87,7 +91,8 @@ public static class Log
             Write(new LogEntry(type, string.Format(CultureInfo.InvariantCulture, format, args), ""));
 
         public void LogException(Exception exception, EngineObject? context) =>
-            Write(new LogEntry(LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? ""));
+            Write(new LogEntry(
+                LogType.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? ""));
 
         private void Write(LogEntry entry)
         {

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>A native class or object, whose methods and fields are reached by name. Callbacks are passed as delegates.</summary>
+/// <summary>
+/// A native class or object, whose methods and fields are reached by name. Callbacks are passed as delegates.
+/// </summary>
 public interface INativeObject
 {
     /// <exception cref="NativeException">There is no such member, or it failed.</exception>

@@ -4,7 +4,9 @@ using System.Text;
 
 namespace Engine;
 
-/// <summary>One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws.</summary>
+/// <summary>
+/// One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws.
+/// </summary>
 public sealed class WebCall : Operation, IDisposable
 {
     internal const string AbortedError = "Request aborted";
@@ -12,7 +14,8 @@ public sealed class WebCall : Operation, IDisposable
     private const int MaxBodyLength = 256 << 20;
     private const int ChunkLength = 64 << 10;
 
-    private static readonly PerRun<HttpClient> s_Client = new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
+    private static readonly PerRun<HttpClient> s_Client =
+        new(() => new HttpClient { Timeout = Timeout.InfiniteTimeSpan });
 
     private readonly CancellationTokenSource m_Abort = CancellationTokenSource.CreateLinkedTokenSource(Jobs.Shutdown);
 
@@ -53,7 +56,8 @@ public sealed class WebCall : Operation, IDisposable
     /// <summary>Reads a file in the same manner, if <see cref="PackagedFiles"/> finds the address.</summary>
     public static WebCall GetPackaged(string address) => new(address, PackagedFiles.Locate(address));
 
-    public static WebCall Post(string url, string body, string contentType, IReadOnlyDictionary<string, string>? headers = null)
+    public static WebCall Post(
+        string url, string body, string contentType, IReadOnlyDictionary<string, string>? headers = null)
     {
         var content = new ByteArrayContent(Encoding.UTF8.GetBytes(body));
         content.Headers.ContentType = MediaTypeHeaderValue.Parse(contentType);
@@ -91,7 +95,11 @@ public sealed class WebCall : Operation, IDisposable
     });
 
     private async Task<Reply> Exchange(
-        HttpClient client, HttpMethod method, HttpContent? content, IReadOnlyDictionary<string, string>? headers, WorldOptions options)
+        HttpClient client,
+        HttpMethod method,
+        HttpContent? content,
+        IReadOnlyDictionary<string, string>? headers,
+        WorldOptions options)
     {
         if (!IsWebAddress(Url))
             return Reply.Failure("Not a web address");

@@ -1,6 +1,8 @@
 namespace Engine;
 
-/// <summary>The world's clocks. Every step lasts exactly one frame of the target rate, whatever the wall clock says.</summary>
+/// <summary>
+/// The world's clocks. Every step lasts exactly one frame of the target rate, whatever the wall clock says.
+/// </summary>
 public static class Clock
 {
     public const int DefaultFrameRate = 60;
@@ -69,7 +71,8 @@ public static class Clock
     internal static bool TryBeginFixedStep()
     {
         State state = s_State.Value;
-        state.IsInFixedStep = state.FixedStepDuration > 0f && state.FixedTime + state.FixedStepDuration <= state.Time + Slack;
+        state.IsInFixedStep =
+            state.FixedStepDuration > 0f && state.FixedTime + state.FixedStepDuration <= state.Time + Slack;
         if (state.IsInFixedStep)
             state.FixedTime += state.FixedStepDuration;
         return state.IsInFixedStep;

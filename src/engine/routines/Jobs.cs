@@ -10,7 +10,9 @@ internal static class Jobs
 
     public static bool HasWork => s_State.Value is not { Deferred.Count: 0, Background.Count: 0 };
 
-    /// <summary>Queues main-thread work. One piece is done a step, so that loads do not pile up into a stutter.</summary>
+    /// <summary>
+    /// Queues main-thread work. One piece is done a step, so that loads do not pile up into a stutter.
+    /// </summary>
     public static void Later(Action work) => s_State.Value.Deferred.Enqueue(work);
 
     public static void When(Task task, Action finish) => s_State.Value.Background.Add((task, finish));

@@ -16,7 +16,9 @@ public class Operation : IWaitable
 
     public bool KeepWaiting => !IsDone;
 
-    /// <summary>Does the work on the main thread in a later step. A failure is logged, and the operation still ends.</summary>
+    /// <summary>
+    /// Does the work on the main thread in a later step. A failure is logged, and the operation still ends.
+    /// </summary>
     internal static Operation Later(Action work)
     {
         var operation = new Operation();

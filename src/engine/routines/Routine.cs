@@ -27,7 +27,9 @@ public sealed class Routine : IWaitable
 
     internal string? Name { get; }
 
-    /// <summary>Runs the routine's <c>finally</c> blocks. One that stops itself first runs on to its next wait.</summary>
+    /// <summary>
+    /// Runs the routine's <c>finally</c> blocks. One that stops itself first runs on to its next wait.
+    /// </summary>
     public void Stop()
     {
         if (!IsDone)

@@ -36,7 +36,9 @@ internal abstract class Codec
     protected static Span<byte> BytesOf(Array array, int elementSize) =>
         MemoryMarshal.CreateSpan(ref MemoryMarshal.GetArrayDataReference(array), array.Length * elementSize);
 
-    /// <summary>Numbers, enumerations, and structs of them with no field singled out: these are stored as they lie.</summary>
+    /// <summary>
+    /// Numbers, enumerations, and structs of them with no field singled out: these are stored as they lie.
+    /// </summary>
     private static bool IsPlain(Type type) =>
         type.IsPrimitive || type.IsEnum
         || (type.IsValueType && Nullable.GetUnderlyingType(type) is null
@@ -94,7 +96,9 @@ internal sealed class TextCodec : Codec
     }
 
     public override object? Read(ObjectReader reader) =>
-        reader.ReadCount() is var length and not Absent ? System.Text.Encoding.UTF8.GetString(reader.ReadBytes(length)) : null;
+        reader.ReadCount() is var length and not Absent
+            ? System.Text.Encoding.UTF8.GetString(reader.ReadBytes(length))
+            : null;
 }
 
 internal sealed class ReferenceCodec(Type type) : Codec
@@ -130,7 +134,9 @@ internal sealed class SequenceCodec(Type type, Codec element) : Codec
 
     private IList Build(int count, Func<int, object?> getItem)
     {
-        var items = (IList)(type.IsArray ? Array.CreateInstanceFromArrayType(type, count) : Activator.CreateInstance(type)!);
+        IList items = type.IsArray
+            ? Array.CreateInstanceFromArrayType(type, count)
+            : (IList)Activator.CreateInstance(type)!;
         for (int i = 0; i < count; i++)
         {
             if (type.IsArray)

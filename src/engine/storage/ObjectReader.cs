@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Engine;
 
-/// <summary>Reads one entry of an archive: first makes its members, so that others can refer to them, then fills them.</summary>
+/// <summary>
+/// Reads one entry of an archive: first makes its members, so that others can refer to them, then fills them.
+/// </summary>
 internal sealed class ObjectReader
 {
     private readonly ArchiveLoad m_Load;

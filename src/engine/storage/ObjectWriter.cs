@@ -2,7 +2,9 @@ using System.Buffers.Binary;
 
 namespace Engine;
 
-/// <summary>The stored fields of one object as bytes, with gaps where its references go once their places are known.</summary>
+/// <summary>
+/// The stored fields of one object as bytes, with gaps where its references go once their places are known.
+/// </summary>
 /// <param name="inspect">Is shown the object and each record in it.</param>
 internal sealed class ObjectWriter(Func<Type, int> indexOfType, Action<object>? inspect = null)
 {

@@ -18,21 +18,24 @@ public static class RecordJson
         TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { UseFields } },
     };
 
-    private static readonly JsonSerializerOptions s_Indented = new(s_Compact) { WriteIndented = true, IndentSize = 4, NewLine = "\n" };
+    private static readonly JsonSerializerOptions s_Indented =
+        new(s_Compact) { WriteIndented = true, IndentSize = 4, NewLine = "\n" };
 
     public static string Write(object record, bool indented = false) =>
         JsonSerializer.Serialize(record, record.GetType(), indented ? s_Indented : s_Compact);
 
     /// <summary>None for an empty text and for "null".</summary>
     /// <exception cref="JsonException">The text is malformed.</exception>
-    public static T? Read<T>(string? text) => string.IsNullOrEmpty(text) ? default : JsonSerializer.Deserialize<T>(text, s_Compact);
+    public static T? Read<T>(string? text) =>
+        string.IsNullOrEmpty(text) ? default : JsonSerializer.Deserialize<T>(text, s_Compact);
 
     private static void UseFields(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object)
             return;
 
-        FieldInfo[] fields = [.. StoredLayout.AllFields(info.Type).Where(field => field.IsPublic || StoredLayout.IsStored(field))];
+        FieldInfo[] fields =
+            [.. StoredLayout.AllFields(info.Type).Where(field => field.IsPublic || StoredLayout.IsStored(field))];
         info.Properties.Clear();
         info.CreateObject = () => StoredLayout.Create(info.Type);
         info.OnDeserialized = record => BuildMissingRecords(record, fields);

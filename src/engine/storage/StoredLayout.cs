@@ -34,7 +34,9 @@ internal static class StoredLayout
 
     /// <summary>Every instance field, base types first and then in order of declaration.</summary>
     public static IEnumerable<FieldInfo> AllFields(Type? type) =>
-        type is null ? [] : AllFields(type.BaseType).Concat(type.GetFields(OwnFields).OrderBy(info => info.MetadataToken));
+        type is null
+            ? []
+            : AllFields(type.BaseType).Concat(type.GetFields(OwnFields).OrderBy(info => info.MetadataToken));
 
     public static bool IsStored(FieldInfo info) => info.IsDefined(typeof(StoredAttribute), inherit: false);
 
@@ -46,6 +48,7 @@ internal static class StoredLayout
         HashSet<string> names = [];
         return [.. AllFields(type).Where(IsStored).Select(info => new StoredField(info, UniqueName(info)))];
 
-        string UniqueName(FieldInfo info) => names.Add(info.Name) ? info.Name : $"{info.DeclaringType!.Name}.{info.Name}";
+        string UniqueName(FieldInfo info) =>
+            names.Add(info.Name) ? info.Name : $"{info.DeclaringType!.Name}.{info.Name}";
     }
 }

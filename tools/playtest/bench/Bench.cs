@@ -23,7 +23,9 @@ internal sealed class Bench
             bench.m_Samples.Where(scene => scene.Value.Exists(sample => sample.IsInPlay)).Select(Summarise), s_Json);
     }
 
-    /// <summary>The longest step counts wherever it was; the other figures are of play, without the loads around it.</summary>
+    /// <summary>
+    /// The longest step counts wherever it was; the other figures are of play, without the loads around it.
+    /// </summary>
     private static object Summarise(KeyValuePair<string, List<Sample>> scene)
     {
         Sample[] play = [.. scene.Value.Where(sample => sample.IsInPlay).OrderBy(sample => sample.Milliseconds)];

@@ -37,7 +37,8 @@ public sealed class Monkey
         player.Stepped += Watch;
     }
 
-    private static string SceneName => SceneNavigator.Instance?.CurrentSceneController.OrNull()?.Owner.Scene?.Name ?? "";
+    private static string SceneName =>
+        SceneNavigator.Instance?.CurrentSceneController.OrNull()?.Owner.Scene?.Name ?? "";
 
     private static bool IsBusy => SceneNavigator.Instance!.IsBusy || ProjectNavigator.Instance.IsBusy;
 

@@ -76,7 +76,8 @@ internal sealed class Paw(long pointer, Random dice, int longestRest)
         Vector2[] things =
         [
             .. Everywhere.FindAll<TouchArea>()
-                .Where(area => area.Enabled && area.Camera.IsAlive() && area.FindAbove<HomeButton>().IsAlive() == wantsHome)
+                .Where(area => area.Enabled && area.Camera.IsAlive())
+                .Where(area => area.FindAbove<HomeButton>().IsAlive() == wantsHome)
                 .Select(area => area.Camera!.WorldToScreen(area.Bounds.Center).XY)
                 .Where(new Rect(Vector2.Zero, Screen.Size).Contains),
         ];
