@@ -1,0 +1,6 @@
+using VelmoPlayset.Effects;
+
+namespace VelmoPlayset.Spots.Water;
+
+/// <summary>The ripple of a sheet of water.</summary>
+public sealed class PondWave : ShaderWave;
