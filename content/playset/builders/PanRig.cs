@@ -1,0 +1,93 @@
+using VelmoPlayset.Core;
+using VelmoPlayset.Panning;
+using VelmoPlayset.Parallax;
+using VelmoPlayset.Sockets;
+using VelmoPlayset.Stagings;
+using Wuffley.Content.Builders;
+
+namespace Wuffley.Content.Playset;
+
+/// <summary>A still camera at x 0, and the root that pans under it. Everything that pans goes below <see cref="Root"/>.</summary>
+public sealed class PanRig
+{
+    public const float FocalLength = 10f;
+
+    /// <summary>Below that of every piece and device.</summary>
+    private const int TouchPriority = -100;
+
+    /// <summary>Far enough for some thousands of depth layers.</summary>
+    private const float CameraDistance = 500f;
+
+    /// <param name="left">How far left the view may travel; zero or less.</param>
+    public PanRig(SceneNode parent, float left, float right, float halfHeight = 5f)
+    {
+        SceneObject rig = parent.Child("Pan");
+        Camera = rig.CameraChild("Camera", halfHeight, LayerSet.Of(0), Color.White);
+        Camera.Owner.Tag = Camera.MainTag;
+        Camera.Transform.LocalPosition = new Vector3(0f, 0f, -CameraDistance);
+
+        Root = rig.Child("PanRoot");
+        Root.Add<Moveable>();
+        Projector = Root.Add<ParallaxProjector>(projector => projector.m_FocalLength = FocalLength);
+        Root.Get<ParallaxTransform>()!.m_TransformParent = rig.Transform;
+
+        var bounds = rig.Add<PanBounds>(added =>
+            (added.m_MarginLeft, added.m_MarginRight, added.m_BleedLimit) = (left, right, 1f));
+        Controller = AddForces(rig, bounds);
+        Confiner = rig.Add<Confiner>(confiner =>
+            (confiner.m_Bounds, confiner.m_Projector, confiner.m_BoundaryInset) = (bounds, Projector, 0.8f));
+    }
+
+    public Camera Camera { get; }
+
+    public SceneObject Root { get; }
+
+    public ParallaxProjector Projector { get; }
+
+    public PanController Controller { get; }
+
+    public Confiner Confiner { get; }
+
+    /// <summary>A new child of the root, at the origin, that pans the slower the deeper it is.</summary>
+    public SceneObject Layer(string name, float depth) => Root.Child(name).Add<ParallaxTransform>(layer =>
+    {
+        layer.m_LocalParallaxDepth = depth;
+        layer.m_ParallaxParent = Root.Get<ParallaxTransform>();
+        layer.m_TransformParent = Root.Transform;
+    }).Owner;
+
+    /// <summary>A new staging, seen from a view position. The scene opens on one of them at random.</summary>
+    public Staging Staging(string name, float viewX)
+    {
+        StagingController stagings = Root.FindBelow<StagingController>() ?? Root.Child("Stagings").Add<StagingController>(added =>
+            (added.m_PanController, added.m_PanDistance, added.m_PanForce) = (Controller, 3f, 0.01f));
+        SceneObject staging = stagings.Child(name);
+        staging.Add<PieceAttacher>();
+        return staging.Add<Staging>(added => added.m_ProjectorPosition = viewX);
+    }
+
+    private static PanController AddForces(SceneObject rig, PanBounds bounds)
+    {
+        var grabbable = rig.Add<Grabbable>();
+        rig.Add<PanDamper>().m_Damping = 0.07f;
+        rig.Add<PanGrabber>(grabber =>
+            (grabber.m_IsGrabEnabled, grabber.m_DragOverAllowance, grabber.m_Priority) = (true, 0.3f, TouchPriority));
+        var tracker = rig.Add<PanTargetTracker>(added =>
+            (added.m_Bounds, added.m_Strength, added.m_SafeArea, added.m_ResponseFade) = (bounds, 0.016f, 0.65f, 0.8f));
+        rig.Add<PanDragger>(dragger => (dragger.m_TargetTracker, dragger.m_MotionScale, dragger.m_Stiffness) = (tracker, 1f, 0.5f));
+        rig.Add<PanLimiter>(limiter =>
+        {
+            limiter.m_Grabbable = grabbable;
+            (limiter.m_SpringStiffness, limiter.m_SpringDamping, limiter.m_BleedStepLimit) = (0.05f, 0.3f, 0.4f);
+        });
+        return rig.Add<PanController>();
+    }
+}
+
+/// <summary>Furnishes a staging.</summary>
+public static class Stagings
+{
+    /// <summary>A new place where a piece of that kind starts, in a floor's socket, a snap socket or any other.</summary>
+    public static PieceSocketMapping Place(this Staging staging, string sku, Socket? socket, float x = 0f, float y = 0f) =>
+        staging.Child(sku, x, y).Add<PieceSocketMapping>(mapping => (mapping.m_SKU, mapping.m_Socket) = (sku, socket));
+}
