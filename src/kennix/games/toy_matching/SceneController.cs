@@ -1,0 +1,89 @@
+using Kennix.Menu;
+using Kennix.Utils;
+using VelmoApp;
+
+namespace Kennix.ToyMatching;
+
+/// <summary>
+/// Runs the toy-matching game: down from the sky, sideways from one dog to the next, and up again to the menu.
+/// </summary>
+public sealed class SceneController : VelmoNavigation.SceneController, IScrollable
+{
+    private DogController? m_DogController;
+    private HintController? m_HintController;
+    private ScrollController? m_ScrollController;
+    private SkyController? m_SkyController;
+    private ToyController? m_ToyController;
+    private VignetteController? m_VignetteController;
+    private HomeButton? m_HomeButton;
+
+    public DogController DogController => m_DogController ??= Get<DogController>()!;
+
+    public HintController HintController => m_HintController ??= Get<HintController>()!;
+
+    public ScrollController ScrollController => m_ScrollController ??= Get<ScrollController>()!;
+
+    public SkyController SkyController => m_SkyController ??= Get<SkyController>()!;
+
+    public ToyController ToyController => m_ToyController ??= Get<ToyController>()!;
+
+    public VignetteController VignetteController => m_VignetteController ??= Get<VignetteController>()!;
+
+    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+
+    public bool IsScrollReady => ScrollController.IsIdle && DogController.IsScrollReady && ToyController.IsScrollReady;
+
+    public void ScrollToNextSpot() => DogController.QueueNextDog(ScrollController.ScrollToNextSpot());
+
+    public void HomeButtonAction()
+    {
+        HomeButton.Hide();
+        ScrollController.ScrollToSky();
+        FindBelow<MusicController>()?.FadeVolume(0f, ScrollController.Duration);
+    }
+
+    public void OnScrollStop(ScrollController scrollController)
+    {
+        if (scrollController.State == ScrollControllerState.ScrollingToSky)
+        {
+            ActivityNavUtil.NavigateToMenu();
+        }
+        else if (scrollController.State == ScrollControllerState.ScrollingFromSky)
+        {
+            HomeButton.Action = HomeButtonAction;
+            HomeButton.Show();
+        }
+    }
+
+    protected override void OnStart() => StartRoutine(Init());
+
+    protected override void OnLateFrame()
+    {
+        ToyController.UpdateToys();
+        DogController.UpdateDog();
+        HintController.UpdateHint();
+        if (IsScrollReady)
+            ScrollToNextSpot();
+        ScrollController.UpdateScroll();
+    }
+
+    private IEnumerator Init()
+    {
+        HintController.Init(DogController, ToyController);
+        SkyController.Init();
+        IScrollable[] ground =
+            [this, ToyController, DogController, VignetteController, HintController, .. FindAllBelow<ScrollingLayer>()];
+        foreach (IScrollable scrollable in ground)
+            ScrollController.Register(scrollable);
+
+        // The sky is where the menu left it, so it sits out the jump.
+        ScrollController.JumpToSky();
+        ScrollController.Register(SkyController);
+
+        while (!DogController.IsPoolReady)
+            yield return null;
+
+        DogController.Init(ToyController);
+        ScrollController.ScrollFromSky();
+    }
+}

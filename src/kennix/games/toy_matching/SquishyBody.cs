@@ -1,0 +1,47 @@
+using Kennix.InteractiveMotion;
+
+namespace Kennix.ToyMatching;
+
+/// <summary>What dogs and toys share: the motion parts on their object, by which they fall, land and squash.</summary>
+public abstract class SquishyBody : Behaviour
+{
+    /// <summary>A faster landing squashes no more than this one.</summary>
+    private const float HardestLanding = 0.2f;
+
+    private Dropper? m_Dropper;
+    private Mover? m_Mover;
+    private Floorer? m_Floorer;
+    private Squisher? m_Squisher;
+    private Scaler? m_Scaler;
+
+    public Dropper Dropper => m_Dropper ??= Get<Dropper>()!;
+
+    public Mover Mover => m_Mover ??= Get<Mover>()!;
+
+    public Floorer Floorer => m_Floorer ??= Get<Floorer>()!;
+
+    public Squisher Squisher => m_Squisher ??= Get<Squisher>()!;
+
+    public Scaler Scaler => m_Scaler ??= Get<Scaler>()!;
+
+    /// <summary>Also true while the floorer is switched off.</summary>
+    public bool IsAboveFloor => Floorer.IsAboveFloor(Mover.MotionInfo);
+
+    /// <summary>The share of a landing's speed that goes into the squash.</summary>
+    protected abstract float LandingSquish { get; }
+
+    public void SquishOnLand(Vector2 velocity) => Stretch(-MathF.Min(-velocity.Y, HardestLanding) * LandingSquish);
+
+    /// <summary>Pushes the height's spring: taller above zero, flatter below.</summary>
+    internal void Stretch(float push) => Scaler.Velocity += Vector2.UnitY * push;
+
+    internal void ApplyGravity()
+    {
+        if (IsAboveFloor)
+            Mover.Velocity = Dropper.UpdateVelocity(Mover.Velocity);
+    }
+
+    internal void MoveOntoFloor() => Mover.MotionInfo = Floorer.ApplyFloor(Mover.ApplyVelocity());
+
+    protected void UpdateScale() => Scaler.ScaleInfo = Squisher.UpdateSquish(Scaler.ApplyVelocity());
+}

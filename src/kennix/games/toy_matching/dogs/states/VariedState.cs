@@ -1,0 +1,14 @@
+namespace Kennix.ToyMatching;
+
+/// <summary>A state that takes another content from the collection on its object at each entry.</summary>
+public abstract class VariedState : DogState
+{
+    private AnimationContentCollection? m_AnimationContentCollection;
+
+    public AnimationContentCollection AnimationContentCollection =>
+        m_AnimationContentCollection ??= Get<AnimationContentCollection>()!;
+
+    public override AnimationContent? AnimationContent => AnimationContentCollection.GetCurrentContent();
+
+    protected override void OnWillActivate() => AnimationContentCollection.UpdateContent();
+}

@@ -1,0 +1,11 @@
+namespace Kennix.ToyMatching;
+
+/// <summary>What the thought bubble is doing.</summary>
+public enum HintState
+{
+    Off = 0,
+    Showing = 1,
+    Pulsing = 2,
+    On = 3,
+    Hiding = 4,
+}

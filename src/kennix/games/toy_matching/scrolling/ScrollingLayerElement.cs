@@ -1,0 +1,13 @@
+using Kennix.InteractiveMotion;
+
+namespace Kennix.ToyMatching;
+
+/// <summary>One piece of a <see cref="ScrollingLayer"/>.</summary>
+public sealed class ScrollingLayerElement : PlanarBehaviour
+{
+    private Renderer? m_Renderer;
+
+    public Renderer Renderer => m_Renderer ??= FindBelow<Renderer>()!;
+
+    public Rect Rect => Rects.Of(Renderer.Bounds);
+}

@@ -1,0 +1,15 @@
+using VelmoMesh;
+
+namespace Kennix.ToyMatching;
+
+/// <summary>Marks a little scene for the way between two dogs.</summary>
+public sealed class Vignette : Behaviour;
+
+/// <summary>Gives access to a vignette's animations.</summary>
+public sealed class VignetteAnimator : Behaviour
+{
+    public MeshAnimatorMultiplexer? Mux => Get<MeshAnimatorMultiplexer>();
+}
+
+/// <summary>Marks where vignettes would be loaded.</summary>
+public sealed class VignetteLoader : Behaviour;
