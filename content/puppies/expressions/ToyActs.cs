@@ -1,4 +1,5 @@
 using Wuffley.Content.Puppets;
+using Wuffley.Content.Sound;
 using static Wuffley.Content.Puppies.Move;
 
 namespace Wuffley.Content.Puppies;
@@ -66,12 +67,16 @@ public static class ToyActs
     public static Act Fighting { get; } = Act.Looping("Fighting", new Take(1.2, s_Pulling)
         .Wag(5, size: 20).Wave(Tilt, 9, 3).Wave(Lean, -4, 3).Wave(Glance, -0.5, 3).Say(0.07, voice => voice.Growl));
 
-    /// <summary>The In is the jump: the game carries the puppy to the toy in exactly its length.</summary>
+    /// <summary>
+    /// The In is the jump: the game carries the puppy to the toy in exactly its length. A thrown toy falls on
+    /// meanwhile, so a longer one would follow it into the ground.
+    /// </summary>
     public static Act Dangling { get; } = new("ToyDangling")
     {
-        In = new Take(0.4, s_Coiled, s_Leaping)
-            .Keys(Squash, (0.08, 0.14), (0.2, -0.18)).Keys(Paws, (0.08, 0), (0.22, 110), (0.4, 30))
-            .Show(Eyes.Open, 0, 0.3).Show(Mouth.Open, 0.08, 0.33).Say(0.28, voice => voice.Chomp),
+        In = new Take(0.23, s_Coiled, s_Leaping)
+            .Keys(Squash, (0.04, 0.14), (0.12, -0.18)).Keys(Paws, (0.04, 0), (0.13, 110), (0.23, 30))
+            .Show(Eyes.Open, 0, 0.17).Show(Mouth.Open, 0.04, 0.19)
+            .Say(0.03, _ => ToySounds.DogJumps).Say(0.13, voice => voice.Chomp),
         Loop = new Take(1, s_Hanging).Wave(Tilt, 4).Wave(Ears, 8, 2),
         PlayDirectly = true,
     };
@@ -89,7 +94,7 @@ public static class ToyActs
         .Hold(Squash, 0.06, 0, 1.5).Hold(Ears, 30, 0.1, 1.5).Hold(Worry, -0.6, 0, 1.4).Hold(Paws, 14, 0, 1.5)
         .Shake(Tilt, 20, 5, 0.12, 1.45).Shake(Lean, 5, 5, 0.1, 1.43).Shake(Glance, -1, 5, 0.12, 1.45)
         .Show(Eyes.Squeezed, 0.1, 1.35).Show(Eyes.Happy, 1.35, 1.55).Say(0.15, voice => voice.Growl)
-        .Say(0.8, voice => voice.Growl));
+        .Say(0.8, voice => voice.Growl).Say(0.3, _ => ToySounds.Slobbers).Say(0.9, _ => ToySounds.Slobbers));
 
     /// <summary>Three times it pins the toy down and tears upward.</summary>
     public static Act Shred { get; } = Act.Once("Shred", new Take(1.7, s_Holding).Wag(7, size: 20)

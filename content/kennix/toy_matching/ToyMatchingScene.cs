@@ -1,0 +1,104 @@
+using Kennix.ExpressionCaching;
+using Kennix.ToyMatching;
+using VelmoAudio;
+using VelmoUtils;
+using Wuffley.Content.Baking;
+using Wuffley.Content.Builders;
+using Wuffley.Content.Sound;
+
+namespace Wuffley.Content.PuppyProject.Park;
+
+/// <summary>The toy-matching game: a path through an endless park, with a puppy at every stop.</summary>
+internal sealed class ToyMatchingScene : IContentSource
+{
+    /// <summary>Closer than the other games, as the ranges at which a dog bites are fixed in world units.</summary>
+    private const float HalfHeight = 10f / 3f;
+
+    private const float DogFloor = -2.55f;
+
+    // The dog is at depth 0. Loose toys pass in front of a bitten one, and the dog jumps in front of its bubble.
+    private const float HintDepth = 0.5f;
+    private const float BiteDepth = -0.3f;
+    private const float SpotDepth = -1f;
+    private const float SpotSpacing = 0.1f;
+
+    /// <summary>Where the bottom of a toy's touch area comes to rest.</summary>
+    private static readonly Vector2[] s_ToySpots =
+        [new(-4.3f, -2.85f), new(4.3f, -2.85f), new(-2.4f, -3f), new(2.4f, -3f)];
+
+    public void AddTo(Catalog catalog)
+    {
+        var root = new SceneObject(Activity.ToyMatching.SceneName);
+        Camera camera = root.CameraUnderSky(HalfHeight);
+        Activity.ToyMatching.AddLoadPriority(root);
+        AddControllers(root);
+        AddSounds(root);
+        ParkScenery.AddTo(root, camera);
+        AddDogs(catalog, root, camera);
+        AddToys(root, camera);
+        root.Child("Hint", z: HintDepth).Add<Hint>().Show(null);
+        root.HomeButtonChild();
+        catalog.AddScene(Activity.ToyMatching.Scene, root);
+    }
+
+    private static void AddControllers(SceneObject root)
+    {
+        root.Add<SceneController>();
+        root.Add<HintController>();
+        root.Add<VignetteController>();
+        root.Add<SkyController>(sky =>
+            (sky.m_CameraBottom, sky.m_HorizonBottom) = (SkyTemplate.GroundCameraY, SkyTemplate.Horizon));
+        root.Add<ScrollController>(scroll =>
+        {
+            scroll.m_SpotScrollDistance = 16f;
+            scroll.m_SpotScrollDuration = 3f;
+
+            // High enough for the far hills, which sink slowest, to be out of sight.
+            scroll.m_SkyScrollDistance = 14f;
+            scroll.m_SkyScrollDuration = 2.2f;
+        });
+    }
+
+    /// <summary>The controllers share the first audio set in the tree, so this must come before the toys.</summary>
+    private static void AddSounds(SceneObject root)
+    {
+        AudioSet sounds = root.SoundSet();
+        sounds.Sound(SoundNames.ToyAppears, ToySounds.ToyAppears);
+        sounds.Sound(SoundNames.ToyGrabbed, ToySounds.ToyGrabbed);
+        sounds.Sound(SoundNames.ToyLands, ToySounds.ToyLands);
+        sounds.Sound(SoundNames.DogLands, ToySounds.DogLands);
+        sounds.Sound(SoundNames.HintAppears, ToySounds.HintAppears);
+        sounds.Sound(SoundNames.ToyMatch, ToySounds.ToyMatch);
+        root.SoundSource("Music", Tunes.ToyMatching, loop: true).Owner.Add<Kennix.Menu.MusicController>();
+    }
+
+    private static void AddDogs(Catalog catalog, SceneObject root, Camera camera)
+    {
+        root.Add<DogController>().m_ScrollScale = 1f;
+        SceneObject dogs = root.Child("Dogs");
+        var pool = dogs.Child("Pool", y: DogFloor).Add<DogPool>();
+        dogs.Add<DogLoader>(loader => (loader.m_Camera, loader.m_Pool) = (camera, pool));
+        foreach (DogName name in Activity.ToyMatching.Dogs)
+        {
+            ResourceAddress address = KennixModule.Module.Template($"ToyMatching/{name}");
+            catalog.Add(address, ParkDog.Build(name));
+            dogs.Add<DogResourceReference>(dog => (dog.m_DogName, dog.m_ResourceReference) = (name, address.Reference));
+        }
+    }
+
+    private static void AddToys(SceneObject root, Camera camera)
+    {
+        SceneObject toys = root.Child("Toys");
+        root.Add<ToyController>(controller =>
+        {
+            controller.m_ScrollScale = 1f;
+            controller.m_BiteDepthGroup = toys.Child("Bite", z: BiteDepth).Add<DepthGroup>();
+            controller.m_ToyMaterial = Materials.Flat;
+            controller.m_StencilledToyMaterial = Puppies.PuppyMaterials.BittenToy;
+        });
+
+        foreach ((int index, Vector2 spot) in s_ToySpots.Index())
+            toys.Child("Spot", spot.WithZ(SpotDepth - index * SpotSpacing)).Add<ToySpot>();
+        ParkToys.AddTo(toys.Child("Pool").Add<ToyPool>(), camera);
+    }
+}
