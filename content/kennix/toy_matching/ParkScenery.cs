@@ -24,7 +24,10 @@ internal static class ParkScenery
             layer.m_ScrollScale = scrollScale;
             layer.m_Width = RepeatInPixels / s_Art.PixelsPerUnit;
             foreach ((string piece, _) in s_Art.Groups(id))
-                layer.Child(piece, s_Art.Position(piece).WithZ(0f)).Add<ScrollingLayerElement>().Show(s_Art.Mesh(piece));
+            {
+                Vector2 place = s_Art.Position(piece);
+                layer.Picture(piece, s_Art.Mesh(piece), place.X, place.Y).Add<ScrollingLayerElement>();
+            }
         }
     }
 }

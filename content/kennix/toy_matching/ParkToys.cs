@@ -16,8 +16,7 @@ internal static class ParkToys
     private const float Stiffness = 0.12f;
     private const float Response = 0.4f;
     private const float TouchMargin = 0.25f;
-    private const int PriorityOverDog = 1;
-    private const float ShadowDepth = 2f;
+    private const float ShadowDepth = 2.5f;
 
     /// <summary>A hanging dog grips only a little lower than a sitting one, or the toy would hide its face.</summary>
     private const float LowerBite = 0.03f;
@@ -60,7 +59,7 @@ internal static class ParkToys
 
         // A finger that slides onto a toy picks it up too.
         Vector2 touchSize = picture.Bounds.Size.XY + new Vector2(2f * TouchMargin);
-        toy.TouchBox(camera, touchSize, priority: PriorityOverDog).UseUnboundTouches = true;
+        toy.TouchBox(camera, touchSize).UseUnboundTouches = true;
         return toy;
     }
 
@@ -72,7 +71,7 @@ internal static class ParkToys
     {
         Mesh hint = Mesh.Compose([new(Art.Mesh("bubble"), Matrix3x2.Identity), new(picture, Matrix3x2.Identity)])
             .Flatten();
-        hint.Triangles = [.. hint.Triangles.Chunk(3).SelectMany(triangle => (int[])[.. triangle, .. triangle, .. triangle])];
+        hint.Triangles = [.. hint.Triangles.Chunk(3).SelectMany(face => (int[])[.. face, .. face, .. face])];
         return hint;
     }
 

@@ -15,7 +15,7 @@ internal static class ToyEffects
     private const int FluffPerRip = 6;
     private const int DroolDrops = 20;
 
-    /// <summary>When the dog's head jerks up in <see cref="ToyActs.Shred"/>, and what comes off to which side.</summary>
+    /// <summary>When the head jerks up in <see cref="ToyActs.Shred"/>, and what comes off to which side.</summary>
     private static readonly (float Time, string Piece, float Side)[] s_Rips =
         [(0.33f, "left", -1f), (0.78f, "right", 1f), (1.15f, "middle", 0.3f)];
 
@@ -51,7 +51,7 @@ internal static class ToyEffects
         return FlipBooks.Of("Stuffing", puppet.Film(motion));
     }
 
-    /// <summary>In the dog's coordinates. It turns with the toy that carries it, so each frame is turned back.</summary>
+    /// <summary>In the dog's coordinates. It turns with the toy, so each frame is turned back.</summary>
     public static MeshAnimation Drool(PuppyFrame[] shaking)
     {
         var puppet = new Puppet();
@@ -59,8 +59,8 @@ internal static class ToyEffects
         for (int i = 0; i < DroolDrops; i++)
         {
             float side = i / 2 % 2 == 0 ? 1f : -1f;
-            Vector2 corner = shaking[0].Mouth.Translation + Vector2.UnitX * (0.4f * side);
-            var velocity = new Vector2(side * (2.2f + 0.5f * (i % 3)), 1.2f + 0.45f * (i % 5));
+            Vector2 corner = shaking[0].Mouth.Translation + new Vector2(0.4f * side, -0.1f);
+            var velocity = new Vector2(side * (2.8f + 0.6f * (i % 3)), 0.4f * (i % 5));
             Emit(puppet, motion, "drool", i, corner, 0.15f + 0.045f * i, velocity);
         }
 

@@ -1,9 +1,11 @@
 using Kennix.ExpressionCaching;
 using Kennix.ToyMatching;
+using VelmoApp;
 using VelmoAudio;
 using VelmoUtils;
 using Wuffley.Content.Baking;
 using Wuffley.Content.Builders;
+using Wuffley.Content.Puppies;
 using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.PuppyProject.Park;
@@ -16,11 +18,10 @@ internal sealed class ToyMatchingScene : IContentSource
 
     private const float DogFloor = -2.55f;
 
-    // The dog is at depth 0. Loose toys pass in front of a bitten one, and the dog jumps in front of its bubble.
+    /// <summary>Behind the dog, which jumps in front of its bubble.</summary>
     private const float HintDepth = 0.5f;
-    private const float BiteDepth = -0.3f;
-    private const float SpotDepth = -1f;
-    private const float SpotSpacing = 0.1f;
+
+    private const float DepthPerRank = 0.3f;
 
     /// <summary>Where the bottom of a toy's touch area comes to rest.</summary>
     private static readonly Vector2[] s_ToySpots =
@@ -92,13 +93,21 @@ internal sealed class ToyMatchingScene : IContentSource
         root.Add<ToyController>(controller =>
         {
             controller.m_ScrollScale = 1f;
-            controller.m_BiteDepthGroup = toys.Child("Bite", z: BiteDepth).Add<DepthGroup>();
+            controller.m_BiteDepthGroup = AddGroup<DepthGroup>(toys, "Bite", Vector2.Zero, rank: 1);
             controller.m_ToyMaterial = Materials.Flat;
-            controller.m_StencilledToyMaterial = Puppies.PuppyMaterials.BittenToy;
+            controller.m_StencilledToyMaterial = PuppyMaterials.BittenToy;
         });
 
         foreach ((int index, Vector2 spot) in s_ToySpots.Index())
-            toys.Child("Spot", spot.WithZ(SpotDepth - index * SpotSpacing)).Add<ToySpot>();
+            AddGroup<ToySpot>(toys, "Spot", spot, rank: 2 + index);
         ParkToys.AddTo(toys.Child("Pool").Add<ToyPool>(), camera);
+    }
+
+    /// <summary>A higher rank is both drawn in front and touched first. The dog's is 0.</summary>
+    private static T AddGroup<T>(SceneObject toys, string name, Vector2 place, int rank) where T : DepthGroup, new()
+    {
+        T group = toys.Child(name, place.WithZ(-rank * DepthPerRank)).Add<T>();
+        group.Owner.Add<DepthGroupTouchAreaPrioritizer>().BasePriority = rank;
+        return group;
     }
 }

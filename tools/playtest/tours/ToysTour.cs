@@ -1,5 +1,6 @@
 using Kennix.Background;
 using Kennix.ToyMatching;
+using VelmoApp;
 
 namespace Wuffley.Playtest.Tours;
 
@@ -67,8 +68,13 @@ internal sealed class ToysTour : Tour
         UntilHint();
     }
 
-    private void ExpectOnlySky() =>
-        m_Player.Expect(!m_Dogs.FindAllBelow<Renderer>().Any(part => part.IsVisible), "nothing but sky in view");
+    /// <summary>The bubble and the home button do not scroll: they fade and shrink where they are.</summary>
+    private void ExpectOnlySky()
+    {
+        Renderer? seen = m_Dogs.FindAllBelow<Renderer>().FirstOrDefault(part =>
+            part.IsVisible && part.Get<Hint>() is not { Opacity: 0f } && part.FindAbove<HomeButton>() is null);
+        m_Player.Expect(seen is null, $"nothing but sky in view, not {seen?.Owner.Path}");
+    }
 
     private void UntilHint()
     {
