@@ -10,7 +10,7 @@ namespace Wuffley.Content.PuppyProject.Bath;
 internal static class BathHose
 {
     private const int TouchPriority = 60;
-    private const float DropsPerSecond = 20f;
+    private const float DropsPerSecond = 15f;
 
     private static readonly Vector3 s_Parked = new(-13f, 3f, BathDepths.Hose);
 

@@ -1,5 +1,4 @@
 using Kennix.Activities;
-using Kennix.Menu;
 using VelmoTouch;
 using VelmoUtils;
 using Wuffley.Content.Baking;
@@ -33,7 +32,7 @@ internal sealed class BathScene : IContentSource
         var frame = new ActivityFrame(Activity.NumberBath);
         SceneObject root = frame.Root;
         AddYard(root.Child("Yard"));
-        root.SoundSource("Music", Tunes.Bath, loop: true).Owner.Add<MusicController>();
+        frame.AddMusic(Tunes.Bath);
 
         Bathtub tub = BathTub.AddTo(root, frame.Camera);
         tub.m_Counter = BathCounter.AddTo(root, frame.Camera, catalog);
@@ -68,10 +67,7 @@ internal sealed class BathScene : IContentSource
             breeze.Wave($"towel-{towel}", Channel.Turn, size: 2.5, phase: towel * 0.2);
         yard.Child("Laundry", z: BathDepths.Laundry).Loop(s_Yard, "laundry", breeze);
 
-        var nodding = new Motion(seconds: 3);
-        foreach ((int index, (string plant, _)) in s_Yard.Groups("plants").Index())
-            nodding.Wave(plant, Channel.Turn, size: 3, phase: index * 0.3);
-        yard.Child("Plants", z: BathDepths.Plants).Loop(s_Yard, "plants", nodding);
+        yard.Child("Plants", z: BathDepths.Plants).SwayingPlants(s_Yard, "plants");
     }
 
     private static void AddDogSupply(SceneObject root, GroupTimeoutRandomAnimation fidgets)

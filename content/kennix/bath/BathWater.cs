@@ -62,10 +62,10 @@ internal static class BathWater
             (logic.m_Bathtub, logic.m_Force, logic.m_MaxWaterParticles) = (tub, 10f, 1);
             (logic.m_BubbleProbability, logic.m_ImpactBathtubBounceStrength) = (0.15f, 0.004f);
         }));
+        splash.With(Custom<SL_RepoolWater>());
         State gone = graph.State("Repool").With(Custom<SL_RepoolWater>());
         fall.On(Meets(BathTub.Water), goTo: splash);
         fall.On(Below(BelowScreen), goTo: gone);
-        splash.On(NextFrame(), goTo: gone);
 
         drop.Add<WaterParticle>().m_BallPhysics = fall.Carried<BallPhysics>();
         return pool;
