@@ -60,7 +60,7 @@ internal static class BathWater
         State splash = graph.State("Splash").With(Custom<SL_WaterSplash>(logic =>
         {
             (logic.m_Bathtub, logic.m_Force, logic.m_MaxWaterParticles) = (tub, 10f, 1);
-            (logic.m_BubbleProbability, logic.m_ImpactBathtubBounceStrength) = (0.15f, 0.004f);
+            (logic.m_BubbleProbability, logic.m_ImpactBathtubBounceStrength) = (0.06f, 0.004f);
         }));
         splash.With(Custom<SL_RepoolWater>());
         State gone = graph.State("Repool").With(Custom<SL_RepoolWater>());
