@@ -30,7 +30,8 @@ public sealed class EntryTests : TestWorld
             Namespaces(type => type.Name == "MainSceneController").Append("Burgla").Order(),
             Namespaces(type => type.Name == "LayerMask"));
 
-        IEnumerable<string?> Namespaces(Func<Type, bool> test) => types.Where(test).Select(type => type.Namespace).Order();
+        IEnumerable<string?> Namespaces(Func<Type, bool> test) =>
+            types.Where(test).Select(type => type.Namespace).Order();
     }
 
     [Fact]
@@ -54,7 +55,8 @@ public sealed class EntryTests : TestWorld
         m_Content.Package();
 
         Assert.Equal((9, -1), (cosmock.LayerMask.NameToLayer("Stars"), cosmock.LayerMask.NameToLayer("Moons")));
-        Assert.Equal(("Stars", 1 << 9), (cosmock.LayerMask.LayerToName(9), cosmock.LayerMask.GetMask("Stars", "Moons")));
+        Assert.Equal("Stars", cosmock.LayerMask.LayerToName(9));
+        Assert.Equal(1 << 9, cosmock.LayerMask.GetMask("Stars", "Moons"));
         Assert.Throws<InvalidOperationException>(() => Burgla.LayerMask.NameToLayer("Stars"));
     }
 
@@ -101,8 +103,10 @@ public sealed class EntryTests : TestWorld
     {
         SceneReference hub = m_Content.AddScene<PlainSceneController>("Shell/Hub");
         SceneReference between = m_Content.AddScene<NavigateToContentSceneController>("Shell/Between");
-        TInfo info = ContentDescriptors.Of<TInfo>(new Content.Baking.Module("Guest", "resources", "scenes").Scene("Main"));
-        info.m_MainScene = m_Content.AddScene<TController>("Guest/Main", main => main.HomeButtonChild(), bundle: "scenes");
+        var module = new Content.Baking.Module("Guest", "resources", "scenes");
+        TInfo info = ContentDescriptors.Of<TInfo>(module.Scene("Main"));
+        info.m_MainScene =
+            m_Content.AddScene<TController>("Guest/Main", main => main.HomeButtonChild(), bundle: "scenes");
         m_Content.AddResource("Guest/Sign", () => new TextAsset(), bundle: "resources");
         m_Content.AddModule<TInfo>("Guest");
         m_Content.AddResource("Spinner", () => Spawn<LoadingSpinner>(), guid: LoadingSpinner.TemplateGuid);

@@ -46,7 +46,8 @@ public sealed class TitleEffectTests : TestWorld
 
         DrawList list = World.Draw();
         Texture texture = list.Batches[0].State.Texture!;
-        Assert.Equal((2, 128, (Color32)s_Red, 0.75f), (texture.Width, texture.Height, texture[1, 127], list.Vertices[0].UV.X));
+        Assert.Equal((2, 128, (Color32)s_Red), (texture.Width, texture.Height, texture[1, 127]));
+        Assert.Equal(0.75f, list.Vertices[0].UV.X);
     }
 
     [Theory]
@@ -78,7 +79,8 @@ public sealed class TitleEffectTests : TestWorld
         MeshRenderer star = Quad(new Material { Color = s_Red });
         star.Owner.Add<Fadable>();
         star.Owner.Add<Scalable>();
-        star.Owner.Add<Fader>(fader => (fader.m_Range, fader.m_Speed, fader.m_Curve) = (new(0.2f, 1f), 1f, Curve.Linear(0f, 1f)));
+        star.Owner.Add<Fader>(fader =>
+            (fader.m_Range, fader.m_Speed, fader.m_Curve) = (new(0.2f, 1f), 1f, Curve.Linear(0f, 1f)));
         star.Owner.Add<Scaler>(scaler =>
             (scaler.m_Range, scaler.m_MaxScale, scaler.m_Speed, scaler.m_Offset, scaler.m_Curve) =
                 (Vector2.One, 2f, 1f, 1f, Curve.Linear(0f, 1f)));
@@ -94,7 +96,8 @@ public sealed class TitleEffectTests : TestWorld
     [Fact]
     public void TheScaleSpringOvershootsSettlesAndKeepsSayingSo()
     {
-        Scalable spring = Spawn<Scalable>(added => (added.m_Response, added.m_Damping, added.Target) = (0.1f, 0.2f, new(2f)));
+        Scalable spring = Spawn<Scalable>(added =>
+            (added.m_Response, added.m_Damping, added.Target) = (0.1f, 0.2f, new(2f)));
         (float largest, int arrivals) = (0f, 0);
         spring.OnTargetScaleReached += (_, _) => arrivals++;
         for (int step = 0; step < 300; step++)
@@ -114,7 +117,8 @@ public sealed class TitleEffectTests : TestWorld
     public void ColourPairsBlendByProgress(int pairs, float progress, int topRed, int bottomRed)
     {
         var gradient = Quad(new Material(Shader.TwoColor)).Owner.Add<Gradient>();
-        gradient.m_Pairs = [.. Enumerable.Range(0, pairs).Select(i => new Gradient.Pair(i == 1 ? s_Red : Color.Black, Color.Black))];
+        for (int i = 0; i < pairs; i++)
+            gradient.m_Pairs.Add(new Gradient.Pair(i == 1 ? s_Red : Color.Black, Color.Black));
         gradient.Progress = progress;
         Step();
 
@@ -126,7 +130,8 @@ public sealed class TitleEffectTests : TestWorld
     public void CarnevosLoopFollowsItsIntroOnlyOnce()
     {
         (MeshAnimatorMultiplexer clips, MeshAnimator intro, MeshAnimator looped) = TitleClips();
-        var title = clips.Owner.Add<CarnevoTitleController>(added => (added.m_IntroClip, added.m_LoopedClip) = (intro, looped));
+        var title = clips.Owner.Add<CarnevoTitleController>(added =>
+            (added.m_IntroClip, added.m_LoopedClip) = (intro, looped));
         Assert.True(intro.IsPlaying);
         StepUntil(() => looped.IsPlaying);
 
@@ -157,13 +162,15 @@ public sealed class TitleEffectTests : TestWorld
     {
         var content = new TestContent(this);
         var titles = new LocalizedPrefabReference { m_Identifiers = ["en", "de"] };
-        titles.m_Guids = [.. titles.m_Identifiers.Select(code => content.AddResource(code, () => new SceneObject(code).Show(null)).Guid!)];
+        titles.m_Guids = [.. titles.m_Identifiers.Select(code =>
+            content.AddResource(code, () => new SceneObject(code).Show(null)).Guid!)];
         titles.OnAfterRead();
         content.Package();
         Locale.Current = new Locale("en");
         var text = Spawn<Burgla.LocalizedTitleText>(added =>
         {
-            (added.m_LocalizedTitleMap, added.m_Material, added.m_ColorProperty) = (titles, new Material(), Material.MainColor);
+            added.m_LocalizedTitleMap = titles;
+            (added.m_Material, added.m_ColorProperty) = (new Material(), Material.MainColor);
             (added.m_StartColor, added.m_EndColor, added.m_FadeDuration) = (Color.Clear, s_Red, 1f);
         });
         StepUntil(() => text.CurrentText is { Name: "en" });
@@ -183,7 +190,8 @@ public sealed class TitleEffectTests : TestWorld
         var root = new SceneObject("Scene");
         root.Child("Origin", 1f, 2f).Add<Rivvel.ParallaxOrigin>();
         Transform camera = root.Child("Camera", 11f, 2f, -10f).Add<Rivvel.CameraController>().Transform;
-        Transform hills = root.Child("Hills", 7f, 7f, 3f).Add<Rivvel.ParallaxLayer>(layer => layer.ParallaxMovementPercent = 0.5f).Transform;
+        Transform hills = root.Child("Hills", 7f, 7f, 3f).Transform;
+        hills.Owner.Add<Rivvel.ParallaxLayer>().ParallaxMovementPercent = 0.5f;
         Rivvel.ParallaxLayer gone = root.Child("Gone").Add<Rivvel.ParallaxLayer>();
         Step();
         Assert.Equal(new Vector3(6f, 2f, 3f), hills.Position);
@@ -195,12 +203,16 @@ public sealed class TitleEffectTests : TestWorld
         Assert.Equal((new Vector3(1f, 3f, 3f), 11f), (hills.Position, gone.Transform.Position.X));
     }
 
-    private static MeshAnimation FlipBook(string name) => FlipBooks.Of(name, [Mesh.Quad(), Mesh.Quad(2f), Mesh.Quad(3f)]);
+    private static MeshAnimation FlipBook(string name) =>
+        FlipBooks.Of(name, [Mesh.Quad(), Mesh.Quad(2f), Mesh.Quad(3f)]);
 
     private static AudioAnimation LoopFromFrameZero(string name) => new()
     {
         m_FrameCount = 3,
-        m_Elements = [new() { AudioClip = AudioClip.Create(name, new float[100]), IsLoop = true, Pitch = 1f, Volume = 1f }],
+        m_Elements =
+        [
+            new() { AudioClip = AudioClip.Create(name, new float[100]), IsLoop = true, Pitch = 1f, Volume = 1f },
+        ],
     };
 
     private static MeshRenderer Quad(Material material)

@@ -19,8 +19,12 @@ public abstract class ServicesWorld : TestWorld
             () => Spawn<PlatformVariantManager>(manager => manager.ActivePlatformVariant = variant));
         content.Package();
 
-        string[] classes = [Native.DeviceInfoClass, Native.TallyraClass, Native.WebViewClass];
-        foreach (string name in classes.Append(QuorviaClient.NativeClass).Append(SocialShareAndroidPlatform.NativeClass))
+        string[] classes =
+        [
+            Native.DeviceInfoClass, Native.TallyraClass, Native.WebViewClass,
+            QuorviaClient.NativeClass, SocialShareAndroidPlatform.NativeClass,
+        ];
+        foreach (string name in classes)
             NativeBridge.Register(name, PlugIns);
     }
 

@@ -4,7 +4,9 @@ using VelmoUtils;
 
 namespace VelmoProjects;
 
-/// <summary>Plays sounds in step with the mesh animator on its object, from another track each time it starts.</summary>
+/// <summary>
+/// Plays sounds in step with the mesh animator on its object, from another track each time it starts.
+/// </summary>
 public abstract class MeshAudioAnimatorBase : Behaviour, IMeshAnimatorObserver
 {
     [Stored] internal List<AudioAnimation?> m_AudioAnimations = [];

@@ -22,8 +22,11 @@ public sealed class Fadable : Behaviour
 
     public void SetOpacity(float opacity)
     {
-        if (MeshRenderer is { Material: { } material } renderer)
-            renderer.Properties.Set(Material.MainColor, material.Properties.GetColor(Material.MainColor).WithAlpha(opacity));
+        if (MeshRenderer is not { Material: { } material } renderer)
+            return;
+
+        Color color = material.Properties.GetColor(Material.MainColor);
+        renderer.Properties.Set(Material.MainColor, color.WithAlpha(opacity));
     }
 
     /// <summary>Empty on purpose: the opacity only ever comes from <see cref="SetOpacity"/>.</summary>

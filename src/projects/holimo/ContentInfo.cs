@@ -5,6 +5,8 @@ namespace Holimo;
 /// <summary>The descriptor by which the project is entered.</summary>
 public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
 
+/// <inheritdoc/>
 public sealed class MainSceneController : EntrySceneController;
 
+/// <inheritdoc/>
 public sealed class LayerMask : ProjectLayerMask<ContentInfo>;

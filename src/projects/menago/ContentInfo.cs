@@ -13,4 +13,5 @@ public sealed class ContentInfo : VelmoApp.Content.ContentInfo
         LayerRootHelper.OnProjectNavigatorDidDeactivateContent();
 }
 
+/// <inheritdoc/>
 public sealed class SkinnyAppSceneController : EntrySceneController;

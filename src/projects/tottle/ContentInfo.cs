@@ -5,4 +5,5 @@ namespace Tottle;
 /// <summary>The descriptor by which the project is entered.</summary>
 public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
 
+/// <inheritdoc/>
 public sealed class SkinnyAppSceneController : EntrySceneController;
