@@ -13,9 +13,9 @@ public sealed class WindowTests : ConsoleWorld
 
         TapControls("Start");
         Assert.Equal(102, StepUntil(() => window.State == SamplingState.Sampling));
-        Clock.TargetFrameRate = 30;
+        Clock.ReportPictureDuration(2 * Clock.StepDuration);
         Step(35);
-        Clock.TargetFrameRate = 60;
+        Clock.ReportPictureDuration(Clock.StepDuration);
         Step(400);
         Assert.Equal(44.8f, window.MinFPS, tolerance: 0.1f);
         Assert.NotNull(FindControl("Avg:60.0"));

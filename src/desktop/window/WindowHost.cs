@@ -139,10 +139,14 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
     private bool TakeDueSteps(World world)
     {
         (int steps, double lost) = m_Pacer.Take(Now, Clock.StepDuration);
+        if (steps == 0)
+            return false;
+
         Clock.PassRealTime(lost);
+        Clock.ReportPictureDuration(steps * Clock.StepDuration + lost);
         Machine.Reachability = Reachability;
         for (int i = 0; i < steps; i++)
             world.Step();
-        return steps > 0;
+        return true;
     }
 }

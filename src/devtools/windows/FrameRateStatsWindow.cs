@@ -61,7 +61,7 @@ public sealed class FrameRateStatsWindow : StatsWindow
         SetState(SamplingState.WarmingUp);
         m_SampledFramesCount = 0;
         MinFPS = float.PositiveInfinity;
-        AvgFPS = 1f / Clock.FrameDuration;
+        AvgFPS = 1f / Clock.PictureDuration;
         StartRoutine(Sample());
     }
 
@@ -127,7 +127,7 @@ public sealed class FrameRateStatsWindow : StatsWindow
         while (IsShowing)
         {
             yield return null;
-            AvgFPS += (1f / Clock.FrameDuration - AvgFPS) * SAMPLING_SPEED;
+            AvgFPS += (1f / Clock.PictureDuration - AvgFPS) * SAMPLING_SPEED;
             if (m_SampledFramesCount <= MIN_SAMPLES)
             {
                 m_SampledFramesCount++;

@@ -27,6 +27,12 @@ public static class Clock
     /// <summary>The real seconds that the next step stands for.</summary>
     public static double StepDuration => 1.0 / (TargetFrameRate > 0 ? TargetFrameRate : DefaultFrameRate);
 
+    /// <summary>
+    /// The real seconds from one picture to the next: more than a step while the host catches up without drawing.
+    /// It differs from run to run, so it is for measuring and never for play.
+    /// </summary>
+    public static float PictureDuration => (float)(s_State.Value.PictureDuration ?? StepDuration);
+
     public static int FrameCount => s_State.Value.FrameCount;
 
     /// <summary>Game time at the start of this frame.</summary>
@@ -55,6 +61,9 @@ public static class Clock
 
     /// <summary>For hosts and tests: real time that went by without steps.</summary>
     public static void PassRealTime(double seconds) => s_State.Value.RealTime += seconds;
+
+    /// <summary>For hosts: the real time that the coming picture stands for.</summary>
+    public static void ReportPictureDuration(double seconds) => s_State.Value.PictureDuration = seconds;
 
     internal static double Deadline(float seconds) => PreciseTime + seconds - Slack;
 
@@ -89,6 +98,7 @@ public static class Clock
         public double Time;
         public double FixedTime;
         public double RealTime;
+        public double? PictureDuration;
         public bool IsInFixedStep;
     }
 }
