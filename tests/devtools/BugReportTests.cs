@@ -12,6 +12,7 @@ public sealed class BugReportTests : ConsoleWorld
     [Fact]
     public void AReportHoldsTheLogAndTheMachineWithALineForEachSection()
     {
+        Machine.Features = MachineFeatures.Gyroscope;
         Log.Warning("a \"quoted\"\nline");
         Step();
         Reporter.OnCreateBugReport += report => report.Add("extra", new VelmoDebug.Json.ExportUploadResponse());
@@ -28,6 +29,7 @@ public sealed class BugReportTests : ConsoleWorld
             info["cloudBuildManifest"]!.AsObject().Select(field => (string?)field.Value));
         Assert.Equal(31, info["systemInfo"]!.AsObject().Count);
         Assert.Equal(Machine.InstallId, (string?)info["systemInfo"]!["deviceUniqueIdentifier"]);
+        Assert.True((bool?)info["systemInfo"]!["supportsGyroscope"]);
         Assert.StartsWith("System Info:\n\ndeviceType:\n\tDesktop\ndeviceName:\n\t", DevUI.GetSystemInfoDump());
     }
 

@@ -1,5 +1,6 @@
 using VelmoApp.Utils;
 using VelmoBiz;
+using VelmoDebug;
 
 namespace Wuffley.Desktop;
 
@@ -9,8 +10,6 @@ internal static class StandIns
     /// <summary>Runs in the new world, before any load hook.</summary>
     public static void Register(AppOptions options, IHost host)
     {
-        // The console's crash test calls a method that this class does not have.
-        NativeBridge.Register(VelmoDebug.CrashTest.NativeListClass, new NativeStandIn());
         LocaleStandIn.Register();
         NativeBridge.CurrentActivity = new ActivityStandIn(host);
         NativeBridge.Register(ImmersiveModeUtil.NativeClass, new ImmersiveStandIn());
@@ -22,5 +21,6 @@ internal static class StandIns
         NativeBridge.Register(Native.AsyncWebViewClass, new WebViewStandIn(host));
         NativeBridge.Register(QuorviaClient.NativeClass, new AttributionStandIn());
         NativeBridge.Register(SocialShareAndroidPlatform.NativeClass, new ShareStandIn());
+        NativeBridge.Register(CrashTest.NativeListClass, new ListStandIn());
     }
 }

@@ -24,7 +24,7 @@ public sealed class CrashTest : Behaviour
         new("Duplicates in Dictionary", AddKeyTwice),
         new("Out of Range in Array", () => Report((new string[3])[10])),
         new("Null Reference in Thread", () => new Thread(FailUncaught) { IsBackground = true }.Start()),
-        new("Native Crash", () => Report(NativeBridge.Find(NativeListClass).Call<int>("invalidMethod", null, 10, 52))),
+        new("Native Crash", CallUnknownNativeMethod),
     ];
 
     public static OrderedDictionary<string, CrashTestItem> CustomCrashes => s_CustomCrashes.Value;
@@ -96,6 +96,9 @@ public sealed class CrashTest : Behaviour
             throw new InsufficientExecutionStackException(overflow.Message);
         }
     }
+
+    private static void CallUnknownNativeMethod() =>
+        Report(NativeBridge.Create(NativeListClass).Call<int>("invalidMethod", null, 10, 52));
 
     private static void AddKeyTwice()
     {

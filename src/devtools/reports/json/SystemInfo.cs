@@ -59,7 +59,11 @@ public sealed class SystemInfo
                 graphicsDeviceVersion = graphics.Version,
                 graphicsShaderLevel = graphics.ShaderLevel,
                 supportedRenderTargetCount = host.Graphics is null ? 0 : 1,
+                supportsAccelerometer = Machine.Features.HasFlag(MachineFeatures.Accelerometer),
                 supportsAudio = host.Audio is not null,
+                supportsGyroscope = Machine.Features.HasFlag(MachineFeatures.Gyroscope),
+                supportsLocationService = Machine.Features.HasFlag(MachineFeatures.Location),
+                supportsVibration = Machine.Features.HasFlag(MachineFeatures.Vibration),
             };
         }
     }
