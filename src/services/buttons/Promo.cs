@@ -78,8 +78,9 @@ public sealed class Promo : ContentLoader
         {
             Image = ImageFile.Decode(request.Body);
         }
-        catch (InvalidDataException exception)
+        catch (Exception exception)
         {
+            // Not only a damaged file: the decoder's native library may be missing, and the load must still end.
             Fail($"Could not load image into texture: {exception.Message}");
         }
     }
