@@ -42,6 +42,7 @@ public sealed class AnalyticsTests : ServicesWorld
         UserFiles.WriteText(CrashFile, record);
         AnalyticsController.TrackEventAppStarted();
         Assert.Equal(isSound ? ["App Crashed", "App Started"] : ["App Started"], Events);
+        Assert.Equal(isSound ? 2 : 1, PlugIns.ArgsOf("initializeTallyraWithToken").Count());
         Assert.Equal(isSound ? 0 : 1, TakeErrors().Length);
         Assert.False(UserFiles.Exists(CrashFile));
     }

@@ -79,6 +79,16 @@ public sealed class AttributionTests : ServicesWorld
         Assert.Equal(["early:", "new:a"], m_Heard);
     }
 
+    [Fact]
+    public void TheMockClientAnswersAfterASecond()
+    {
+        var listener = Spawn<QuorviaListener>(added => added.OnConversionDataReceivedSuccess = m_Heard.Add);
+        new QuorviaMockPlatform().Initialize(null, null, listener);
+
+        Assert.InRange(StepUntil(() => m_Heard.Count > 0), 60, 61);
+        Assert.Equal(["{}"], m_Heard);
+    }
+
     private static string Spell(Dictionary<string, string> parameters) =>
         string.Join(' ', parameters.Select(entry => $"{entry.Key}={entry.Value}"));
 }

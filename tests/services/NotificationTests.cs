@@ -66,6 +66,18 @@ public sealed class NotificationTests : ServicesWorld
         Assert.Equal("other", Assert.Single(Service.GetCurrentListOfVelmoNotifications()).ID);
     }
 
+    [Fact]
+    public void BadgesWarnUntilTheyKnowTheExitEvent()
+    {
+        BadgeNotification.OnTrackEvent("Left", []);
+        BadgeNotification.EventAppExit = "Left";
+        BadgeNotification.OnTrackEvent("Other", []);
+        BadgeNotification.OnTrackEvent("Left", []);
+
+        Assert.Single(Logged, entry => entry.Type == LogType.Warning && entry.Text.StartsWith("[Badge Notification]"));
+        Assert.Equal("Badge Notification - Mock Platform", Logged.Last().Text);
+    }
+
     private static VelmoNotification DueIn(string id, int seconds) =>
         new(id, Clock.UtcNow.ToLocalTime().AddSeconds(seconds), "", null);
 
