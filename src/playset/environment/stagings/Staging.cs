@@ -10,5 +10,13 @@ public sealed class Staging : Behaviour
 
     public PieceAttacher? Attacher => field ??= FindBelow<PieceAttacher>();
 
+    public StagedPieceFaceReactor[] Reactors => field ??= FindAllBelow<StagedPieceFaceReactor>();
+
     public void AttachPieces() => Attacher?.AttachMappedPieces();
+
+    public void StartReactors()
+    {
+        foreach (StagedPieceFaceReactor reactor in Reactors)
+            reactor.StartReactor();
+    }
 }

@@ -45,7 +45,10 @@ public sealed class StagingController : Behaviour
             return;
 
         if (SelectedStaging is { } selected)
+        {
+            selected.StartReactors();
             StartRoutine(PanTo(selected));
+        }
 
         DidPresent = true;
     }
