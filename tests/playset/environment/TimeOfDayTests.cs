@@ -31,11 +31,11 @@ public sealed class TimeOfDayTests : PanWorld
         Step(20);
         Assert.InRange(stars.MeshRenderer.Material!.Color.A, 0.1f, 0.9f);
         Step(400);
-        Assert.Equal((s_Blue, 1f, new Vector2(4f, 2f), 0f, true), State());
+        Assert.Equal(((Color32)s_Blue, 1f, new Vector2(4f, 2f), 0f, true), State());
 
         Tap(Pixel(-3f));
         Step(400);
-        Assert.Equal((Color.White, 0f, Vector2.Zero, 1f, false), State());
+        Assert.Equal((Color32.White, 0f, Vector2.Zero, 1f, false), State());
 
         (Color32, float, Vector2, float, bool) State() => (
             grass.MaterialColorer.Renderer!.Properties.GetColor(Material.MainColor),
