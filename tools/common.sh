@@ -28,3 +28,8 @@ build() {
   local output
   output=$(dotnet build "$root/$1" -v:q 2>&1) || { echo "$output" >&2; return 1; }
 }
+
+# The runtime identifier of this machine, such as linux-x64.
+own_system() {
+  dotnet --info | awk '$1 == "RID:" && !seen++ { print $2 }'
+}

@@ -38,6 +38,33 @@ public sealed class ExecutableTests : IDisposable
         Assert.True(File.ReadAllBytes(soundFile).AsSpan(bytesBeforeClick).ContainsAnyExcept((byte)0), "It was silent.");
     }
 
+    [PublishedFact]
+    public void ThePublishedAppRunsWithoutTheSdkAndWritesNothingBesideItself()
+    {
+        string folder = PublishedFactAttribute.Folder!;
+        (Texture title, Vector2 button, Texture menu) = Rehearse();
+        string[] files = Listing();
+        using var display = new VirtualDisplay();
+        using var app = new ChildProcess(
+            Path.Combine(folder, "wuffley"),
+            ["--data-dir", m_Folder.FullName],
+            display.Variable, ("SDL_AUDIO_DRIVER", "dummy"), ("PATH", ""), ("DOTNET_ROOT", m_Folder.FullName));
+
+        AwaitPicture(display, app, title, unlike: menu);
+        Thread.Sleep(TimeSpan.FromSeconds(1));
+        display.Click(button);
+        AwaitPicture(display, app, menu, unlike: title);
+
+        Assert.Equal((0, ""), app.Terminate());
+        Assert.Equal(files, Listing());
+
+        string[] Listing() =>
+        [
+            .. Directory.GetFiles(folder, "*", SearchOption.AllDirectories)
+                .Select(file => $"{file} {File.GetLastWriteTimeUtc(file):O}"),
+        ];
+    }
+
     [LinuxFact]
     public void WhatCannotRunEndsInOnePlainSentence()
     {

@@ -3,13 +3,35 @@ using Kennix.Activities;
 namespace Wuffley.Playtest.Tours;
 
 /// <summary>Feeds the dogs at ten tables, well and badly, goes home, and comes back.</summary>
-internal sealed class FeedingTour : Tour
+internal sealed class FeedingTour : Tour, IPlayArea
 {
     private static readonly int[] s_Amounts = [2, 2, 2, 3, 3, 4, 4, 5, 5, 5];
 
     /// <summary>Each is tried at one of the first tables.</summary>
     private static readonly Action<Player, FeedingTable>[] s_Antics =
         [OfferToTheWrongDog, ThrowOffTheTable, CarryTwoAtOnce, LetGoRoughly, Tickle];
+
+    public string Scene => FeedingRoutes.Scene;
+
+    /// <summary>Finishes the table, however it was left, and waits for the next.</summary>
+    public void PlayOn(Player player)
+    {
+        FeedingTable table = player.UntilFound<FeedingTable>(found => found.Food.Exists(IsOnOffer));
+        while (table.Food.Find(IsOnOffer) is { } piece)
+        {
+            // A piece that lies behind another is not the one that the finger gets.
+            Fingertip finger = player.Press(piece.Middle());
+            Food? held = table.Food.Find(food => food.IsIn("Drag"));
+            player.Expect(held is not null, "a piece to be picked up");
+            finger.MoveTo(held!.Bowl.Above()).Hold(10).Lift();
+            player.Until(() => held.IsIn("InBowl"), seconds: 3f);
+        }
+
+        player.Until(() => table.AllFoodEaten);
+        player.UntilServed();
+
+        static bool IsOnOffer(Food piece) => piece.IsIn("Rest");
+    }
 
     protected override void Play(Player player)
     {
