@@ -5,9 +5,8 @@ using VelmoApp;
 namespace Wuffley.Playtest.Tours;
 
 /// <summary>Gives toys to the dogs in the park in every way there is, until three are on offer at once.</summary>
-internal sealed class ToysTour : Tour
+internal sealed class ToysTour : Tour, IPlayArea
 {
-    private const string Scene = "ToyMatching";
     private const int DogStates = 14;
 
     private readonly HashSet<Type> m_States = [];
@@ -16,6 +15,8 @@ internal sealed class ToysTour : Tour
     private DogController m_Dogs = null!;
     private ToyController m_Toys = null!;
 
+    public string Scene => "ToyMatching";
+
     private Dog Dog => m_Dogs.Dog!;
 
     private Toy Wanted => m_Toys.DesiredToy!;
@@ -23,6 +24,24 @@ internal sealed class ToysTour : Tour
     private Place Mouth => Dog.ToyMarkerController.MarkerPosition.WithZ(0f);
 
     private Place Bubble => Dog.HintPosition.WithZ(0f);
+
+    /// <summary>Gives the dog its toy, and waits for the next dog.</summary>
+    public void PlayOn(Player player)
+    {
+        (m_Player, m_Dogs, m_Toys) = (player, player.Find<DogController>(), player.Find<ToyController>());
+        player.UntilFound<HintController>(hint => hint.State == HintState.Pulsing && !Wanted.IsAboveFloor);
+
+        // The toy may lie behind others, which are then carried off first.
+        for (int tries = 0; !m_Toys.IsToyBitten(Wanted); tries++)
+        {
+            player.Expect(tries < 8, "the dog to take its toy");
+            player.Press(Wanted).MoveTo(Mouth).Hold(40).MoveTo(Place.InWorld(tries % 2 * 10f - 5f, -2f)).Hold(10).Lift();
+            player.WaitSeconds(1f);
+        }
+
+        player.Until(() => m_Dogs.IsScrolling);
+        player.UntilFound<HintController>(hint => hint.State == HintState.Pulsing);
+    }
 
     protected override void Play(Player player)
     {
