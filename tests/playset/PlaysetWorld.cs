@@ -1,3 +1,4 @@
+using VelmoCore.Scenes;
 using VelmoNavigation;
 using VelmoPlayset.Audio;
 using VelmoPlayset.Flooring;
@@ -53,8 +54,12 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
     protected void Open(Action<PlaysetFrame> build, float reach = 0f)
     {
         var content = new TestContent(this);
-        content.AddScene<PlaysetSceneController>("Playset", root => build(new PlaysetFrame(root.Owner, reach, FloorY)));
+        content.AddScene<PlainSceneController>("Title");
+        SceneReference playset = content.AddScene<PlaysetSceneController>(
+            "Playset", root => build(new PlaysetFrame(root.Owner, reach, FloorY)));
         content.Start();
+        SceneNavigator.Instance!.NavigateToScene(
+            playset, null, null, null, unloadCurrentScene: true, unloadUnusedAssets: false);
         StepUntil(() => SocketAudio.IsEnabled && !SceneNavigator.Instance!.IsBusy);
     }
 

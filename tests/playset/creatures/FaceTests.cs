@@ -24,7 +24,7 @@ public sealed class FaceTests : PlaysetWorld
         Step(20);
     }
 
-    private RigBehaviourDriver Mind => m_Bear.FindBelow<RigBehaviourDriver>()!;
+    private RigBehaviourDriver Mind => m_Bear.Transform.FindChild("Mind")!.Get<RigBehaviourDriver>()!;
 
     private string Mouth => m_Bear.Transform.FindChild("Head/Face/Mouth")!.Get<MeshRenderer>()!.Mesh!.Name;
 
@@ -60,9 +60,8 @@ public sealed class FaceTests : PlaysetWorld
     {
         Press(Pixel(new Vector2(0f, FloorY + 0.5f)));
         MoveTo(Pixel(new Vector2(3f, 0f)));
-        Step(2);
-        Assert.True(MathF.Abs(HeadAngle) > 2f);
-        Assert.NotEqual(1f, m_Bear.FindBelow<Stretchable>()!.StretchScale, tolerance: 0.01f);
+        StepUntil(() => MathF.Abs(HeadAngle) > 5f, limit: 10);
+        StepUntil(() => MathF.Abs(m_Bear.FindBelow<Stretchable>()!.StretchDistance) > 0.05f, limit: 10);
 
         Step(120);
         Assert.Equal("idle", Mouth);

@@ -3,6 +3,7 @@ using VelmoPlayset.Pieces;
 using VelmoPlayset.Toggles;
 using VelmoTouch;
 using Wuffley.Content.Builders;
+using Wuffley.Content.Playset;
 
 namespace Wuffley.Playset.Tests;
 

@@ -7,6 +7,7 @@ using VelmoPlayset.Sockets;
 using VelmoPlayset.Spots;
 using VelmoPlayset.Spots.Air;
 using Wuffley.Content.Builders;
+using Wuffley.Content.Playset;
 using Wuffley.Content.Sound;
 
 namespace Wuffley.Playset.Tests;

@@ -1,5 +1,6 @@
 using VelmoPlayset.Pieces;
 using VelmoPlayset.Sockets;
+using Wuffley.Content.Playset;
 
 namespace Wuffley.Playset.Tests;
 
