@@ -29,8 +29,11 @@ public sealed record CreatureLooks(Vector2 Size, float NeckY, Vector2 RightEye, 
     /// <summary>Its voice, if it has one, is looped.</summary>
     public required FaceExpression Sleeping { get; init; }
 
-    /// <summary>A part without a mesh is hidden. The pupil is centred on its origin, and narrower than the eye.</summary>
-    public static FaceExpression Expression(string name, Mesh? eye, Mesh? pupil, Mesh? mouth, params AudioClip[] voices) =>
+    /// <summary>
+    /// A part without a mesh is hidden. The pupil is centred on its origin, and narrower than the eye.
+    /// </summary>
+    public static FaceExpression Expression(
+        string name, Mesh? eye, Mesh? pupil, Mesh? mouth, params AudioClip[] voices) =>
         new()
         {
             Name = name,

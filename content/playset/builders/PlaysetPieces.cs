@@ -15,7 +15,9 @@ public static class PlaysetPieces
 
     extension(PlaysetFrame frame)
     {
-        /// <summary>A new kind of piece. Its root is reset by every socket, so scale or mirror only the picture.</summary>
+        /// <summary>
+        /// A new kind of piece. Its root is reset by every socket, so scale or mirror only the picture.
+        /// </summary>
         /// <param name="supply">How many can be in the scene at once, stagings included.</param>
         public Piece Stock(string sku, int supply, Vector2 size, Mesh? picture = null)
         {
@@ -70,7 +72,9 @@ public static class PlaysetPieces
         piece.Child("Foot").Add<FootAnchor>();
     }
 
-    /// <summary>The grabbable comes first, so that its listeners still hear the release of a piece that is stashed.</summary>
+    /// <summary>
+    /// The grabbable comes first, so that its listeners still hear the release of a piece that is stashed.
+    /// </summary>
     private static void AddGrabbing(Piece piece, Camera camera, Vector2 size)
     {
         piece.m_Grabbable = piece.Owner.Add<Grabbable>();

@@ -12,7 +12,9 @@ public static class PlaysetSockets
 {
     extension(SceneNode node)
     {
-        /// <summary>A new child in front of the earlier ones. The chain of layers up to the world must be unbroken.</summary>
+        /// <summary>
+        /// A new child in front of the earlier ones. The chain of layers up to the world must be unbroken.
+        /// </summary>
         public SceneObject LayerChild(string name, float x = 0f, float y = 0f)
         {
             if (node.Get<Layer>() is null && node.FindAbove<Layer>() is not null)
@@ -21,7 +23,9 @@ public static class PlaysetSockets
             return node.Child(name, x, y).Add<Layer>().Owner;
         }
 
-        /// <summary>A new child that takes one piece by an anchor. It may move, but is never scaled or mirrored.</summary>
+        /// <summary>
+        /// A new child that takes one piece by an anchor. It may move, but is never scaled or mirrored.
+        /// </summary>
         /// <param name="pluck">How far a piece must be pulled to come out; with none, any drag will do.</param>
         public Socket SnapSocket<TAnchor>(string name, float x = 0f, float y = 0f, float? pluck = null)
             where TAnchor : AlignableAnchor => MakeSnapSocket<TAnchor>(node.LayerChild(name, x, y), pluck);

@@ -7,7 +7,9 @@ using VelmoPlayset.Trashing;
 
 namespace VelmoPlayset.Pieces;
 
-/// <summary>A thing of the playset that can be picked up, put down, stacked, and perhaps eaten or thrown away.</summary>
+/// <summary>
+/// A thing of the playset that can be picked up, put down, stacked, and perhaps eaten or thrown away.
+/// </summary>
 public interface IPiece : IDraggable, IEdible, IFloorable, ISocket, ISpotMessageRouter, ITrashable
 {
     /// <summary>Names the kind of piece. Codes are compared exactly, and an empty one names nothing.</summary>

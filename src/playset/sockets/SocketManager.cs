@@ -9,7 +9,9 @@ public sealed class SocketManager : SceneSingleton<SocketManager>
     private readonly PieceAcceptorRegistry m_AcceptorRegistry = new();
     private readonly SocketDriverRegistry m_DriverRegistry = new();
 
-    /// <summary>Called once, after the drivers have next run. What is added from inside such a call is dropped.</summary>
+    /// <summary>
+    /// Called once, after the drivers have next run. What is added from inside such a call is dropped.
+    /// </summary>
     public event Action? DelayCall;
 
     public void AddAcceptor(IPieceAcceptor acceptor) => m_AcceptorRegistry.Add(acceptor);

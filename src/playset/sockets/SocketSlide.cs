@@ -36,7 +36,9 @@ public sealed class SocketSlide : Behaviour
     [Stored] public SceneObject? SlideEnterSound;
     [Stored] public SceneObject? SlideExitSound;
 
-    /// <summary>Inactive, with a layer and a <see cref="BezierAnchor"/> on its root and a socket on or below it.</summary>
+    /// <summary>
+    /// Inactive, with a layer and a <see cref="BezierAnchor"/> on its root and a socket on or below it.
+    /// </summary>
     [Stored] public SceneObject SlideSocketPrefab = null!;
 
     /// <summary>Inactive, with a layer, a moveable and a socket on its root.</summary>

@@ -33,7 +33,8 @@ public static partial class UtilityExtensions
 
     public static void SetLayer(this SceneObject target, int layerId, bool recursive)
     {
-        foreach (Transform node in recursive ? target.FindAllBelow<Transform>(includeInactive: true) : [target.Transform])
+        Transform[] nodes = recursive ? target.FindAllBelow<Transform>(includeInactive: true) : [target.Transform];
+        foreach (Transform node in nodes)
             node.Owner.Layer = layerId;
     }
 

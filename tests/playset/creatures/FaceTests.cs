@@ -35,7 +35,8 @@ public sealed class FaceTests : PlaysetWorld
     [Theory]
     [InlineData("apple", 1f, "hungry")]
     [InlineData("stone", -1f, "looking")]
-    public void A_creature_blinks_and_watches_a_carried_piece_and_then_loses_interest(string sku, float side, string face)
+    public void A_creature_blinks_and_watches_a_carried_piece_and_then_loses_interest(
+        string sku, float side, string face)
     {
         Piece piece = Stand(sku, x: 6f * side);
         Carry(piece, new Vector2(6f * side, 0f));

@@ -74,8 +74,8 @@ public sealed class MotionTests : TestWorld
     public void An_anchor_follows_its_dock_by_its_shares()
     {
         var dock = Spawn<MoveableDock>();
-        var anchor = Spawn<MoveableAnchor>(added =>
-            (added.m_Dock, added.PositionTracking, added.RotationTracking, added.ScaleTracking) = (dock, 0.5f, 0.5f, 1f));
+        var anchor = Spawn<MoveableAnchor>(added => added.m_Dock = dock);
+        (anchor.PositionTracking, anchor.RotationTracking, anchor.ScaleTracking) = (0.5f, 0.5f, 1f);
 
         dock.Scaled(2f, 1f).Transform.Position = Vector3.UnitX;
         dock.Transform.Angle = 30f;

@@ -2,6 +2,7 @@ using VelmoPlayset.Pieces;
 using VelmoPlayset.Sockets;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Playset;
+using Wuffley.Content.Sound;
 
 namespace Wuffley.Playset.Tests;
 
@@ -49,7 +50,8 @@ public sealed class SpawningTests : PlaysetWorld
         OpenWithFruit(frame =>
         {
             PieceSpawner spawner = frame.Spawner("Tree", 0f, 0f, delay: 0.1f, "apple");
-            var special = spawner.Owner.Add<ListPieceSpawner>(list => list.SKUList = frame.SKUList(spawner, "Rare", "pear"));
+            var special = spawner.Owner.Add<ListPieceSpawner>();
+            special.SKUList = frame.SKUList(spawner, "Rare", "pear");
             (spawner.Spawner!.m_SpecialSpawner, spawner.Spawner.m_SpecialRarity) = (special, 2);
             spawner.Owner.Add<PieceSpawnCountCondition>(count => count.m_SpawnCountLimit = 5).Reset();
         });
@@ -71,7 +73,7 @@ public sealed class SpawningTests : PlaysetWorld
         OpenWithFruit(frame =>
         {
             PieceSpawner spawner = frame.Spawner("Tree", x: 7f, y: 0f, delay: 0.1f, "apple");
-            spawner.m_Audio = frame.Props.SoundSource("Pop", Wuffley.Content.Sound.PlaysetSounds.Detach, 0.5f).Owner;
+            spawner.m_Audio = frame.Props.SoundSource("Pop", PlaysetSounds.Detach, 0.5f).Owner;
         });
 
         for (int i = 0; i < 2; i++)

@@ -35,7 +35,8 @@ public sealed class EnduranceTests(ITestOutputHelper output) : PlaysetWorld
             }
         }
 
-        Assert.Superset(new HashSet<string> { "Hand", "Air", "Floor", "Top", "Shelf", "Socket", "Moving Socket" }, visited);
+        HashSet<string> places = ["Hand", "Air", "Floor", "Top", "Shelf", "Socket", "Moving Socket"];
+        Assert.Superset(places, visited);
     }
 
     [Fact]

@@ -152,7 +152,10 @@ public sealed class StackingTests : PlaysetWorld
             Socket shelf = frame.Props.FindBelow<Socket>()!;
             shelf.Transform.LocalPosition = new Vector3(0f, shelfY, 0f);
             frame.Foreground.Blocker("Roof", new Vector2(2f, 0.5f), y: 1f);
-            _ = isBlocked ? frame.Prune<PruneBlockedStack>(shelf) : (StackPruner)frame.Prune<PruneOffscreenStack>(shelf);
+            if (isBlocked)
+                frame.Prune<PruneBlockedStack>(shelf);
+            else
+                frame.Prune<PruneOffscreenStack>(shelf);
         });
         Piece carrier = Put("block", Air, new Vector2(0.2f, shelfY - 0.4f));
         Piece rider = Put("block", carrier.Socket!);

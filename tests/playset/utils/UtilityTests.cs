@@ -47,7 +47,8 @@ public sealed class UtilityTests : TestWorld
     [InlineData(-3f, -1.5f, 3f, 1.5f, true, -1f, -0.5f)]
     [InlineData(0.5f, 0.5f, 0f, 0f, true, 0.5f, 0.5f)]
     [InlineData(-3f, 0f, 0f, 3f, false, -3f, 0f)]
-    public void A_line_is_clipped_to_a_box_or_left_alone(float x0, float y0, float x1, float y1, bool meets, float x, float y)
+    public void A_line_is_clipped_to_a_box_or_left_alone(
+        float x0, float y0, float x1, float y1, bool meets, float x, float y)
     {
         (Vector3 start, Vector3 end) = (new(x0, y0, 7f), new(x1, y1, 8f));
 
@@ -59,7 +60,7 @@ public sealed class UtilityTests : TestWorld
     [Fact]
     public void One_picture_is_fitted_over_another()
     {
-        MeshRenderer source = new SceneObject("Source").Picture("Turned", Mesh.Quad(4f, 2f), x: 3f).Get<MeshRenderer>()!;
+        MeshRenderer source = new SceneObject("Source").Child("Turned", x: 3f).Show(Mesh.Quad(4f, 2f));
         source.Transform.Angle = 90f;
         MeshRenderer target = new SceneObject("Target").AddDefaultRenderer(UtilityExtensions.Primitive.Quad);
 
@@ -100,7 +101,8 @@ public sealed class UtilityTests : TestWorld
     {
         new SceneObject("Scene").CameraChild("Camera", halfHeight: 5f, LayerSet.All);
         SceneObject thing = new SceneObject("Thing").Inactive();
-        (SceneObject left, SceneObject right) = (thing.Picture("Left", Mesh.Quad()), thing.Picture("Right", Mesh.Quad()));
+        SceneObject left = thing.Picture("Left", Mesh.Quad());
+        SceneObject right = thing.Picture("Right", Mesh.Quad());
         var sleeper = thing.Add<Moveable>();
         thing.Add<DisableInvisibleBehaviours>(added => added.m_Behaviours = [null, sleeper]).Observer
             .CreateAndConnectObservers();

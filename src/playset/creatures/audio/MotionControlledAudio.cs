@@ -2,7 +2,9 @@ using VelmoPlayset.Core;
 
 namespace VelmoPlayset.Audio;
 
-/// <summary>A loop that follows the speeds of a moveable and a rotatable, added together. Either may be unset.</summary>
+/// <summary>
+/// A loop that follows the speeds of a moveable and a rotatable, added together. Either may be unset.
+/// </summary>
 public sealed class MotionControlledAudio : SpeedControlledAudio
 {
     [Stored] internal Moveable? m_Moveable;

@@ -3,7 +3,9 @@ using VelmoPlayset.Core;
 
 namespace VelmoPlayset.Audio;
 
-/// <summary>Plays music through the <see cref="MusicManager"/> while it is enabled, as soon as music may start.</summary>
+/// <summary>
+/// Plays music through the <see cref="MusicManager"/> while it is enabled, as soon as music may start.
+/// </summary>
 public sealed class MusicOnEnable : Behaviour, IAudioProximityPoint
 {
     [Stored] internal SceneObject? m_Audio;

@@ -10,7 +10,8 @@ public class CompoundBehaviour : Behaviour, IRigBehaviour
 {
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component?[] m_Behaviours = [];
 
-    public virtual void AddBehaviour(IRigBehaviour behaviour) => m_Behaviours = [.. m_Behaviours, behaviour as Component];
+    public virtual void AddBehaviour(IRigBehaviour behaviour) =>
+        m_Behaviours = [.. m_Behaviours, behaviour as Component];
 
     public virtual void Activate() => ForEach(static behaviour => behaviour.Activate());
 

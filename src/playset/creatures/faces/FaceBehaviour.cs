@@ -1,6 +1,8 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
-/// <summary>Gives a face the next of its expressions, by way of the face's transition, each time it is activated.</summary>
+/// <summary>
+/// Gives a face the next of its expressions, by way of the face's transition, each time it is activated.
+/// </summary>
 public sealed class FaceBehaviour : Behaviour, IRigBehaviour, ISerializeFace
 {
     /// <summary>The share of the transition for which the old expression stays.</summary>

@@ -6,7 +6,9 @@ namespace VelmoPlayset.Flooring;
 /// <summary>A straight floor between the outermost of the moveables on its direct children, which may move.</summary>
 public class FloorSegment : SocketComponent, IFloor, ISocket
 {
-    /// <summary>The decimal places to which floors are measured, so that rounding errors lift nothing off them.</summary>
+    /// <summary>
+    /// The decimal places to which floors are measured, so that rounding errors lift nothing off them.
+    /// </summary>
     internal const int Precision = 4;
 
     private Moveable[]? m_Points;

@@ -1,6 +1,8 @@
 namespace VelmoPlayset.Rigs;
 
-/// <summary>Moves a pupil about inside the outline of its eye. Both meshes are measured in the pupil's parent.</summary>
+/// <summary>
+/// Moves a pupil about inside the outline of its eye. Both meshes are measured in the pupil's parent.
+/// </summary>
 public sealed class Eye : Behaviour
 {
     [Stored] internal FacePart m_Shape = null!;

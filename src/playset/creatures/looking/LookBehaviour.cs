@@ -85,7 +85,9 @@ public sealed class LookBehaviour : Behaviour, ILookBehaviour
         return strength * freedom * m_HeadAngleLimit * MathF.Sin(2f * MathF.Atan2(lookVector.Y, lookVector.X));
     }
 
-    /// <summary>Turns the head and its rest angle together, which leaves the spring to the head's other motion.</summary>
+    /// <summary>
+    /// Turns the head and its rest angle together, which leaves the spring to the head's other motion.
+    /// </summary>
     public void UpdateHeadAngle(Vector2 lookVector)
     {
         if (HeadSpring is not { } spring)

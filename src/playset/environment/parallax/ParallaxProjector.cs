@@ -1,6 +1,8 @@
 namespace VelmoPlayset.Parallax;
 
-/// <summary>Fakes depth: projects the parallax transforms below it as a pinhole would, so that deep ones move less.</summary>
+/// <summary>
+/// Fakes depth: projects the parallax transforms below it as a pinhole would, so that deep ones move less.
+/// </summary>
 [Requires(typeof(ParallaxTransform))]
 public sealed class ParallaxProjector : Behaviour
 {

@@ -10,7 +10,9 @@ public sealed class ParallaxTransform : Behaviour
     [Stored] internal float m_LocalParallaxDepth;
     [Stored] internal Vector2 m_LocalParallaxPosition;
 
-    /// <summary>Content must store this and the next, or the local values are taken as global at the first read.</summary>
+    /// <summary>
+    /// Content must store this and the next, or the local values are taken as global at the first read.
+    /// </summary>
     [Stored] internal ParallaxTransform? m_ParallaxParent;
     [Stored] internal Transform? m_TransformParent;
 

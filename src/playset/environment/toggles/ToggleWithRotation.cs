@@ -2,7 +2,9 @@ using VelmoPlayset.Core;
 
 namespace VelmoPlayset.Toggles;
 
-/// <summary>Moves a toggle on in every frame in which a rotatable is less than a degree past a multiple of an angle.</summary>
+/// <summary>
+/// Moves a toggle on in every frame in which a rotatable is less than a degree past a multiple of an angle.
+/// </summary>
 public sealed class ToggleWithRotation : Behaviour
 {
     [Stored] internal Toggle? m_Toggle;

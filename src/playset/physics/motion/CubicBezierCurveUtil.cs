@@ -8,7 +8,9 @@ public static class CubicBezierCurveUtil
     /// <summary>Halving further than this is beyond what a float can tell apart.</summary>
     private const float FinestThreshold = 1e-6f;
 
-    /// <summary>Searches by bisection, so on a curve that comes near twice it may settle on the farther place.</summary>
+    /// <summary>
+    /// Searches by bisection, so on a curve that comes near twice it may settle on the farther place.
+    /// </summary>
     public static float GetClosestParam(
         Vector3 pos, Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float paramThreshold)
     {

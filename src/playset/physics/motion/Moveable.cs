@@ -34,7 +34,11 @@ public sealed class Moveable : Behaviour
     public Vector2 Velocity { get => TransformVector(m_LocalVelocity); set => Accelerate(value - Velocity); }
 
     /// <summary>In the parent's space. It is this that is kept when the parent changes.</summary>
-    public Vector2 LocalVelocity { get => m_LocalVelocity; set => Accelerate(TransformVector(value - m_LocalVelocity)); }
+    public Vector2 LocalVelocity
+    {
+        get => m_LocalVelocity;
+        set => Accelerate(TransformVector(value - m_LocalVelocity));
+    }
 
     /// <summary>Lets what rides on the moveable feel a push that changes no velocity.</summary>
     public static void TriggerAccelerationEvent(Moveable? moveable, Vector2 acceleration) =>

@@ -2,7 +2,9 @@ using VelmoPlayset.Core;
 
 namespace VelmoPlayset.Pieces;
 
-/// <summary>Keeps the idle pieces of one kind below its inactive object, and copies the template when it runs dry.</summary>
+/// <summary>
+/// Keeps the idle pieces of one kind below its inactive object, and copies the template when it runs dry.
+/// </summary>
 public sealed class PiecePool : Behaviour
 {
     private Moveable? m_Template;

@@ -110,7 +110,8 @@ public sealed class MapPieceSpawnerDriver : SpotDriver
         ? Spawner.Spawn(input) ?? manager.GetPiece(input.SKU)
         : null;
 
-    private void OnForceAt(Vector2 force, Vector2 point) => SocketMoveable?.Velocity += new Vector2(0f, force.Y / m_Mass);
+    private void OnForceAt(Vector2 force, Vector2 point) =>
+        SocketMoveable?.Velocity += new Vector2(0f, force.Y / m_Mass);
 
     private void OnDidAttach(Socket socket, ISocketable piece)
     {

@@ -5,7 +5,9 @@ using VelmoPlayset.Sockets;
 
 namespace VelmoPlayset.Pieces;
 
-/// <summary>Fills a socket with the next piece of its lists, a while after all its conditions have come to hold.</summary>
+/// <summary>
+/// Fills a socket with the next piece of its lists, a while after all its conditions have come to hold.
+/// </summary>
 public sealed class PieceSpawner : Behaviour
 {
     /// <summary>A new piece starts this far from its socket, so that snapping in gives a jolt.</summary>

@@ -33,7 +33,7 @@ public abstract class NearbyPieceAcceptor : PieceAcceptor
 
     /// <summary>The corners of the box around the piece in which to look.</summary>
     protected (Vector2 Min, Vector2 Max) ReachOf(ISocketable piece) =>
-        (piece.Moveable.Position - new Vector2(m_DistanceLimit), piece.Moveable.Position + new Vector2(m_DistanceLimit));
+        (piece.Moveable.Position - new Vector2(DistanceLimit), piece.Moveable.Position + new Vector2(DistanceLimit));
 
     /// <summary>The square of the gap; infinite if that is too wide or the piece too fast.</summary>
     protected float SqrDistanceWithinLimits(ISocketable piece, Vector2 gap) =>

@@ -2,7 +2,9 @@ using VelmoPlayset.Flooring;
 
 namespace VelmoPlayset.Sockets;
 
-/// <summary>Hands a piece over to the socket of the floor that it lands on, or already stands on as it arrives.</summary>
+/// <summary>
+/// Hands a piece over to the socket of the floor that it lands on, or already stands on as it arrives.
+/// </summary>
 public sealed class AttachToFloor : SocketContentWatcher
 {
     protected override void Watch(ISocketable piece)

@@ -4,7 +4,9 @@ using VelmoPlayset.Pieces;
 
 namespace VelmoPlayset.Sockets;
 
-/// <summary>Lets the pieces in the air fall until they land, and hurries back those that were thrown out of view.</summary>
+/// <summary>
+/// Lets the pieces in the air fall until they land, and hurries back those that were thrown out of view.
+/// </summary>
 [Requires(typeof(TossedPieceDiscarder))]
 public sealed class DroppedPieceDriver : SocketDriver
 {

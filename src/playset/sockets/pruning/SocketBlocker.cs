@@ -20,7 +20,8 @@ public sealed class SocketBlocker : Behaviour
 
     public SocketBlockerMap? Map => m_Map = m_Map.OrNull() ?? FindAbove<SocketBlockerMap>();
 
-    public bool IsBlocking(Vector2 point, int rank) => rank < Layer?.Rank && ColliderProbe.AnyContains(Colliders, point);
+    public bool IsBlocking(Vector2 point, int rank) =>
+        rank < Layer?.Rank && ColliderProbe.AnyContains(Colliders, point);
 
     public bool IsBlocking(Socket? socket) => socket.IsAlive() && IsBlocking(socket.Position, socket.Layer.Rank);
 

@@ -1,6 +1,8 @@
 namespace VelmoPlayset.Sockets;
 
-/// <summary>Watches the stack on a socket, by the first piece of each level, and knocks off what must not be there.</summary>
+/// <summary>
+/// Watches the stack on a socket, by the first piece of each level, and knocks off what must not be there.
+/// </summary>
 public abstract class StackPruner : Behaviour
 {
     [Stored] internal Socket? m_StackBase;

@@ -2,7 +2,9 @@ using VelmoPlayset.Proximity;
 
 namespace VelmoPlayset.Sockets;
 
-/// <summary>The sockets below it that pieces can snap into, ordered in its own frame so that panning changes nothing.</summary>
+/// <summary>
+/// The sockets below it that pieces can snap into, ordered in its own frame so that panning changes nothing.
+/// </summary>
 public sealed class SocketProximityMap : ProximityPointMap<SocketProximityPoint>
 {
     public SocketProximityPoint MinPoint => field ??= CreateMarker("Min");

@@ -1,6 +1,8 @@
 namespace VelmoPlayset.Utils.Renderer;
 
-/// <summary>Lets an author measure what an object draws, and note the result. It does nothing as the app runs.</summary>
+/// <summary>
+/// Lets an author measure what an object draws, and note the result. It does nothing as the app runs.
+/// </summary>
 public sealed class RendererBoundsConsole : Behaviour
 {
     [Stored] internal Vector2 m_Center;

@@ -2,7 +2,9 @@ using VelmoPlayset.Core;
 
 namespace VelmoPlayset.Rigs;
 
-/// <summary>Follows a dock's position, rotation and scale, each by its own share, from the pose it was enabled in.</summary>
+/// <summary>
+/// Follows a dock's position, rotation and scale, each by its own share, from the pose it was enabled in.
+/// </summary>
 public sealed class MoveableAnchor : RigAnchor, IAnchor
 {
     [Stored] internal MoveableDock? m_Dock;

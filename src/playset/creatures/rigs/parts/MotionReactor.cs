@@ -23,7 +23,8 @@ public abstract class MotionReactor<TSpring> : Behaviour where TSpring : Spring
 
     public TSpring? Spring => m_Spring = m_Spring.OrNull() ?? Get<TSpring>();
 
-    public static void ApplyReaction(TSpring? spring, Vector2 acceleration) => spring.OrNull()?.ApplyForce(-acceleration);
+    public static void ApplyReaction(TSpring? spring, Vector2 acceleration) =>
+        spring.OrNull()?.ApplyForce(-acceleration);
 
     public void OnAccelerate(Moveable moveable, Vector2 acceleration) => ApplyReaction(Spring, acceleration);
 
