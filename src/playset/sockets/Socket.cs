@@ -45,7 +45,7 @@ public sealed class Socket : Behaviour
 
     public float NestedChildMass { get; private set; }
 
-    /// <summary>The piece or floor whose socket this is. For the scene object, see the transform's owner.</summary>
+    /// <summary>The piece or floor whose socket this is. The scene object is <c>Transform.Owner</c>.</summary>
     public new ISocket? Owner => m_Owner = m_Owner.OrNull() ?? FindOwner();
 
     public Socketable? Socketable => SocketableUtil.GetSocketable(Owner);

@@ -1,6 +1,5 @@
 using VelmoPlayset.Core;
 using VelmoPlayset.Flooring;
-using VelmoPlayset.Panning;
 
 namespace VelmoPlayset.Sockets;
 

@@ -1,4 +1,3 @@
-using VelmoCore.Menu;
 using VelmoPlayset.Core;
 using VelmoPlayset.Flooring;
 
