@@ -60,7 +60,9 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
         content.Start();
         SceneNavigator.Instance!.NavigateToScene(
             playset, null, null, null, unloadCurrentScene: true, unloadUnusedAssets: false);
-        StepUntil(() => SocketAudio.IsEnabled && !SceneNavigator.Instance!.IsBusy);
+
+        // Sounds are allowed from the end of the first tick.
+        StepUntil(() => SocketAudio.IsEnabled);
     }
 
     /// <summary>Takes hold of a piece half a unit above its foot, and brings the foot to rest at a point.</summary>

@@ -54,7 +54,7 @@ public sealed class SceneTickTests : PlaysetWorld
     {
         Open(frame => frame.Root.HomeButtonChild());
         var button = Everywhere.Find<VelmoApp.HomeButton>()!;
-        Assert.Equal(VelmoApp.HomeButton.States.Showing, button.State);
+        StepUntil(() => button.State == VelmoApp.HomeButton.States.Showing, limit: 5);
         StepUntil(() => MusicManager.Instance!.MasterVolume == 1f, limit: 70);
 
         button.Action!();
