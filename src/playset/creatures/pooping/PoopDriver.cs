@@ -41,7 +41,7 @@ public sealed class PoopDriver : Behaviour
 
     private MapPieceSpawner Spawner => field ??= Get<MapPieceSpawner>()!;
 
-    /// <summary>Hides the poops that are due. Left in its pool, one would be handed out again for the next bite.</summary>
+    /// <summary>Hides the poops that are due. One left in its pool would go to the next bite as well.</summary>
     private Transform Waiting => field ??= new SceneObject("Waiting Poops", Transform) { IsActive = false }.Transform;
 
     public bool IsPoopingPiece(IPiece? piece) => piece.IsAlive() && m_PoopingPieceList.Contains(piece.SKU);

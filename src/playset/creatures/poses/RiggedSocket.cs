@@ -4,14 +4,14 @@ using VelmoPlayset.Sockets;
 
 namespace VelmoPlayset.Pieces;
 
-/// <summary>A socket on a part of a rig. It tilts with the part, which grows more sluggish the more it carries.</summary>
+/// <summary>A socket that tilts with a part of a rig, and makes the part more sluggish the more it carries.</summary>
 public sealed class RiggedSocket : SocketComponent
 {
     [Stored] internal Rotatable? m_Rotatable;
     [Stored] internal Stretchable? m_Stretchable;
     [Stored] internal IAnchor? m_Anchor;
 
-    /// <summary>Like the two masses: the value without a load. Zero takes the part's own, before its first load.</summary>
+    /// <summary>Like the two masses: the value without a load. Zero takes the part's own.</summary>
     [Stored] internal float m_RotatableLength;
     [Stored] internal float m_RotatableMass;
     [Stored] internal float m_StretchableMass;

@@ -8,7 +8,7 @@ internal static class Riders
 {
     public static ISocketable? On(ISocketable piece) => SocketUtil.GetSocket(piece)?.GetFirstContent();
 
-    /// <summary>The height in the world at which a rider sits; for a piece that takes none, that of its pivot.</summary>
+    /// <summary>The height in the world at which a rider sits; the pivot's if the piece takes none.</summary>
     public static float SeatHeight(ISocketable piece) =>
         (SocketUtil.GetSocket(piece)?.Position ?? piece.Moveable.Position).Y;
 

@@ -12,6 +12,6 @@ public sealed class RotationCycle : Cycle
     /// <summary>In degrees.</summary>
     [Stored] internal float m_Amplitude;
 
-    protected override void Pose() =>
-        m_Spring.OrNull()?.RestAngle = MathUtil.WrappedAngle(Transform.Angle + m_Amplitude * BlendedSine(m_PhaseOffset));
+    protected override void Pose() => m_Spring.OrNull()?.RestAngle =
+        MathUtil.WrappedAngle(Transform.Angle + m_Amplitude * BlendedSine(m_PhaseOffset));
 }

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 
 namespace VelmoPlayset.Effects.Fire;
 
-/// <summary>A fire that springs up when lit and shrinks away when doused. Its owner must tick, light and douse it.</summary>
+/// <summary>Springs up when lit and shrinks away when doused. Its owner must tick, light and douse it.</summary>
 public sealed class Fire : Behaviour
 {
     public const float MIN_SCALE = 0f;

@@ -3,7 +3,7 @@ using VelmoUtils;
 
 namespace VelmoPlayset.Effects.Rain;
 
-/// <summary>Lets drops fall to the height of this object, where they burst into splashes. Its owner must tick it.</summary>
+/// <summary>Lets drops fall to this object's height, where they burst into splashes. Its owner must tick it.</summary>
 public sealed class RainLayer : Behaviour
 {
     [Stored] internal float m_Gravity;

@@ -4,7 +4,7 @@ using VelmoUtils;
 
 namespace VelmoPlayset.Effects.Rain;
 
-/// <summary>A pooled, wobbling drop of rain or food, whose drawing points down and is turned along its flight.</summary>
+/// <summary>A pooled drop of rain or food. Its drawing points down, and is turned along its flight.</summary>
 [Requires(typeof(MaterialColorer)), Requires(typeof(Moveable))]
 [Requires(typeof(Stretchable)), Requires(typeof(StretchSpring))]
 public sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStretchable

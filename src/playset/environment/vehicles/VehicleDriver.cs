@@ -2,7 +2,7 @@ using VelmoPlayset.Sockets;
 
 namespace VelmoPlayset.Spots.Vehicles;
 
-/// <summary>A cart that is dragged along a level track, and whose passengers weigh it down and push it as they land.</summary>
+/// <summary>A cart that is dragged along a level track. Passengers weigh it down, and push it as they land.</summary>
 [Requires(typeof(VehicleDragger)), Requires(typeof(VehicleMover))]
 public sealed class VehicleDriver : SpotDriver
 {

@@ -6,7 +6,7 @@ namespace VelmoPlayset.Spots.Vehicles;
 [Requires(typeof(Moveable))]
 public sealed class VehicleMover : Behaviour
 {
-    /// <summary>The share of the room ahead that one step may use, which eases the vehicle to a stop at each end.</summary>
+    /// <summary>The share of the room ahead that one step may use, which eases it to a stop at each end.</summary>
     private const float RoomPerStep = 0.2f;
 
     [Stored] internal float m_Mass;

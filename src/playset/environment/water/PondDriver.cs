@@ -22,7 +22,7 @@ public sealed class PondDriver : PondWaveDriver
     public bool IsInWater(Moveable moveable) =>
         moveable.Position is var point && point.X >= LeftBound && point.X <= RightBound && point.Y <= WaterHeight;
 
-    /// <summary>Spans the sockets below this object, at the height of the last. Without any, there is no water.</summary>
+    /// <summary>Spans the sockets below this object, at the height of the last. Without any, it is dry.</summary>
     public void SetBounds()
     {
         (m_LeftBound, m_RightBound) = (float.PositiveInfinity, float.NegativeInfinity);

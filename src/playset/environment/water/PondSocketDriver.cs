@@ -37,7 +37,7 @@ public sealed class PondSocketDriver : Behaviour
     [Stored] internal bool m_ImpartVelocityOnAttach;
     [Stored] internal float m_VelocityLimit;
 
-    /// <summary>Is copied for each piece that falls in. It has a layer, and a floating socket as a direct child.</summary>
+    /// <summary>Copied for each piece that falls in: a layer, with a floating socket as a direct child.</summary>
     [Stored] internal SceneObject m_ClonablePondSocket = null!;
 
     /// <summary>The sockets that are in use. The others lie still.</summary>
@@ -69,7 +69,7 @@ public sealed class PondSocketDriver : Behaviour
         }
     }
 
-    /// <summary>Gives a piece a floating socket of its own, where it is, for as long as it stays in the water.</summary>
+    /// <summary>Gives a piece a floating socket of its own, for as long as it stays in the water.</summary>
     public void TemporarilySocketPiece(IPiece piece)
     {
         SceneObject copy = m_ClonablePondSocket.Clone(Transform);
