@@ -86,10 +86,10 @@ public static class Devices
             return device.Add<PeriodicStretchDriver>(driver => driver.m_StretchWave = Wave(share, seconds, phase));
         }
 
-        private Rotatable Arm(Vector2 endPoint) =>
+        internal Rotatable Arm(Vector2 endPoint) =>
             device.Add<Rotatable>(rotatable => (rotatable.m_Mass, rotatable.m_LocalEndPoint) = (1f, endPoint));
 
-        private Stretchable Stretch(float size) =>
+        internal Stretchable Stretch(float size) =>
             device.Add<Stretchable>(stretchable => (stretchable.m_Mass, stretchable.m_UnstretchedSize) = (1f, size));
     }
 

@@ -32,15 +32,21 @@ public static class PlaysetSpawners
             machine.m_Delay = 0.8f;
             machine.SnappingForce.m_ForceClamp = 0.5f;
             machine.SnapSocket<FootAnchor>("Socket", pluck: 0.3f);
+            frame.Recipes(machine, recipes);
+            return machine;
+        }
 
-            var map = machine.Child("Recipes").Add<PieceSKUMap>();
+        /// <summary>A new child that says which kinds of piece turn into which.</summary>
+        public PieceSKUMap Recipes(SceneNode parent, params (string From, string To)[] recipes)
+        {
+            var map = parent.Child("Recipes").Add<PieceSKUMap>();
             foreach ((string from, string to) in recipes)
             {
                 var mapping = map.Child(from).Add<PieceSKUMapping>();
                 (mapping.m_InputSKU, mapping.m_OutputSKU) = (frame.InStock(from), frame.InStock(to));
             }
 
-            return machine;
+            return map;
         }
 
         /// <summary>A new child that lists kinds of piece. To be drawn from at random it wants four or more.</summary>
