@@ -1,6 +1,7 @@
 using Kennix.Activities;
 using Kennix.Utils;
 using VelmoApp;
+using VelmoLayout;
 using Wuffley.Content.PuppyProject;
 
 namespace Wuffley.Content.Builders;
@@ -37,6 +38,9 @@ public sealed class ActivityFrame
 
         HomeButton = Root.HomeButtonChild();
         HomeButton.Owner.Add<HomeButtonAction_ExitScene>().m_Scene = ActivityNavUtil.MenuSceneName;
+
+        // The exit shrinks the button's camera too, which would draw the button to the middle of the screen.
+        HomeButton.Artboard.ApplyOnUpdate = HomeButton.FindBelow<Anchor>()!.ApplyOnUpdate = true;
         activity.AddLoadPriority(Root);
     }
 

@@ -16,7 +16,7 @@ internal sealed class MenuTour : Tour
         WatchTheButtons(player);
 
         Sky sky = player.Find<Sky>();
-        foreach (string scene in player.FindAll<MenuButton>().Select(button => button.SceneName).Where(IsBaked))
+        foreach (string scene in player.FindAll<MenuButton>().Select(button => button.SceneName).ToList())
             Visit(player, scene);
         player.Expect(sky == player.Find<Sky>(), "the same sky all along");
 
@@ -29,8 +29,6 @@ internal sealed class MenuTour : Tour
 
         EscapeWhileSwingingUp(player);
     }
-
-    private static bool IsBaked(string scene) => !WuffleyResourceUtil.GetSceneReference(scene).IsEmpty;
 
     private static void SwingDown(Player player)
     {
@@ -71,7 +69,10 @@ internal sealed class MenuTour : Tour
         player.UntilScene(scene);
         player.WaitSeconds(4f);
         player.Shot(scene);
-        player.LeaveGame();
+        player.PressHome();
+        player.WaitSeconds(0.8f);
+        player.Shot($"leaving-{scene}");
+        player.UntilMenu();
     }
 
     /// <summary>The game has been loaded ahead by then, and must go too.</summary>
