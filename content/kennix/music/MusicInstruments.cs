@@ -55,7 +55,9 @@ internal static class MusicInstruments
         return manager;
     }
 
-    /// <summary>Each place is above the view, a little higher than the last, so that they land one after another.</summary>
+    /// <summary>
+    /// Each place is above the view, a little higher than the last, so that they land one after another.
+    /// </summary>
     private static Instrument AddModel(InstrumentManager manager, int place)
     {
         SceneObject model = manager

@@ -4,7 +4,9 @@ using VelmoNavigation;
 
 namespace Kennix.Activities;
 
-/// <summary>Opens the music game once its puppies are loaded, and brings instruments once every key was played.</summary>
+/// <summary>
+/// Opens the music game once its puppies are loaded, and brings instruments once every key was played.
+/// </summary>
 public sealed class MusicSceneController : SceneController
 {
     private const int GreetingKeyIndex = 5;
