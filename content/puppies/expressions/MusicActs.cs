@@ -20,7 +20,8 @@ public static class MusicActs
     public static Act Sway { get; } = Act.Once("Sway", new Take(1.6).Wag(4)
         .Wave(Lean, 4, 2).Wave(Tilt, 7, 2).Show(Eyes.Happy, 0.2, 1.4));
 
-    public static Act Howl { get; } = Act.Held("Howl", new Take(1, s_Singing)
-        .Wave(Lean, 3).Wave(Tilt, 4).Wave(Jaw, 0.12, 5).Wag(3).Show(Emote.Notes, 0, 1)) with
-    { PlayDirectly = true };
+    public static Act Howl { get; } = Act.Held("Howl", Howling) with { PlayDirectly = true };
+
+    private static Take Howling => new Take(1, s_Singing)
+        .Wave(Lean, 3).Wave(Tilt, 4).Wave(Jaw, 0.12, 5).Wag(3).Show(Emote.Notes, 0, 1);
 }
