@@ -57,14 +57,6 @@ public static class Layouts
             element.IsDeviceSpecific = element.m_Initialized = true;
             return element;
         }
-
-        /// <summary>Scales the object by the class of the device. A desktop window counts as a tablet.</summary>
-        public Scale ScaledByDevice(float phone, float tablet) => node.Owner.Add<Scale>(scale =>
-        {
-            scale.m_Factors = [1f, phone, tablet];
-            scale.m_Preset = ScalePreset.Custom;
-            scale.ApplyOnAwake = true;
-        });
     }
 
     private static T AddElement<T>(SceneNode node, Vector2? size) where T : ArtboardElement, new()

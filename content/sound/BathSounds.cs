@@ -40,9 +40,6 @@ public static class BathSounds
 
     public static AudioClip[] Pops => Bank.Variants(4, index => Pop(620f + 140f * index), Level.Soft);
 
-    /// <summary>A cloud of bubbles bursting.</summary>
-    public static AudioClip BubbleBurst => Bank.Effect(() => Bubbles(new Noise(6), 12, 0.4f, 720f), Level.Soft);
-
     public static AudioClip[] Drips => Bank.Variants(3, index => Bubble(950f + 220f * index, 0.07f), Level.Faint);
 
     public static AudioClip HoseSlides => Bank.Effect(() => Whoosh(0.45f, [500f, 1300f, 800f]), Level.Soft - 2f);

@@ -50,8 +50,6 @@ public static class MusicSounds
         index => Toot(Notes.Hertz(Chord[index]) / 2f, 0.24f),
         () => Toot(Notes.Hertz("C4"), 0.1f).Add(Knock(480f), gain: 0.7f));
 
-    public static ToyInstrument[] AllInstruments => [Maraca, Tambourine, Bell, Drum, Xylophone, Horn];
-
     /// <summary>The pitch of a key, counted from 1.</summary>
     public static float Hertz(int key) => Notes.Hertz(Scale[key - 1]);
 

@@ -60,12 +60,6 @@ public sealed class PuppyVoice
     public AudioClip Pant => m_Bank.Effect(
         () => Signal.Series(0.11f, Enumerable.Range(0, 5).Select(Puff)), Level.Soft - 3f);
 
-    public AudioClip Whine => m_Bank.Effect(
-        () => m_Throat.Say(new(0.5f, [1.6f, 2.1f, 2.25f, 2.1f, 2.15f, 1.85f, 1.5f], [0.05f, 0.3f, 0.05f],
-            [0f, 0.8f, 1f, 0.6f, 0.8f, 0.5f, 0f])
-        { Rasp = 0.12f, Breath = 0.15f, Vibrato = 0.015f }),
-        Level.Soft);
-
     /// <summary>A gentle, falling "uh-uh".</summary>
     public AudioClip Refusal => m_Bank.Effect(() => Signal.Series(
         0.21f,

@@ -50,8 +50,4 @@ public static class ToySounds
 
     public static AudioClip[] Slobbers => Bank.Variants(
         2, index => Splash(new Noise(index), 0.3f, 360f).LowPass(2200f).Flutter(14f, 0.7f), Level.Soft);
-
-    /// <summary>A toy swung or tossed through the air.</summary>
-    public static AudioClip[] Swishes => Bank.Variants(
-        2, index => Whoosh(0.22f, [600f, 1500f + 400f * index, 800f]), Level.Soft - 2f);
 }

@@ -28,7 +28,8 @@ public sealed class BakerTests : TestWorld
         bundle.Retain();
         StepUntil(() => !bundle.keepWaiting);
 
-        SceneNavigator.Instance!.NavigateToScene(shed, FadeTransition.Create(), FadeTransition.Create(), null, true, true);
+        SceneNavigator.Instance!.NavigateToScene(
+            shed, FadeTransition.Create(), FadeTransition.Create(), null, true, true);
         StepUntil(() => Everywhere.Find<Stop>()?.Name == s_Garden.Scene("Shed").AssetPath);
 
         Assert.Equal(typeof(VelmoUtils.SubmoduleInfo), SubmoduleMap.GetSubmoduleType(shed.AssetPath!));
@@ -68,7 +69,8 @@ public sealed class BakerTests : TestWorld
 
     private SceneObject AddScene(SceneAddress address, SceneAddress next)
     {
-        SceneObject root = Author(() => new SceneObject(address.AssetPath).Add<Stop>(stop => stop.Next = next.Reference).Owner);
+        SceneObject root = Author(() =>
+            new SceneObject(address.AssetPath).Add<Stop>(stop => stop.Next = next.Reference).Owner);
         m_Catalog.AddScene(address, root);
         return root;
     }

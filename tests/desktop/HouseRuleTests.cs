@@ -5,7 +5,7 @@ namespace Wuffley.Desktop.Tests;
 
 public sealed class HouseRuleTests
 {
-    /// <summary>Anything static that changes belongs in a <see cref="PerRun{T}"/>, or one run would leak into the next.</summary>
+    /// <summary>Static state belongs in a <see cref="PerRun{T}"/>, or one run would leak into the next.</summary>
     [Fact]
     public void TheAppHasNoStaticVariables()
     {

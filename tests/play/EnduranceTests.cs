@@ -5,7 +5,7 @@ using Wuffley.Playtest;
 
 namespace Wuffley.Play.Tests;
 
-/// <summary>What a toddler and a long afternoon do to the app. These run alone, since one measures the whole heap.</summary>
+/// <summary>What a toddler and a long afternoon do to the app. These run alone: one measures the heap.</summary>
 [Collection(nameof(EnduranceTests))]
 [CollectionDefinition(nameof(EnduranceTests), DisableParallelization = true)]
 public sealed class EnduranceTests : IDisposable
@@ -48,13 +48,17 @@ public sealed class EnduranceTests : IDisposable
             foreach (string file in files)
             {
                 byte[] bytes = File.ReadAllBytes(file);
-                File.WriteAllBytes(Path.Combine(m_Folder.FullName, Path.GetFileName(file)), file == damaged ? Spoil(bytes) : bytes);
+                string copy = Path.Combine(m_Folder.FullName, Path.GetFileName(file));
+                File.WriteAllBytes(copy, file == damaged ? Spoil(bytes) : bytes);
             }
 
             if (Path.GetFileName(damaged) == BuiltIn.ArchiveName)
-                Assert.Contains("missing or damaged", Assert.Throws<HostException>(() => EnterContentOf(damaged)).Message);
+                Assert.Contains("missing or damaged", Assert.Throws<HostException>(Start).Message);
             else
-                EnterContentOf(damaged);
+                Start();
+
+            void Start() => Player.Run(
+                new PlayOptions { PackagedFolder = m_Folder.FullName }, player => EnterContentOf(damaged, player));
         }
 
         byte[] Spoil(byte[] bytes)
@@ -91,7 +95,7 @@ public sealed class EnduranceTests : IDisposable
         return ((objects, Mixer.Playing.Count, textures), GC.GetTotalMemory(forceFullCollection: true));
     }
 
-    private void EnterContentOf(string bundle) => Player.Run(new PlayOptions { PackagedFolder = m_Folder.FullName }, player =>
+    private static void EnterContentOf(string bundle, Player player)
     {
         player.Tolerate("Could not load asset bundle from file");
         player.Until(() => player.IsIn(MenuRoutes.Title) && ProjectNavigator.Instance.IsReady);
@@ -100,5 +104,5 @@ public sealed class EnduranceTests : IDisposable
             : BuiltIn.Load<Carnevo.ContentInfo>(Carnevo.LayerMask.DescriptorPath)!;
         ProjectNavigator.Instance.NavigateToContent(content, false);
         player.UntilScene("Error");
-    });
+    }
 }

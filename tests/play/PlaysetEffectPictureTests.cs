@@ -25,7 +25,9 @@ public sealed class PlaysetEffectPictureTests : TestWorld
     public void ABentMeshIsDrawnWhereItsDockSaysAndItsAnchorRidesOnIt()
     {
         const string Stalk = """
-            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 720 720"><rect x="350" y="72" width="20" height="288" fill="#F00"/></svg>
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 720 720">
+              <rect x="350" y="72" width="20" height="288" fill="#F00"/>
+            </svg>
             """;
         BendyDock dock = m_Root.Child("Stalk", y: -2f).Bendy((Artwork.Parse("stalk", Stalk) with { Rows = 24 }).Mesh());
         MeshRenderer flower = m_Root.Child("Flower", y: 2f, z: -1f).Show(Mesh.Quad(0.6f, 0.6f));
@@ -36,7 +38,8 @@ public sealed class PlaysetEffectPictureTests : TestWorld
         dock.UpdateDock();
         Texture picture = Pictures.Take("playset/bend");
 
-        Assert.All((float[])[0.5f, 2f, 3.4f], height => Assert.Equal(s_Red, At(picture, dock.TransformPoint(new Vector2(0f, height)))));
+        Assert.All((float[])[0.5f, 2f, 3.4f], height =>
+            Assert.Equal(s_Red, At(picture, dock.TransformPoint(new Vector2(0f, height)))));
         Assert.Equal(s_Blue, At(picture, dock.TransformPoint(new Vector2(0f, 4f))));
         Assert.Equal(Color.White, At(picture, new Vector2(0f, 1f)));
         Assert.InRange(flower.Transform.Angle, 265f, 280f);
@@ -49,7 +52,14 @@ public sealed class PlaysetEffectPictureTests : TestWorld
         BezierRenderer ribbon = m_Root.Child("Ribbon", x: -4f).Ribbon<BezierRenderer>(s_Red, 0.5f, arch);
         BezierRenderer chain = m_Root.Child("Chain", x: 4f).Ribbon<KnobAndTubeBezierRenderer>(s_Blue, 0.5f, arch);
         chain.SampleCount = 5;
-        var sparks = new ParticleStyle { Meshes = [Mesh.Quad()], Colors = [s_Red], Direction = 0f, Speed = 3f, Lifetime = 2f };
+        var sparks = new ParticleStyle
+        {
+            Meshes = [Mesh.Quad()],
+            Colors = [s_Red],
+            Direction = 0f,
+            Speed = 3f,
+            Lifetime = 2f,
+        };
         m_Root.Emitter(Author(() => Effects.Particles("Sparks", sparks, burst: 1)), y: -3f).Play();
         Step(61);
 

@@ -88,7 +88,7 @@ public sealed class PuppyTests : TestWorld
 
         Carry(0f, steps: 180);
         Pictures.Take("puppies/hanging");
-        Assert.InRange(Maths.DeltaAngle(0f, rigs[0].Body.Swinger.Rotation), -1f, 1f);
+        Assert.InRange(MathF.IEEERemainder(rigs[0].Body.Swinger.Rotation, 360f), -1f, 1f);
 
         void Carry(float speed, int steps)
         {

@@ -55,7 +55,7 @@ public class TestWorld : IDisposable
         return build();
     }
 
-    /// <summary>The pixel in the middle of the topmost GUI control with a text; none if no such control shows.</summary>
+    /// <summary>The pixel in the middle of the topmost GUI control with a text, if one shows.</summary>
     public static Vector2? FindControl(string text) => Engine.Gui.GuiState.Current.Picture.Locate(text);
 
     /// <summary>Writes an archive into the packaged folder; the built-in one before anything is loaded.</summary>
@@ -89,7 +89,7 @@ public class TestWorld : IDisposable
         return steps;
     }
 
-    /// <summary>Puts a finger down at a pixel and steps once, as <see cref="MoveTo"/> and <see cref="Release"/> do.</summary>
+    /// <summary>Puts a finger down at a pixel and steps once, as moving and releasing it do.</summary>
     public void Press(Vector2 pixel, long finger = 0)
     {
         InputFeed.Down(finger, pixel);

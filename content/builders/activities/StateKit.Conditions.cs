@@ -7,8 +7,6 @@ public static partial class StateKit
 {
     public static Recipe<STC_Touch> Touched() => Hearing<TouchController, STC_Touch>();
 
-    public static Recipe<STC_Tap> Tapped() => Hearing<TouchController, STC_Tap>();
-
     /// <summary>The state's drag is let go, even by a click of one frame.</summary>
     /// <param name="into">A state whose body takes over the speed of the throw.</param>
     public static Recipe<STC_DragVelocityRelease> Released(State? into = null) => state =>

@@ -52,8 +52,6 @@ public static partial class StateKit
     public static Recipe<SL_ToggleGameObject> Toggle(SceneNode? target, ToggleMode mode) =>
         Custom<SL_ToggleGameObject>(logic => (logic.m_Target, logic.m_ToggleMode) = (target?.Owner, mode));
 
-    public static Recipe<SL_ToggleGameObject> Reveal(SceneNode? target) => Toggle(target, ToggleMode.EnableOnEnter);
-
     public static Recipe<SL_ToggleGameObject> Hide(SceneNode? target) => Toggle(target, ToggleMode.DisableOnEnter);
 
     public static Recipe<SL_ToggleGameObject> RevealMeanwhile(SceneNode? target) =>

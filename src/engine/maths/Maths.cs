@@ -32,9 +32,6 @@ public static class Maths
 
     public static Vector3 LerpUnclamped(Vector3 from, Vector3 to, float t) => from + (to - from) * t;
 
-    /// <summary>Turns the shorter way round.</summary>
-    public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
-
     /// <summary>Where the value lies between the ends, from 0 to 1; 0 when the ends are equal.</summary>
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0f : Clamp01((value - from) / (to - from));
@@ -48,13 +45,6 @@ public static class Maths
     /// <summary>The floored remainder: from 0 up to the length, also for negative values.</summary>
     public static float Wrap(float value, float length) =>
         Clamp(value - MathF.Floor(value / length) * length, 0f, length);
-
-    /// <summary>The shorter turn from one angle to another, above -180 and up to 180.</summary>
-    public static float DeltaAngle(float from, float to)
-    {
-        float delta = Wrap(to - from, 360f);
-        return delta > 180f ? delta - 360f : delta;
-    }
 
     public static float MoveTowards(float from, float to, float maxStep) =>
         MathF.Abs(to - from) <= maxStep ? to : from + Sign(to - from) * maxStep;

@@ -33,6 +33,4 @@ public readonly record struct LayerSet(int Bits)
         Enumerable.Range(0, LayerCount).FirstOrDefault(layer => NameOf(layer) == name, -1);
 
     public bool Contains(int layer) => (Bits & 1 << layer) != 0;
-
-    public LayerSet Without(LayerSet other) => new(Bits & ~other.Bits);
 }

@@ -27,7 +27,7 @@ public sealed class RigTests : TestWorld
         Step();
     }
 
-    private float Lean => Maths.DeltaAngle(0f, m_Rig.Body.Swinger.Rotation);
+    private float Lean => MathF.IEEERemainder(m_Rig.Body.Swinger.Rotation, 360f);
 
     [Fact]
     public void A_carried_rig_trails_and_wags_and_comes_to_rest_when_held_still()

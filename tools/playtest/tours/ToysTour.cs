@@ -35,7 +35,8 @@ internal sealed class ToysTour : Tour, IPlayArea
         for (int tries = 0; !m_Toys.IsToyBitten(Wanted); tries++)
         {
             player.Expect(tries < 8, "the dog to take its toy");
-            player.Press(Wanted).MoveTo(Mouth).Hold(40).MoveTo(Place.InWorld(tries % 2 * 10f - 5f, -2f)).Hold(10).Lift();
+            Place aside = Place.InWorld(tries % 2 * 10f - 5f, -2f);
+            player.Press(Wanted).MoveTo(Mouth).Hold(40).MoveTo(aside).Hold(10).Lift();
             player.WaitSeconds(1f);
         }
 

@@ -45,7 +45,7 @@ internal sealed class TextLayout
             widest = MathF.Max(widest, m_Lines[^1].Width);
         }
 
-        Size = new Vector2(widest, m_Lines.Count == 0 ? 0f : m_Lines.Count * Regular.LineHeight * format.Size);
+        Size = new Vector2(widest, LineCount == 0 ? 0f : LineCount * Regular.LineHeight * format.Size);
     }
 
     /// <param name="color">For letters outside colour tags.</param>
@@ -54,7 +54,7 @@ internal sealed class TextLayout
         Matrix3x2 toDevice = painter.ToDevice;
         float pixelsPerUnit = new Vector2(toDevice.M21, toDevice.M22).Length();
         float pixelSize = MathF.Min(LargestGlyph, MathF.Round(Format.Size * pixelsPerUnit * 2f) / 2f);
-        if (m_Lines.Count == 0 || !(pixelSize >= 1f))
+        if (LineCount == 0 || !(pixelSize >= 1f))
             return;
 
         Vector2 share = alignment.ToShare();
