@@ -36,19 +36,24 @@ public static class DayAndNight
     /// <summary>Gives the renderer a material of its own, which others may share to fade with it.</summary>
     public static TimeStateFader ShowOnlyAt(this MeshRenderer renderer, TimeState time)
     {
-        renderer.Material = new Material { Name = renderer.Name, Color = Color.White.WithAlpha(time == TimeState.Day ? 1f : 0f) };
+        float alphaByDay = time == TimeState.Day ? 1f : 0f;
+        renderer.Material = new Material { Name = renderer.Name, Color = Color.White.WithAlpha(alphaByDay) };
         return renderer.Owner.Add<TimeStateFader>(fader =>
-            (fader.MeshRenderer, fader.OpaqueTime, fader.Response, fader.Damping) = (renderer, time, Response, SpeedKept));
+        {
+            (fader.MeshRenderer, fader.OpaqueTime) = (renderer, time);
+            (fader.Response, fader.Damping) = (Response, SpeedKept);
+        });
     }
 
     /// <summary>It belongs where it is now by day, and at the other local position by night.</summary>
     public static TimeStateMover MoveAtNight(this SceneObject thing, Vector2 nightPosition)
     {
         Moveable moveable = thing.GetOrAdd<Moveable>();
+        Vector2 dayPosition = thing.Transform.LocalPosition.XY;
         return thing.Add<TimeStateMover>(mover =>
         {
             (mover.Moveable, mover.Response, mover.Damping) = (moveable, Response, SpeedKept);
-            mover.Targets = [Target(TimeState.Day, thing.Transform.LocalPosition.XY), Target(TimeState.Night, nightPosition)];
+            mover.Targets = [Target(TimeState.Day, dayPosition), Target(TimeState.Night, nightPosition)];
         });
 
         TimeStateMoveTarget Target(TimeState time, Vector2 position) => new()

@@ -59,11 +59,17 @@ public static class Devices
             Grabbable grabbable = ride.Handle(camera, size, Vector2.UnitY * size.Y / 2f);
             Rotatable rotatable = ride.Arm(Vector2.UnitY * size.Y);
             Stretchable stretchable = ride.Stretch(size.Y);
-            ride.Add<RotationSpring>(spring => (spring.m_Stiffness, spring.m_Damping, spring.m_RotationLimit) = (0.04f, 0.03f, 30f));
-            ride.Add<StretchSpring>(spring => (spring.m_Stiffness, spring.m_Damping, spring.m_StretchLimit) = (0.15f, 0.08f, 0.25f));
+            ride.Add<RotationSpring>(spring =>
+                (spring.m_Stiffness, spring.m_Damping, spring.m_RotationLimit) = (0.04f, 0.03f, 30f));
+            ride.Add<StretchSpring>(spring =>
+                (spring.m_Stiffness, spring.m_Damping, spring.m_StretchLimit) = (0.15f, 0.08f, 0.25f));
             ride.Add<PartDriver>();
             ride.Add<SpringRideDragger>(dragger =>
-                (dragger.m_Rotatable, dragger.m_Stretchable, dragger.m_Grabbable) = (rotatable, stretchable, grabbable));
+            {
+                dragger.m_Rotatable = rotatable;
+                dragger.m_Stretchable = stretchable;
+                dragger.m_Grabbable = grabbable;
+            });
             ride.Add<SpringRideDriver>();
             return ride;
         }
@@ -93,5 +99,6 @@ public static class Devices
             device.Add<Stretchable>(stretchable => (stretchable.m_Mass, stretchable.m_UnstretchedSize) = (1f, size));
     }
 
-    private static SineWave Wave(float amplitude, float seconds, float phase) => new(amplitude, WaveSeconds / seconds, phase);
+    private static SineWave Wave(float amplitude, float seconds, float phase) =>
+        new(amplitude, WaveSeconds / seconds, phase);
 }

@@ -11,13 +11,17 @@ public static class Effects
 {
     private static readonly Material s_Bendy = new(Shader.Bend) { Name = "Bendy" };
 
-    /// <summary>A template for <see cref="Emitter"/>: a burst, and then so many a second for as long as it lasts.</summary>
-    public static ParticleSystem Particles(string name, ParticleStyle style, int burst, float rate = 0f, float seconds = 0.1f)
+    /// <summary>A template for <see cref="Emitter"/>: a burst, and then so many a second while it lasts.</summary>
+    public static ParticleSystem Particles(
+        string name, ParticleStyle style, int burst, float rate = 0f, float seconds = 0.1f)
     {
         SceneObject template = Objects.Template(name);
         template.Add<Layer>();
         return template.Add<ParticleSystem>(system =>
-            (system.Material, system.Style, system.Burst, system.Rate, system.Duration) = (Materials.Flat, style, burst, rate, seconds));
+        {
+            (system.Material, system.Style) = (Materials.Flat, style);
+            (system.Burst, system.Rate, system.Duration) = (burst, rate, seconds);
+        });
     }
 
     /// <summary>A new child, with a depth layer, that plays the template. The parent must be a layer too.</summary>
@@ -28,7 +32,7 @@ public static class Effects
         return emitter.Add<ParallaxParticles>(effect => effect.m_ParticleSystem = template);
     }
 
-    /// <summary>Draws a ribbon once, through four local points. A driver or a mode of its own can keep it moving.</summary>
+    /// <summary>Draws a ribbon once, through four local points. A driver or another mode can keep it moving.</summary>
     public static T Ribbon<T>(this SceneObject owner, Color color, float thickness, params ReadOnlySpan<Vector2> points)
         where T : BezierRenderer, new()
     {

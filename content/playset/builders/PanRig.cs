@@ -7,7 +7,7 @@ using Wuffley.Content.Builders;
 
 namespace Wuffley.Content.Playset;
 
-/// <summary>A still camera at x 0, and the root that pans under it. Everything that pans goes below <see cref="Root"/>.</summary>
+/// <summary>A still camera at x 0, and the root that pans under it. What pans goes below <see cref="Root"/>.</summary>
 public sealed class PanRig
 {
     public const float FocalLength = 10f;
@@ -59,8 +59,7 @@ public sealed class PanRig
     /// <summary>A new staging, seen from a view position. The scene opens on one of them at random.</summary>
     public Staging Staging(string name, float viewX)
     {
-        StagingController stagings = Root.FindBelow<StagingController>() ?? Root.Child("Stagings").Add<StagingController>(added =>
-            (added.m_PanController, added.m_PanDistance, added.m_PanForce) = (Controller, 3f, 0.01f));
+        StagingController stagings = Root.FindBelow<StagingController>() ?? AddStagingController();
         SceneObject staging = stagings.Child(name);
         staging.Add<PieceAttacher>();
         return staging.Add<Staging>(added => added.m_ProjectorPosition = viewX);
@@ -74,7 +73,8 @@ public sealed class PanRig
             (grabber.m_IsGrabEnabled, grabber.m_DragOverAllowance, grabber.m_Priority) = (true, 0.3f, TouchPriority));
         var tracker = rig.Add<PanTargetTracker>(added =>
             (added.m_Bounds, added.m_Strength, added.m_SafeArea, added.m_ResponseFade) = (bounds, 0.016f, 0.65f, 0.8f));
-        rig.Add<PanDragger>(dragger => (dragger.m_TargetTracker, dragger.m_MotionScale, dragger.m_Stiffness) = (tracker, 1f, 0.5f));
+        rig.Add<PanDragger>(dragger =>
+            (dragger.m_TargetTracker, dragger.m_MotionScale, dragger.m_Stiffness) = (tracker, 1f, 0.5f));
         rig.Add<PanLimiter>(limiter =>
         {
             limiter.m_Grabbable = grabbable;
@@ -82,12 +82,16 @@ public sealed class PanRig
         });
         return rig.Add<PanController>();
     }
+
+    private StagingController AddStagingController() => Root.Child("Stagings").Add<StagingController>(added =>
+        (added.m_PanController, added.m_PanDistance, added.m_PanForce) = (Controller, 3f, 0.01f));
 }
 
 /// <summary>Furnishes a staging.</summary>
 public static class Stagings
 {
-    /// <summary>A new place where a piece of that kind starts, in a floor's socket, a snap socket or any other.</summary>
-    public static PieceSocketMapping Place(this Staging staging, string sku, Socket? socket, float x = 0f, float y = 0f) =>
+    /// <summary>A new place where a piece of that kind starts: in any kind of socket, or loose.</summary>
+    public static PieceSocketMapping Place(
+        this Staging staging, string sku, Socket? socket, float x = 0f, float y = 0f) =>
         staging.Child(sku, x, y).Add<PieceSocketMapping>(mapping => (mapping.m_SKU, mapping.m_Socket) = (sku, socket));
 }

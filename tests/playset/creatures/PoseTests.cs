@@ -4,6 +4,8 @@ using VelmoPlayset.Rigs;
 using VelmoPlayset.Rigs.Behaviours;
 using VelmoPlayset.Rigs.Bird;
 using VelmoPlayset.Sockets;
+using VelmoPlayset.Spots;
+using VelmoPlayset.Spots.Air;
 using Wuffley.Content.Playset;
 
 namespace Wuffley.Playset.Tests;
@@ -18,6 +20,7 @@ public sealed class PoseTests : PlaysetWorld
         {
             var bird = new Creature(frame, "bird", TestLooks.Create());
             bird.Ticklish().m_SocketReactionProbability = 0f;
+            StartleInTheAir(bird.Piece.Owner);
             bird.DanglingLegs(new Vector2(0.25f, 0.4f), Mesh.Quad(0.1f, 0.4f));
             bird.Tail(new Vector2(0.4f, 0.4f), Vector2.UnitX);
             bird.Wings(new Vector2(0.4f, 0.8f), length: 0.5f);
@@ -78,6 +81,18 @@ public sealed class PoseTests : PlaysetWorld
     }
 
     [Fact]
+    public void ARoutedArrivalPullsAFaceWhateverTheChanceOfAnAttach()
+    {
+        var switcher = m_Bird.FindBelow<RigBehaviourSwitcher>()!;
+        Put("block", m_Bird.Socket!);
+        Assert.NotSame(switcher.FaceReactionState, switcher.BehaviourDriver!.Behaviour);
+
+        Air.Attach(m_Bird);
+
+        Assert.Same(switcher.FaceReactionState, switcher.BehaviourDriver.Behaviour);
+    }
+
+    [Fact]
     public void ASnapIsFeltAsARecoilAfterTheTick()
     {
         m_Bird.Moveable.Position = new Vector2(3f, 0.5f - 1f / 3f);
@@ -118,4 +133,11 @@ public sealed class PoseTests : PlaysetWorld
         Tap(belly);
         Assert.True(body.StretchScale < 0.97f);
     }
+
+    private static void StartleInTheAir(SceneObject creature) => creature.Add<SpotMessageRouting>(routing =>
+    {
+        (routing.m_SpotType, routing.m_MessageType) = (typeof(AirSpot).FullName, typeof(AttachedMessage).FullName);
+        routing.m_Receiver = creature.Add<FaceReactionOnAttach>(reaction =>
+            reaction.TriggerRigReaction = creature.Get<TriggerRigReaction>());
+    });
 }

@@ -14,7 +14,8 @@ public sealed class DeviceTests : PanWorld
     public void ATappedPanelBumpsOnceAgainstItsFarStopAndADraggedOneStaysBetweenThem()
     {
         SceneNode bump = Pan.Root.SoundSet().Sound("Bump", AudioClip.Create("bump", new float[Mixer.SampleRate * 9]));
-        SlidingPanel panel = Pan.Root.Child("Panel", x: 1f).SlidingPanel(Pan.Camera, Vector2.One, -2f, 2f, impact: bump);
+        SlidingPanel panel = Pan.Root.Child("Panel", x: 1f)
+            .SlidingPanel(Pan.Camera, Vector2.One, -2f, 2f, impact: bump);
         Start();
 
         Tap(Pixel(1f));
@@ -84,6 +85,7 @@ public sealed class DeviceTests : PanWorld
         swell.Reset();
         Step(31);
 
-        Assert.Equal((1f, 62, 1f), (MathF.Round(bob.Moveable.Position.Y, 4), sway.FrameCount, swell.Stretchable.StretchScale));
+        Assert.Equal(
+            (1f, 62, 1f), (MathF.Round(bob.Moveable.Position.Y, 4), sway.FrameCount, swell.Stretchable.StretchScale));
     }
 }

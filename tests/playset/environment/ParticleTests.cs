@@ -40,8 +40,9 @@ public sealed class ParticleTests : PlaysetWorld
         Open(frame =>
         {
             frame.Stock("Block", supply: 1, Vector2.One);
+            ParallaxParticles sparks = frame.Props.Emitter(Puff(seconds: 2f));
             frame.Props.SnapSocket<FootAnchor>("Wand").Transform.Owner.Add<ParticleGiver>(giver =>
-                (giver.OnAttach, giver.ParallaxParticles) = (ParticleGiver.TriggerType.Give, frame.Props.Emitter(Puff(seconds: 2f))));
+                (giver.OnAttach, giver.ParallaxParticles) = (ParticleGiver.TriggerType.Give, sparks));
         });
         Socket wand = Find<Socket>("Wand");
         Piece block = Put("Block", wand);
@@ -68,7 +69,8 @@ public sealed class ParticleTests : PlaysetWorld
                 (trigger.m_ParallaxParticles, trigger.GrabbableSockets, trigger.TriggerOnRelease) =
                     (dust, [frame.Floor], ParticlesTrigger.TriggerType.Stop));
             frame.Props.Child("Switch").Add<ParticlesOnEnable>(trigger =>
-                (trigger.m_ParallaxParticles, trigger.TriggerOnEnable, trigger.Enabled) = (dust, ParticlesTrigger.TriggerType.Play, false));
+                (trigger.m_ParallaxParticles, trigger.TriggerOnEnable, trigger.Enabled) =
+                    (dust, ParticlesTrigger.TriggerType.Play, false));
         });
         Piece block = Stand("Block", 0f);
         Assert.True(Clones is [{ IsEmitting: true }]);
@@ -80,6 +82,48 @@ public sealed class ParticleTests : PlaysetWorld
         Assert.Single(Clones, system => system.IsEmitting);
     }
 
+    [Fact]
+    public void ACloneThatDeactivationHasCutOffStillGoes()
+    {
+        Open(frame => frame.Props.Emitter(Puff(seconds: 99f)));
+        var effect = Everywhere.Find<ParallaxParticles>()!;
+        effect.Play();
+        Step(10);
+
+        effect.Owner.IsActive = false;
+        effect.Owner.IsActive = true;
+        Step(2);
+
+        Assert.Empty(Clones);
+    }
+
+    [Fact]
+    public void AGrabTriggerHearsThePiecesInItsSocketsOnlyWhileItIsEnabled()
+    {
+        Open(frame =>
+        {
+            frame.Stock("Block", supply: 1, Vector2.One);
+            frame.Props.Child("Grabs").Add<ParticlesOnGrab>(trigger =>
+            {
+                trigger.m_ParallaxParticles = frame.Props.Emitter(Puff(seconds: 99f));
+                trigger.GrabbableSockets = [frame.Floor];
+                trigger.TriggerOnGrab = ParticlesTrigger.TriggerType.Play;
+            });
+        });
+        var grabs = Everywhere.Find<ParticlesOnGrab>()!;
+        Piece block = Stand("Block", 0f);
+
+        grabs.Enabled = false;
+        Drop(block, new Vector2(0f, 2f));
+        StepUntil(() => Floor.Contains(block));
+        Assert.Empty(Clones);
+
+        grabs.Enabled = true;
+        Carry(block, new Vector2(0f, 2f));
+        Assert.NotEmpty(Clones);
+    }
+
     private static ParticleSystem Puff(float seconds) =>
-        Effects.Particles("Puff", new ParticleStyle { Meshes = [Mesh.Quad()], Speed = 0f }, burst: 1, rate: 10f, seconds);
+        Effects.Particles(
+            "Puff", new ParticleStyle { Meshes = [Mesh.Quad()], Speed = 0f }, burst: 1, rate: 10f, seconds);
 }

@@ -55,7 +55,8 @@ public sealed class RibbonTests : TestWorld
     [Fact]
     public void PointsAreWalkedOverAnOrderedAndClampedRange()
     {
-        BezierRenderer.PathEnumerator points = Straight<BezierRenderer>(2).GetPointsEnumerator(3, new Vector2(2f, 0.5f));
+        BezierRenderer.PathEnumerator points =
+            Straight<BezierRenderer>(2).GetPointsEnumerator(3, new Vector2(2f, 0.5f));
         List<float> walked = [];
         while (points.MoveNext())
             walked.Add(points.Current.X);
@@ -79,7 +80,8 @@ public sealed class RibbonTests : TestWorld
 
     private static T Straight<T>(int samples) where T : BezierRenderer, new()
     {
-        T ribbon = new SceneObject("Ribbon").Ribbon<T>(Color.White, 0.25f, new(0f, 0f), new(1f, 0f), new(2f, 0f), new(3f, 0f));
+        T ribbon = new SceneObject("Ribbon")
+            .Ribbon<T>(Color.White, 0.25f, new(0f, 0f), new(1f, 0f), new(2f, 0f), new(3f, 0f));
         ribbon.SampleCount = samples;
         return ribbon;
     }

@@ -62,6 +62,7 @@ public sealed class StagingTests : PlaysetWorld
     {
         public int Faces { get; private set; }
 
-        public void DispatchMessage(RigBehaviourMessage? message) => Faces += message is TriggerFaceReactionMessage ? 1 : 0;
+        public void DispatchMessage(RigBehaviourMessage? message) =>
+            Faces += message is TriggerFaceReactionMessage ? 1 : 0;
     }
 }

@@ -22,9 +22,9 @@ public sealed class TimeOfDayTests : PanWorld
         TimeStateColorer grass = Pan.Root.Child("Grass").Show(Mesh.Quad()).TintAtNight(s_Blue);
         TimeStateFader stars = Pan.Root.Child("Stars").Show(Mesh.Quad()).ShowOnlyAt(TimeState.Night);
         TimeStateMover owl = Pan.Root.Child("Owl").MoveAtNight(new Vector2(4f, 2f));
-        TimeStateAudioController birds = Pan.Root.Child("Birds").Add<MusicOnEnable>().Disabled().HeardOnlyAt(TimeState.Day);
+        TimeStateAudioController birds = Birds();
         var creature = Pan.Root.Child("Creature").Add<Sleepyhead>();
-        creature.Owner.Add<TimeStateSleeper>().m_MessageDispatcher = creature;
+        creature.Owner.Add<TimeStateSleeper>().Reset();
         Start();
 
         Tap(Pixel(3f));
@@ -64,10 +64,28 @@ public sealed class TimeOfDayTests : PanWorld
         Assert.Equal(new Vector2(4f, 0f), owl.Moveable.Position);
     }
 
+    [Fact]
+    public void ASoundComesBackThoughTheDayBreaksJustAsItHasFadedOut()
+    {
+        TimeStateAudioController birds = Birds();
+        Start();
+        TimeStateManager.Instance!.SetTime(TimeState.Night);
+        StepUntil(() => birds.AudioProximityPoint.Volume <= 0.0001f, limit: 400);
+
+        TimeStateManager.Instance.SetTime(TimeState.Day);
+        Step(400);
+
+        Assert.Equal(1f, birds.AudioProximityPoint.Volume, 3);
+    }
+
+    private TimeStateAudioController Birds() =>
+        Pan.Root.Child("Birds").Add<MusicOnEnable>().Disabled().HeardOnlyAt(TimeState.Day);
+
     private sealed class Sleepyhead : Behaviour, IRigBehaviourMessageDispatcher
     {
         public bool IsAsleep { get; private set; }
 
-        public void DispatchMessage(RigBehaviourMessage? message) => IsAsleep = message is TriggerSleepMessage { IsSleep: true };
+        public void DispatchMessage(RigBehaviourMessage? message) =>
+            IsAsleep = message is TriggerSleepMessage { IsSleep: true };
     }
 }

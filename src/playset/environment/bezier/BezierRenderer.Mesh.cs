@@ -23,7 +23,10 @@ public partial class BezierRenderer
         UpdateMesh();
 
         m_MeshObject = new SceneObject("Mesh", Transform) { Transform = { LocalScale = new Vector3(1f, 1f, 1.001f) } };
-        MeshRenderer = m_MeshObject.Add<MeshRenderer>(renderer => (renderer.Mesh, renderer.Material) = (Mesh, m_SharedMaterial));
+        MeshRenderer = m_MeshObject.Add<MeshRenderer>();
+        MeshRenderer.Mesh = Mesh;
+        MeshRenderer.Material = m_SharedMaterial;
+        MeshRenderer.Lighting &= ~(Lighting.CastsShadows | Lighting.ReceivesShadows);
     }
 
     /// <summary>Makes the ribbon follow its control points.</summary>

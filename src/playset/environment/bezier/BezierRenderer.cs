@@ -31,7 +31,7 @@ public partial class BezierRenderer : Behaviour
     /// <summary>Whether a refresh also repaints the vertices.</summary>
     [Stored] internal bool m_ColourIsDynamic;
 
-    /// <summary>Stored so that a clone of a drawn ribbon replaces the copy of its mesh, instead of showing both.</summary>
+    /// <summary>Stored so that a clone of a drawn ribbon replaces the copied mesh, and does not show both.</summary>
     [Stored] private SceneObject? m_MeshObject;
 
     private Vector3[]? m_CurvePoints;
@@ -97,7 +97,8 @@ public partial class BezierRenderer : Behaviour
     public virtual int VertexCount => 2 * CurvePoints.Length;
 
     protected virtual bool IsCurveInputValid =>
-        m_SampleCount > 1 && StartPoint.IsAlive() && StartControl.IsAlive() && EndControl.IsAlive() && EndPoint.IsAlive();
+        m_SampleCount > 1
+        && StartPoint.IsAlive() && StartControl.IsAlive() && EndControl.IsAlive() && EndPoint.IsAlive();
 
     protected Mesh? Mesh { get; set; }
 
@@ -118,7 +119,7 @@ public partial class BezierRenderer : Behaviour
 
     public virtual PathEnumerator GetPointsEnumerator(int count, Vector2 range) => new(this, count, range);
 
-    /// <summary>Gives the values with which an author starts, and a child for each control point that is missing.</summary>
+    /// <summary>Gives the values with which an author starts, and a child for each missing control point.</summary>
     public virtual void Reset()
     {
         (m_UpdateMode, m_SampleCount) = (UpdateMode.Continuous, 24);

@@ -3,7 +3,7 @@ namespace VelmoPlayset.Effects.Scaling;
 /// <summary>Springs its object's scale to a target. Its owner steps it once a frame.</summary>
 public sealed class ScaleController : Behaviour
 {
-    /// <summary>Absolute, since nothing but zero is relatively close to zero and the spring never quite stops.</summary>
+    /// <summary>Absolute, since only zero is relatively close to zero and the spring never quite stops.</summary>
     private const float RestingSpeedSquared = 1e-6f;
 
     [Stored] internal float m_Response;

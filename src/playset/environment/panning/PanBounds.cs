@@ -1,6 +1,8 @@
 namespace VelmoPlayset.Panning;
 
-/// <summary>How far the view may travel. The pan position moves the other way, so its margins are swapped and negated.</summary>
+/// <summary>
+/// How far the view may travel. The pan position moves the other way, so its margins are swapped and negated.
+/// </summary>
 public sealed class PanBounds : Behaviour
 {
     /// <summary>How far left the view may go; zero or less.</summary>
@@ -15,7 +17,7 @@ public sealed class PanBounds : Behaviour
 
     public Vector2 MarginRight => new(-m_MarginLeft, 0f);
 
-    /// <summary>From the margin that a pan position has passed to that position, its y included; otherwise zero.</summary>
+    /// <summary>How far a pan position lies past a margin, its y included; zero between the margins.</summary>
     public Vector2 GetBleed(Vector2 point)
     {
         if (point.X > MarginRight.X)

@@ -3,7 +3,7 @@ using VelmoPlayset.Parallax;
 
 namespace VelmoPlayset.Panning;
 
-/// <summary>Pans the scene under a camera that stands still, by the forces of the other components on its object.</summary>
+/// <summary>Pans the scene under a still camera, by the forces of the other components on its object.</summary>
 public sealed class PanController : Behaviour
 {
     [Stored] internal PanDamper? m_Damper;

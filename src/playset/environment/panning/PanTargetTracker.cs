@@ -94,7 +94,7 @@ public sealed class PanTargetTracker : Behaviour
 
     private sealed record Target(Moveable Moveable, Vector2 Offset)
     {
-        /// <summary>The nearest to the centre line that it has been, so that merely picking it up pans nothing.</summary>
+        /// <summary>Its nearest approach to the centre line, so that merely picking it up pans nothing.</summary>
         public float Anchor { get; set; }
     }
 }

@@ -1,13 +1,14 @@
 using VelmoPlayset.Flooring;
 using VelmoPlayset.Pieces;
 using VelmoPlayset.Sockets;
+using VelmoPlayset.Utils.PropertyAttributes;
 
 namespace VelmoPlayset.Stagings;
 
 /// <summary>A place where a piece of one kind starts.</summary>
 public sealed class PieceSocketMapping : Behaviour
 {
-    [Stored] internal string m_SKU = "";
+    [Stored, Subclass(typeof(PieceSKU))] internal string m_SKU = "";
 
     /// <summary>None for a loose piece.</summary>
     [Stored] internal Socket? m_Socket;

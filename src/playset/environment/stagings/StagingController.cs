@@ -57,7 +57,8 @@ public sealed class StagingController : Behaviour
     private IEnumerator PanTo(Staging staging)
     {
         PanController pan = m_PanController;
-        while (!pan.Dragger.IsGrabbed && pan.Moveable.Velocity.LengthSquared() < BrakingVelocity(staging).LengthSquared())
+        while (!pan.Dragger.IsGrabbed
+            && pan.Moveable.Velocity.LengthSquared() < BrakingVelocity(staging).LengthSquared())
         {
             pan.Moveable.Velocity += PanForce;
             yield return null;

@@ -1,4 +1,5 @@
 using VelmoPlayset.Audio;
+using VelmoPlayset.Utils.PropertyAttributes;
 
 namespace VelmoPlayset.Time;
 
@@ -17,7 +18,8 @@ public sealed class TimeStateAudioController : TimeStateTransition
     /// <summary>Of several for one time, the last counts; with none the target stays.</summary>
     [Stored] public List<TimeStateVolumeTarget> VolumeTargets = [];
 
-    [Stored] internal Component m_AudioProximityPoint = null!;
+    [Stored, Implements(typeof(Component), typeof(IAudioProximityPoint))]
+    internal Component m_AudioProximityPoint = null!;
 
     public IAudioProximityPoint AudioProximityPoint => (IAudioProximityPoint)m_AudioProximityPoint;
 
@@ -33,7 +35,9 @@ public sealed class TimeStateAudioController : TimeStateTransition
     {
         IAudioProximityPoint sound = AudioProximityPoint;
         float distance = TargetVolume - sound.Volume;
-        while (MathF.Abs(distance) > Settled)
+
+        // The target may have changed during what would have been the last wait.
+        while (MathF.Abs(distance) > Settled || MathF.Abs(TargetVolume - sound.Volume) > Settled)
         {
             sound.Volume += distance * FadeResponse;
             distance = TargetVolume - sound.Volume;

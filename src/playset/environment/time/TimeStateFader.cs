@@ -1,6 +1,6 @@
 namespace VelmoPlayset.Time;
 
-/// <summary>Fades a renderer's shared material, and so all that use it, in at one time of day and out at the other.</summary>
+/// <summary>Fades a shared material, and so all that use it, in at one time of day and out at the other.</summary>
 public sealed class TimeStateFader : TimeStateSpring
 {
     [Stored] public TimeState OpaqueTime;

@@ -17,7 +17,7 @@ public abstract class TimeStateTransition : TimeStateListener
 
     private Routine? m_Transition;
 
-    /// <summary>Starts the transition unless it is running. One that was cut off by deactivation counts as over.</summary>
+    /// <summary>Starts the transition unless it is running. One cut off by deactivation counts as over.</summary>
     protected void OnTimeChanged()
     {
         if (m_Transition is not { IsDone: false })

@@ -47,7 +47,7 @@ public sealed class BendyAnchor : Behaviour
         OnDidApplyAnchor?.Invoke(this);
     }
 
-    /// <summary>How far the line from the dock's origin through a point is turned there. There must be a dock.</summary>
+    /// <summary>How far the line from the dock's origin through a point is turned there. It needs a dock.</summary>
     public Quaternion CalculateDockRotationAt(Vector2 point)
     {
         Vector2 along = Dock!.TransformPoint(point + point.Normalized * ProbeLength) - Dock.TransformPoint(point);
@@ -69,7 +69,11 @@ public sealed class BendyAnchor : Behaviour
         Moveable.Velocity = dock.TransformPoint(AnchorPoint) - Position;
         Moveable.ApplyVelocity();
         if (m_RotationTracking > 0f)
-            Rotation = AnchorRotation * Maths.Lerp(Quaternion.Identity, CalculateDockRotationAt(AnchorPoint), m_RotationTracking);
+        {
+            Quaternion turn = CalculateDockRotationAt(AnchorPoint);
+            Rotation = AnchorRotation * Maths.Lerp(Quaternion.Identity, turn, m_RotationTracking);
+        }
+
         if (m_ScaleTracking > 0f)
             Scale = Maths.Lerp(AnchorScale, dock.Transform.LocalScale, m_ScaleTracking);
     }

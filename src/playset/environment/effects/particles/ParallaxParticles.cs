@@ -18,7 +18,7 @@ public sealed class ParallaxParticles : Behaviour
     /// <summary>The piece that carries the effect. When it changes socket, a running clone stays behind.</summary>
     [Stored] internal Socketable? m_Socketable;
 
-    /// <summary>Has the systems below the template's root move in the world, shifted sideways as the scene pans.</summary>
+    /// <summary>Has the template's child systems move in the world, shifted sideways as the scene pans.</summary>
     [Stored] internal bool m_FixSubEmitterParallax;
 
     private Vector2 m_PreviousParallaxPosition;
@@ -112,7 +112,8 @@ public sealed class ParallaxParticles : Behaviour
         (Layer? layer, Layer? own) = (clone.Get<Layer>(), Get<Layer>());
         if (layer is null || own is null)
         {
-            Log.Warning(layer is null ? "Particle object must have a layer!" : "Particles' parent must have a layer!", this);
+            Log.Warning(
+                layer is null ? "Particle object must have a layer!" : "Particles' parent must have a layer!", this);
             return false;
         }
 
@@ -150,7 +151,8 @@ public sealed class ParallaxParticles : Behaviour
 
         ParticleSystem[] oldSystems = old.FindAllBelow<ParticleSystem>();
         CurrentSystem = NewParticles();
-        foreach ((ParticleSystem left, ParticleSystem taken) in oldSystems.Zip(CurrentSystem?.FindAllBelow<ParticleSystem>() ?? []))
+        ParticleSystem[] newSystems = CurrentSystem?.FindAllBelow<ParticleSystem>() ?? [];
+        foreach ((ParticleSystem left, ParticleSystem taken) in oldSystems.Zip(newSystems))
         {
             taken.Duration = RemainingTime(left);
             taken.Play();
@@ -162,7 +164,18 @@ public sealed class ParallaxParticles : Behaviour
 /// <summary>Destroys the clone of a particle effect once it has stopped and its last particle has died.</summary>
 public sealed class WaitAndDestroyParticleSystem : Behaviour, IParticlesStoppedListener
 {
+    private bool m_WasCutOff;
+
     public void OnParticlesStopped() => StartRoutine(WaitForParticleDeathAsync());
+
+    /// <summary>Deactivation, as when a piece is stashed, ends the particles and the wait without notice.</summary>
+    protected override void OnDisable() => m_WasCutOff = true;
+
+    protected override void OnEnable()
+    {
+        if (m_WasCutOff)
+            OnParticlesStopped();
+    }
 
     private IEnumerator WaitForParticleDeathAsync()
     {

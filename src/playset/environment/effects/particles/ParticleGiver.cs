@@ -3,7 +3,7 @@ using VelmoUtils.Depth;
 
 namespace VelmoPlayset.Effects;
 
-/// <summary>Gives each piece that enters or leaves its socket a particle effect, which then travels with the piece.</summary>
+/// <summary>Gives each piece that enters or leaves its socket a particle effect that then travels with it.</summary>
 public sealed class ParticleGiver : SocketComponent
 {
     private static readonly PerRun<Dictionary<Socketable, ParallaxParticles>> s_GivenParticles = new(() => []);

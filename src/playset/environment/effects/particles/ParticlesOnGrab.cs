@@ -4,7 +4,7 @@ using VelmoTouch;
 
 namespace VelmoPlayset.Effects;
 
-/// <summary>Triggers an effect at every grab of a thing or of the pieces in its sockets, and at the last release.</summary>
+/// <summary>Triggers an effect at every grab of a thing or of a piece in its sockets, and the last release.</summary>
 public sealed class ParticlesOnGrab : ParticlesTrigger
 {
     [Stored] public TriggerType TriggerOnGrab;
@@ -21,6 +21,8 @@ public sealed class ParticlesOnGrab : ParticlesTrigger
         {
             socket.OnDidAttach += OnAttachPiece;
             socket.OnDidDetach += OnDetachPiece;
+            foreach (ISocketable piece in socket.GetContents())
+                Watch(GrabbableUtil.GetGrabbable(piece));
         }
     }
 
@@ -31,6 +33,8 @@ public sealed class ParticlesOnGrab : ParticlesTrigger
         {
             socket.OnDidAttach -= OnAttachPiece;
             socket.OnDidDetach -= OnDetachPiece;
+            foreach (ISocketable piece in socket.GetContents())
+                StopWatching(GrabbableUtil.GetGrabbable(piece));
         }
     }
 

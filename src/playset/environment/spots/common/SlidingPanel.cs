@@ -5,7 +5,7 @@ using VelmoTouch;
 
 namespace VelmoPlayset.Spots.Common;
 
-/// <summary>A door or drawer that slides between two stops: dragged, flicked, tapped, or pushed by a landing piece.</summary>
+/// <summary>A door or drawer that slides between two stops: dragged, flicked, tapped or pushed by a piece.</summary>
 [Requires(typeof(Moveable))]
 [Requires(typeof(Grabbable))]
 [Requires(typeof(SnappingForce))]

@@ -27,7 +27,7 @@ public abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : Spin
         SpinByPiecesIn(m_AirSocket);
         SpinByPiecesIn(m_HandSocket);
         if (Spindle is { Grabbable: { IsGrabbed: true, Touch: { } touch }, Camera: { } camera })
-            Spin(camera.ScreenToWorld(touch.PreviousPosition.WithZ(0f)).XY, camera.ScreenToWorld(touch.Position.WithZ(0f)).XY);
+            Spin(InScene(camera, touch.PreviousPosition), InScene(camera, touch.Position));
 
         Rotatable rotatable = Spindle.Rotatable;
         float cap = m_MaxAngularVelocity * Maths.RadiansPerDegree * Maths.Sign(rotatable.AngularVelocity);
@@ -43,6 +43,8 @@ public abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : Spin
         WarnIfMissing(m_AirSocket, "AirSocket");
         WarnIfMissing(m_HandSocket, "HandSocket");
     }
+
+    private static Vector2 InScene(Camera camera, Vector2 pixel) => camera.ScreenToWorld(pixel.WithZ(0f)).XY;
 
     private void WarnIfMissing(Component? part, string name)
     {

@@ -3,7 +3,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
-/// <summary>Sways a rotatable. Unlike the other periodic drivers, it goes on from where it was when it is enabled.</summary>
+/// <summary>Sways a rotatable. Unlike the other periodic drivers, it goes on where it was when it is enabled.</summary>
 public sealed class PeriodicRotationDriver : PeriodicDriver
 {
     /// <summary>The amplitude is in degrees.</summary>
