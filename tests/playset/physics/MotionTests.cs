@@ -71,6 +71,37 @@ public sealed class MotionTests : TestWorld
     }
 
     [Fact]
+    public void A_kept_stretch_spring_starts_by_itself_and_goes_on_bobbing()
+    {
+        var body = Spawn<Stretchable>(added => added.Reset());
+        var spring = body.Owner.Add<StretchSpring>(added => (added.Stiffness, added.Damping) = (0.1f, 0.02f));
+        body.Owner.Add<MinStretchSpringEnergy>(keeper =>
+            (keeper.m_Spring, keeper.m_MinEnergy, keeper.m_Damping) = (spring, 0.002f, 0.02f));
+        Assert.True(body.ScaleVelocity < 0f);
+
+        for (int i = 0; i < 1000; i++)
+            spring.ApplySpring();
+
+        Assert.InRange(Widest(spring, () => body.StretchDistance), 0.15f, 0.21f);
+    }
+
+    [Fact]
+    public void A_pendulum_comes_to_rest_hanging_down()
+    {
+        var arm = Spawn<Rotatable>(added => (added.Mass, added.LocalEndPoint) = (1f, Vector2.UnitX));
+        var pendulum = arm.Owner.Add<Pendulum>(added => (added.m_Gravity, added.m_Damping) = (0.02f, 0.1f));
+        Assert.Equal(0.02f, Energy());
+
+        for (int i = 0; i < 300; i++)
+            pendulum.ApplyPendulum();
+
+        Assert.Equal(-90f, arm.Degrees, tolerance: 0.01f);
+        Assert.Equal(0f, Energy(), tolerance: 1e-6f);
+
+        float Energy() => Pendulum.CalculateEnergy(pendulum.Gravity, arm.RadialVector, arm.LinearVelocity);
+    }
+
+    [Fact]
     public void An_anchor_follows_its_dock_by_its_shares()
     {
         var dock = Spawn<MoveableDock>();

@@ -109,13 +109,18 @@ public sealed class StackingTests : PlaysetWorld
     {
         OpenWithShelf(frame => frame.Props.Add<SnappingForce>());
         List<Vector2> forces = [];
-        Find<SnappingForce>("Props").OnForceAt += (force, _) => forces.Add(force);
+        SnappingForce snapping = Find<SnappingForce>("Props");
+        snapping.OnForceAt += (force, _) => forces.Add(force);
+        var cart = Spawn<Moveable>();
+        var applier = cart.Owner.Add<MoveableForceApplier>(added => (added.m_Moveable, added.m_Mass) = (cart, 4f));
+        Spawn<SnappingForceRouter>(router => (router.m_SnappingForce, router.m_Target) = (snapping, applier));
         Piece bottom = Put("block", Air, new Vector2(0f, 0.5f));
         Put("block", bottom.Socket!);
 
         Shelf.Attach(bottom);
 
         AssertNear(new Vector2(0f, -1f), Assert.Single(forces));
+        AssertNear(new Vector2(0f, -0.25f), cart.Velocity);
     }
 
     [Fact]

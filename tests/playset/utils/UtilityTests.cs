@@ -1,3 +1,4 @@
+using VelmoMesh;
 using VelmoPlayset.Core;
 using VelmoPlayset.Utils;
 using VelmoPlayset.Utils.Collections;
@@ -69,6 +70,21 @@ public sealed class UtilityTests : TestWorld
         Assert.True(target.Bounds.Min.IsNear(new Vector3(2f, -2f, 0f)));
         Assert.True(target.Owner.CalculateLocalMeshBounds2D(source.Transform).Max.IsNear(new Vector3(2f, 1f, 0f)));
         Assert.Equal(8f, target.Area(), tolerance: 1e-4f);
+    }
+
+    [Fact]
+    public void The_full_box_of_an_animator_holds_every_frame_and_reaches_to_depth_one()
+    {
+        var tall = new Engine.Mesh { Vertices = [Vector3.Zero, new(1f, 3f, 0f)] };
+        SceneObject picture = new SceneObject("Picture").Inactive().Scaled(2f);
+        picture.Add<MeshAnimationSource>().Animation = new MeshAnimation
+        {
+            Frames = [new() { Meshes = [Engine.Mesh.Quad(), null] }, new() { Meshes = [tall] }],
+        };
+
+        Bounds box = picture.Add<MeshAnimator>().CalcFullBounds();
+
+        Assert.Equal((new Vector3(-1f, -1f, 0f), new Vector3(2f, 6f, 1f)), (box.Min, box.Max));
     }
 
     [Fact]
