@@ -5,6 +5,8 @@ namespace Wuffley.Desktop;
 /// </summary>
 public sealed class AppOptions
 {
+    private const string SampleName = "playset";
+
     /// <summary>None for the host's default.</summary>
     public string? DataFolder { get; set; }
 
@@ -14,11 +16,22 @@ public sealed class AppOptions
     /// <summary>None to talk to no server at all.</summary>
     public ServicesFile? Services { get; set; }
 
+    /// <summary>Whether to go on from the title to the sample playset.</summary>
+    public bool OpensSample { get; set; }
+
     public void AddTo(CommandLine line)
     {
         line.Value("--data-dir", "DIR", "Keep the settings and the log in this folder.", folder => DataFolder = folder);
         line.Value("--language", "CODE", "Speak this language from now on.", code => Language = LanguageNamed(code));
         line.Value("--services", "FILE", "Use the servers in this file.", path => Services = ServicesFile.Read(path));
+        line.Value("--sample", "NAME", $"Open a sample; there is one, \"{SampleName}\".", ChooseSample);
+    }
+
+    private void ChooseSample(string name)
+    {
+        if (name != SampleName)
+            throw new HostException($"There is no sample \"{name}\", only {SampleName}.");
+        OpensSample = true;
     }
 
     private static string LanguageNamed(string code) =>

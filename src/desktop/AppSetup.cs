@@ -43,6 +43,8 @@ public static class AppSetup
             options.Services?.Apply();
             StandIns.Register(options, host);
             world.Start();
+            if (options.OpensSample)
+                SampleLauncher.Launch();
             return world;
         }
         catch (InvalidDataException)

@@ -1,0 +1,124 @@
+using Carnevo;
+using VelmoPlayset.Audio;
+using VelmoPlayset.Core;
+using VelmoPlayset.Effects.Fire;
+using VelmoPlayset.Sockets;
+using VelmoPlayset.Stagings;
+using VelmoTouch;
+using Wuffley.Content.Builders;
+using Wuffley.Content.Drawing;
+using Wuffley.Content.Sound;
+
+namespace Wuffley.Content.Playset.Sample;
+
+/// <summary>The right of the park: a shed, a pinwheel, a campfire under a rain cloud, and a cart to drive about.</summary>
+internal static class Camp
+{
+    private const float FireX = 24.2f;
+    private const float CloudY = 2.3f;
+
+    private static Artwork Art => Park.PlaygroundArt;
+
+    public static void AddTo(PlaysetFrame frame, Staging staging)
+    {
+        var driver = frame.World.Child("ParkDriver").Add<ParkDriver>();
+        frame.Backdrop.Picture("Tent", Art.Mesh("tent"), x: 26.6f, y: -2.8f);
+        AddShed(frame, staging, x: 12f);
+        AddPinwheel(frame, x: 16f);
+        AddFire(frame, driver);
+        AddCloud(frame, driver);
+        AddCart(frame, driver, x: 19.4f);
+    }
+
+    private static void AddShed(PlaysetFrame frame, Staging staging, float x)
+    {
+        const float Side = 0.82f;
+        var doorSize = new Vector2(1.85f, 2.2f);
+
+        SceneObject shed = frame.Props.Drawn(Art.Mesh("shed"), "Shed", x, Park.LawnY);
+        Socket open = shed.SnapSocket<FootAnchor>("LeftShelf", -Side, y: 0.39f);
+        Socket hidden = shed.SnapSocket<FootAnchor>("RightShelf", Side, y: 0.39f);
+        foreach (Socket shelf in new[] { open, hidden })
+            frame.Prune<PruneStackSize>(frame.Audible(shelf));
+        staging.Place("lolly", open);
+        staging.Place("ball", hidden);
+
+        SceneObject door = shed.Drawn(Art.Mesh("shed-door"), "Door", Side, y: 1.18f);
+        SceneObject bump = frame.Sound("DoorBump", PlaysetSounds.PanelImpact);
+        door.SlidingPanel(frame.Camera, doorSize, -Side, Side, bump, frame.Sound("DoorSwipe", PlaysetSounds.PanelSwipe));
+        door.Get<TouchArea>()!.RankedByDepth();
+        door.Blocker("Blocker", doorSize);
+    }
+
+    private static void AddPinwheel(PlaysetFrame frame, float x)
+    {
+        SceneObject pole = frame.Props.Drawn(Art.Mesh("pinwheel-pole"), "Pole", x, Park.LawnY);
+        SceneObject wheel = pole.Picture("Pinwheel", Art.Mesh("pinwheel"), y: 3.75f);
+        wheel.Spinner(frame.Camera, radius: 1.3f, frame.Air, frame.Hand);
+        Whirring<RotationControlledAudio>(frame, wheel, PlaysetSounds.SpinnerLoop, fullSpeed: 0.25f).m_Rotatable =
+            wheel.Get<Rotatable>();
+    }
+
+    private static void AddFire(PlaysetFrame frame, ParkDriver driver)
+    {
+        SceneObject ignite = frame.Sound("Ignite", PlaysetSounds.Ignite);
+        SceneObject douse = frame.Sound("Douse", PlaysetSounds.Douse);
+        Fire fire = frame.Props.Fire("Fire", new Vector2(FireX, Park.LawnY + 0.4f), isLit: true, ignite, douse);
+        fire.Picture("Glow", Artwork.Load("park/grounds").Mesh("glow"), y: 0.7f);
+
+        Artwork flames = Art with { Rows = 12 };
+        Mesh small = (flames with { PixelsPerUnit = 110f }).Mesh("flame");
+        fire.Flame(small, x: -0.42f);
+        fire.Flame(small, x: 0.42f);
+        fire.Flame(flames.Mesh("flame"));
+        driver.m_Fire = fire.Crackling(frame.Sounds.Sound("Crackle", PlaysetSounds.CrackleLoop, loop: true));
+
+        SceneObject logs = frame.Props.Drawn(Art.Mesh("logs"), "Logs", FireX, Park.LawnY);
+        driver.m_Logs = logs.Handle(frame.Camera, new Vector2(2.4f), center: Vector2.UnitY);
+        driver.m_Smoke = Park.Puffs(logs, x: 0f, y: 0.8f, count: 7);
+    }
+
+    private static void AddCloud(PlaysetFrame frame, ParkDriver driver)
+    {
+        float[] drips = [-1f, 0.35f, -0.35f, 1f, 0f, -0.7f, 0.7f];
+        Color water = Color.FromHex("#4AA8E8");
+
+        driver.m_Rain = frame.Props.Rain("Rain", FireX, Park.LawnY + 0.2f, Art.Mesh("drop"));
+        driver.m_Drips = [.. drips.Select(x => driver.m_Rain.Drip(x, CloudY - Park.LawnY - 0.6f, water, interval: 0.6f))];
+
+        SceneObject cloud = frame.Props.LayerChild("RainCloud", FireX, CloudY);
+        cloud.Picture("Picture", Art.Mesh("rain-cloud")).Swelling(share: 0.03f, seconds: 3f);
+        driver.m_Cloud = cloud.Handle(frame.Camera, new Vector2(3.4f, 2f));
+        driver.m_RainAudio = Park.Loop(frame, cloud, "Rain", PlaysetSounds.RainLoop);
+    }
+
+    /// <summary>It comes last, and stands a little nearer, to pass in front of the other devices.</summary>
+    private static void AddCart(PlaysetFrame frame, ParkDriver driver, float x)
+    {
+        const float WheelRadius = 0.47f;
+
+        var cart = new Vehicle(frame, "Cart", new Vector2(x, Park.LawnY - 0.3f), new Vector2(4f, 1.9f), -13f, 20.6f);
+        cart.Mover.Picture("Shadow", Art.Mesh("cart-shadow"));
+        frame.Audible(cart.Seat<ButtAnchor>("BackSeat", x: -1.1f, y: 1.45f));
+        frame.Audible(cart.Seat<ButtAnchor>("FrontSeat", x: 0.15f, y: 1.45f));
+        cart.Body.Drawn(Art.Mesh("cart"), "Picture", y: WheelRadius);
+        cart.Wheel(x: -1.1f, WheelRadius, Art.Mesh("cart-wheel"));
+        cart.Wheel(x: 1.1f, WheelRadius, Art.Mesh("cart-wheel"));
+
+        SceneObject pop = frame.Sound("PipePop", PlaysetSounds.PipePops);
+        driver.m_Cart = cart.Mover;
+        driver.m_Pipe = cart.Pipe(x: 1.25f, y: 1.72f, height: 0.72f, Art.Mesh("cart-pipe"), pop);
+        driver.m_Puffs = Park.Puffs(driver.m_Pipe, x: 0f, y: 0.8f, count: 2);
+        Whirring<MotionControlledAudio>(frame, cart.Mover.Owner, PlaysetSounds.MotorLoop, fullSpeed: 0.12f).m_Moveable =
+            cart.Mover.Moveable;
+    }
+
+    /// <summary>A loop that is silent at rest, and louder and higher the faster the thing goes.</summary>
+    private static T Whirring<T>(PlaysetFrame frame, SceneObject thing, AudioClip clip, float fullSpeed)
+        where T : SpeedControlledAudio, new() => thing.Add<T>(audio =>
+        {
+            audio.m_Audio = frame.Sounds.Sound(thing.Name, clip, loop: true).Owner;
+            (audio.m_MaxSpeed, audio.m_VolumeFalloffDistance) = (fullSpeed, 9f);
+            (audio.m_MinPitch, audio.m_MaxPitch) = (0.8f, 1.3f);
+        });
+}
