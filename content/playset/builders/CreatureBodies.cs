@@ -97,7 +97,7 @@ public static class CreatureBodies
             (breath.m_Freq, breath.m_FreqScale, breath.m_PhaseSeparation) = (Vector2.One, frequency, 0.25f);
         });
 
-    private static RotationSpring SwingingLimb(SceneObject joint, Mesh? mesh, Vector2 tip)
+    internal static RotationSpring SwingingLimb(SceneObject joint, Mesh? mesh, Vector2 tip)
     {
         RotationSpring spring = Limb(joint, mesh, tip);
         joint.Add<PartDriver>().m_DriverPriority = LimbPriority;

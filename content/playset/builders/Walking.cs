@@ -13,7 +13,7 @@ public static class Walking
     private const int CyclePriority = 6;
 
     /// <summary>Over the hip's height, so that the knee is never quite straight.</summary>
-    private const float BoneShare = 0.55f;
+    private const float BoneShare = 0.51f;
 
     /// <summary>Half the height of a step, over the hip's height.</summary>
     private const float LiftShare = 0.2f;

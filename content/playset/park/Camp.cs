@@ -80,11 +80,15 @@ internal static class Camp
 
     private static void AddCloud(PlaysetFrame frame, ParkDriver driver)
     {
-        float[] drips = [-1f, 0.35f, -0.35f, 1f, 0f, -0.7f, 0.7f];
+        const float Height = CloudY - Park.LawnY - 0.6f;
+
+        // Each at a pace of its own, or the drops would fall in a pattern.
+        (float X, float Interval)[] drips =
+            [(-1.2f, 0.37f), (-0.85f, 0.53f), (-0.45f, 0.41f), (0f, 0.59f), (0.45f, 0.47f), (0.85f, 0.31f), (1.2f, 0.43f)];
         Color water = Color.FromHex("#4AA8E8");
 
         driver.m_Rain = frame.Props.Rain("Rain", FireX, Park.LawnY + 0.2f, Art.Mesh("drop"));
-        driver.m_Drips = [.. drips.Select(x => driver.m_Rain.Drip(x, CloudY - Park.LawnY - 0.6f, water, interval: 0.6f))];
+        driver.m_Drips = [.. drips.Select(drip => driver.m_Rain.Drip(drip.X, Height, water, drip.Interval))];
 
         SceneObject cloud = frame.Props.LayerChild("RainCloud", FireX, CloudY);
         cloud.Picture("Picture", Art.Mesh("rain-cloud")).Swelling(share: 0.03f, seconds: 3f);

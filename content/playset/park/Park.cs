@@ -1,4 +1,3 @@
-using Carnevo;
 using VelmoPlayset.Audio;
 using VelmoPlayset.Core;
 using VelmoPlayset.Effects;
@@ -35,8 +34,8 @@ internal sealed class Park : IContentSource
     {
         SceneAddress scene = s_Module.Scene("Park");
         catalog.AddScene(scene, Build());
-        catalog.AddModule(typeof(ContentInfo), s_Module);
-        catalog.AddBuiltIn(LayerMask.DescriptorPath, ContentDescriptors.Of<ContentInfo>(scene));
+        catalog.AddModule(typeof(Carnevo.ContentInfo), s_Module);
+        catalog.AddBuiltIn(Carnevo.LayerMask.DescriptorPath, ContentDescriptors.Of<Carnevo.ContentInfo>(scene));
     }
 
     /// <summary>A new loop of the scene's mix, which fades with its distance from the middle of the view.</summary>
@@ -51,7 +50,7 @@ internal sealed class Park : IContentSource
 
     /// <summary>A burst of stars, for something that has just appeared.</summary>
     public static ParallaxParticles Sparkles(SceneNode parent, float y) =>
-        parent.Emitter(Burst("Sparkles", "spark", count: 8, speed: 3.5f, lift: -4f), y: y);
+        parent.Emitter(Burst("Sparkles", "spark", count: 8, speed: 6f, lift: -4f), y: y);
 
     /// <summary>A few little clouds that rise.</summary>
     public static ParallaxParticles Puffs(SceneNode parent, float x, float y, int count) =>

@@ -1,3 +1,4 @@
+using VelmoPlayset.Pooping;
 using VelmoPlayset.Rigs;
 using VelmoPlayset.Stagings;
 using VelmoPlayset.Time;
@@ -22,8 +23,12 @@ internal static class ParkCreatures
     {
         AddPup(frame);
         AddDuck(frame);
-        frame.Splats(Park.PlaygroundArt.Mesh("drop"));
-        frame.Pooping([Pup, Duck], ParkPieces.Poop, BitesPerPoop, frame.Sound("Poop", PlaysetSounds.Poop));
+        frame.Splats((Park.PlaygroundArt with { PixelsPerUnit = 50f }).Mesh("drop"));
+
+        // Far enough to land beside the creature, and not behind its neighbour.
+        SceneObject plop = frame.Sound("Poop", PlaysetSounds.Poop);
+        PoopDriver pooping = frame.Pooping([Pup, Duck], ParkPieces.Poop, BitesPerPoop, plop);
+        (pooping.m_Force, pooping.m_MinAngle) = (0.095f, 115f);
 
         staging.Place(Pup, frame.Floor, x: -3.1f).Owner.Add<StagedPieceFaceReactor>().m_Delay = 1.5f;
         staging.Place(Duck, frame.Floor, x: -0.4f).Owner.Add<StagedPieceFaceReactor>().m_Delay = 2.5f;

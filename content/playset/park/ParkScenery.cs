@@ -17,8 +17,8 @@ internal static class ParkScenery
 
     private static readonly Vector2 s_Zenith = new(6.9f, 3.4f);
     private static readonly Vector2 s_SwitchSize = new(2.4f);
-    private static readonly Color s_Moonlit = Color.FromHex("#6670B4");
-    private static readonly Color s_Dimmed = Color.FromHex("#BFC0E8");
+    private static readonly Color s_Moonlit = Color.FromHex("#8088CC");
+    private static readonly Color s_Dimmed = Color.FromHex("#D2D2F2");
     private static readonly string[] s_Flowers = ["white-flower", "grass", "rose-flower", "gold-flower", "lilac-flower"];
 
     private static Artwork Grounds => Artwork.Load("park/grounds");
@@ -74,7 +74,7 @@ internal static class ParkScenery
         SceneObject clouds = pan.Layer("Clouds", depth: 60f);
         clouds.Picture("Tall", Sky.Mesh("cloud-tall"), -4.6f, 3.4f).Bobbing(0.1f, seconds: 7f);
         clouds.Picture("Long", Sky.Mesh("cloud-long"), 0.6f, 3.9f).Bobbing(0.1f, seconds: 9f, phase: 0.4f);
-        Scatter(clouds, Sky, "cloud-small", scale: 1f, y: 1.9f, -9f, -1.4f, 9.4f);
+        Scatter(clouds, Sky, "cloud-small", scale: 1f, y: 1.9f, -10.5f, -1.4f, 12.4f);
 
         SceneObject far = pan.Layer("FarHills", depth: 25f);
         far.Picture("Hills", Grounds.Mesh("far-hills"));
