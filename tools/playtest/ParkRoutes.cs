@@ -41,7 +41,7 @@ public static class ParkRoutes
             }
         }
 
-        /// <summary>Lifts a piece, and waits at the edge of the screen until its goal has come well into view.</summary>
+        /// <summary>Lifts a piece, and waits at the screen's edge until its goal is well in view.</summary>
         public Fingertip Lift(Piece piece, SceneNode towards)
         {
             Fingertip finger = player.Press(Grip(piece)).MoveTo(Beside(piece, 0f, GripHeight + 1.5f), steps: 12);

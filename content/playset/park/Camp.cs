@@ -11,7 +11,7 @@ using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.Playset.Sample;
 
-/// <summary>The right of the park: a shed, a pinwheel, a campfire under a rain cloud, and a cart to drive about.</summary>
+/// <summary>The right of the park: a shed, a pinwheel, a campfire under a rain cloud, and a cart.</summary>
 internal static class Camp
 {
     private const float FireX = 24.2f;
@@ -45,7 +45,8 @@ internal static class Camp
 
         SceneObject door = shed.Drawn(Art.Mesh("shed-door"), "Door", Side, y: 1.18f);
         SceneObject bump = frame.Sound("DoorBump", PlaysetSounds.PanelImpact);
-        door.SlidingPanel(frame.Camera, doorSize, -Side, Side, bump, frame.Sound("DoorSwipe", PlaysetSounds.PanelSwipe));
+        SceneObject swipe = frame.Sound("DoorSwipe", PlaysetSounds.PanelSwipe);
+        door.SlidingPanel(frame.Camera, doorSize, -Side, Side, bump, swipe);
         door.Get<TouchArea>()!.RankedByDepth();
         door.Blocker("Blocker", doorSize);
     }
@@ -84,7 +85,7 @@ internal static class Camp
 
         // Each at a pace of its own, or the drops would fall in a pattern.
         (float X, float Interval)[] drips =
-            [(-1.2f, 0.37f), (-0.85f, 0.53f), (-0.45f, 0.41f), (0f, 0.59f), (0.45f, 0.47f), (0.85f, 0.31f), (1.2f, 0.43f)];
+            [(-1.2f, 0.37f), (-0.8f, 0.53f), (-0.4f, 0.41f), (0f, 0.59f), (0.4f, 0.47f), (0.8f, 0.31f), (1.2f, 0.43f)];
         Color water = Color.FromHex("#4AA8E8");
 
         driver.m_Rain = frame.Props.Rain("Rain", FireX, Park.LawnY + 0.2f, Art.Mesh("drop"));

@@ -15,6 +15,7 @@ internal static class ParkCreatures
     private const string Duck = "duck";
     private const int BitesPerPoop = 2;
 
+    private static readonly Vector2 s_Size = new(1.6f, 2.58f);
     private static readonly Vector2 s_Hip = new(0.25f, 0.53f);
 
     private static Artwork Art => Artwork.Load("park/creatures");
@@ -74,7 +75,7 @@ internal static class ParkCreatures
 
     private static CreatureLooks Looks(string kind, PuppyVoice voice, float mouthY)
     {
-        return new CreatureLooks(new Vector2(1.6f, 2.58f), NeckY: 1.28f, new Vector2(0.32f, 0.76f), new Vector2(0f, mouthY))
+        return new CreatureLooks(s_Size, NeckY: 1.28f, new Vector2(0.32f, 0.76f), new Vector2(0f, mouthY))
         {
             Body = Art.Mesh($"{kind}-torso"),
             Head = Art.Mesh($"{kind}-head"),

@@ -19,7 +19,7 @@ internal static class ParkScenery
     private static readonly Vector2 s_SwitchSize = new(2.4f);
     private static readonly Color s_Moonlit = Color.FromHex("#8088CC");
     private static readonly Color s_Dimmed = Color.FromHex("#D2D2F2");
-    private static readonly string[] s_Flowers = ["white-flower", "grass", "rose-flower", "gold-flower", "lilac-flower"];
+    private static readonly string[] s_Verge = ["white-flower", "grass", "rose-flower", "gold-flower", "lilac-flower"];
 
     private static Artwork Grounds => Artwork.Load("park/grounds");
 
@@ -94,7 +94,8 @@ internal static class ParkScenery
     private static void AddLawn(SceneObject backdrop)
     {
         backdrop.Picture("Lawn", Grounds.Mesh("lawn"));
-        Scatter(backdrop, Grounds, "fence", scale: 1f, y: -1.9f, -28f, -23.3f, -12f, -7.3f, -2.6f, 2.1f, 6.8f, 16f, 20.7f);
+        Scatter(backdrop, Grounds, "fence", scale: 1f, y: -1.9f, -28f, -23.3f, 16f, 20.7f);
+        Scatter(backdrop, Grounds, "fence", scale: 1f, y: -1.9f, -12f, -7.3f, -2.6f, 2.1f, 6.8f);
         Scatter(backdrop, Plants, "apple-tree", scale: 1.5f, y: -2.2f, -9.6f);
         Scatter(backdrop, Plants, "oak", scale: 1.5f, y: -2.2f, -15.4f, 29.2f);
         Scatter(backdrop, Plants, "maple", scale: 1.3f, y: -2.1f, 19.4f);
@@ -110,7 +111,7 @@ internal static class ParkScenery
         const int Count = 34;
         for (int i = 0; i < Count; i++)
         {
-            string kind = s_Flowers[i % s_Flowers.Length];
+            string kind = s_Verge[i % s_Verge.Length];
             float x = 1.8f * (i - Count / 2) + 0.55f * MathF.Sin(2.4f * i);
             foreground.Picture(kind, Plants.Mesh(kind), x, -5.35f + 0.1f * MathF.Sin(1.7f * i))
                 .Swaying(degrees: 4f, seconds: 3.5f, phase: i / 7f);

@@ -15,7 +15,7 @@ using static Wuffley.Playtest.ParkRoutes;
 
 namespace Wuffley.Playtest;
 
-/// <summary>Uses every device of the sample park, from the picnic to the playground to the camp, and goes home.</summary>
+/// <summary>Uses every device of the sample park, from one end to the other, and goes home.</summary>
 internal sealed class PlaysetTour : Tour, IPlayArea
 {
     public string Scene => "Park";
@@ -31,7 +31,8 @@ internal sealed class PlaysetTour : Tour, IPlayArea
     {
         (Socket hand, Socket air) = (player.SocketNamed("Hand"), player.SocketNamed("Air"));
         player.Until(() => hand.IsEmpty && air.IsEmpty);
-        Piece top = player.FindAll<Piece>(piece => piece.Transform.Position.Y < 3f).MinBy(piece => piece.Transform.Position.Z)!;
+        Piece top = player.FindAll<Piece>(piece => piece.Transform.Position.Y < 3f)
+            .MinBy(piece => piece.Transform.Position.Z)!;
         player.PanTo(top);
         player.Lift(top, towards: top).MoveTo(Place.InWorld(0f, 3f)).Lift();
         player.Until(() => hand.IsEmpty && air.IsEmpty);
@@ -193,7 +194,7 @@ internal sealed class PlaysetTour : Tour, IPlayArea
         float start = cart.Moveable.LocalPosition.X;
         Place bonnet = Beside(cart, 1.5f, 0.9f);
         Fingertip finger = player.Press(bonnet).MoveTo(bonnet.Offset(-6f, 0f), steps: 50);
-        player.Expect(player.FindAll<ParticleSystem>(puffs => puffs.FindAbove<VehiclePipeDriver>() is not null) is [_, ..]);
+        player.Expect(player.Find<VehiclePipeDriver>().FindBelow<ParticleSystem>() is not null, "the pipe to puff");
         player.Shot("cart");
         finger.Hold(20).Lift();
         player.Expect(cart.Moveable.LocalPosition.X < start - 5f && duck.Transform.IsBelow(cart.Transform));
