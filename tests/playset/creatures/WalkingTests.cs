@@ -49,7 +49,7 @@ public sealed class WalkingTests : PlaysetWorld
     [Theory]
     [InlineData(0.2f, -0.3f, 0.2f, -0.3f)]
     [InlineData(-0.1f, 0.1f, -0.1f, 0.1f)]
-    [InlineData(3f, -4f, 0.33f, -0.44f)]
+    [InlineData(3f, -4f, 0.306f, -0.408f)]
     public void AFootReachesItsPointOrStretchesTowardsIt(float x, float y, float footX, float footY)
     {
         foreach (IKLeg leg in m_Legs)
