@@ -1,4 +1,6 @@
 using Kennix.Activities;
+using VelmoAudio;
+using VelmoMesh;
 using VelmoTouch;
 
 namespace Wuffley.Kennix.Tests;
@@ -43,6 +45,20 @@ public abstract class ActivityWorld : TestWorld
 
     protected static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 0.01f) =>
         Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"Expected {expected}, found {actual}.");
+
+    protected static MeshAnimator AddAnimator(string name, Transform? parent = null)
+    {
+        var owner = new SceneObject(name, parent);
+        owner.Add<MeshAnimationSource>().Animation = Performances.FlipBook(name);
+        return owner.Add<MeshAnimator>();
+    }
+
+    protected static AudioSetElementCollection AddSound(int seconds)
+    {
+        AudioClip hum = AudioClip.Create("Hum", new float[seconds * Mixer.SampleRate]);
+        var element = Spawn<AudioSetElement>(added => (added.AudioClip, added.Volume) = (hum, 1f));
+        return element.Owner.Add<AudioSetElementCollection>();
+    }
 
     protected State AddState(string name) => new SceneObject(name, Thing) { IsActive = false }.Add<State>();
 

@@ -1,6 +1,5 @@
 using Kennix.Activities;
 using Kennix.Bath;
-using VelmoMesh;
 
 namespace Wuffley.Kennix.Tests;
 
@@ -168,11 +167,32 @@ public sealed class DecorationTests : ActivityWorld
     }
 
     [Fact]
+    public void Chance_effects_vary_within_their_limits()
+    {
+        Transform shaken = Spawn<Shake>(shake => shake.Intensity = new Vector2(1f, 0.1f), Point(5f)).Transform;
+        Transform squished = Spawn<ScaleSquishOscillator>().Transform;
+        Transform sized = Spawn<RandomScaleOnEnable>(size => size.m_ScaleMax = new Vector3(1f, 2f, 3f)).Transform;
+        for (int frame = 0; frame < 20; frame++)
+        {
+            (Vector3 place, Vector3 squish, Vector3 size) = (shaken.Position, squished.LocalScale, sized.LocalScale);
+            sized.Owner.IsActive = false;
+            sized.Owner.IsActive = true;
+            Step();
+
+            Assert.True(place != shaken.Position && squish != squished.LocalScale && size != sized.LocalScale);
+            Assert.InRange(shaken.Position.X, 4f, 6f);
+            Assert.InRange(shaken.Position.Y, -0.1f, 0.1f);
+            Assert.Equal(-10f, shaken.Position.Z);
+            Assert.Equal(0.5f, Vector3.Distance(Vector3.One, squished.LocalScale), 1e-4f);
+            AssertNear(new Vector3(1f, 2f, 3f) * sized.LocalScale.X, sized.LocalScale);
+        }
+    }
+
+    [Fact]
     public void Short_lived_objects_go_in_their_own_time()
     {
-        var animated = new SceneObject("Puff");
-        animated.Add<MeshAnimationSource>().Animation = Performances.FlipBook("Puff");
-        animated.Add<MeshAnimator>().Owner.Add<DestroyAfterAnimationComplete>();
+        SceneObject animated = AddAnimator("Puff").Owner;
+        animated.Add<DestroyAfterAnimationComplete>();
         var timed = Spawn<DestroyTimed>();
         var shrinking = Spawn<ScaleToZeroAndDestroy>(added => added.m_Delay = 1f);
 

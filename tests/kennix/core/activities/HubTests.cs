@@ -90,6 +90,42 @@ public sealed class HubTests : ActivityWorld
         Assert.Equal(fires ? Other : Rest, Machine.CurrentState);
     }
 
+    [Theory]
+    [InlineData("Trigger", false, -3.1f, null, true)]
+    [InlineData("Bowl", false, -3.1f, null, false)]
+    [InlineData("Trigger", true, -2.9f, -1f, true)]
+    [InlineData("Trigger", true, -3f, -1f, false)]
+    [InlineData("Trigger", false, -2.9f, 0f, false)]
+    public void A_thing_is_inside_a_trigger_that_it_fell_into_until_it_leaves(
+        string name, bool fromAbove, float y, float? rise, bool isInside)
+    {
+        AddTriggers();
+        var inside = Rest.Owner.Add<SF_InsideTrigger>();
+        (inside.m_ColliderName, inside.m_FromAbove) = (name, fromAbove);
+        if (rise is { } speed)
+            inside.m_Ball = Spawn<BallPhysics>(ball => (ball.Enabled, ball.Velocity) = (false, Vector3.UnitY * speed));
+        Thing.Position = Vector3.UnitY * y;
+        Step(6);
+        Assert.Equal(isInside, inside.IsActive);
+
+        Thing.Position = Vector3.Zero;
+        Step(6);
+        Assert.False(inside.IsActive);
+    }
+
+    [Fact]
+    public void Leaving_a_state_forgets_its_triggers_and_stops_its_ball()
+    {
+        AddTriggers();
+        var falling = Spawn<BallPhysics>(ball => (ball.Enabled, ball.Velocity) = (false, -Vector3.UnitY));
+        var inside = Rest.Owner.Add<SF_InsideTrigger>(flag => flag.m_Ball = falling);
+        Link<STC_Flags>(Rest, Other, condition => condition.m_FlagDependencies = [inside]);
+        Thing.Position = Vector3.UnitY * -3f;
+        StepUntil(() => Machine.CurrentState == Other);
+        Step(3);
+        Assert.Equal((false, Vector3.Zero), (inside.IsActive, falling.Velocity));
+    }
+
     [Fact]
     public void A_copy_of_a_used_thing_has_no_longer_a_trail()
     {

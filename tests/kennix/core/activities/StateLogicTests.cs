@@ -128,6 +128,35 @@ public sealed class StateLogicTests : ActivityWorld
         AssertNear(new Vector3(toX, toY, 0f), next.Velocity);
     }
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
+    public void The_playing_flag_holds_without_a_dog_and_counts_idling_as_playing(bool wanted, bool before, bool after)
+    {
+        var flag = Rest.Owner.Add<SF_AnimationControllerPlaying>(added => added.TrueWhenActive = wanted);
+        Assert.True(flag.IsActive);
+        flag.AnimationController = AddDog();
+        Assert.Equal(before, flag.IsActive);
+        flag.AnimationController.LoadAnimationData();
+        Step();
+        Assert.Equal(after, flag.IsActive);
+    }
+
+    [Fact]
+    public void A_dog_wears_a_new_material_from_its_next_expression()
+    {
+        AnimationController dog = AddDog();
+        dog.LoadAnimationData();
+        var wet = new Material();
+        Other.Owner.Add<SL_ChangeMaterialExpressionController>(change =>
+            (change.ExpressionController, change.Material) = (dog.ExpressionController, wet));
+        Other.Owner.Add<SL_PlayAnimationController>(play =>
+            (play.AnimationController, play.m_AnimationIndex) = (dog, [Bark]));
+        Machine.ChangeState(Other);
+        StepUntil(() => dog.IsPlayingExpression(Bark));
+        Assert.Same(wet, dog.FindBelow<MeshRenderer>()!.Material);
+    }
+
     private static AnimationController AddDog() => Spawn<ExpressionController>().Owner.Add<AnimationController>(dog =>
     {
         dog.m_AutoPlayOnStart = true;
