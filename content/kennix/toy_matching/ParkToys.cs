@@ -27,9 +27,9 @@ internal static class ParkToys
     {
         SceneObject Toy(string id) => AddToy(pool, camera, id);
 
-        AddShredder(Toy("teddy"));
+        AddShredder(Toy("sock"));
         AddShredder(Toy("star"));
-        Toy("sock").Add<ToySlobber>().m_Material = Materials.Flat;
+        Toy("teddy").Add<ToySlobber>().m_Material = Materials.Flat;
         Toy("ring").Add<ToySlobber>().m_Material = Materials.Flat;
         AddSqueezer(Toy("duck"));
         AddSqueezer(Toy("fish"));
