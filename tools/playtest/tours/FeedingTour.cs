@@ -2,9 +2,14 @@ using Kennix.Activities;
 
 namespace Wuffley.Playtest.Tours;
 
-/// <summary>Feeds the dogs at ten tables, well and badly, goes home, and comes back.</summary>
+/// <summary>
+/// Feeds the dogs at ten tables, well and badly, and at more until a guest has come; goes home, and comes back.
+/// </summary>
 internal sealed class FeedingTour : Tour, IPlayArea
 {
+    /// <summary>Guests come by chance, but so many tables without one mean that they never do.</summary>
+    private const int MostTables = 50;
+
     private static readonly int[] s_Amounts = [2, 2, 2, 3, 3, 4, 4, 5, 5, 5];
 
     /// <summary>Each is tried at one of the first tables.</summary>
@@ -51,23 +56,22 @@ internal sealed class FeedingTour : Tour, IPlayArea
     private static void EatThroughTheTables(Player player)
     {
         DogFeeding[] guests = player.Find<TableSetup>().SpecialDogs;
-        int guestTables = 0;
-        foreach ((int round, int amount) in s_Amounts.Index())
+        bool hadGuest = false;
+        for (int round = 0; round < s_Amounts.Length || !hadGuest; round++)
         {
+            player.Expect(round < MostTables, "a guest at one of the tables");
             FeedingTable table = player.UntilServed();
             player.Shot($"table-{round + 1}");
-            player.ExpectEqual(amount, table.Food.Count);
+            player.ExpectEqual(s_Amounts[Math.Min(round, s_Amounts.Length - 1)], table.Food.Count);
             if (guests.Contains(table.Dogs[1]))
             {
-                guestTables++;
+                hadGuest = true;
                 player.ExpectEqual(1, table.Food.Count(piece => piece.Bowl == table.Bowls[1]));
             }
 
             s_Antics.ElementAtOrDefault(round)?.Invoke(player, table);
             FeedTheRest(player, table);
         }
-
-        player.Expect(guestTables > 0, "a guest at one of the tables");
     }
 
     private static void FeedTheRest(Player player, FeedingTable table)
