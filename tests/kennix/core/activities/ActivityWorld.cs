@@ -62,6 +62,17 @@ public abstract class ActivityWorld : TestWorld
 
     protected State AddState(string name) => new SceneObject(name, Thing) { IsActive = false }.Add<State>();
 
+    /// <summary>Lets the thing feel triggers, with a small round collider.</summary>
+    protected void AddTriggerHub()
+    {
+        const int PieceLayer = 9;
+        Physics.SetLayersTouch(PieceLayer, PieceLayer, false);
+        var template = new SceneObject("Collider", Thing) { IsActive = false, Layer = PieceLayer };
+        template.Add<CircleCollider2D>().Radius = 0.2f;
+        template.Add<ColliderMovementDisplacementCollider>();
+        Thing.Owner.Add<TriggerController>().Get<ColliderMovementDisplacement>()!.m_ColliderTemplate = template;
+    }
+
     protected Vector2 Pixel(float x, float y) => Camera.WorldToScreen(new Vector3(x, y, 0f)).XY;
 
     /// <summary>A logic that writes down its calls, and may do something in one of them.</summary>

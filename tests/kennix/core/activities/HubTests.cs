@@ -139,12 +139,7 @@ public sealed class HubTests : ActivityWorld
     /// <summary>A trail on the thing, and a thin trigger three units below it.</summary>
     private void AddTriggers()
     {
-        const int PieceLayer = 9;
-        Physics.SetLayersTouch(PieceLayer, PieceLayer, false);
-        var template = new SceneObject("Collider", Thing) { IsActive = false, Layer = PieceLayer };
-        template.Add<CircleCollider2D>().Radius = 0.2f;
-        template.Add<ColliderMovementDisplacementCollider>();
-        Thing.Owner.Add<TriggerController>().Get<ColliderMovementDisplacement>()!.m_ColliderTemplate = template;
+        AddTriggerHub();
         Point(0f, -3f).Owner.Add<BoxCollider2D>(box => (box.Name, box.Size) = ("Trigger", new Vector2(4f, 0.1f)));
     }
 
