@@ -56,6 +56,7 @@ internal static class Camp
         SceneObject pole = frame.Props.Drawn(Art.Mesh("pinwheel-pole"), "Pole", x, Park.LawnY);
         SceneObject wheel = pole.Picture("Pinwheel", Art.Mesh("pinwheel"), y: 3.75f);
         wheel.Spinner(frame.Camera, radius: 1.3f, frame.Air, frame.Hand);
+        wheel.SoundsOnTouch(frame.Sound("Click", PlaysetSounds.Switch));
         Whirring<RotationControlledAudio>(frame, wheel, PlaysetSounds.SpinnerLoop, fullSpeed: 0.25f).m_Rotatable =
             wheel.Get<Rotatable>();
     }
@@ -94,6 +95,8 @@ internal static class Camp
         SceneObject cloud = frame.Props.LayerChild("RainCloud", FireX, CloudY);
         cloud.Picture("Picture", Art.Mesh("rain-cloud")).Swelling(share: 0.03f, seconds: 3f);
         driver.m_Cloud = cloud.Handle(frame.Camera, new Vector2(3.4f, 2f));
+        cloud.Get<TouchArea>()!.RankedByDepth();
+        cloud.SoundsOnTouch(frame.Sound("Drip", PlaysetSounds.Drips));
         driver.m_RainAudio = Park.Loop(frame, cloud, "Rain", PlaysetSounds.RainLoop);
     }
 
@@ -111,6 +114,7 @@ internal static class Camp
         cart.Wheel(x: 1.1f, WheelRadius, Art.Mesh("cart-wheel"));
 
         SceneObject pop = frame.Sound("PipePop", PlaysetSounds.PipePops);
+        cart.Mover.Owner.SoundsOnTouch(pop);
         driver.m_Cart = cart.Mover;
         driver.m_Pipe = cart.Pipe(x: 1.25f, y: 1.72f, height: 0.72f, Art.Mesh("cart-pipe"), pop);
         driver.m_Puffs = Park.Puffs(driver.m_Pipe, x: 0f, y: 0.8f, count: 2);

@@ -1,5 +1,6 @@
 using VelmoPlayset.Pooping;
 using VelmoPlayset.Rigs;
+using VelmoPlayset.Rigs.Behaviours;
 using VelmoPlayset.Stagings;
 using VelmoPlayset.Time;
 using Wuffley.Content.Builders;
@@ -37,7 +38,7 @@ internal static class ParkCreatures
 
     private static void AddPup(PlaysetFrame frame)
     {
-        Creature pup = Living(frame, Pup, PuppyVoice.All[0], mouthY: 0.28f);
+        Creature pup = Living(frame, Pup, PuppyVoice.All[0], mouthY: 0.28f, blinkSeconds: 3.4f);
         pup.Walks(s_Hip, Art.Mesh("pup-thigh"), Art.Mesh("pup-foot"), frame.Sounds.Sound("Steps", PlaysetSounds.Steps));
         pup.Tail(new Vector2(0.42f, 0.6f), tip: new Vector2(0.45f, 0.5f), Art.Mesh("pup-tail"));
         AddPair(pup.Body, "pup-arm", left: new Vector2(-0.42f, 1.1f), length: 0.4f);
@@ -46,20 +47,31 @@ internal static class ParkCreatures
 
     private static void AddDuck(PlaysetFrame frame)
     {
-        Creature duck = Living(frame, Duck, PuppyVoice.All[4], mouthY: 0.3f);
+        Creature duck = Living(frame, Duck, PuppyVoice.All[4], mouthY: 0.3f, blinkSeconds: 4.3f);
         duck.DanglingLegs(s_Hip, Art.Mesh("duck-leg"));
         duck.Tail(new Vector2(0.48f, 0.58f), tip: new Vector2(0.4f, 0.3f), Art.Mesh("duck-tail"));
         duck.Wings(new Vector2(0.38f, 1.2f), length: 0.5f, Art.Mesh("duck-wing"));
     }
 
-    private static Creature Living(PlaysetFrame frame, string kind, PuppyVoice voice, float mouthY)
+    private static Creature Living(PlaysetFrame frame, string kind, PuppyVoice voice, float mouthY, float blinkSeconds)
     {
         Creature creature = new Creature(frame, kind, Looks(kind, voice, mouthY)).Breathing();
         creature.Ticklish();
         creature.Eats();
+        AddBlinking(creature, blinkSeconds);
         creature.Mind.Owner.Add<TimeStateSleeper>().m_MessageDispatcher = creature.Mind;
         ParkPieces.Finish(frame, creature.Piece);
         return creature;
+    }
+
+    /// <summary>A face blinks whenever a state begins, so it is enough to leave the idle one for a tick.</summary>
+    private static void AddBlinking(Creature creature, float seconds)
+    {
+        var blink = creature.Mind.Child("Blink").Add<SetBehaviourAfterDelay>();
+        (blink.m_BehaviourDriver, blink.m_Behaviour) = (creature.Mind, creature.Idle);
+
+        SetBehaviourAfterDelay wait = Creature.During<SetBehaviourAfterDelay>(creature.Idle);
+        (wait.m_BehaviourDriver, wait.m_Behaviour, wait.m_Delay) = (creature.Mind, blink, seconds);
     }
 
     /// <summary>Two parts that hang and swing. The drawing is the left one.</summary>

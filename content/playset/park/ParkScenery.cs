@@ -3,6 +3,7 @@ using VelmoPlayset.Effects.Rain;
 using VelmoPlayset.Time;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Drawing;
+using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.Playset.Sample;
 
@@ -58,14 +59,17 @@ internal static class ParkScenery
         sky.Picture("Day", Sky.Mesh("backdrop"));
         sky.Child("Night").Show(Grounds.Mesh("night")).ShowOnlyAt(TimeState.Night);
 
+        SceneObject chime = frame.Sound("Chime", PlaysetSounds.Appear);
         SceneObject sun = sky.Child("Sun", s_Zenith.X, s_Zenith.Y);
         sun.Picture("Picture", Sky.Mesh("sun")).Swaying(degrees: 7f, seconds: 6f);
         sun.TimeSwitch(TimeState.Night, frame.Camera, s_SwitchSize);
+        sun.SoundsOnTouch(chime);
         sun.MoveAtNight(s_Zenith with { Y = SetY });
 
         SceneObject moon = sky.Child("Moon", s_Zenith.X, SetY);
         moon.Picture("Picture", Grounds.Mesh("moon")).Swaying(degrees: 7f, seconds: 6f);
         moon.TimeSwitch(TimeState.Day, frame.Camera, s_SwitchSize);
+        moon.SoundsOnTouch(chime);
         moon.MoveAtNight(s_Zenith);
     }
 

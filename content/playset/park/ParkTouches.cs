@@ -1,4 +1,6 @@
+using Carnevo;
 using VelmoPlayset.Audio;
+using VelmoPlayset.Core;
 using VelmoPlayset.Sockets;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Sound;
@@ -24,6 +26,10 @@ internal static class ParkTouches
         template.Transform.SetParent(parent.Child("Templates").Inactive().Transform, keepWorldPose: false);
         return template;
     }
+
+    /// <summary>Has a device that can be grabbed answer with a sound.</summary>
+    public static void SoundsOnTouch(this SceneObject device, SceneObject sound) =>
+        device.Add<GrabSound>(answer => (answer.m_Grabbable, answer.m_Audio) = (device.Get<Grabbable>()!, sound));
 
     /// <summary>Has a socket sound as it gains a piece: with a click, unless told otherwise.</summary>
     public static Socket Audible(this PlaysetFrame frame, Socket socket, SceneObject? sound = null)

@@ -65,7 +65,9 @@ internal static class Playground
         ride.Picture("Snail", Art.Mesh("ride-snail"));
 
         Socket saddle = ride.SnapSocket<ButtAnchor>("Saddle", x: -0.35f, y: 2.3f);
-        frame.Audible(saddle, frame.Sound("Boing", PlaysetSounds.Spring));
+        SceneObject boing = frame.Sound("Boing", PlaysetSounds.Spring);
+        frame.Audible(saddle, boing);
+        ride.SoundsOnTouch(boing);
         var landing = ride.Add<SnappingForce>(force => force.m_ForceClamp = 0.2f);
         ride.Add<SnappingForceRouter>(router =>
             (router.m_SnappingForce, router.m_Target) = (landing, ride.Get<RotationSpring>()));
