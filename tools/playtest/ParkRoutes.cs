@@ -41,11 +41,17 @@ public static class ParkRoutes
             }
         }
 
-        /// <summary>Lifts a piece, and waits at the screen's edge until its goal is well in view.</summary>
-        public Fingertip Lift(Piece piece, SceneNode towards)
+        public Fingertip PickUp(Piece piece)
         {
             Fingertip finger = player.Press(Grip(piece)).MoveTo(Beside(piece, 0f, GripHeight + 1.5f), steps: 12);
             player.Expect(player.SocketNamed("Hand").Contains(piece), $"the {piece.SKU} to be in the hand");
+            return finger;
+        }
+
+        /// <summary>Lifts a piece, and waits at the screen's edge until its goal is well in view.</summary>
+        public Fingertip Lift(Piece piece, SceneNode towards)
+        {
+            Fingertip finger = player.PickUp(piece);
             if (!IsWellInView(towards))
             {
                 finger.MoveTo(Place.InWorld(Maths.Sign(towards.Transform.Position.X) * ScreenEdge, 1.5f));

@@ -31,10 +31,10 @@ internal sealed class PlaysetTour : Tour, IPlayArea
     {
         (Socket hand, Socket air) = (player.SocketNamed("Hand"), player.SocketNamed("Air"));
         player.Until(() => hand.IsEmpty && air.IsEmpty);
-        Piece top = player.FindAll<Piece>(piece => piece.Transform.Position.Y < 3f)
+        Piece top = player.FindAll<Piece>(piece => piece.Transform.Position.Y < 2.5f)
             .MinBy(piece => piece.Transform.Position.Z)!;
         player.PanTo(top);
-        player.Lift(top, towards: top).MoveTo(Place.InWorld(0f, 3f)).Lift();
+        player.PickUp(top).MoveTo(Place.InWorld(0f, 3f)).Lift();
         player.Until(() => hand.IsEmpty && air.IsEmpty);
     }
 
