@@ -26,10 +26,11 @@ public readonly record struct DrawPass(Rect Viewport, Color? Clear, int FirstBat
 /// <summary>
 /// A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling.
 /// </summary>
-public sealed class DrawList
+/// <param name="triangles">How many to make room for at once. It grows for more.</param>
+public sealed class DrawList(int triangles = 0)
 {
-    private readonly List<Vertex> m_Vertices = [];
-    private readonly List<int> m_Indices = [];
+    private readonly List<Vertex> m_Vertices = new(triangles * 3 / 2);
+    private readonly List<int> m_Indices = new(triangles * 3);
     private readonly List<DrawBatch> m_Batches = [];
     private readonly List<DrawPass> m_Passes = [];
 

@@ -141,6 +141,8 @@ internal static class Rendering
     {
         public readonly List<Camera> Cameras = [];
         public readonly List<Renderer> Visible = [];
-        public readonly DrawList List = new();
+
+        /// <summary>With room for the busiest scene, so that it never has to grow in the middle of a game.</summary>
+        public readonly DrawList List = new(triangles: 60_000);
     }
 }
