@@ -122,6 +122,46 @@ public sealed class LifecycleTests : TestWorld
     }
 
     [Fact]
+    public void WhatADestroyHookMovesOutOrInGoesWithTheTree()
+    {
+        Probe shelf = Make("shelf");
+        Probe latecomer = Make("latecomer");
+        Probe root = Make("root");
+        Probe child = Make("child", root);
+        root.Actions["destroy"] = () => latecomer.Transform.SetParent(root.Transform);
+        child.Actions["destroy"] = () => child.Transform.SetParent(shelf.Transform);
+
+        root.Owner.DestroyNow();
+
+        Assert.EndsWith("child.destroy latecomer.disable latecomer.destroy", Trace());
+        Assert.Equal([shelf], Everywhere.FindAll<Probe>());
+        Assert.Equal(0, shelf.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void AnObjectMadeUnderADestroyedParentJoinsTheScene()
+    {
+        Probe gone = Make("gone");
+        gone.Owner.DestroyNow();
+
+        Assert.True(Make("orphan", gone).IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void ATransformThatIsDestroyedByItselfIsRefusedWithoutEndingTheStep()
+    {
+        Probe probe = Make("a");
+        Probe next = Make("b");
+        probe.Transform.Destroy();
+        next.Owner.Destroy();
+
+        Step();
+
+        Assert.True(probe.Transform.IsAlive() && !next.IsAlive());
+        Assert.Single(TakeErrors());
+    }
+
+    [Fact]
     public void DelayedDestructionAndTimedCallsFollowGameTimeEvenWhenDisabled()
     {
         Idle idle = Spawn<Idle>(component => component.Enabled = false);
@@ -153,9 +193,10 @@ public sealed class LifecycleTests : TestWorld
 
         foreach (bool paused in (bool[])[false, true, true, false])
             World.SetPaused(paused);
+        World.SetFocused(false);
         World.Quit();
 
-        Assert.Equal("a.pause a.resume a.pause a.quit a.disable a.destroy", Trace());
+        Assert.Equal("a.pause a.resume a.blur a.pause a.quit a.disable a.destroy", Trace());
     }
 
     [Fact]

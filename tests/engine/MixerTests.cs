@@ -51,6 +51,19 @@ public sealed class MixerTests : TestWorld
     }
 
     [Fact]
+    public void AListenerVolumeThatIsNoNumberDoesNotSpoilLaterSound()
+    {
+        Play(_ => 0.5f);
+        Mixer.ListenerVolume = float.NaN;
+        Step();
+
+        Mixer.ListenerVolume = 1f;
+        Step(2);
+
+        Assert.Equal(0.5f, Sound.Samples[^1], 0.001f);
+    }
+
+    [Fact]
     public void ManyVoicesDoNotClip()
     {
         for (int i = 0; i < 40; i++)

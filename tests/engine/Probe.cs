@@ -41,6 +41,8 @@ public class Probe : Behaviour
 
     protected override void OnAppPause(bool paused) => Hook(paused ? "pause" : "resume");
 
+    protected override void OnAppFocus(bool focused) => Hook(focused ? "focus" : "blur");
+
     protected override void OnAppQuit() => Hook("quit");
 
     private void Hook(string hook)

@@ -100,7 +100,7 @@ public sealed class StorageTests : TestWorld
         m_BuiltIn.AddScene("Assets/Area/Next.scene", Author(() => Make("next").Owner));
         Package(m_BuiltIn);
         World.Start();
-        Assert.Equal(("first.wake first.enable", "First"), (Trace(), SceneLoader.Active.Name));
+        Assert.Equal(("before first.wake first.enable after", "First"), (Trace(), SceneLoader.Active.Name));
 
         Operation<Scene>[] loads =
             [SceneLoader.LoadAsync("Area/Next"), SceneLoader.LoadAsync("Area/Next"), SceneLoader.LoadAsync("No")];

@@ -126,20 +126,17 @@ public class TestWorld : IDisposable
     {
         Sound.IsRecording = false;
         Run();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
 
-        // The runtime now and then allocates on this thread for itself, but not twice running.
-        return Run() == 0 ? 0 : Run();
-
-        long Run()
+        void Run()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < steps; i++)
             {
                 eachStep?.Invoke();
                 World.Step();
             }
-
-            return GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>From 0 to 1.</summary>
-    public float Volume { get => m_Volume; set => m_Volume = float.IsNaN(value) ? 0f : Maths.Clamp01(value); }
+    public float Volume { get => m_Volume; set => m_Volume = Mixer.ToVolume(value); }
 
     /// <summary>False while paused and after the end of the clip.</summary>
     public bool IsPlaying { get; private set; }

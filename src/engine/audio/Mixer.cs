@@ -18,10 +18,13 @@ public static class Mixer
     public static float ListenerVolume
     {
         get => s_State.Value.ListenerVolume;
-        set => s_State.Value.ListenerVolume = Maths.Clamp01(value);
+        set => s_State.Value.ListenerVolume = ToVolume(value);
     }
 
     public static IReadOnlyList<AudioSource> Playing => s_State.Value.Playing;
+
+    /// <summary>One sample that is not a number would spoil the limiter, and so all sound, for good.</summary>
+    internal static float ToVolume(float value) => float.IsNaN(value) ? 0f : Maths.Clamp01(value);
 
     internal static void Add(AudioSource source) => s_State.Value.Playing.Add(source);
 

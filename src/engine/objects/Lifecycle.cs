@@ -62,7 +62,7 @@ internal sealed class Lifecycle
     public void DestroyDoomed()
     {
         while (m_Doomed.TryDequeue(out EngineObject? victim))
-            victim.DestroyNow();
+            Log.Guard(victim, static doomed => doomed.DestroyNow(), victim);
     }
 
     /// <summary>

@@ -103,17 +103,7 @@ public sealed class SceneObject : SceneNode
         // A disable hook may have rescued part of the tree by moving it out, or added to it.
         foreach (SceneNode node in subtree)
             node.IsDoomed = node.Owner.IsBeingTornDown = node.Transform.IsBelow(Transform);
-        using var doomed = new Scratch<SceneNode>();
-        Flatten(doomed.List);
-        foreach (SceneNode node in doomed)
-            (node as Behaviour)?.TearDown();
-
-        LeaveParent();
-        foreach (SceneNode node in doomed)
-        {
-            node.IsDoomed = node.IsDestroyed = true;
-            node.Owner.IsActiveInScene = false;
-        }
+        TearDownTree();
 
         foreach (SceneNode node in subtree)
             (node as Behaviour)?.Sync();
@@ -141,7 +131,7 @@ public sealed class SceneObject : SceneNode
     /// <summary>Brings a new tree into the world and wakes it.</summary>
     internal void Enter(Transform? parent)
     {
-        if (parent is not null)
+        if (parent.IsAlive())
         {
             Transform.SetParent(parent, keepWorldPose: false);
             return;
@@ -178,6 +168,34 @@ public sealed class SceneObject : SceneNode
         SpreadActivity(Transform.Parent?.Owner.IsActiveInScene ?? m_Scene is not null, changed.List);
         foreach (Behaviour behaviour in changed)
             behaviour.Sync();
+    }
+
+    /// <summary>Too late for a rescue: what a destroy hook moves out of the tree goes all the same.</summary>
+    private void TearDownTree()
+    {
+        using var doomed = new Scratch<SceneNode>();
+        ListAndTearDown(doomed.List);
+        // Once more, for whatever the destroy hooks have put into the tree.
+        ListAndTearDown(doomed.List);
+        foreach (SceneNode node in doomed)
+        {
+            node.IsDoomed = node.IsDestroyed = true;
+            node.Owner.IsActiveInScene = false;
+        }
+
+        foreach (SceneNode node in doomed)
+        {
+            if (node is SceneObject { Transform.Parent: not { IsDestroyed: true } } top)
+                top.LeaveParent();
+        }
+    }
+
+    private void ListAndTearDown(List<SceneNode> doomed)
+    {
+        int first = doomed.Count;
+        Flatten(doomed);
+        for (int i = first; i < doomed.Count; i++)
+            (doomed[i] as Behaviour)?.TearDown();
     }
 
     private void SpreadActivity(bool parentIsActive, List<Behaviour> changed)

@@ -11,7 +11,7 @@ public static class Cloning
     public static T Clone<T>(this T original, Transform? parent = null) where T : EngineObject
     {
         var copy = (T)new Cloner().Copy(original);
-        (copy as SceneNode)?.Owner.Enter(parent.OrNull());
+        (copy as SceneNode)?.Owner.Enter(parent);
         return copy;
     }
 

@@ -64,7 +64,7 @@ public sealed class ResourceLoadingTests : TestWorld
             (null, "Invalid resource reference: "),
             (ResourceMap.GetResourceReference("Assets/Nothing"), "Invalid resource reference: guid = "),
             (new() { Guid = "unknown" }, "The referenced asset is not in an asset bundle or resources folder."),
-            (m_Note, "Could not load asset from resources: resource path = Notes/Hello, resource type = Engine.Mesh"),
+            (m_Note, "Could not load asset from resources: resource path = Notes/Hello, resource type = Mesh"),
         ];
 
         Assert.All(cases, test => Assert.Equal(test.Error, ResourceReferenceLoader.Load<Mesh>(test.Reference).error));

@@ -26,6 +26,6 @@ public sealed class ResourcesAdaptor : ResourceAdaptorBase
         }
 
         if (asset is null)
-            error = $"Could not load asset from resources: resource path = {path}, resource type = {type}";
+            error = $"Could not load asset from resources: resource path = {path}, resource type = {type.Name}";
     }
 }
