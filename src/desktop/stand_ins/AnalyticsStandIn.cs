@@ -78,7 +78,7 @@ public sealed class AnalyticsStandIn : NativeStandIn
 
         m_HasLostEvent = !m_File.TryAppend(line);
         if (m_HasLostEvent && !m_HasWarned)
-            Log.Notice($"Analytics events cannot be written to \"{FileName}\", so they are not kept.");
+            Log.Notice($"Analytics events cannot be written to \"{FileName}\", and are lost until they can.");
         m_HasWarned |= m_HasLostEvent;
     }
 
