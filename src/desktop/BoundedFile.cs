@@ -1,14 +1,32 @@
+using System.Text;
+
 namespace Wuffley.Desktop;
 
-/// <summary>A file that is appended to. When full it replaces the older one, so there are at most two.</summary>
+/// <summary>
+/// A file of records that is appended to. When full it replaces the older one, so there are at most two. A record too
+/// long to leave room for others is cut short, and says so.
+/// </summary>
 internal sealed class BoundedFile(string folder, string name, string olderName, int mostBytes)
 {
-    /// <returns>False if it cannot be written.</returns>
-    public bool TryAppend(ReadOnlySpan<byte> line)
+    /// <summary>How many of the longest records a file holds.</summary>
+    private const int LongestRecordsInAFile = 8;
+
+    /// <summary>So that a write that fails has failed by the time it returns, and leaves nothing to flush.</summary>
+    private const int Unbuffered = 0;
+
+    private const byte ContinuationBits = 0b1100_0000;
+    private const byte Continuation = 0b1000_0000;
+
+    /// <summary>A longer record is cut to this length.</summary>
+    public int MostRecordBytes => mostBytes / LongestRecordsInAFile;
+
+    /// <param name="record">One or more lines, each with its line end.</param>
+    /// <returns>False if it cannot be written; the file then holds what it held before.</returns>
+    public bool TryAppend(ReadOnlySpan<byte> record)
     {
         try
         {
-            Append(line[..Math.Min(line.Length, mostBytes)]);
+            Append(record.Length > MostRecordBytes ? CutShort(record) : record);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -17,14 +35,36 @@ internal sealed class BoundedFile(string folder, string name, string olderName, 
         }
     }
 
-    private void Append(ReadOnlySpan<byte> line)
+    /// <summary>Between two characters, with a mark that gives the length it had.</summary>
+    private byte[] CutShort(ReadOnlySpan<byte> record)
+    {
+        byte[] mark = Encoding.UTF8.GetBytes($"… [cut short from {record.Length} bytes]\n");
+        int kept = MostRecordBytes - mark.Length;
+        while (kept > 0 && (record[kept] & ContinuationBits) == Continuation)
+            kept--;
+        return [.. record[..kept], .. mark];
+    }
+
+    private void Append(ReadOnlySpan<byte> record)
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, name);
-        if (new FileInfo(path) is { Exists: true } current && current.Length + line.Length > mostBytes)
+        RegularFiles.RefuseOthers(path);
+        if (new FileInfo(path) is { Exists: true } current && current.Length + record.Length > mostBytes)
             current.MoveTo(Path.Combine(folder, olderName), overwrite: true);
 
-        using var file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-        file.Write(line);
+        using var file = new FileStream(
+            path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, bufferSize: Unbuffered);
+        long end = file.Seek(0, SeekOrigin.End);
+        try
+        {
+            file.Write(record);
+        }
+        catch (IOException)
+        {
+            // A full disk may take part of a record; a reader of lines would stumble on the rest.
+            file.SetLength(end);
+            throw;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using VelmoBiz;
 using VelmoCore.AssetBundles;
@@ -13,6 +14,11 @@ public sealed class ServicesFile
 {
     private const int TokenLength = 32;
 
+    /// <summary>Far more than a real one needs, which is a few hundred bytes.</summary>
+    private const int MostBytes = 64 << 10;
+
+    private const char ByteOrderMark = '\uFEFF';
+
     private readonly BuildConfiguration m_Build = new();
     private string m_BundleHost = "";
     private string m_BundleLookupHost = "";
@@ -27,11 +33,15 @@ public sealed class ServicesFile
     {
         try
         {
-            return Parse(File.ReadAllText(path));
+            return Parse(ReadAtMost(path, MostBytes));
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new HostException($"The services file \"{path}\" cannot be read.");
+        }
+        catch (InvalidDataException)
+        {
+            throw new HostException($"The services file \"{path}\" is longer than {MostBytes >> 10} KB.");
         }
     }
 
@@ -52,6 +62,18 @@ public sealed class ServicesFile
         BugReporter.SupportBaseAddress = m_SupportHost;
         if (m_BundleHost != "" || m_BundleLookupHost != "")
             HostedAssetBundlePrefs_Generated.Override(m_BundleHost, m_BundleLookupHost);
+    }
+
+    /// <summary>Reads a pipe as well, unlike <see cref="RegularFiles"/>, since one may hand over a file.</summary>
+    /// <exception cref="InvalidDataException">There is more.</exception>
+    private static string ReadAtMost(string path, int mostBytes)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read);
+        byte[] bytes = new byte[mostBytes + 1];
+        int length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > mostBytes)
+            throw new InvalidDataException();
+        return Encoding.UTF8.GetString(bytes, 0, length).TrimStart(ByteOrderMark);
     }
 
     private static Dictionary<string, string?> EntriesOf(string json)

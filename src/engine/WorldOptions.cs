@@ -36,4 +36,7 @@ public sealed record WorldOptions
 
     /// <summary>Receives what the default log handler is given, on the thread that logged.</summary>
     public Action<LogEntry>? LogSink { get; init; }
+
+    /// <summary>Shows whoever started the app a warning that is also logged, such as settings not kept.</summary>
+    public Action<string>? Notice { get; init; }
 }

@@ -23,15 +23,53 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenGetsOneWarning()
+    public void AnOversizedEntryIsCutShortAndWhatCameBeforeStays()
     {
-        string notAFolder = Path.Combine(m_Folder.FullName, "file");
-        File.WriteAllText(notAFolder, "");
-        var log = new LogFile(notAFolder, m_Terminal);
+        const int MostBytes = 64 << 10;
+        var log = new LogFile(m_Folder.FullName, m_Terminal, MostBytes);
+        for (int i = 0; i < 100; i++)
+            log.Write(new LogEntry(LogType.Log, $"Line {i}", ""));
 
-        log.Write(new LogEntry(LogType.Log, "One", ""));
-        log.Write(new LogEntry(LogType.Log, "Two", ""));
+        log.Write(new LogEntry(LogType.Warning, new string('é', 150_000), ""));
+
+        string[] lines = File.ReadAllLines(Path.Combine(m_Folder.FullName, LogFile.Name));
+        Assert.Equal(101, lines.Length);
+        Assert.EndsWith("Line 0", lines[0]);
+        Assert.Matches("é… \\[cut short from \\d+ bytes\\]$", lines[^1]);
+        Assert.InRange(lines[^1].Length, 1, MostBytes / 8);
+        Assert.False(File.Exists(Path.Combine(m_Folder.FullName, LogFile.OlderName)));
+    }
+
+    /// <summary>The log goes on once the obstacle is gone, as it does when a full disk has room again.</summary>
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALogThatCannotBeWrittenWarnsOnceAndGoesOnWhenItCan(bool isPipe)
+    {
+        string folder = Path.Combine(m_Folder.FullName, "data");
+        string obstacle = isPipe ? Path.Combine(folder, LogFile.Name) : folder;
+        if (isPipe)
+        {
+            Directory.CreateDirectory(folder);
+            OddFiles.MakePipe(obstacle);
+        }
+        else
+        {
+            File.WriteAllText(obstacle, "");
+        }
+        var log = new LogFile(folder, m_Terminal);
+
+        OddFiles.Promptly(() =>
+        {
+            log.Write(new LogEntry(LogType.Log, "One", ""));
+            log.Write(new LogEntry(LogType.Log, "Two", ""));
+        });
+        File.Delete(obstacle);
+        log.Write(new LogEntry(LogType.Log, "Three", ""));
 
         Assert.Matches("^Warning: .* cannot be written.*\n$", m_Terminal.ToString());
+        Assert.Matches(
+            "^\\S+ \\S+ Warning: 2 entries before this one could not be kept.\n\\S+ \\S+ Log: Three\n$",
+            File.ReadAllText(Path.Combine(folder, LogFile.Name)));
     }
 }

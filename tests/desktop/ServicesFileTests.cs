@@ -21,6 +21,10 @@ public sealed class ServicesFileTests : TestWorld
         Assert.DoesNotMatch("secret|\n", sentence);
     }
 
+    [LinuxFact]
+    public void AnEndlessFileIsRefusedInOneSentence() => OddFiles.Promptly(() =>
+        Assert.Contains("longer than", Assert.Throws<HostException>(() => ServicesFile.Read("/dev/zero")).Message));
+
     [Fact]
     public void ItSuppliesTheBundleHosts()
     {

@@ -47,6 +47,79 @@ public sealed class PlatformTests : TestWorld
         Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
     }
 
+    [Fact]
+    public void DamagedCopiesAreNumberedAndTheFirstIsNeverReplaced()
+    {
+        foreach (string text in (string[])["1", "2", "3", "4"])
+        {
+            UserFiles.WriteText("file", text);
+            UserFiles.SetAside("file");
+        }
+
+        Assert.False(UserFiles.Exists("file"));
+        string[] copies = ["file.damaged", "file.damaged-2", "file.damaged-3"];
+        Assert.Equal(["1", "2", "4"], copies.Select(UserFiles.ReadText));
+    }
+
+    /// <summary>The run that makes it is killed: it never pauses nor quits.</summary>
+    [Fact]
+    public void TheInstallIdIsKeptAsSoonAsItIsMade()
+    {
+        string id = Machine.InstallId;
+
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(id, Machine.InstallId);
+    }
+
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void UnreadableSettingsAreLeftAloneAndNeverSavedOver(bool isPipe)
+    {
+        string path = UserFiles.PathOf(Preferences.FileName);
+        UserFiles.WriteText(Preferences.FileName, """{"language": "ja"}""");
+        if (isPipe)
+        {
+            File.Delete(path);
+            OddFiles.MakePipe(path);
+        }
+        else
+        {
+            OddFiles.ShutAway(path);
+        }
+
+        OddFiles.AsOrdinaryUser(() => Assert.False(Preferences.Has("language")));
+        Preferences.SetString("language", "en");
+        Assert.NotEmpty(Machine.InstallId);
+        World.Quit();
+
+        Assert.Equal([path], Directory.GetFiles(UserFiles.Folder));
+        Assert.Equal(isPipe, !RegularFiles.Is(path));
+        if (!isPipe)
+            Assert.Equal("""{"language": "ja"}""", File.ReadAllText(path));
+        Assert.Contains("cannot be read", Assert.Single(Notices));
+    }
+
+    [Fact]
+    public void ASettingThatCannotBeSavedIsToldOnceAndSavedWhenItCanBe()
+    {
+        string folder = World.Options.DataFolder!;
+        Directory.CreateDirectory(Path.GetDirectoryName(folder)!);
+        File.WriteAllText(folder, "");
+
+        for (int i = 0; i < 3; i++)
+        {
+            Preferences.SetInt("count", i);
+            Preferences.Save();
+        }
+
+        File.Delete(folder);
+        Preferences.Save();
+
+        Assert.Contains("could not be saved", Assert.Single(Notices));
+        Assert.Contains("\"count\": 2", UserFiles.ReadText(Preferences.FileName));
+    }
+
     [Theory]
     [InlineData("../outside")]
     [InlineData("../data-2/file")]

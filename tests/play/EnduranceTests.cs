@@ -38,33 +38,39 @@ public sealed class EnduranceTests : IDisposable
     });
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AnyDamagedFileEndsInASentenceOrTheErrorScene(bool isCutShort)
+    [InlineData("cut short")]
+    [InlineData("flipped")]
+    [InlineData("a pipe")]
+    public void AnyDamagedFileEndsInASentenceOrTheErrorScene(string damage)
     {
+        const int Patience = 300;
         string[] files = Directory.GetFiles(AppFolders.Packaged);
         foreach (string damaged in files)
         {
             foreach (string file in files)
-            {
-                byte[] bytes = File.ReadAllBytes(file);
-                string copy = Path.Combine(m_Folder.FullName, Path.GetFileName(file));
-                File.WriteAllBytes(copy, file == damaged ? Spoil(bytes) : bytes);
-            }
+                Copy(file, isDamaged: file == damaged);
 
-            if (Path.GetFileName(damaged) == BuiltIn.ArchiveName)
-                Assert.Contains("missing or damaged", Assert.Throws<HostException>(Start).Message);
-            else
-                Start();
+            OddFiles.Promptly(Path.GetFileName(damaged) == BuiltIn.ArchiveName ? Refuse : Start, Patience);
 
             void Start() => Player.Run(
                 new PlayOptions { PackagedFolder = m_Folder.FullName }, player => EnterContentOf(damaged, player));
+            void Refuse() => Assert.Contains("missing or damaged", Assert.Throws<HostException>(Start).Message);
+        }
+
+        void Copy(string file, bool isDamaged)
+        {
+            string copy = Path.Combine(m_Folder.FullName, Path.GetFileName(file));
+            File.Delete(copy);
+            if (isDamaged && damage == "a pipe")
+                OddFiles.MakePipe(copy);
+            else
+                File.WriteAllBytes(copy, isDamaged ? Spoil(File.ReadAllBytes(file)) : File.ReadAllBytes(file));
         }
 
         byte[] Spoil(byte[] bytes)
         {
             bytes[bytes.Length / 2] ^= 0x10;
-            return isCutShort ? bytes[..(bytes.Length / 3)] : bytes;
+            return damage == "cut short" ? bytes[..(bytes.Length / 3)] : bytes;
         }
     }
 

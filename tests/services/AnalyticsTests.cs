@@ -33,18 +33,25 @@ public sealed class AnalyticsTests : ServicesWorld
         Assert.True(UserFiles.Exists(CrashFile));
     }
 
+    /// <summary>A damaged record is met once, in one line of the log, and kept aside for whoever looks.</summary>
     [Theory]
     [InlineData("""{"stackTrace":"s","extra":"e","message":"m","type":"t"}""", true)]
     [InlineData("""{"message":"m","type":"t"}""", false)]
     [InlineData("rubbish", false)]
-    public void ACrashRecordIsReportedFirstOrDroppedButNeverKept(string record, bool isSound)
+    [InlineData("""{"type":"t","message":"m","stackTr""", false)]
+    [InlineData("""{"type":"t","message":"m","stackTrace"z"s"}""", false)]
+    [InlineData("""{"type":"t","message":null,"stackTrace":"s"}""", false)]
+    public void ACrashRecordIsReportedFirstOrSetAside(string record, bool isSound)
     {
         UserFiles.WriteText(CrashFile, record);
         AnalyticsController.TrackEventAppStarted();
         Assert.Equal(isSound ? ["App Crashed", "App Started"] : ["App Started"], Events);
         Assert.Equal(isSound ? 2 : 1, PlugIns.ArgsOf("initializeTallyraWithToken").Count());
-        Assert.Equal(isSound ? 0 : 1, TakeErrors().Length);
+        Assert.Empty(TakeErrors());
+        Assert.Equal(isSound ? 0 : 1, Logged.Count(entry => entry.Text.Contains("crash record")));
         Assert.False(UserFiles.Exists(CrashFile));
+        string copy = CrashFile + ".damaged";
+        Assert.Equal(isSound ? null : record, UserFiles.Exists(copy) ? UserFiles.ReadText(copy) : null);
     }
 
     [Fact]

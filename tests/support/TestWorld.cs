@@ -22,6 +22,7 @@ public class TestWorld : IDisposable
     private readonly string m_Folder = Path.Combine(Path.GetTempPath(), $"wuffley-test-{Guid.NewGuid():N}");
     private readonly ConcurrentQueue<LogEntry> m_Log = [];
     private readonly ConcurrentQueue<LogEntry> m_Errors = [];
+    private readonly ConcurrentQueue<string> m_Notices = [];
 
     public TestWorld(Func<WorldOptions, WorldOptions>? configure = null)
     {
@@ -33,6 +34,7 @@ public class TestWorld : IDisposable
             NetworkTimeout = TimeSpan.FromSeconds(10),
             Audio = Sound,
             LogSink = Record,
+            Notice = m_Notices.Enqueue,
         };
         World = new World(configure?.Invoke(options) ?? options);
     }
@@ -43,6 +45,9 @@ public class TestWorld : IDisposable
     public SoundRecorder Sound { get; } = new();
 
     public IEnumerable<LogEntry> Logged => m_Log;
+
+    /// <summary>The warnings that the host was asked to show as well as log.</summary>
+    public IEnumerable<string> Notices => m_Notices;
 
     /// <summary>Creates a component on an object of its own, set up before it wakes.</summary>
     public static T Spawn<T>(Action<T>? configure = null, Transform? parent = null) where T : Component, new() =>

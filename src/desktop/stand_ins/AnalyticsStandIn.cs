@@ -13,12 +13,16 @@ public sealed class AnalyticsStandIn : NativeStandIn
     public const string OlderFileName = "analytics.old.jsonl";
     public const int MostBytes = 256 << 10;
 
+    /// <summary>Texts of an event that would take too much of the file are cut to this many characters.</summary>
+    private const int MostTextLength = 1000;
+
     private readonly Lock m_Lock = new();
     private readonly Dictionary<string, object?> m_SuperProperties = [];
     private readonly Dictionary<string, float> m_TimerStarts = [];
     private readonly BoundedFile? m_File;
     private string? m_DistinctId;
     private bool m_HasLostEvent;
+    private bool m_HasWarned;
 
     /// <param name="folder">Without one, events are dropped.</param>
     public AnalyticsStandIn(string? folder)
@@ -60,8 +64,47 @@ public sealed class AnalyticsStandIn : NativeStandIn
         if (m_TimerStarts.Remove(name, out float start))
             entry["seconds"] = Clock.RealTime - start;
 
-        m_HasLostEvent = m_File?.TryAppend(Encoding.UTF8.GetBytes($"{JsonConvert.SerializeObject(entry)}\n")) == false;
+        Keep(entry);
     }
+
+    private void Keep(Dictionary<string, object?> entry)
+    {
+        if (m_File is null)
+            return;
+
+        byte[] line = LineOf(entry);
+        if (line.Length > m_File.MostRecordBytes)
+            line = LineOf(CutShort(entry, line.Length));
+
+        m_HasLostEvent = !m_File.TryAppend(line);
+        if (m_HasLostEvent && !m_HasWarned)
+            Log.Notice($"Analytics events cannot be written to \"{FileName}\", and are lost until they can.");
+        m_HasWarned |= m_HasLostEvent;
+    }
+
+    private static byte[] LineOf(Dictionary<string, object?> entry) =>
+        Encoding.UTF8.GetBytes($"{JsonConvert.SerializeObject(entry)}\n");
+
+    /// <summary>
+    /// Long texts are cut, and all properties go if that is not enough, so that the line stays JSON. It says how long
+    /// it was.
+    /// </summary>
+    private Dictionary<string, object?> CutShort(Dictionary<string, object?> entry, int length)
+    {
+        var properties = (Dictionary<string, object?>)entry["properties"]!;
+        Dictionary<string, object?> shorter = new(entry)
+        {
+            ["event"] = CutShort(entry["event"]),
+            ["properties"] = properties.ToDictionary(property => property.Key, property => CutShort(property.Value)),
+            ["cutShortFromBytes"] = length,
+        };
+        if (LineOf(shorter).Length > m_File!.MostRecordBytes)
+            shorter["properties"] = new Dictionary<string, object?>();
+        return shorter;
+    }
+
+    private static object? CutShort(object? value) =>
+        value is string { Length: > MostTextLength } text ? $"{text[..MostTextLength]}…" : value;
 
     /// <summary>Events are written as they come. Failing here makes the crash reporter keep a record.</summary>
     private void ConfirmLastEvent()

@@ -5,7 +5,7 @@ namespace Wuffley.Desktop;
 
 /// <summary>
 /// The log in the data folder. A full file replaces the one before it, so there are never more than two. Errors also
-/// go to the terminal.
+/// go to the terminal. What cannot be written, on a full disk say, is counted, and the log goes on once it can.
 /// </summary>
 internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes = 512 << 10)
 {
@@ -14,7 +14,9 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
 
     private readonly Lock m_Lock = new();
     private readonly BoundedFile m_File = new(folder, Name, OlderName, mostBytes);
-    private bool m_HasFailed;
+
+    /// <summary>Entries lost since the log could last be written.</summary>
+    private int m_Lost;
 
     /// <summary>Safe on any thread, and never throws.</summary>
     public void Write(LogEntry entry)
@@ -24,23 +26,36 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
         {
             if (entry.IsError)
                 terminal.WriteLine(text);
-            if (!m_HasFailed)
-                Keep(text);
+            Keep(text);
         }
     }
 
     /// <summary>A warning of the host's own, which whoever started the app should see too.</summary>
     public void Warn(string sentence)
     {
-        terminal.WriteLine($"Warning: {sentence}");
+        Show(sentence);
         Write(new LogEntry(LogType.Warning, sentence, ""));
     }
 
+    /// <summary>Shows a warning on the terminal only, for one that is logged already.</summary>
+    public void Show(string sentence)
+    {
+        lock (m_Lock)
+            terminal.WriteLine($"Warning: {sentence}");
+    }
+
+    private static string Stamped(string text) =>
+        $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}\n";
+
     private void Keep(string text)
     {
-        string time = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture);
-        m_HasFailed = !m_File.TryAppend(Encoding.UTF8.GetBytes($"{time} {text}\n"));
-        if (m_HasFailed)
-            terminal.WriteLine($"Warning: The folder \"{folder}\" cannot be written, so nothing will be kept.");
+        string record = Stamped(text);
+        if (m_Lost > 0)
+            record = Stamped($"Warning: {m_Lost} entries before this one could not be kept.") + record;
+
+        if (m_File.TryAppend(Encoding.UTF8.GetBytes(record)))
+            m_Lost = 0;
+        else if (m_Lost++ == 0)
+            terminal.WriteLine($"Warning: The log in \"{folder}\" cannot be written; it goes on once it can.");
     }
 }

@@ -42,6 +42,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
             Graphics = window.Graphics,
             Audio = sound,
             LogSink = log.Write,
+            Notice = log.Show,
         };
 
         var host = new WindowHost(window, sound, network, new WindowInput(windowOptions.PassesDebugKeys));

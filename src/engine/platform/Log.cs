@@ -55,6 +55,13 @@ public static class Log
     public static void Warning(string message, EngineObject? context = null) =>
         Write(LogType.Warning, message, context);
 
+    /// <summary>A warning that whoever started the app should see too, where the host shows them.</summary>
+    public static void Notice(string message, EngineObject? context = null)
+    {
+        Warning(message, context);
+        World.Current.Options.Notice?.Invoke(message);
+    }
+
     public static void Error(string message, EngineObject? context = null) => Write(LogType.Error, message, context);
 
     public static void Write(LogType type, string message, EngineObject? context = null) =>

@@ -66,7 +66,13 @@ public static class Machine
         get
         {
             if (Preferences.GetString(InstallIdKey) == "")
+            {
                 Preferences.SetString(InstallIdKey, Guid.NewGuid().ToString("N"));
+
+                // At once: a run that is killed before it pauses or quits would otherwise leave no trace of it.
+                Preferences.Save();
+            }
+
             return Preferences.GetString(InstallIdKey);
         }
     }

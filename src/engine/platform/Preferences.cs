@@ -11,6 +11,11 @@ public static class Preferences
     private static readonly PerRun<JsonObject> s_Values = new(Load);
     private static readonly PerRun<bool> s_HasChanged = new();
 
+    /// <summary>Set when the file could not be read, nor set aside: it may still hold the user's choices.</summary>
+    private static readonly PerRun<bool> s_LeavesFileAlone = new();
+
+    private static readonly PerRun<bool> s_HasFailedToSave = new();
+
     public static bool Has(string key) => s_Values.Value.ContainsKey(key);
 
     /// <summary>The fallback stands in for a missing value and for one of another kind, here as for texts.</summary>
@@ -24,10 +29,13 @@ public static class Preferences
 
     public static void Delete(string key) => Changed().Remove(key);
 
-    /// <summary>A failure is a warning: the app plays on with the settings it has in memory.</summary>
+    /// <summary>
+    /// A failure is a warning, given once: the app plays on with the settings it has in memory, and tries again at the
+    /// next save. Settings that could not be read are never saved over.
+    /// </summary>
     public static void Save()
     {
-        if (!s_HasChanged.Value || World.Current.Options.DataFolder is null)
+        if (!s_HasChanged.Value || World.Current.Options.DataFolder is null || s_LeavesFileAlone.Value)
             return;
 
         try
@@ -37,7 +45,9 @@ public static class Preferences
         }
         catch (IOException exception)
         {
-            Log.Warning($"The settings could not be saved: {exception.Message}");
+            if (!s_HasFailedToSave.Value)
+                Log.Notice($"The settings could not be saved: {exception.Message}");
+            s_HasFailedToSave.Value = true;
         }
     }
 
@@ -61,23 +71,31 @@ public static class Preferences
             return JsonNode.Parse(UserFiles.ReadText(FileName), documentOptions: strict) as JsonObject
                 ?? throw new JsonException("They are not a JSON object.");
         }
-        catch (Exception exception) when (exception is JsonException or IOException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {
             SetAside(exception);
-            return [];
         }
+        catch (IOException exception)
+        {
+            s_LeavesFileAlone.Value = true;
+            Log.Notice($"The settings cannot be read, so the defaults hold and \"{UserFiles.PathOf(FileName)}\" "
+                + $"is left as it is: {exception.Message}");
+        }
+
+        return [];
     }
 
     private static void SetAside(Exception cause)
     {
         try
         {
-            UserFiles.Rename(FileName, FileName + ".damaged");
-            Log.Warning($"The settings were unreadable and have been set aside: {cause.Message}");
+            string copy = UserFiles.SetAside(FileName);
+            Log.Warning($"The settings were damaged and have been set aside as \"{copy}\": {cause.Message}");
         }
         catch (IOException)
         {
-            Log.Warning($"The settings are unreadable: {cause.Message}");
+            s_LeavesFileAlone.Value = true;
+            Log.Notice($"The settings are damaged, and are left as they are: {cause.Message}");
         }
     }
 }

@@ -8,6 +8,12 @@ namespace Engine;
 /// </summary>
 public static class UserFiles
 {
+    /// <summary>More than any file that the app writes for itself comes near.</summary>
+    public const int MostReadBytes = 1 << 20;
+
+    /// <summary>How many damaged copies of one file are kept.</summary>
+    public const int MostSetAside = 3;
+
     public static string Folder =>
         Path.GetFullPath(World.Current.Options.DataFolder ?? throw new IOException("There is no data folder."));
 
@@ -27,7 +33,8 @@ public static class UserFiles
 
     public static bool Exists(string name) => World.Current.Options.DataFolder is not null && File.Exists(PathOf(name));
 
-    public static string ReadText(string name) => Use(name, File.ReadAllText);
+    /// <exception cref="InvalidDataException">It is longer than <see cref="MostReadBytes"/>.</exception>
+    public static string ReadText(string name) => Use(name, path => RegularFiles.ReadText(path, MostReadBytes));
 
     public static void WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
 
@@ -37,7 +44,9 @@ public static class UserFiles
         string draft = path + ".tmp";
         try
         {
-            using (var stream = new FileStream(draft, FileMode.Create))
+            // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
+            File.Delete(draft);
+            using (var stream = new FileStream(draft, FileMode.CreateNew))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
@@ -51,12 +60,32 @@ public static class UserFiles
         }
     });
 
-    public static void AppendText(string name, string text) => Change(name, path => File.AppendAllText(path, text));
+    public static void AppendText(string name, string text) => Change(name, path =>
+    {
+        RegularFiles.RefuseOthers(path);
+        File.AppendAllText(path, text);
+    });
 
-    public static void Rename(string name, string newName) =>
-        Change(name, path => File.Move(path, PathOf(newName), overwrite: true));
+    /// <summary>
+    /// Moves a damaged file out of the way, to the first free one of a few numbered names. Once they are all taken,
+    /// the newest copy gives way, so that the first, which may still hold what the user had chosen, is never lost.
+    /// </summary>
+    /// <returns>The name that it has now.</returns>
+    public static string SetAside(string name) => Use(name, path =>
+    {
+        int number = 1;
+        while (number < MostSetAside && File.Exists(PathOf(DamagedName(name, number))))
+            number++;
+
+        string copy = DamagedName(name, number);
+        File.Move(path, PathOf(copy), overwrite: number == MostSetAside);
+        return copy;
+    });
 
     public static void Delete(string name) => Change(name, File.Delete);
+
+    private static string DamagedName(string name, int number) =>
+        number == 1 ? $"{name}.damaged" : $"{name}.damaged-{number}";
 
     private static void Change(string name, Action<string> change) => Use(name, path =>
     {

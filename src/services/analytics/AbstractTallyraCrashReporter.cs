@@ -1,3 +1,4 @@
+using System.Text.Json;
 using VelmoUtils;
 
 namespace VelmoBiz;
@@ -63,15 +64,12 @@ public abstract class AbstractTallyraCrashReporter
 
     private void SendAndPurgePreviousLaunchCrashLog()
     {
-        if (!UserFiles.Exists(CrashLogFilePath))
+        if (!UserFiles.Exists(CrashLogFilePath) || ReadCrashLog() is not { } record)
             return;
 
         try
         {
-            // Deleted before it is parsed, so that a broken record is met only once.
-            string json = UserFiles.ReadText(CrashLogFilePath);
             UserFiles.Delete(CrashLogFilePath);
-            Dictionary<string, string> record = JsonConvert.DeserializeObject<Dictionary<string, string>>(json) ?? [];
             Send(
                 TallyraCrashEvent,
                 record[JsonKeyExceptionType],
@@ -82,5 +80,48 @@ public abstract class AbstractTallyraCrashReporter
         {
             Log.Exception(exception);
         }
+    }
+
+    /// <summary>
+    /// None, after a line in the log, for a record that cannot be read, which is left alone, or is damaged, which is
+    /// set aside so that it is met only once.
+    /// </summary>
+    private Dictionary<string, string>? ReadCrashLog()
+    {
+        try
+        {
+            string json = UserFiles.ReadText(CrashLogFilePath);
+            if (JsonConvert.DeserializeObject<Dictionary<string, string?>>(json) is { } record && IsWhole(record))
+                return record!;
+            return SetAside("it lacks a member");
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidDataException)
+        {
+            return SetAside(exception.Message);
+        }
+        catch (IOException exception)
+        {
+            Log.Warning($"The crash record cannot be read: {exception.Message}");
+            return null;
+        }
+    }
+
+    private static bool IsWhole(Dictionary<string, string?> record) =>
+        new[] { JsonKeyExceptionType, JsonKeyExceptionMessage, JsonKeyExceptionStackTrace }
+            .All(key => record.GetValueOrDefault(key) is not null);
+
+    private Dictionary<string, string>? SetAside(string damage)
+    {
+        try
+        {
+            string copy = UserFiles.SetAside(CrashLogFilePath);
+            Log.Warning($"The crash record was damaged and has been set aside as \"{copy}\": {damage}");
+        }
+        catch (IOException exception)
+        {
+            Log.Warning($"The crash record was damaged, and cannot be set aside: {exception.Message}");
+        }
+
+        return null;
     }
 }

@@ -74,8 +74,34 @@ public sealed class ExecutableTests : IDisposable
         AssertRefusal("needs a value", new ChildProcess("dotnet", [s_Program, "--data-dir"]));
         AssertRefusal("no display", Start(s_Program));
         AssertRefusal("OpenGL 3.3", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
-        AssertRefusal(
-            "missing or damaged", Start(CopyWithDamagedData(), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
+        AssertRefusal("longer than", new ChildProcess("dotnet", [s_Program, "--services", "/dev/zero"]));
+        foreach (bool isPipe in (bool[])[false, true])
+        {
+            AssertRefusal(
+                "missing or damaged",
+                Start(CopyWithDamagedData(isPipe), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
+        }
+    }
+
+    /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>
+    [LinuxFact]
+    public void APipeAmongTheUsersFilesNeitherHoldsTheAppNorKeepsItFromEnding()
+    {
+        using var display = new VirtualDisplay();
+        string[] names = [Preferences.FileName, LogFile.Name, AnalyticsStandIn.FileName, "exception.txt"];
+        foreach (string name in names)
+        {
+            string folder = Path.Combine(m_Folder.FullName, "user");
+            Directory.CreateDirectory(folder);
+            OddFiles.MakePipe(Path.Combine(folder, name));
+            using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "dummy"));
+            Thread.Sleep(TimeSpan.FromSeconds(5));
+
+            (int exitCode, string errors) = app.Terminate();
+            Assert.True(exitCode == 0 && !errors.Contains("Exception"), $"{name}: {errors}");
+            Assert.Equal(name == Preferences.FileName, errors.Contains("The settings cannot be read"));
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static (Texture Before, Vector2 Button, Texture After) Rehearse()
@@ -137,17 +163,21 @@ public sealed class ExecutableTests : IDisposable
     private ChildProcess Start(string program, params (string, string)[] environment) =>
         new("dotnet", [program, "--data-dir", Path.Combine(m_Folder.FullName, "user")], environment);
 
-    /// <summary>The program laid out as it is published, with its data beside it, cut short.</summary>
-    private string CopyWithDamagedData()
+    /// <summary>The program laid out as it is published, with its data beside it, cut short or a pipe.</summary>
+    private string CopyWithDamagedData(bool isPipe)
     {
+        DirectoryInfo copy = m_Folder.CreateSubdirectory(isPipe ? "piped" : "cut");
         foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
-            file.CopyTo(Path.Combine(m_Folder.FullName, file.Name));
+            file.CopyTo(Path.Combine(copy.FullName, file.Name));
         Directory.CreateSymbolicLink(
-            Path.Combine(m_Folder.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
+            Path.Combine(copy.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
 
         byte[] data = File.ReadAllBytes(Path.Combine(AppFolders.Packaged, BuiltIn.ArchiveName));
-        string dataFolder = m_Folder.CreateSubdirectory("data").FullName;
-        File.WriteAllBytes(Path.Combine(dataFolder, BuiltIn.ArchiveName), data[..^100]);
-        return Path.Combine(m_Folder.FullName, Path.GetFileName(s_Program));
+        string damaged = Path.Combine(copy.CreateSubdirectory("data").FullName, BuiltIn.ArchiveName);
+        if (isPipe)
+            OddFiles.MakePipe(damaged);
+        else
+            File.WriteAllBytes(damaged, data[..^100]);
+        return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
     }
 }
