@@ -45,6 +45,15 @@ public sealed partial class Player
         return [.. m_Sound.Samples[first..]];
     }
 
+    /// <summary>How many samples have been recorded so far; none unless the run has an output folder.</summary>
+    internal int SoundLength => m_Sound.Samples.Count;
+
+    internal float[] SoundSince(int sample) => [.. m_Sound.Samples[sample..]];
+
+    /// <summary>Saves samples of the mixer's output as "name.wav", if the run has an output folder.</summary>
+    public void KeepSound(string name, IReadOnlyList<float> samples) =>
+        Save($"{name}.wav", () => WaveFile.Encode(samples));
+
     /// <summary>Saves the next numbered picture, such as "03-name.png", if the run has an output folder.</summary>
     public void Shot(string name) => SavePicture($"{++m_ShotCount:00}-{name}");
 
