@@ -40,6 +40,9 @@ public sealed record Artwork
 
     public Palette Palette { get; init; } = Palette.Unchanged;
 
+    /// <summary>Such as "feeding/food", for messages.</summary>
+    public string Name => m_Name;
+
     /// <param name="path">Below content/art and without the extension, such as "feeding/food".</param>
     public static Artwork Load(string path) => s_Files.Get(path, () => new Artwork(path, ReadResource(path)));
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wuffley.Content.Puppies;
 
 /// <summary>The script of one expression, which any puppy can perform.</summary>
@@ -13,6 +15,27 @@ public sealed record Act(string Name)
 
     /// <summary>Cuts in without waiting for the Out of what is playing.</summary>
     public bool PlayDirectly { get; init; }
+
+    /// <summary>In the order in which they play.</summary>
+    public IEnumerable<Take> Takes => new[] { In, Loop, Out }.OfType<Take>();
+
+    /// <summary>Refuses an act of which nothing would show, or a sound that would never be heard.</summary>
+    /// <exception cref="InvalidDataException">The message names the act.</exception>
+    public void CheckPlayable()
+    {
+        if (!Takes.Any())
+            throw new InvalidDataException($"The act \"{Name}\" has no take to perform.");
+
+        foreach (Take take in Takes)
+        {
+            if (take.Cues.FirstOrDefault(cue => cue.Time < 0f || cue.Time >= take.Seconds) is { } late)
+            {
+                throw new InvalidDataException(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"The act \"{Name}\" says something at {late.Time} s of a take that lasts {take.Seconds} s."));
+            }
+        }
+    }
 
     /// <summary>The acts that some classes offer as static properties, by name.</summary>
     public static IEnumerable<Act> AllOf(params Type[] repertoires) => repertoires

@@ -51,6 +51,7 @@ public sealed class Puppy
 
     private Expression Perform(Act act)
     {
+        act.CheckPlayable();
         var openings = Sequence<MeshAnimationSequence, MeshAnimation>(
             act, "Eyes", (name, _, frames) => FlipBooks.Of(name, [.. frames.Select(frame => Opening(frame.Eyes))]));
 

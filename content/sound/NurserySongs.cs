@@ -1,9 +1,5 @@
 namespace Wuffley.Content.Sound;
 
-/// <summary>A tune for the play-along.</summary>
-/// <param name="Digits">1 to 8 are keys, 0 is a rest, and 9 ends a phrase.</param>
-public sealed record NurserySong(string Name, string Digits, float StepSeconds);
-
 /// <summary>Traditional tunes that fit the eight keys, in phrases short enough for a child to play back.</summary>
 public static class NurserySongs
 {

@@ -89,6 +89,15 @@ public sealed class AttributionTests : ServicesWorld
         Assert.Equal(["{}"], m_Heard);
     }
 
+    [Fact]
+    public void TheStandInLinkMakerLogsTheRequestAndAnswersAtOnce()
+    {
+        new ShareInviteUrlMockPlatform().GenerateShareInviteUrl("mail", "May", null, m_Heard.Add);
+
+        Assert.Equal(["https://velmovelmo.example/invite"], m_Heard);
+        Assert.Equal("GenerateShareInviteUrl Mock Platform\nChannel: mail\nCampaign: May", Logged.Last().Text);
+    }
+
     private static string Spell(Dictionary<string, string> parameters) =>
         string.Join(' ', parameters.Select(entry => $"{entry.Key}={entry.Value}"));
 }

@@ -20,4 +20,14 @@ public sealed class SocialShareTests : ServicesWorld
 
         Assert.Equal(["second True"], answers);
     }
+
+    [Fact]
+    public void TheStandInSheetLogsTheShareAndAnswersThatItWasShared()
+    {
+        bool? shared = null;
+        new SocialShareMockPlatform().SocialShare("https://a.example", "Look", answer => shared = answer);
+
+        Assert.True(shared);
+        Assert.Equal("Social share Mock Platform\nUrl: https://a.example\nText: Look", Logged.Last().Text);
+    }
 }

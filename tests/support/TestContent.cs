@@ -63,7 +63,11 @@ public sealed class TestContent(TestWorld world)
 
     /// <param name="folder">Such as "Game", for "Assets/Game".</param>
     public void AddModule<TInfo>(string folder) where TInfo : VelmoCore.Submodules.SubmoduleInfo =>
-        m_Modules.Add(new SubmoduleMapElement(Path.GetFileName(folder), $"Assets/{folder}", typeof(TInfo).FullName));
+        AddModule(folder, typeof(TInfo).FullName!);
+
+    /// <param name="typeName">The full name of the module's descriptor class, which need not exist.</param>
+    public void AddModule(string folder, string typeName) =>
+        m_Modules.Add(new SubmoduleMapElement(Path.GetFileName(folder), $"Assets/{folder}", typeName));
 
     /// <summary>Lists a bundle exactly as given, and ships no file for it.</summary>
     public void ListBundle(AssetBundleMetadata metadata) => m_BundleRecords[metadata.Name] = metadata;

@@ -45,6 +45,20 @@ public sealed partial class Player
         return [.. m_Sound.Samples[first..]];
     }
 
+    /// <summary>How many samples have been recorded so far; none unless the run has an output folder.</summary>
+    internal int SoundLength => m_Sound.Samples.Count;
+
+    /// <summary>Whether pictures and sound are saved, in an output folder.</summary>
+    internal bool KeepsFiles => m_OutFolder is not null;
+
+    internal float[] Sound(Range samples) => [.. m_Sound.Samples[samples]];
+
+    /// <summary>Saves samples of the mixer's output as "name.wav", if the run has an output folder.</summary>
+    public void KeepSound(string name, IReadOnlyList<float> samples) =>
+        Save($"{name}.wav", () => WaveFile.Encode(samples));
+
+    internal void KeepPicture(string name, Texture picture) => Save($"{name}.png", () => Png.Encode(picture));
+
     /// <summary>Saves the next numbered picture, such as "03-name.png", if the run has an output folder.</summary>
     public void Shot(string name) => SavePicture($"{++m_ShotCount:00}-{name}");
 

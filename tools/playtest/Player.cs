@@ -20,12 +20,18 @@ public sealed partial class Player : IHost
     private readonly SoundRecorder m_Sound = new();
     private readonly string? m_OutFolder;
     private readonly Action<World> m_TakeStep;
+    private readonly List<Sighting> m_Sightings = [];
     private bool m_IsAskedToMinimize;
 
     private Player(PlayOptions options, string dataFolder, IGraphicsDevice graphics)
     {
         (m_OutFolder, m_TakeStep) = (options.OutFolder, options.TakeStep);
         m_Sound.IsRecording = m_OutFolder is not null;
+        Song = options.Song;
+        if (options.Expression is { } act)
+            m_Sightings.Add(Sighting.Act(act));
+        if (options.Food is { } food)
+            m_Sightings.Add(Sighting.Food(food));
         WorldOptions worldOptions = AppSetup.WorldOptions with
         {
             PackagedFolder = options.PackagedFolder,
@@ -43,6 +49,9 @@ public sealed partial class Player : IHost
     public event Action? Stepped;
 
     public World World { get; }
+
+    /// <summary>The song that the run is asked to play along with, if any.</summary>
+    public string? Song { get; }
 
     public IEnumerable<LogEntry> Logged => m_Log;
 
@@ -153,6 +162,7 @@ public sealed partial class Player : IHost
             play(this);
             World.Quit();
             FailOnError();
+            m_Sightings.ForEach(sighting => sighting.Conclude(this));
         }
         catch (Exception failure) when (failure is not HostException)
         {
@@ -174,6 +184,7 @@ public sealed partial class Player : IHost
         m_TakeStep(World);
         FailOnError();
         Stepped?.Invoke();
+        m_Sightings.ForEach(sighting => sighting.Watch(this));
         if (m_IsAskedToMinimize)
         {
             m_IsAskedToMinimize = false;

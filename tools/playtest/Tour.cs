@@ -1,4 +1,5 @@
 using Wuffley.Desktop;
+using Wuffley.Playtest.Tours;
 
 namespace Wuffley.Playtest;
 
@@ -24,6 +25,8 @@ public abstract class Tour
         Type type = s_Types.GetValueOrDefault(name)
             ?? throw new HostException($"There is no tour \"{name}\", only {string.Join(", ", Names)}.");
         var tour = (Tour)Activator.CreateInstance(type)!;
+        if (options.Song is not null && tour is not MusicTour)
+            throw new HostException("Only the music tour plays a song.");
         using (tour as IDisposable)
         {
             tour.Prepare(options.App);

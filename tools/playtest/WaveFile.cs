@@ -9,7 +9,7 @@ internal static class WaveFile
     private const short Channels = 1;
     private const short BytesPerSample = sizeof(short);
 
-    public static byte[] Encode(List<float> samples)
+    public static byte[] Encode(IReadOnlyList<float> samples)
     {
         int dataLength = samples.Count * BytesPerSample;
         using var file = new MemoryStream();

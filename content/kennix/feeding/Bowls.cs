@@ -36,11 +36,20 @@ internal static class Bowls
         new(FoodBowlColor.Pink, "#FF8FC0", "#DB568F", "#FFD0E4", "#C94A82", "ham sausage shrimp bone-biscuit"),
     ];
 
-    public static Bowl[] AddTo(SceneObject parent, SceneObject piece) =>
-        [.. s_Kinds.Select(kind => AddBowl(parent.Child($"{kind.Color}Bowl").Inactive(), kind, piece))];
+    /// <param name="foodsPerBowl">The most that a table takes from one bowl; with fewer it takes one twice.</param>
+    public static Bowl[] AddTo(SceneObject parent, SceneObject piece, int foodsPerBowl) =>
+        [.. s_Kinds.Select(kind => AddBowl(parent.Child($"{kind.Color}Bowl").Inactive(), kind, piece, foodsPerBowl))];
 
-    private static Bowl AddBowl(SceneObject owner, Kind kind, SceneObject piece)
+    private static Bowl AddBowl(SceneObject owner, Kind kind, SceneObject piece, int foodsPerBowl)
     {
+        string[] foods = kind.Foods.Split();
+        if (foods.Length < foodsPerBowl)
+        {
+            string color = kind.Color.ToString().ToLowerInvariant();
+            throw new InvalidDataException(
+                $"The {color} bowl has {foods.Length} foods, and a table can ask it for {foodsPerBowl}.");
+        }
+
         owner.TriggerTarget(Rim, s_RimSize, y: TriggerBottom + s_RimSize.Y / 2f);
         owner.TriggerTarget(Reach, s_ReachSize, y: TriggerBottom + s_ReachSize.Y / 2f);
         AddCrumbs(owner, kind);
@@ -50,7 +59,7 @@ internal static class Bowls
             bowl.m_AssetTransform = AddPicture(owner, kind);
             bowl.m_FoodAnchor = owner.Child("FoodAnchor", 0f, FoodY, Depths.InBowl).Transform;
             bowl.m_FoodObjectPrefab = piece;
-            bowl.m_PossibleFood = [.. kind.Foods.Split().Select(id => FlipBooks.Still(id, FoodPiece.Art.Mesh(id)))];
+            bowl.m_PossibleFood = [.. foods.Select(id => FlipBooks.Still(id, FoodPiece.Picture(id)))];
         });
     }
 

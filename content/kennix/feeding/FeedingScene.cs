@@ -49,7 +49,7 @@ public sealed class FeedingScene : IContentSource
             flow.m_CameraMover = frame.CameraMover;
             flow.m_GroundBackgroundLooper = Countryside.AddTo(frame.Root, frame.CameraMover.Transform);
             flow.m_Tables = Tables.AddTo(game);
-            flow.m_TableSetup = AddSetup(game, frame.Camera);
+            flow.m_TableSetup = AddSetup(game, frame.Camera, TableSetup.LargestShare(flow.MaxAmountOfFood));
             flow.m_EnableRandomSpecialDogsAfterRound = RoundsBeforeGuests;
             flow.m_RandomSpecialDogProbability = GuestChance;
             flow.m_CompletedTableAudio = sounds.Sound("TableCompleted", FeedingSounds.TableCompleted);
@@ -58,13 +58,13 @@ public sealed class FeedingScene : IContentSource
         });
     }
 
-    private static TableSetup AddSetup(SceneObject game, Camera camera)
+    private static TableSetup AddSetup(SceneObject game, Camera camera, int foodsPerBowl)
     {
         SceneObject dogs = game.Child("Dogs");
         game.Add<FoodManager>();
         return game.Add<TableSetup>(setup =>
         {
-            setup.m_Bowls = Bowls.AddTo(game.Child("Bowls"), FoodPiece.AddTo(game, camera));
+            setup.m_Bowls = Bowls.AddTo(game.Child("Bowls"), FoodPiece.AddTo(game, camera), foodsPerBowl);
             setup.m_Dogs = [.. Activity.Feeding.Dogs.Except(s_Guests).Select(dog => Diners.Add(dogs, dog))];
             setup.m_SpecialDogs = [.. s_Guests.Select(dog => Diners.Add(dogs, dog, FeedingSounds.GuestArrives))];
         });

@@ -47,6 +47,26 @@ internal sealed class FoodPiece
 
     public static SceneObject AddTo(SceneObject game, Camera camera) => new FoodPiece(game).AddStates(camera);
 
+    /// <summary>A food's drawing, with its middle where a finger that picks the piece up will look for it.</summary>
+    /// <exception cref="InvalidDataException">It draws nothing, or it is drawn away from its origin.</exception>
+    public static Mesh Picture(string food) => Picture(Art, food);
+
+    internal static Mesh Picture(Artwork art, string food)
+    {
+        Mesh picture = art.Mesh(food);
+        Vector3 size = picture.Bounds.Size;
+        Vector2 offset = Vector2.Abs(picture.Bounds.Center.AsVector2() - s_Middle);
+        if (size.X <= 0f || size.Y <= 0f)
+            throw new InvalidDataException($"The food \"{food}\" of {art.Name} draws nothing.");
+        if (offset.X > s_TouchSize.X / 2f || offset.Y > s_TouchSize.Y / 2f)
+        {
+            throw new InvalidDataException(
+                $"The food \"{food}\" of {art.Name} is not drawn on its origin, so no finger would find it.");
+        }
+
+        return picture;
+    }
+
     private SceneObject AddStates(Camera camera)
     {
         var pop = m_Piece.Sound("Appear", FeedingSounds.FoodAppears);

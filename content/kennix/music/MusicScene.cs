@@ -65,8 +65,7 @@ internal sealed class MusicScene : IContentSource
     {
         var teacher = holder.Add<KeyboardController>();
         teacher.m_Keyboard = keyboard;
-        teacher.m_Songs = [.. NurserySongs.All.Select(tune => holder.Child(tune.Name).Add<Song>(song =>
-            (song.m_NoteString, song.m_StepDuration) = (tune.Digits, tune.StepSeconds)))];
+        teacher.m_Songs = [.. NurserySongs.All.Select(tune => AddSong(holder, tune, keyboard.Keys.Count))];
 
         SceneObject hint = holder.Child("Hint").Inactive();
         hint.Springy().m_Damper = 0.3f;
@@ -79,5 +78,12 @@ internal sealed class MusicScene : IContentSource
         State song = graph.State("Song").With(Custom<SL_PlaySong>(logic => logic.m_KeyboardController = teacher));
         free.On(After(FreePlaySeconds), goTo: song);
         song.On(When(Custom<SF_SongNotPlaying>(flag => flag.m_KeyboardController = teacher)), goTo: free);
+    }
+
+    private static Song AddSong(SceneObject holder, NurserySong tune, int keys)
+    {
+        tune.CheckPlayable(keys);
+        return holder.Child(tune.Name).Add<Song>(song =>
+            (song.m_NoteString, song.m_StepDuration) = (tune.Digits, tune.StepSeconds));
     }
 }

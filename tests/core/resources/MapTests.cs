@@ -65,6 +65,20 @@ public sealed class MapTests : TestWorld
         Assert.False(SubmoduleMap.Contains<VelmoPhoto.SubmoduleInfo>());
     }
 
+    [Fact]
+    public void AModuleWhoseClassIsGoneKeepsItsSlotButHasNoType()
+    {
+        var content = new TestContent(this);
+        content.AddModule<VelmoAudio.SubmoduleInfo>("Kit/Audio");
+        content.AddModule("Kit/Gone", "VelmoGone.SubmoduleInfo");
+        content.AddModule<VelmoApp.SubmoduleInfo>("Kit");
+        content.Package();
+
+        Type?[] types = [typeof(VelmoAudio.SubmoduleInfo), null, typeof(VelmoApp.SubmoduleInfo)];
+        Assert.Equal(types, SubmoduleMap.SubmoduleTypes);
+        Assert.Null(SubmoduleMap.GetSubmoduleType("Assets/Kit/Gone/Den.scene"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -42,4 +42,18 @@ public sealed class FeedingFlagTests : TestWorld
         piece.Transform.Position = new Vector3(-0.5f, 0f, 0f);
         Assert.Equal((false, true), (outsideView.IsActive, outsideBowl.IsActive));
     }
+
+    [Fact]
+    public void A_piece_that_enters_its_bouncing_state_squashes_its_own_bowl_alone()
+    {
+        var own = Spawn<Bowl>();
+        var ownSquash = Spawn<BounceScale>(parent: own.Transform);
+        var otherSquash = Spawn<BounceScale>(parent: Spawn<Bowl>().Transform);
+        var piece = Spawn<Food>(parent: own.Transform);
+
+        Spawn<SL_BounceBowl>(parent: piece.Transform).OnEnterState();
+
+        Assert.True(Vector3.Dot(ownSquash.Velocity, ownSquash.BounceVector) > 0f, $"{ownSquash.Velocity}");
+        Assert.Equal(Vector3.Zero, otherSquash.Velocity);
+    }
 }

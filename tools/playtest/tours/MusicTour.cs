@@ -1,4 +1,5 @@
 using Kennix.Activities;
+using Wuffley.Desktop;
 
 namespace Wuffley.Playtest.Tours;
 
@@ -35,6 +36,8 @@ internal sealed class MusicTour : Tour, IPlayArea
         PlayWithInstruments(player);
         FollowASong(player, keyboard);
         GiveUpASong(player, keyboard);
+        if (player.Song is { } name)
+            PlayAlongWith(player, keyboard, name);
 
         player.LeaveGame();
         player.OpenGame(Scene);
@@ -120,6 +123,24 @@ internal sealed class MusicTour : Tour, IPlayArea
         player.ExpectEqual(song!.NoteString.Count(digit => digit is not ('0' or '9')), taps);
         player.Expect(teacher.PlayingSong && song.CurrentPhraseIndex == 0, "the next song to follow");
         player.Expect(keyboard.Keys.TrueForAll(key => !key.KeyIsDown));
+    }
+
+    /// <summary>Gives up every song that comes before this one, then plays it back and keeps its sound.</summary>
+    private static void PlayAlongWith(Player player, Keyboard keyboard, string name)
+    {
+        var teacher = player.Find<KeyboardController>();
+        string[] names = [.. teacher.Songs.Select(song => song.Owner.Name)];
+        Song wanted = Array.Find(teacher.Songs, song => song.Owner.Name == name)
+            ?? throw new HostException($"There is no song \"{name}\", only \"{string.Join("\", \"", names)}\".");
+
+        // The bag hands out every song once before it reshuffles.
+        for (int draws = 0; teacher.Song != wanted; draws++)
+        {
+            player.Expect(draws <= teacher.Songs.Length, $"the song \"{name}\" to come");
+            GiveUpASong(player, keyboard);
+        }
+
+        player.KeepSound("song", player.Listen(() => FollowASong(player, keyboard)));
     }
 
     private static void GiveUpASong(Player player, Keyboard keyboard)

@@ -27,6 +27,9 @@ public sealed class TableSetup : Behaviour
 
     public Bowl[] Bowls => m_Bowls;
 
+    /// <summary>The most pieces that a table of this much food takes from one bowl, which must have as many.</summary>
+    public static int LargestShare(int foodAmount) => foodAmount - Math.Min(GuestShare, foodAmount / Seats);
+
     public DogFeeding[] Dogs => m_Dogs;
 
     public DogFeeding[] SpecialDogs => m_SpecialDogs;

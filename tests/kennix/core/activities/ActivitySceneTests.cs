@@ -30,8 +30,10 @@ public sealed class ActivitySceneTests : ActivityWorld
         });
     }
 
-    [Fact]
-    public void A_state_can_fade_to_another_scene_of_the_project()
+    [Theory]
+    [InlineData("state")]
+    [InlineData("home button")]
+    public void A_state_or_the_home_button_can_fade_to_another_scene_of_the_project(string way)
     {
         var content = new TestContent(this);
         content.AddModule<ContentInfo>("Puppies");
@@ -40,9 +42,15 @@ public sealed class ActivitySceneTests : ActivityWorld
         var menu = content.AddScene<PlainSceneController>("Puppies/_Scenes_/Menu");
         content.Start();
         Other.Owner.Add<SL_NavigateToScene>().m_Scene = "Menu";
+        // Asleep, so that the home button needs none of its pictures.
+        var button = new SceneObject("Home") { IsActive = false }.Add<HomeButtonAction_NavigateToScene>();
+        button.m_Scene = "Menu";
         Step(5);
 
-        Machine.ChangeState(Other);
+        if (way == "state")
+            Machine.ChangeState(Other);
+        else
+            button.NavigateToScene();
         SceneNavigator navigator = SceneNavigator.Instance!;
         Assert.InRange(StepUntil(() => navigator.IsReady && navigator.CurrentScene == menu), 60, 80);
     }
