@@ -13,7 +13,7 @@ public sealed class BundleDownload : Operation, IDisposable
     {
         InBackground(() => BundleCache.FindVerified(name, hash, crc), whenAbsent: () =>
         {
-            m_Call = WebCall.Get(url);
+            m_Call = WebCall.Get(url, WebLimits.Bundle);
             m_Call.Finished += () => Store(m_Call, bytes => BundleCache.Store(name, hash, crc, bytes));
         });
     }
