@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Brings one version of a bundle into the <see cref="BundleCache"/>, asking the server only if no sound copy is
-/// there. It begins when it is made, always ends, and never throws.
+/// there. A copy is sound when its contents give the expected <see cref="BundleHash"/> and checksum. It begins when
+/// it is made, always ends, and never throws.
 /// </summary>
 public sealed class BundleDownload : Operation, IDisposable
 {
