@@ -54,17 +54,41 @@ public sealed class ServicesFile
             HostedAssetBundlePrefs_Generated.Override(m_BundleHost, m_BundleLookupHost);
     }
 
+    /// <summary>A key given twice is refused: which of the two values holds would be a guess.</summary>
     private static Dictionary<string, string?> EntriesOf(string json)
+    {
+        Dictionary<string, string?> entries = [];
+        using JsonDocument document = ReadObject(json);
+        foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+        {
+            if (entry.Value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null))
+                throw NotAllTexts();
+            if (!entries.TryAdd(entry.Name, entry.Value.GetString()))
+                throw new HostException($"The services file gives {CommandLine.Quote(entry.Name)} twice.");
+        }
+
+        return entries;
+    }
+
+    private static JsonDocument ReadObject(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string?>>(json) ?? throw new JsonException();
+            var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+                return document;
+
+            document.Dispose();
         }
         catch (JsonException)
         {
-            throw new HostException("The services file must be one JSON object whose values are all texts.");
         }
+
+        throw NotAllTexts();
     }
+
+    private static HostException NotAllTexts() =>
+        new("The services file must be one JSON object whose values are all texts.");
 
     private static T Mode<T>(string key, string value) where T : struct, Enum => Enum.GetNames<T>().Contains(value)
         ? Enum.Parse<T>(value)
