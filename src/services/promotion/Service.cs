@@ -208,7 +208,7 @@ public sealed class Service : Behaviour
             ?? throw new JsonException("An address is missing.");
         return WebCall.IsWebAddress(url) || PackagedFiles.Locate(url) is not null
             ? url
-            : throw new JsonException($"\"{address}\" is neither on the web nor a packaged file.");
+            : throw new JsonException($"\"{Excerpt.Of(address)}\" is neither on the web nor a packaged file.");
     }
 
     /// <summary>Parses the answer on a worker thread, and keeps the result unless the load was cleared meanwhile.</summary>
