@@ -30,11 +30,12 @@ public sealed class AppOptions
     private void ChooseSample(string name)
     {
         if (name != SampleName)
-            throw new HostException($"There is no sample \"{name}\", only {SampleName}.");
+            throw new HostException($"There is no sample {CommandLine.Quote(name)}, only {SampleName}.");
         OpensSample = true;
     }
 
     private static string LanguageNamed(string code) =>
         ContentInfo.LanguageCode.FirstOrDefault(language => language.Value == code).Key ?? throw new HostException(
-            $"There is no language \"{code}\", only {string.Join(", ", ContentInfo.LanguageCode.Values)}.");
+            $"There is no language {CommandLine.Quote(code)}, "
+            + $"only {string.Join(", ", ContentInfo.LanguageCode.Values)}.");
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Wuffley.Desktop;
 
 /// <summary>A program's options: what each one does, and the help that lists them.</summary>
@@ -31,7 +34,31 @@ public sealed class CommandLine
     }
 
     public static HostException Unknown(string argument) =>
-        new($"There is no option \"{argument}\"; --help lists those there are.");
+        new($"There is no option {Quote(argument)}; --help lists those there are.");
+
+    /// <summary>For what is left over once the options are taken.</summary>
+    public static HostException Stray(string argument) =>
+        new($"Wuffley takes no arguments, only options, but was given {Quote(argument)}; --help lists them.");
+
+    /// <summary>
+    /// A text that the user gave, in quotes, for a message on the terminal. Control characters are written as escapes,
+    /// so that they cannot steer the terminal.
+    /// </summary>
+    public static string Quote(string text)
+    {
+        var quoted = new StringBuilder("\"");
+        foreach (char letter in text)
+        {
+            if (letter is '"' or '\\')
+                quoted.Append('\\').Append(letter);
+            else if (char.IsControl(letter))
+                quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)letter:x4}");
+            else
+                quoted.Append(letter);
+        }
+
+        return quoted.Append('"').ToString();
+    }
 
     private void Apply(string name, Queue<string> remaining)
     {

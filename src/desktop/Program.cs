@@ -29,7 +29,7 @@ internal static class Program
         line.Flag("--version", "Show the version.", () => answer = $"Wuffley {Version}");
         line.Flag("--help", "Show this list.", () => answer = $"Usage: wuffley [options]\n\n{line.Help}");
         if (line.Parse(args) is [string stray, ..])
-            throw CommandLine.Unknown(stray);
+            throw CommandLine.Stray(stray);
 
         if (answer is null)
             WindowHost.Run(app, window);

@@ -76,17 +76,41 @@ public sealed class ServicesFile
         return Encoding.UTF8.GetString(bytes, 0, length).TrimStart(ByteOrderMark);
     }
 
+    /// <summary>A key given twice is refused: which of the two values holds would be a guess.</summary>
     private static Dictionary<string, string?> EntriesOf(string json)
+    {
+        Dictionary<string, string?> entries = [];
+        using JsonDocument document = ReadObject(json);
+        foreach (JsonProperty entry in document.RootElement.EnumerateObject())
+        {
+            if (entry.Value.ValueKind is not (JsonValueKind.String or JsonValueKind.Null))
+                throw NotAllTexts();
+            if (!entries.TryAdd(entry.Name, entry.Value.GetString()))
+                throw new HostException($"The services file gives {CommandLine.Quote(entry.Name)} twice.");
+        }
+
+        return entries;
+    }
+
+    private static JsonDocument ReadObject(string json)
     {
         try
         {
-            return JsonSerializer.Deserialize<Dictionary<string, string?>>(json) ?? throw new JsonException();
+            var document = JsonDocument.Parse(json);
+            if (document.RootElement.ValueKind == JsonValueKind.Object)
+                return document;
+
+            document.Dispose();
         }
         catch (JsonException)
         {
-            throw new HostException("The services file must be one JSON object whose values are all texts.");
         }
+
+        throw NotAllTexts();
     }
+
+    private static HostException NotAllTexts() =>
+        new("The services file must be one JSON object whose values are all texts.");
 
     private static T Mode<T>(string key, string value) where T : struct, Enum => Enum.GetNames<T>().Contains(value)
         ? Enum.Parse<T>(value)
@@ -94,10 +118,8 @@ public sealed class ServicesFile
 
     /// <summary>A password or a query in an address would end up in the log along with it.</summary>
     private static string Host(string key, string value) =>
-        Uri.TryCreate(value, UriKind.Absolute, out Uri? address)
-        && address is { Scheme: "https" } or { Scheme: "http", IsLoopback: true }
-        && address is { UserInfo: "", Query: "", Fragment: "" }
-            ? address.AbsoluteUri.TrimEnd('/')
+        WebCall.IsAllowedHost(value)
+            ? new Uri(value).AbsoluteUri.TrimEnd('/')
             : throw Refusal(key, "a plain https address, or an http address on this machine");
 
     private static string Token(string key, string value) =>
@@ -125,7 +147,7 @@ public sealed class ServicesFile
             case "bundleHost": m_BundleHost = Host(key, value); break;
             case "bundleLookupHost": m_BundleLookupHost = Host(key, value); break;
             case "supportHost": m_SupportHost = Host(key, value); break;
-            default: throw new HostException($"The services file has no setting \"{key}\".");
+            default: throw new HostException($"The services file has no setting {CommandLine.Quote(key)}.");
         }
     }
 

@@ -14,6 +14,8 @@ public sealed class ServicesFileTests : TestWorld
     [InlineData("""{"parentsMode": "Staging"}""", "parentsHost")]
     [InlineData("""{"supportHost": "http://secret.example"}""", "https")]
     [InlineData("""{"bundleHost": "https://me:secret@a.example"}""", "https")]
+    [InlineData("""{"tokenDebug": "secret", "tokenDebug": "secret"}""", "gives \"tokenDebug\" twice")]
+    [InlineData("""{"tokenDebug": ["secret"]}""", "JSON object")]
     public void AMalformedFileIsRefusedInOneSentenceWithoutItsValues(string json, string hint)
     {
         string sentence = Assert.Throws<HostException>(() => ServicesFile.Parse(json)).Message;

@@ -54,6 +54,23 @@ public sealed class BugReportTests : ConsoleWorld
         Assert.Equal($"[Export] {outcome}", Logged.Last().Text);
     }
 
+    [Theory]
+    [InlineData(100_000, "[Export] Upload failed: status = The answer is too long")]
+    [InlineData(60_000, "[Export] Request failed: data = xxx")]
+    public void ALongReplyIsRefusedOrLoggedInShort(int length, string outcome)
+    {
+        using var server = new LoopbackServer();
+        server.Serve(UploadPath, LoopbackReply.Text(new string('x', length)));
+        BugReporter.SupportBaseAddress = server.Url;
+
+        Reporter.SendBugReport();
+        StepUntil(() => !Reporter.IsSendingBugReport);
+
+        string line = Logged.Last().Text;
+        Assert.StartsWith(outcome, line);
+        Assert.InRange(line.Length, outcome.Length, 2 * Excerpt.Length);
+    }
+
     [Fact]
     public void WithoutAnAddressTheExportFailsAndCanBeTriedAgain()
     {

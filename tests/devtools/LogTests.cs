@@ -25,6 +25,18 @@ public sealed class LogTests : ConsoleWorld
         Assert.Null(Current);
     }
 
+    [Fact]
+    public void AHugeMessageIsCutForTheConsoleButPassedOnWhole()
+    {
+        Log.Info(new string('a', 1 << 20));
+        Step();
+
+        string shown = Assert.Single(Messages);
+        Assert.InRange(shown.Length, 8 << 10, 9 << 10);
+        Assert.EndsWith($"[cut; {1 << 20} characters in all]", shown);
+        Assert.Equal(1 << 20, Logged.Last().Text.Length);
+    }
+
     [Theory]
     [InlineData(LogType.Error, "none", true)]
     [InlineData(LogType.Warning, "none", false)]

@@ -131,7 +131,7 @@ public sealed class PlatformTests : TestWorld
     [Fact]
     public void AWebCallThatFailsAtOnceStillEndsInALaterStep()
     {
-        var call = WebCall.Get("file:///etc/passwd");
+        var call = WebCall.Get("file:///etc/passwd", WebLimits.Small);
 
         Assert.Equal(1, StepUntil(() => call.IsDone));
         Assert.True(call is { IsNetworkError: true, Body: [] });

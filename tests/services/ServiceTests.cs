@@ -24,18 +24,30 @@ public sealed class ServiceTests : ServicesWorld
         base.Dispose();
     }
 
-    [Fact]
-    public void APackagedPictureHangsFromItsBottomRightCorner()
+    [Theory]
+    [InlineData(60, 40, 60f, 40f)]
+    [InlineData(300, 200, 120f, 80f)]
+    [InlineData(4096, 4096, 120f, 120f)]
+    public void APictureFitsTheTileHangsFromItsCornerAndTakesNoTapBeyondIt(
+        int width, int height, float fittedWidth, float fittedHeight)
     {
-        File.WriteAllBytes(Path.Combine(Machine.PackagedFolder, "a.png"), Png.Encode(new Texture(300, 200)));
+        File.WriteAllBytes(Path.Combine(Machine.PackagedFolder, "a.png"), Png.Encode(new Texture(width, height)));
         Facade.TrackEvent("First");
         Facade.OnSceneDidAppear(animated: true);
         StepUntil(() => Services.Promo.Content.State == ContentState.On);
 
         Button tile = Services.Promo.Content.Button;
-        Assert.Equal(new Vector2(300f, 200f), tile.Renderer!.Bounds.Size.XY);
-        Assert.Equal(tile.Transform.Position.XY + new Vector2(-150f, 100f), tile.Renderer.Bounds.Center.XY);
+        var fitted = new Vector2(fittedWidth, fittedHeight);
+        Assert.Equal(fitted, tile.Renderer!.Bounds.Size.XY);
+        Assert.Equal(tile.Transform.Position.XY + fitted * new Vector2(-0.5f, 0.5f), tile.Renderer.Bounds.Center.XY);
         Assert.EndsWith(""","Installed Apps":["Boats"]}""", LastSuperProperties);
+
+        int taps = 0;
+        tile.OnTap += _ => taps++;
+        Services.Parents.Clear();
+        Tap(Screen.Size / 2f);
+        Tap(new Vector2(30f, 30f));
+        Assert.Equal(1, taps);
     }
 
     [Fact]
@@ -66,5 +78,22 @@ public sealed class ServiceTests : ServicesWorld
         Facade.OnApplicationStart();
         StepUntil(() => Services.Service.IsLoaded);
         Assert.Equal((ServiceState.Error, 1, 0f), (Services.Service.State, errors, Services.Service.Timestamp));
+    }
+
+    [Theory]
+    [InlineData(200, 2 << 20, "too long")]
+    [InlineData(500, 900 << 10, "characters in all")]
+    public void AnOversizedAnswerOrAnErrorBodyEndsTheLoadWithAShortError(int status, int length, string hint)
+    {
+        string apps = string.Concat(Enumerable.Repeat("""{"name":"Boats"},""", length / 16));
+        m_Server.Serve("/appList", LoopbackReply.Text($$"""{"apps":[{{apps}}{}]}""", status));
+
+        Facade.OnApplicationStart();
+        StepUntil(() => Services.Service.IsLoaded);
+
+        string error = Services.Service.Error!;
+        Assert.StartsWith("Could not download config data.", error);
+        Assert.Contains(hint, error);
+        Assert.InRange(error.Length, 1, 2 * Excerpt.Length);
     }
 }

@@ -21,7 +21,16 @@ public sealed record LoopbackReply(byte[] Body, int Status = 200)
     /// <summary>Hangs up half-way through the body.</summary>
     public bool IsCutOff { get; init; }
 
+    /// <summary>Sends the body a byte at a time, this long apart, as if the server never quite fell silent.</summary>
+    public TimeSpan Drip { get; init; }
+
+    /// <summary>Sent before the body, with its length.</summary>
+    public IReadOnlyDictionary<string, string> Headers { get; init; } = new Dictionary<string, string>();
+
     public static LoopbackReply Text(string text, int status = 200) => new(Encoding.UTF8.GetBytes(text), status);
+
+    public static LoopbackReply Redirect(string location, int status = 307) =>
+        new([], status) { Headers = new Dictionary<string, string> { ["Location"] = location } };
 }
 
 /// <summary>A real HTTP server on this machine, on a port of its own. A path without an answer gets a 404.</summary>
@@ -76,9 +85,25 @@ public sealed class LoopbackServer : IDisposable
                 await Task.Delay(Timeout.Infinite, m_Closing.Token);
 
             string head = $"HTTP/1.1 {reply.Status} {(HttpStatusCode)reply.Status}\r\n"
+                + string.Concat(reply.Headers.Select(header => $"{header.Key}: {header.Value}\r\n"))
                 + $"Content-Length: {reply.Body.Length}\r\nConnection: close\r\n\r\n";
             await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
-            await stream.WriteAsync(reply.Body.AsMemory(0, reply.IsCutOff ? reply.Body.Length / 2 : reply.Body.Length));
+            int length = reply.IsCutOff ? reply.Body.Length / 2 : reply.Body.Length;
+            ReadOnlyMemory<byte> body = reply.Body.AsMemory(0, length);
+            if (reply.Drip > TimeSpan.Zero)
+                await Drip(stream, body, reply.Drip);
+            else
+                await stream.WriteAsync(body);
+        }
+    }
+
+    /// <summary>Ends with the body, or as soon as the client has hung up or the server closes.</summary>
+    private async Task Drip(NetworkStream stream, ReadOnlyMemory<byte> body, TimeSpan interval)
+    {
+        for (int i = 0; i < body.Length && !m_Closing.IsCancellationRequested; i++)
+        {
+            await stream.WriteAsync(body.Slice(i, 1), m_Closing.Token);
+            await Task.Delay(interval, m_Closing.Token);
         }
     }
 

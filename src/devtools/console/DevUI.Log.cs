@@ -5,6 +5,12 @@ namespace VelmoDebug;
 
 public sealed partial class DevUI : ILogHandler
 {
+    /// <summary>
+    /// In characters. A message may carry anything, even what a server sent, and the console lays out every one that
+    /// it shows, in every frame.
+    /// </summary>
+    private const int LongestMessage = 8 << 10;
+
     /// <summary>Filled on any thread, under its own lock, and emptied by the GUI.</summary>
     private readonly Queue<ConsoleMessage> m_LogHandlerMessages = [];
 
@@ -20,13 +26,14 @@ public sealed partial class DevUI : ILogHandler
 
     public void LogFormat(LogType type, EngineObject? context, string format, params object?[] args)
     {
-        Capture(new ConsoleMessage(type, string.Format(CultureInfo.InvariantCulture, format, args).Trim(), context));
+        string text = string.Format(CultureInfo.InvariantCulture, format, args).Trim();
+        Capture(new ConsoleMessage(type, Excerpt.Of(text, LongestMessage), context));
         m_DefaultLogHandler?.LogFormat(type, context, format, args);
     }
 
     public void LogException(Exception exception, EngineObject? context)
     {
-        Capture(new ConsoleMessage(LogType.Exception, exception.ToString(), context));
+        Capture(new ConsoleMessage(LogType.Exception, Excerpt.Of(exception.ToString(), LongestMessage), context));
         m_DefaultLogHandler?.LogException(exception, context);
     }
 

@@ -45,7 +45,7 @@ public sealed class BugReporter : Behaviour
     public IEnumerator ExportAsync(string data, string url)
     {
         Log.Info($"[Export] Starting upload to {url}...", this);
-        using WebCall call = WebCall.Post(url, data, "application/json");
+        using WebCall call = WebCall.Post(url, data, "application/json", WebLimits.Small);
         yield return call;
 
         if (call.IsNetworkError)
@@ -58,9 +58,9 @@ public sealed class BugReporter : Behaviour
     private static string DescribeReply(WebCall call) => ReadReply(call.Text) switch
     {
         { status: AcceptedStatus } when call.Status == HttpOk => "[Export] Upload complete",
-        { errorTitle.Length: > 0 } reply =>
-            $"[Export] Request failed: error = {reply.errorTitle}: {reply.errorDescription}",
-        _ => $"[Export] Request failed: data = {call.Text}",
+        { errorTitle.Length: > 0 } reply => "[Export] Request failed: error = "
+            + $"{Excerpt.Of(reply.errorTitle)}: {Excerpt.Of(reply.errorDescription ?? "")}",
+        _ => $"[Export] Request failed: data = {Excerpt.Of(call.Text)}",
     };
 
     private static ExportUploadResponse? ReadReply(string text)

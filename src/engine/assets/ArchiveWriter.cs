@@ -77,7 +77,7 @@ public sealed class ArchiveWriter(string name, params ArchiveWriter[] dependenci
         uint crc = Crc32.HashToUInt32(file.GetBuffer().AsSpan(0, (int)file.Length));
         writer.Write(crc);
         byte[] bytes = file.ToArray();
-        return new ArchiveFile(bytes, Convert.ToHexStringLower(XxHash128.Hash(bytes)), crc);
+        return new ArchiveFile(bytes, BundleHash.Of(bytes).ToString(), crc);
     }
 
     internal ArchiveImport? FindImport(EngineObject root)

@@ -48,8 +48,9 @@ public static class BundleCache
 
         try
         {
-            using var archive = Archive.Open(UserFiles.PathOf(file));
-            RequireCrc(archive, crc);
+            using (var archive = Archive.Open(UserFiles.PathOf(file)))
+                RequireCrc(archive, crc);
+            RequireHash(ReadHash(UserFiles.PathOf(file)), hash);
             return UserFiles.PathOf(file);
         }
         catch (InvalidDataException)
@@ -59,12 +60,17 @@ public static class BundleCache
         }
     }
 
-    /// <summary>Writes nothing unless the bytes are a whole archive with that checksum. Safe on any thread.</summary>
+    /// <summary>
+    /// Writes nothing unless the bytes are a whole archive with that checksum and hash. The checksum is the quick
+    /// test, for damage; only the hash tells another bundle made to look the same. Safe on any thread.
+    /// </summary>
     /// <returns>The path of the cached file.</returns>
+    /// <exception cref="InvalidDataException">They are not that version of the bundle.</exception>
     internal static string Store(string name, BundleHash hash, uint crc, byte[] bytes)
     {
         using (var archive = Archive.Open(bytes))
             RequireCrc(archive, crc);
+        RequireHash(BundleHash.Of(bytes), hash);
 
         string file = FileOf(name, hash);
         lock (s_Changing)
@@ -76,6 +82,25 @@ public static class BundleCache
     {
         if (archive.Crc != crc)
             throw new InvalidDataException($"The bundle's checksum is {archive.Crc}, not {crc}.");
+    }
+
+    private static void RequireHash(BundleHash actual, BundleHash expected)
+    {
+        if (actual != expected)
+            throw new InvalidDataException($"The bundle's hash is {actual}, not {expected}.");
+    }
+
+    private static BundleHash ReadHash(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return BundleHash.Of(file);
+        }
+        catch (IOException exception)
+        {
+            throw new InvalidDataException($"\"{path}\" cannot be read.", exception);
+        }
     }
 
     /// <summary>Escaping makes any name a single segment, and the ending keeps that from being "." or "..".</summary>

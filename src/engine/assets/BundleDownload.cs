@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Brings one version of a bundle into the <see cref="BundleCache"/>, asking the server only if no sound copy is
-/// there. It begins when it is made, always ends, and never throws.
+/// there. A copy is sound when its contents give the expected <see cref="BundleHash"/> and checksum. It begins when
+/// it is made, always ends, and never throws.
 /// </summary>
 public sealed class BundleDownload : Operation, IDisposable
 {
@@ -13,7 +14,7 @@ public sealed class BundleDownload : Operation, IDisposable
     {
         InBackground(() => BundleCache.FindVerified(name, hash, crc), whenAbsent: () =>
         {
-            m_Call = WebCall.Get(url);
+            m_Call = WebCall.Get(url, WebLimits.Bundle);
             m_Call.Finished += () => Store(m_Call, bytes => BundleCache.Store(name, hash, crc, bytes));
         });
     }

@@ -76,7 +76,11 @@ internal sealed class GuiPicture
         foreach (ref readonly GuiMark mark in Marks)
         {
             if (mark.Text is not null)
-                DrawText(painter, mark);
+            {
+                // Laying out a text is the dear part, and a long scrolled list has most of its rows out of sight.
+                if (mark.Rect.Overlaps(mark.Clip))
+                    DrawText(painter, mark);
+            }
             else if (mark.IsLine)
                 DrawLine(painter, mark);
             else

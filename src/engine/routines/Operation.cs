@@ -46,6 +46,28 @@ public sealed class Operation<T> : Operation where T : class
 
     public T? Result { get; private set; }
 
+    /// <summary>None on success, and while under way.</summary>
+    public string? Error { get; private set; }
+
+    /// <summary>
+    /// Does the work on a worker thread, for what would hold up a step, such as reading what a server sent. A failure
+    /// is not logged: it ends the operation without a result, and with the exception's message as its error.
+    /// </summary>
+    public static Operation<T> InBackground(Func<T> work)
+    {
+        var operation = new Operation<T>();
+        Task<T> task = Task.Run(work);
+        Jobs.When(task, () =>
+        {
+            if (task.IsCompletedSuccessfully)
+                operation.Result = task.Result;
+            else
+                operation.Error = task.Exception?.InnerException?.Message ?? "The work was cancelled";
+            operation.Finish();
+        });
+        return operation;
+    }
+
     internal static Operation<T> Later(Func<T?> work)
     {
         var operation = new Operation<T>();

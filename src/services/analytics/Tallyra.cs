@@ -63,7 +63,7 @@ public static class Tallyra
 
     private static IEnumerator Send(string url)
     {
-        using var request = WebCall.Get(url);
+        using var request = WebCall.Get(url, WebLimits.Small);
         yield return request;
 
         if (request.Error is not null)
@@ -71,7 +71,7 @@ public static class Tallyra
         else if (request.Text.Trim() == "0")
             Log.Warning($"Error on tallyra processing event: {request.Text}");
         else if (EnableLogging)
-            Log.Info($"Tallyra processed event: {request.Text}");
+            Log.Info($"Tallyra processed event: {Excerpt.Of(request.Text)}");
     }
 
     private sealed class RoutineHost : Behaviour;

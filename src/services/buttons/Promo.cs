@@ -10,10 +10,19 @@ public enum PromoState
     Error = 3,
 }
 
-/// <summary>The promotion tile: fetches the picture of the <see cref="Service"/>'s promotion and puts it on.</summary>
+/// <summary>
+/// The promotion tile: fetches the picture of the <see cref="Service"/>'s promotion and puts it on. The server chooses
+/// the picture, so a larger one is scaled down to fit the tile's box, and it never reaches the start button.
+/// </summary>
 public sealed class Promo : ContentLoader
 {
+    /// <summary>The side of the tile's square box, in screen pixels.</summary>
+    public const int TileSide = 120;
+
     private static readonly Vector2 s_BottomRight = new(1f, 0f);
+
+    /// <summary>Enough for a detailed picture of the tile's size, in any of the usual formats.</summary>
+    private static readonly WebLimits s_PictureLimits = WebLimits.Small with { LongestBody = 4 << 20 };
 
     public event Action<Promo>? OnComplete;
 
@@ -66,7 +75,8 @@ public sealed class Promo : ContentLoader
 
     private IEnumerator LoadImage(string url)
     {
-        using WebCall request = WebCall.IsWebAddress(url) ? WebCall.Get(url) : WebCall.GetPackaged(url);
+        using WebCall request =
+            WebCall.IsWebAddress(url) ? WebCall.Get(url, s_PictureLimits) : WebCall.GetPackaged(url);
         yield return request;
         if (request.Error is not null)
         {
@@ -74,15 +84,14 @@ public sealed class Promo : ContentLoader
             yield break;
         }
 
-        try
-        {
-            Image = ImageFile.Decode(request.Body);
-        }
-        catch (Exception exception)
-        {
-            // Not only a damaged file: the decoder's native library may be missing, and the load must still end.
-            Fail($"Could not load image into texture: {exception.Message}");
-        }
+        // A failure is not only a damaged file: the decoder's native library may be missing, and the load must end.
+        byte[] file = request.Body;
+        var decoding = Operation<Texture>.InBackground(() => ImageFile.Decode(file, fitInto: TileSide));
+        yield return decoding;
+        if (decoding.Result is null)
+            Fail($"Could not load image into texture: {decoding.Error}");
+        else
+            Image = decoding.Result;
     }
 
     private void ShowImage(Texture image)

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace VelmoBiz;
@@ -15,7 +16,8 @@ public delegate void AppDataProvider(Action<object?> complete);
 
 /// <summary>
 /// The client of the promotion service. A load asks for the list of the maker's apps, then for the promotion that suits
-/// this device. A failure is kept in <see cref="Error"/>, and neither logged nor retried.
+/// this device. A failure is kept in <see cref="Error"/>, and neither logged nor retried. The answers come from outside:
+/// each is bounded by what it can need, and read on a worker thread.
 /// </summary>
 public sealed class Service : Behaviour
 {
@@ -27,6 +29,9 @@ public sealed class Service : Behaviour
     private const string ConfigPath = "/api/appList";
     private const string PackagedFolderPlaceholder = "%streamingAssetsPath%";
     private const string ContentType = "application/json";
+
+    /// <summary>The maker's apps: some hundreds at the very most.</summary>
+    private static readonly WebLimits s_AppListLimits = WebLimits.Small with { LongestBody = 1 << 20 };
 
     private static readonly PerRun<AppDataProvider?> s_FetchAppData = new();
     private static readonly PerRun<string?> s_CompanyName = new();
@@ -105,7 +110,8 @@ public sealed class Service : Behaviour
         ? ""
         : $"{{\n{string.Concat(request.Headers.Select(header => $"\t{header.Key} = {header.Value}\n"))}}}\n";
 
-    private static string TextOf(WebCall request) => request.Body.Length == 0 ? "no response text" : request.Text;
+    private static string TextOf(WebCall request) =>
+        request.Body.Length == 0 ? "no response text" : Excerpt.Of(request.Text);
 
     private string? AddressOf(string path) => Mode switch
     {
@@ -151,11 +157,11 @@ public sealed class Service : Behaviour
             yield break;
         }
 
-        using var request = WebCall.Post(url, ServiceRequests.Config(Native), ContentType);
+        using var request = WebCall.Post(url, ServiceRequests.Config(Native), ContentType, s_AppListLimits);
         yield return request;
         if (request.Error is null)
         {
-            Attempt(() => ConfigData = Parse<ServiceConfigData>(request.Text), "Could not parse config data");
+            yield return Read(request, Parse<ServiceConfigData>, "Could not parse config data", data => ConfigData = data);
             yield break;
         }
 
@@ -169,11 +175,11 @@ public sealed class Service : Behaviour
         if (!Attempt(() => body = DescribeDevice(config), "Could not describe the device"))
             yield break;
 
-        using var request = WebCall.Post(PromoUrl ?? "", body, ContentType);
+        using var request = WebCall.Post(PromoUrl ?? "", body, ContentType, WebLimits.Small);
         yield return request;
         if (request.Error is null)
         {
-            Attempt(() => PromoData = ParsePromo(request.Text), "Could not parse promo data");
+            yield return Read(request, ParsePromo, "Could not parse promo data", data => PromoData = data);
             yield break;
         }
 
@@ -202,7 +208,20 @@ public sealed class Service : Behaviour
             ?? throw new JsonException("An address is missing.");
         return WebCall.IsWebAddress(url) || PackagedFiles.Locate(url) is not null
             ? url
-            : throw new JsonException($"\"{address}\" is neither on the web nor a packaged file.");
+            : throw new JsonException($"\"{Excerpt.Of(address)}\" is neither on the web nor a packaged file.");
+    }
+
+    /// <summary>Parses the answer on a worker thread, and keeps the result unless the load was cleared meanwhile.</summary>
+    private IEnumerator Read<T>(WebCall request, Func<string, T> parse, string failure, Action<T> keep)
+        where T : class
+    {
+        byte[] body = request.Body;
+        var reading = Operation<T>.InBackground(() => parse(Encoding.UTF8.GetString(body)));
+        yield return reading;
+        if (reading.Result is { } result)
+            keep(result);
+        else
+            Fail($"{failure}: {reading.Error}");
     }
 
     /// <summary>Whatever goes wrong, the load has to end: others are waiting for it.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using VelmoCore.AssetBundles;
 
 namespace Wuffley.Core.Tests;
@@ -49,6 +50,7 @@ public sealed class HostedBundleTests : TestWorld
 
     [Theory]
     [InlineData("wrong checksum", "checksum")]
+    [InlineData("another made to match the checksum", "hash")]
     [InlineData("cut off", "prematurely")]
     [InlineData("server error", "HTTP 500")]
     [InlineData("silence", "timed out")]
@@ -59,6 +61,8 @@ public sealed class HostedBundleTests : TestWorld
         m_Host.Serve($"/v1/{Name}", fault switch
         {
             "wrong checksum" => new LoopbackReply(BundleSaying("brick").Bytes),
+            "another made to match the checksum" =>
+                new LoopbackReply(ChecksumForgery.Forge(BundleSaying("brick").Bytes, m_File.Crc)),
             "cut off" => new LoopbackReply(m_File.Bytes) { IsCutOff = true },
             "server error" => new LoopbackReply(m_File.Bytes, Status: 500),
             "silence" => LoopbackReply.Silence,
@@ -106,18 +110,24 @@ public sealed class HostedBundleTests : TestWorld
 
     [Theory]
     [InlineData(200, """{"hab": {"host": "file:///etc"}}""")]
+    [InlineData(200, """{"hab": {"host": "http://0.0.0.0:{port}"}}""")]
+    [InlineData(200, """{"hab": {"host": "https://user:secret@127.0.0.1:{port}"}}""")]
     [InlineData(200, """{"status": 1}""")]
     [InlineData(200, "<html>")]
+    [InlineData(200, "{long}")]
     [InlineData(200, "")]
     [InlineData(503, "")]
     public void WithoutAUsableAnswerTheDefaultHostServes(int status, string answer)
     {
         Package();
+        string port = new Uri(m_Host.Url).Port.ToString(CultureInfo.InvariantCulture);
+        answer = answer.Replace("{port}", port).Replace("{long}", new string('x', 50_000));
         m_Service.Serve(LookupPath, LoopbackReply.Text(answer, status));
         m_Service.Serve($"/v1/{Name}", new LoopbackReply(m_File.Bytes));
 
         Assert.Equal("ball", TextOf(Fetch(Describe(m_File)).assetBundle));
         Assert.Empty(m_Host.Requests);
+        Assert.All(Logged, entry => Assert.InRange(entry.Text.Length, 0, 2 * Excerpt.Length));
     }
 
     [Fact]

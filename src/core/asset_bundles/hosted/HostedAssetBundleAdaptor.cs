@@ -47,9 +47,9 @@ public sealed class HostedAssetBundleAdaptor : AssetBundleAdaptorBase
         return url;
     }
 
-    /// <summary>The looked-up host comes from the network, so it must not lead to anything but a web address.</summary>
+    /// <summary>The looked-up host comes from the network, so it is held to the rule for every other host.</summary>
     private static string? ChooseHost(HostedAssetBundleHostProvider provider) =>
-        provider.State == HostProviderState.Complete && WebCall.IsWebAddress(provider.HostName)
+        provider.State == HostProviderState.Complete && WebCall.IsAllowedHost(provider.HostName)
             ? provider.HostName
             : HostedAssetBundlePrefs_Generated.Instance.DefaultHost;
 

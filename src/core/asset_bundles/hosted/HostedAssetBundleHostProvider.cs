@@ -41,7 +41,7 @@ public sealed class HostedAssetBundleHostProvider : IWaitable
     /// <summary>In UTC.</summary>
     public DateTime ExpiresAt { get; private set; }
 
-    /// <summary>As the service gave it, unchecked.</summary>
+    /// <summary>As the service gave it, unchecked: the adaptor holds it to the rule for hosts.</summary>
     public string? HostName { get; private set; }
 
     public bool HasExpiredData => State is HostProviderState.Complete or HostProviderState.Error
@@ -105,7 +105,7 @@ public sealed class HostedAssetBundleHostProvider : IWaitable
         }
 
         Log.Info($"{Tag} Sending request: url = {url}");
-        using var request = WebCall.Get(url);
+        using var request = WebCall.Get(url, WebLimits.Small);
         yield return request;
 
         if (!keepWaiting)
@@ -120,12 +120,13 @@ public sealed class HostedAssetBundleHostProvider : IWaitable
     {
         if (TryRead(body) is not { } response)
         {
-            Fail($"Request response parsing failed: data = {body}");
+            Fail($"Request response parsing failed: data = {Excerpt.Of(body)}");
             return;
         }
 
         HostName = response.hab.host;
-        Log.Info($"{Tag} Request complete: hostname = {HostName} (rawdata = {body})");
+        string host = Excerpt.Of(HostName ?? "");
+        Log.Info($"{Tag} Request complete: hostname = {host} (rawdata = {Excerpt.Of(body)})");
         Enter(HostProviderState.Complete);
     }
 
