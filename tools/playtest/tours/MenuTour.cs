@@ -65,7 +65,7 @@ internal sealed class MenuTour : Tour
         player.Expect(player.Find<ExpressionCache>().IsDogLoaded(Enum.GetValues<DogName>()));
     }
 
-    /// <summary>Chosen the moment the menu lands, except for the first, which is chosen with the house showing.</summary>
+    /// <summary>Chosen the moment the menu lands, but for the first, which is chosen with the house showing.</summary>
     private static void Visit(Player player, string scene)
     {
         HomeButton home = player.Find<HomeButton>();
