@@ -10,9 +10,12 @@ window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libx
 need_packages() {
   command -v apt-get >/dev/null || return 0
 
-  local package missing=() as_root=()
+  # One question for all of them, which is what a launch waits for.
+  local package missing=() as_root=() installed
+  installed=" $(dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null |
+    awk '$2 == "installed" { printf "%s ", $1 }')"
   for package in "$@"; do
-    [[ $(dpkg-query -W -f '${db:Status-Status} ' "$package" 2>/dev/null) =~ (^| )installed ]] || missing+=("$package")
+    [[ $installed == *" $package "* ]] || missing+=("$package")
   done
   ((${#missing[@]})) || return 0
 
@@ -23,10 +26,47 @@ need_packages() {
     >/dev/null || echo "They could not be installed; trying without them." >&2
 }
 
-# Builds a project or the solution, and bakes the data, in silence unless it fails.
+# Builds a project or the solution, and bakes the data, in silence unless it fails. Does nothing if it has been built
+# since the last change to any of its inputs and the named outputs, paths under $root, are there.
 build() {
-  local output
-  output=$(dotnet build "$root/$1" -v:q 2>&1) || { echo "$output" >&2; return 1; }
+  local target=$1 stamps=$root/artifacts/bin/stamps
+  shift
+  is_built "$stamps" "${target//\//-}" "$@" && return 0
+
+  if [[ -f $root/artifacts/data/builtin.data ]]; then
+    echo "Building ..." >&2
+  else
+    echo "Building Wuffley for the first time, which takes a minute or two." >&2
+  fi
+
+  # The stamp bears the start's time, so that a change made meanwhile is built next time. Until the build has
+  # succeeded it marks one under way, and a build that fails or was cut short may have spoilt what the others left.
+  mkdir -p "$stamps"
+  ! compgen -G "$stamps/started.*" >/dev/null || rm -f "$stamps"/*
+  local started output
+  started=$(mktemp "$stamps/started.XXXXXX")
+  output=$(dotnet build "$root/$target" -v:q 2>&1) || { rm -f "$stamps"/*; echo "$output" >&2; return 1; }
+  mv "$started" "$stamps/${target//\//-}"
+  rm -f "$stamps"/started.*
+}
+
+# Whether the target's stamp is there with the outputs, no build is under way or was cut short, and nothing that a
+# build reads has changed since the stamp was made: no source, art or project file, no setting at the top such as
+# global.json or the package versions, and no SDK. A change of status counts, which also catches a file put back with
+# an old date, and a folder's, which catches a file that has gone.
+is_built() {
+  local stamps=$1 stamp=$1/$2 output dotnet_home
+  shift 2
+  [[ -f $stamp ]] && ! compgen -G "$stamps/started.*" >/dev/null || return 1
+  for output in "$@"; do
+    [[ -e $root/$output ]] || return 1
+  done
+
+  dotnet_home=$(dirname "$(readlink -f "$(command -v dotnet)")")
+  [[ -z $(find "$root" -maxdepth 1 \( -name artifacts -o -name dist -o -name .git \) -prune -o \
+            -cnewer "$stamp" -print -quit) &&
+     -z $(find "$root"/{src,content,tools,tests} -cnewer "$stamp" -print -quit) &&
+     -z $(find "$dotnet_home"/{sdk,shared} -maxdepth 0 -cnewer "$stamp" 2>/dev/null) ]]
 }
 
 # The runtime identifier of this machine, such as linux-x64.

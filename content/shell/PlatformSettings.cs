@@ -9,7 +9,15 @@ namespace Wuffley.Content.Shell;
 internal sealed class PlatformSettings : IContentSource
 {
     public const string Identifier = "com.velmovelmo.wuffley";
-    public const int Build = 1;
+
+    /// <summary>The project's one version number, such as 1.0.0, which the app also reports.</summary>
+    private static readonly Version s_Version = typeof(ProductInfo).Assembly.GetName().Version!;
+
+    /// <summary>
+    /// The last part of the version. The product's version holds the first two, and the app shows them together as
+    /// the version, "1.0" and 0 as "1.0.0".
+    /// </summary>
+    public static int Build => s_Version.Build;
 
     public void AddTo(Catalog catalog)
     {
@@ -37,7 +45,7 @@ internal sealed class PlatformSettings : IContentSource
             product.DisplayName = product.AnalyticsName = "Wuffley";
             product.AppCode = "wuffley";
             product.Identifier = Identifier;
-            product.Version = ProductInfo.CheckVersion(typeof(ProductInfo).Assembly.GetName().Version?.ToString());
+            product.Version = ProductInfo.CheckVersion(s_Version.ToString());
             product.Build = Build;
             product.EngineServicesOptions = new EngineServicesOptions();
         });

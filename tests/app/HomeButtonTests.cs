@@ -100,6 +100,25 @@ public sealed class HomeButtonTests : ProjectWorld
         Assert.Contains("Content", Journal);
     }
 
+    [Fact]
+    public void AHideBeforeTheHandlerShowsTheButtonKeepsItHiddenUntilTheNextShow()
+    {
+        Navigator.NavigateToContent(Zoo, false);
+        HomeButton button = Build();
+        var handler = button.Owner.Add<ProjectHomeButtonHandler>(handler => handler.CalledManually = true);
+        Settle();
+
+        handler.InitHomeButton();
+        StepSeconds(0.5f);
+        button.Hide();
+        StepSeconds(2f);
+        Assert.Equal((Hidden, false), (button.State, button.Home.Owner.IsActive));
+
+        handler.InitHomeButton();
+        StepSeconds(1.1f);
+        Assert.Equal(Showing, button.State);
+    }
+
     private HomeButton Build(Action<HomeButton>? configure = null)
     {
         var root = new SceneObject("HomeButton");

@@ -5,15 +5,17 @@ namespace Wuffley.Desktop.Tests;
 
 public sealed class LocaleStandInTests : TestWorld
 {
+    private static readonly DesktopPlace s_Nowhere = new(_ => null, "Etc/UTC", _ => null);
+
     [Theory]
     [InlineData("de-AT", "de-AT", "de-AT de en")]
     [InlineData("zh-CN", "zh-CN", "zh-CN zh-Hans zh en")]
-    [InlineData("es-419", "en-US", "es en")]
+    [InlineData("es-419", "es-US", "es en")]
     [InlineData("", "en-US", "en")]
     public void TheDesktopsLanguageBecomesTheLocale(string culture, string identifier, string languages)
     {
         Machine.Culture = new CultureInfo(culture);
-        LocaleStandIn.Register();
+        LocaleStandIn.Register(s_Nowhere);
         LocaleProvider.Init();
 
         Assert.Equal(identifier, Locale.Current.Identifier);

@@ -69,6 +69,9 @@ public sealed class HomeButton : Behaviour
 
     private float SecondsArmed => Clock.Time - ArmedTimestamp;
 
+    /// <summary>The delayed show that has yet to happen, which any hide calls off.</summary>
+    private Routine? m_PendingShow;
+
     /// <summary>Gives the values with which an author starts.</summary>
     public void Reset()
     {
@@ -95,15 +98,23 @@ public sealed class HomeButton : Behaviour
         State = States.Showing;
     }
 
+    /// <summary>Shows the button once it has stayed hidden that long. A hide before then calls it off.</summary>
     public void ShowAfterDelay(float delay)
     {
-        if (CanDisplayInCurrentProject)
-            StartRoutine(ShowIfStillHidden(delay));
+        if (!CanDisplayInCurrentProject)
+            return;
+
+        StopRoutine(m_PendingShow);
+        m_PendingShow = StartRoutine(ShowIfStillHidden(delay));
     }
 
-    /// <summary>Shrinks away for good. The button goes on swallowing the touches that begin on it.</summary>
+    /// <summary>
+    /// Shrinks away for good. The button goes on swallowing the touches that begin on it. A button that has yet to
+    /// appear stays hidden.
+    /// </summary>
     public void Hide()
     {
+        CancelPendingShow();
         if (State is States.Hiding or States.Hidden)
             return;
 
@@ -115,6 +126,7 @@ public sealed class HomeButton : Behaviour
 
     public void HideImmediate()
     {
+        CancelPendingShow();
         Confirm.Owner.IsActive = false;
         Home.Owner.IsActive = false;
         TouchArea.Enabled = false;
@@ -145,6 +157,12 @@ public sealed class HomeButton : Behaviour
             Disarm();
         if (State == States.Hiding)
             Home.LocalScale *= ShrinkPerFrame;
+    }
+
+    private void CancelPendingShow()
+    {
+        StopRoutine(m_PendingShow);
+        m_PendingShow = null;
     }
 
     private static BounceScaleBehaviour BounceOf(Transform icon) => icon.Get<BounceScaleBehaviour>()!;

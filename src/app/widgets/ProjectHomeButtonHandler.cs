@@ -40,9 +40,9 @@ public class ProjectHomeButtonHandler : Behaviour
         if (HomeButton is not { } button)
             yield break;
 
-        yield return Wait.Seconds(HomeButtonShowDelay);
+        // The button keeps the delay, so that a hide in the meantime keeps it hidden.
         button.Action = GoHome;
-        button.Show();
+        button.ShowAfterDelay(HomeButtonShowDelay);
     }
 
     private void GoHome()

@@ -10,12 +10,12 @@ internal sealed class DeviceInfoStandIn : NativeStandIn
 {
     private const string Unknown = "unknown";
 
-    public DeviceInfoStandIn()
+    public DeviceInfoStandIn(DesktopPlace place)
     {
         DescribeApp();
         DescribeMachine();
-        Answers("getLanguage", _ => CultureParts[0] is { Length: > 0 } language ? language : "en");
-        Answers("getCountry", _ => CultureParts is [_, .., { Length: 2 or 3 } region] ? region : "");
+        Answers("getLanguage", _ => DesktopPlace.Language(Machine.Culture));
+        Answers("getCountry", _ => place.Country(Machine.Culture));
         Answers("getTimeZone", _ => TimeZoneInfo.Local.Id);
         Answers("getAndroidID", _ => Machine.InstallId);
         Answers("getInstalledAppsWithPackageNamePrefix", _ => "");
@@ -23,8 +23,6 @@ internal sealed class DeviceInfoStandIn : NativeStandIn
     }
 
     private static ProductInfo? Product => PlatformUtil.GetSettings<ProductInfo>();
-
-    private static string[] CultureParts => Machine.Culture.Name.Split('-');
 
     private static long AvailableMemory(GCMemoryInfo memory) =>
         memory.TotalAvailableMemoryBytes - memory.MemoryLoadBytes;

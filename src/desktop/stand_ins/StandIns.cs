@@ -10,11 +10,12 @@ internal static class StandIns
     /// <summary>Runs in the new world, before any load hook.</summary>
     public static void Register(AppOptions options, IHost host)
     {
-        LocaleStandIn.Register();
+        DesktopPlace place = DesktopPlace.OfThisMachine;
+        LocaleStandIn.Register(place);
         NativeBridge.CurrentActivity = new ActivityStandIn(host);
         NativeBridge.Register(ImmersiveModeUtil.NativeClass, new ImmersiveStandIn());
         NativeBridge.Register(AndroidPlayerHelper.NativeClass, new PlayerHelperStandIn());
-        NativeBridge.Register(Native.DeviceInfoClass, new DeviceInfoStandIn());
+        NativeBridge.Register(Native.DeviceInfoClass, new DeviceInfoStandIn(place));
         NativeBridge.Register(Native.DebugClass, new DebugSwitchStandIn());
         NativeBridge.Register(Native.TallyraClass, new AnalyticsStandIn(World.Current.Options.DataFolder));
         NativeBridge.Register(Native.WebViewClass, new WebViewStandIn(host));

@@ -23,6 +23,9 @@ public sealed class LineDrawingTool : Behaviour, IDrawingTool
 
     public Material? Material => m_Material.OrNull();
 
+    /// <summary>What the last render drew: only the pieces that were new then.</summary>
+    internal Mesh Mesh => m_Mesh;
+
     public bool OnTouchBegan(DrawingSurface surface, Touch touch)
     {
         Line line = m_Lines[touch.Identifier] = LineOf(touch) ?? TakeIdleLine() ?? new Line();
@@ -44,6 +47,8 @@ public sealed class LineDrawingTool : Behaviour, IDrawingTool
         foreach (Line line in m_Lines.Values)
             line.OnRender(m_Geometry);
 
+        // Even a render with nothing new replaces the mesh, so that it never holds pieces that were drawn before.
+        m_Geometry.CopyTo(m_Mesh);
         if (m_Geometry.VertexCount > 0 && Material is { } material && surface.Camera is { } camera)
             Paint(surface, material, camera);
     }
@@ -73,7 +78,6 @@ public sealed class LineDrawingTool : Behaviour, IDrawingTool
 
     private void Paint(DrawingSurface surface, Material material, Camera camera)
     {
-        m_Geometry.CopyTo(m_Mesh);
         var toViewport = Matrix4x4.CreateScale((Vector2.One / camera.HalfSize).WithZ(0f));
         surface.Invoke(() => RenderTarget.Active?.Draw(m_Mesh, toViewport, material));
     }

@@ -2,6 +2,7 @@ using Kennix.Background;
 using Kennix.ExpressionCaching;
 using Kennix.Menu;
 using Kennix.Utils;
+using VelmoApp;
 
 namespace Wuffley.Playtest.Tours;
 
@@ -10,6 +11,9 @@ namespace Wuffley.Playtest.Tours;
 /// </summary>
 internal sealed class MenuTour : Tour
 {
+    /// <summary>After the first picture of a choice: then the house would have shown.</summary>
+    private const float HouseDelaySeconds = 0.85f;
+
     protected override void Play(Player player)
     {
         SwingDown(player);
@@ -61,18 +65,32 @@ internal sealed class MenuTour : Tour
         player.Expect(player.Find<ExpressionCache>().IsDogLoaded(Enum.GetValues<DogName>()));
     }
 
+    /// <summary>Chosen the moment the menu lands, but for the first, which is chosen with the house showing.</summary>
     private static void Visit(Player player, string scene)
     {
+        HomeButton home = player.Find<HomeButton>();
+        Action noHouseInTheSky = () => ExpectNoHouse(player, home);
+        player.Stepped += noHouseInTheSky;
         player.Tap(player.ButtonOf(scene));
         player.WaitSeconds(0.35f);
         player.Shot($"chosen-{scene}");
+        player.WaitSeconds(HouseDelaySeconds);
+        player.Shot($"into-the-sky-{scene}");
         player.UntilScene(scene);
+        player.Stepped -= noHouseInTheSky;
         player.WaitSeconds(4f);
         player.Shot(scene);
         player.PressHome();
         player.WaitSeconds(0.8f);
         player.Shot($"leaving-{scene}");
         player.UntilMenu();
+    }
+
+    /// <summary>The house shows a second after the menu lands, unless a game has been chosen by then.</summary>
+    private static void ExpectNoHouse(Player player, HomeButton home)
+    {
+        if (home.IsAlive())
+            player.Expect(home.State is HomeButton.States.Hidden or HomeButton.States.Hiding, "no house in the sky");
     }
 
     /// <summary>The game has been loaded ahead by then, and must go too.</summary>

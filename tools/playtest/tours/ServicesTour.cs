@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using VelmoApp;
 using VelmoBiz;
 using VelmoTouch;
@@ -85,7 +86,10 @@ internal sealed class ServicesTour : Tour, IDisposable
         player.WaitSeconds(4f);
         Array.ForEach(fingers, finger => finger.Lift());
         player.Shot("version");
-        player.ExpectEqual(1, AnalyticsFile.Events("Display Version").Length);
+        JsonNode shown = AnalyticsFile.Events("Display Version").Single();
+        string number = Desktop.Program.Version;
+        player.ExpectEqual($"{number} (GooglePlay) built with Wuffley Engine {number}", version.VersionText);
+        player.ExpectEqual(number, $"{(string?)shown["Bundle Version"]}.{(string?)shown["Bundle Version Code"]}");
 
         player.Tap(Place.Pixel(1000, 24));
         player.Wait(1);
