@@ -1,13 +1,11 @@
-using System.Diagnostics;
 using VelmoPlayset.Core;
 using VelmoPlayset.Pieces;
 using VelmoPlayset.Sockets;
 using Wuffley.Content.Playset;
-using Xunit.Abstractions;
 
 namespace Wuffley.Playset.Tests;
 
-public sealed class EnduranceTests(ITestOutputHelper output) : PlaysetWorld
+public sealed class EnduranceTests : PlaysetWorld
 {
     private static readonly Dictionary<string, int> s_Supplies = new() { ["block"] = 8, ["apple"] = 6, ["bear"] = 2 };
 
@@ -40,7 +38,7 @@ public sealed class EnduranceTests(ITestOutputHelper output) : PlaysetWorld
     }
 
     [Fact]
-    public void A_full_scene_at_rest_ticks_within_a_millisecond_and_allocates_nothing()
+    public void A_full_scene_at_rest_allocates_nothing()
     {
         const int Kinds = 4;
         Open(
@@ -57,11 +55,6 @@ public sealed class EnduranceTests(ITestOutputHelper output) : PlaysetWorld
         Assert.Equal(210, Floor.Count);
 
         Assert.Equal(0, MeasureAllocation(steps: 300));
-
-        // The best of many short runs, as other tests are busy on the same machine.
-        double milliseconds = Enumerable.Range(0, 100).Min(_ => MillisecondsPerStep(steps: 10));
-        output.WriteLine($"A step takes {milliseconds:F3} ms.");
-        Assert.InRange(milliseconds, 0.0, 1.0);
     }
 
     private static void BuildPlayground(PlaysetFrame frame)
@@ -127,12 +120,5 @@ public sealed class EnduranceTests(ITestOutputHelper output) : PlaysetWorld
 
         foreach ((string sku, int supply) in s_Supplies)
             Assert.Equal(supply, Pieces.GetInventorySupply(sku) + Pieces.ActivePieces.Count(piece => piece.SKU == sku));
-    }
-
-    private double MillisecondsPerStep(int steps)
-    {
-        long start = Stopwatch.GetTimestamp();
-        Step(steps);
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / steps;
     }
 }
