@@ -1,5 +1,4 @@
 using Wuffley.Content.Builders;
-using Wuffley.Content.Puppets;
 using Wuffley.Content.Puppies;
 using static Wuffley.Content.Puppies.Move;
 

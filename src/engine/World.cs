@@ -62,7 +62,10 @@ public sealed class World : IDisposable
         LoadHookAttribute.Run(Options.Assemblies, LoadPhase.AfterFirstScene);
     }
 
-    /// <summary>Moves the world on by one frame, which lasts <see cref="Clock.StepDuration"/>.</summary>
+    /// <summary>
+    /// Moves the world on by one frame, which lasts <see cref="Clock.StepDuration"/>. Nothing that it calls may
+    /// allocate, or use LINQ or reflection: see the engine's contract, docs/engine.md.
+    /// </summary>
     public void Step()
     {
         MakeCurrent();

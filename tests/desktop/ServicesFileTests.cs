@@ -1,5 +1,4 @@
 using VelmoCore.AssetBundles;
-using Wuffley.Testing;
 
 namespace Wuffley.Desktop.Tests;
 

@@ -1,4 +1,3 @@
-using Wuffley.Testing;
 
 namespace Wuffley.Engine.Tests;
 

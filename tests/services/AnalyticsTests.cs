@@ -1,6 +1,5 @@
 using System.Text;
 using VelmoBiz;
-using Wuffley.Testing;
 
 namespace Wuffley.Services.Tests;
 

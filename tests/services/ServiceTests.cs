@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using VelmoBiz;
-using Wuffley.Testing;
 
 namespace Wuffley.Services.Tests;
 

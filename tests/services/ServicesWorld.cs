@@ -1,7 +1,6 @@
 using VelmoBiz;
 using VelmoLayout;
 using VelmoPlatform;
-using Wuffley.Testing;
 
 namespace Wuffley.Services.Tests;
 

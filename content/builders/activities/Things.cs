@@ -1,5 +1,4 @@
 using Kennix.Activities;
-using VelmoTouch;
 using Wuffley.Content.PuppyProject;
 
 namespace Wuffley.Content.Builders;

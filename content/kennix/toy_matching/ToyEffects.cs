@@ -1,8 +1,8 @@
 using VelmoAudio;
 using VelmoMesh;
 using Wuffley.Content.Builders;
-using Wuffley.Content.Puppies;
 using Wuffley.Content.Puppets;
+using Wuffley.Content.Puppies;
 using Wuffley.Content.Sound;
 
 namespace Wuffley.Content.PuppyProject.Park;

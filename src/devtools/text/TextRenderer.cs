@@ -14,8 +14,8 @@ public sealed class TextRenderer
 
     private const int Layer = 0;
 
-    private readonly Dictionary<char, CharMesh> s_CharMeshMap = [];
-    private readonly List<Message> s_WaitingToDraw = [];
+    private readonly Dictionary<char, CharMesh> m_CharMeshMap = [];
+    private readonly List<Message> m_WaitingToDraw = [];
 
     public TextRenderer(int fontSize)
         : this(DefaultFontName, fontSize)
@@ -35,7 +35,7 @@ public sealed class TextRenderer
 
     public PropertyBlock FontMaterialPropertyBlock { get; } = new();
 
-    internal int WaitingCount => s_WaitingToDraw.Count;
+    internal int WaitingCount => m_WaitingToDraw.Count;
 
     public static float GetScale(Font font) => 1f / font.LineHeight;
 
@@ -45,9 +45,9 @@ public sealed class TextRenderer
     public void Draw(string text, Matrix4x4 matrix, Color color)
     {
         var message = new Message(text, matrix, color);
-        if (s_WaitingToDraw.Count == MostWaitingMessages)
-            s_WaitingToDraw.RemoveAt(0);
-        s_WaitingToDraw.Add(message);
+        if (m_WaitingToDraw.Count == MostWaitingMessages)
+            m_WaitingToDraw.RemoveAt(0);
+        m_WaitingToDraw.Add(message);
         AddCharacters(text);
         DrawMessage(message);
     }
@@ -69,8 +69,8 @@ public sealed class TextRenderer
         Font.Request(text);
         foreach (char character in text)
         {
-            if (!s_CharMeshMap.ContainsKey(character))
-                TryRefresh(character, s_CharMeshMap[character] = new CharMesh());
+            if (!m_CharMeshMap.ContainsKey(character))
+                TryRefresh(character, m_CharMeshMap[character] = new CharMesh());
         }
     }
 
@@ -93,7 +93,7 @@ public sealed class TextRenderer
         float pen = 0f;
         foreach (char character in message.Text)
         {
-            if (s_CharMeshMap.GetValueOrDefault(character) is not { Mesh: { } mesh } entry)
+            if (m_CharMeshMap.GetValueOrDefault(character) is not { Mesh: { } mesh } entry)
                 continue;
 
             Matrix4x4 toWorld = Matrix4x4.CreateTranslation(pen, 0f, 0f) * message.Transform;
@@ -113,17 +113,17 @@ public sealed class TextRenderer
 
     private void RebuildMeshes()
     {
-        foreach ((char character, CharMesh entry) in s_CharMeshMap)
+        foreach ((char character, CharMesh entry) in m_CharMeshMap)
         {
             if (!TryRefresh(character, entry))
-                s_CharMeshMap.Remove(character);
+                m_CharMeshMap.Remove(character);
         }
     }
 
     private void DrawMessages()
     {
-        s_WaitingToDraw.ForEach(DrawMessage);
-        s_WaitingToDraw.Clear();
+        m_WaitingToDraw.ForEach(DrawMessage);
+        m_WaitingToDraw.Clear();
     }
 
     /// <summary>A text that has been drawn, kept in case the font's texture changes under it.</summary>

@@ -82,9 +82,13 @@ internal sealed class GuiPicture
                     DrawText(painter, mark);
             }
             else if (mark.IsLine)
+            {
                 DrawLine(painter, mark);
+            }
             else
+            {
                 painter.Fill(FromBottom(mark.Rect.Intersection(mark.Clip)), mark.Color, mark.Texture);
+            }
         }
     }
 

@@ -23,7 +23,9 @@ public static class DeviceTypeDetection
 /// <summary>Goes by the length of the diagonal.</summary>
 public sealed class AndroidDeviceTypeDetectionPlatform : IDeviceTypeDetectionPlatform
 {
+#pragma warning disable IDE1006 // The platform's own name for it.
     private const float m_MaxPhoneSizeInches = 7f;
+#pragma warning restore IDE1006
 
     public bool IsPhoneSize(Vector2 size) => (size / Screen.Density).Length() < m_MaxPhoneSizeInches;
 }

@@ -10,7 +10,7 @@ public sealed class Analytics : Behaviour
 {
     private const string AppNameKey = "App Name";
 
-    private readonly Dictionary<string, object?> tallyraProps = [];
+    private readonly Dictionary<string, object?> m_TallyraProps = [];
 
     public bool TallyraInitialized { get; private set; }
 
@@ -37,13 +37,13 @@ public sealed class Analytics : Behaviour
         get
         {
             if (Native is not { } native)
-                return tallyraProps;
+                return m_TallyraProps;
 
-            if (!tallyraProps.ContainsKey(AppNameKey))
+            if (!m_TallyraProps.ContainsKey(AppNameKey))
                 AddFixedProperties(native);
             if (Service?.ConfigData is { Apps: not null } config)
                 AddInstalledApps(native, config);
-            return tallyraProps;
+            return m_TallyraProps;
         }
     }
 
@@ -173,31 +173,31 @@ public sealed class Analytics : Behaviour
     private void AddFixedProperties(Native native)
     {
         ProductInfo? product = PlatformUtil.GetSettings<ProductInfo>();
-        tallyraProps[AppNameKey] = product is null ? "Unknown" : product.AnalyticsName + PlatformUtil.ActivePlatform;
-        tallyraProps["App Id"] = native.BundleId;
-        tallyraProps["Url Scheme"] = native.UrlScheme;
-        tallyraProps["Internet Connection Type"] = native.InternetConnectionType;
-        tallyraProps["Language Code"] = native.Language;
-        tallyraProps["Locale"] = native.Locale;
-        tallyraProps["Platform"] = native.Platform.ToString();
-        tallyraProps["Device Country Code"] = native.Region;
+        m_TallyraProps[AppNameKey] = product is null ? "Unknown" : product.AnalyticsName + PlatformUtil.ActivePlatform;
+        m_TallyraProps["App Id"] = native.BundleId;
+        m_TallyraProps["Url Scheme"] = native.UrlScheme;
+        m_TallyraProps["Internet Connection Type"] = native.InternetConnectionType;
+        m_TallyraProps["Language Code"] = native.Language;
+        m_TallyraProps["Locale"] = native.Locale;
+        m_TallyraProps["Platform"] = native.Platform.ToString();
+        m_TallyraProps["Device Country Code"] = native.Region;
         foreach ((string feature, string isSupported) in native.PlatformFeatures)
-            tallyraProps[feature] = isSupported;
-        tallyraProps["Screen Density"] = native.ScreenDensity;
-        tallyraProps["Screen Orientation"] = native.ScreenOrientation.ToString();
-        tallyraProps["Screen Height px"] = native.ScreenHeight;
-        tallyraProps["Screen Width px"] = native.ScreenWidth;
-        tallyraProps["Timezone"] = native.TimeZone;
-        tallyraProps["Bundle Version"] = native.BundleVersion;
-        tallyraProps["Bundle Version Code"] = native.BundleVersionCode;
-        tallyraProps["X-Promo SDK Version"] = Version.Current;
+            m_TallyraProps[feature] = isSupported;
+        m_TallyraProps["Screen Density"] = native.ScreenDensity;
+        m_TallyraProps["Screen Orientation"] = native.ScreenOrientation.ToString();
+        m_TallyraProps["Screen Height px"] = native.ScreenHeight;
+        m_TallyraProps["Screen Width px"] = native.ScreenWidth;
+        m_TallyraProps["Timezone"] = native.TimeZone;
+        m_TallyraProps["Bundle Version"] = native.BundleVersion;
+        m_TallyraProps["Bundle Version Code"] = native.BundleVersionCode;
+        m_TallyraProps["X-Promo SDK Version"] = Version.Current;
     }
 
     private void AddInstalledApps(Native native, ServiceConfigData config)
     {
         List<App> apps = native.CheckAppsAvailability(config.Apps) ?? [];
-        tallyraProps["X-Promo Server Version"] = config.WebServiceVersion;
-        tallyraProps["Installed Apps"] =
+        m_TallyraProps["X-Promo Server Version"] = config.WebServiceVersion;
+        m_TallyraProps["Installed Apps"] =
             apps.Where(app => app is { Installed: true }).Select(app => app.Name).ToArray();
     }
 }

@@ -1,7 +1,6 @@
 using VelmoBiz;
 using VelmoTouch;
 using Wuffley.Playtest;
-using Wuffley.Testing;
 using static Wuffley.Playtest.PromotionServer;
 
 namespace Wuffley.Play.Tests;

@@ -9,6 +9,8 @@ public sealed class MeshAnimator : Behaviour
 {
     private const int Endless = -1;
 
+#pragma warning disable IDE1006 // The older format's fields keep the names it gave them, stored or not.
+
     private static readonly PerRun<Material> _defaultMaterial = new(() => new(Shader.Opaque) { Name = "Default" });
 
     [Stored] internal MeshAnimationAsset? _animationAsset;
@@ -24,6 +26,7 @@ public sealed class MeshAnimator : Behaviour
     private MeshAnimationAsset? _animation;
     private MeshRenderer? _meshRenderer;
     private Routine? _loadRoutine;
+#pragma warning restore IDE1006
 
     public static Material DefaultMaterial => _defaultMaterial.Value;
 

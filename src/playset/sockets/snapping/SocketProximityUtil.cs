@@ -9,10 +9,14 @@ public static class SocketProximityUtil
         foreach (SocketProximityMap? map in maps)
         {
             if (map.IsAlive())
+            {
                 points.AddRange(map.GetPoints(min, max));
+            }
             else
+            {
                 Log.Warning(
                     "Attempted to check a null SocketProximityMap. Did you delete a SocketProximityMap by accident?");
+            }
         }
 
         return points;

@@ -18,10 +18,14 @@ public sealed class ConditionTests : ActivityWorld
         multiplexer.Invalidate();
         multiplexer.Solo(idle);
         if (isMultiplexed)
+        {
             Other.Owner.Add<SL_PlayAnimationMultiplexer>(play =>
                 (play.m_Multiplexer, play.m_Animation) = (multiplexer, wave));
+        }
         else
+        {
             Other.Owner.Add<SL_PlayAnimation>().m_Animator = wave;
+        }
         Link<STC_AnimationComplete>(Other, Rest).m_Animator = wave;
 
         Assert.InRange(StepsInOther(), 2 * Performances.Frames - 2, Performances.PhaseSteps);
@@ -36,8 +40,10 @@ public sealed class ConditionTests : ActivityWorld
         AudioSetElementCollection sound = AddSound(seconds: 2);
         Other.Owner.Add<SL_PlaySound>().m_Audio = sound;
         if (fadesOut)
+        {
             Other.Owner.Add<SL_AudioFade>(fade =>
                 (fade.m_Audio, fade.m_FadeIn, fade.m_FadeDuration) = (sound, false, 0.5f));
+        }
         Link<STC_SoundNotPlaying>(Other, Rest).m_Audio = sound;
 
         Assert.Equal(seconds, StepsInOther() * Clock.StepDuration, 0.06);
