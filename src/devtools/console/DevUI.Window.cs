@@ -36,19 +36,31 @@ public sealed partial class DevUI
     private Rect ButtonRect
     {
         get => m_ButtonRect;
-        set => (m_ButtonRect, ButtonRectScreenspace) = (value, Gui.ToScreen(value));
+        set
+        {
+            m_ButtonRect = value;
+            ButtonRectScreenspace = Gui.ToScreen(value);
+        }
     }
 
     private Rect WindowRect
     {
         get => m_WindowRect;
-        set => (m_WindowRect, WindowRectScreenspace) = (value, Gui.ToScreen(value));
+        set
+        {
+            m_WindowRect = value;
+            WindowRectScreenspace = Gui.ToScreen(value);
+        }
     }
 
     private Rect WindowRectMinimized
     {
         get => m_WindowRectMinimized;
-        set => (m_WindowRectMinimized, WindowRectMinimizedScreenspace) = (value, Gui.ToScreen(value));
+        set
+        {
+            m_WindowRectMinimized = value;
+            WindowRectMinimizedScreenspace = Gui.ToScreen(value);
+        }
     }
 
     /// <summary>In GUI units of the given scale.</summary>

@@ -51,7 +51,11 @@ public sealed class RigPartTests : TestWorld
         springs.Add<Stretchable>(body => (body.Mass, body.UnstretchedSize, body.ScaleVelocity) = (1f, 1f, 1f));
         springs.Add<RotationSpring>();
         springs.Add<StretchSpring>();
-        springs.Add<BendyPartDriver>(driver => (driver.m_BendyDock, driver.m_BendyMesh) = (dock, dock.BendyMesh));
+        springs.Add<BendyPartDriver>(driver =>
+        {
+            driver.m_BendyDock = dock;
+            driver.m_BendyMesh = dock.BendyMesh;
+        });
         float reportedBend = 0f;
         dock.OnDidUpdate += _ => reportedBend = dock.BendyMesh.BendAmount;
 
@@ -69,10 +73,15 @@ public sealed class RigPartTests : TestWorld
         var curve = m_Rig.Child("Neck").Ribbon<BezierRenderer>(
             Color.White, 0.1f, Vector2.Zero, new(-1f, 0f), new(-2f, 0f), new(-3f, 0f));
         var dock = curve.Owner.Add<BezierDock>(added => added.m_BezierRenderer = curve);
-        curve.Owner.Add<BezierDriver>(driver => (driver.m_BezierDock, driver.m_BezierRenderer) = (dock, curve));
+        curve.Owner.Add<BezierDriver>(driver =>
+        {
+            driver.m_BezierDock = dock;
+            driver.m_BezierRenderer = curve;
+        });
         var head = Spawn<Rotatable>();
         var anchor = head.Owner.Add<BezierAnchor>(added => (added.Dock, added.CurveProgress) = (dock, 1f));
-        (anchor.m_RotationAmount, anchor.m_InvertedRotation) = (0.5f, isInverted);
+        anchor.m_RotationAmount = 0.5f;
+        anchor.m_InvertedRotation = isInverted;
 
         curve.EndPoint!.LocalPosition = new Vector3(-3f, 1f, 0f);
         m_Manager.UpdateRigs();
@@ -103,7 +112,11 @@ public sealed class RigPartTests : TestWorld
         var opening = toggle.Owner.Add<ToggleOnBehaviour>();
         var mind = m_Rig.Owner.Add<RigBehaviourDriver>();
         mind.Behaviour = Spawn<SetBehaviourAfterDelay>(waiting =>
-            (waiting.m_BehaviourDriver, waiting.m_Behaviour, waiting.m_Delay) = (mind, opening, 0.5f));
+        {
+            waiting.m_BehaviourDriver = mind;
+            waiting.m_Behaviour = opening;
+            waiting.m_Delay = 0.5f;
+        });
 
         Assert.Equal(0, ShownAfter(seconds: 0.4f));
         Assert.Equal(1, ShownAfter(seconds: 0.6f));

@@ -67,7 +67,11 @@ public sealed class RibbonTests : TestWorld
     [Fact]
     public void AScaleControllerReportsItsArrivalThoughItsSpeedNeverReachesZero()
     {
-        var spring = Spawn<ScaleController>(added => (added.m_Response, added.m_Damping) = (0.1f, 0.5f));
+        var spring = Spawn<ScaleController>(added =>
+        {
+            added.m_Response = 0.1f;
+            added.m_Damping = 0.5f;
+        });
         spring.Target = new Vector2(2f);
         Vector2? reached = null;
         spring.OnTargetScaleReached += (_, scale) => reached = scale;

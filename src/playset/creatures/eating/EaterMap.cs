@@ -11,7 +11,8 @@ public sealed class EaterMap : ProximityPointMap<IEater>
 
     public List<IEater> GetEaters(Vector2 min, Vector2 max)
     {
-        (m_RangeMin.Position, m_RangeMax.Position) = (min, max);
+        m_RangeMin.Position = min;
+        m_RangeMax.Position = max;
         return GetPoints(m_RangeMin, m_RangeMax);
     }
 

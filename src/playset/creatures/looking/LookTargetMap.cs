@@ -18,7 +18,8 @@ public sealed class LookTargetMap : ProximityPointMap<ILookTarget>
     /// <summary>Appends to the list.</summary>
     public void GetTargets(Vector2 min, Vector2 max, List<ILookTarget> results)
     {
-        (m_RangeMin.Position, m_RangeMax.Position) = (min, max);
+        m_RangeMin.Position = min;
+        m_RangeMax.Position = max;
         GetPoints(m_RangeMin, m_RangeMax, results);
     }
 

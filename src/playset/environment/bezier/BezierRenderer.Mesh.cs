@@ -9,7 +9,11 @@ public partial class BezierRenderer
     {
         Mesh?.Destroy();
         m_MeshObject.OrNull()?.Destroy();
-        (Mesh, m_MeshObject, MeshRenderer, MeshVertices, MeshColours) = (null, null, null, null, null);
+        Mesh = null;
+        m_MeshObject = null;
+        MeshRenderer = null;
+        MeshVertices = null;
+        MeshColours = null;
         m_CurvePoints = m_CurveTangents = null;
         if (!IsCurveInputValid)
             return;

@@ -122,10 +122,15 @@ public partial class BezierRenderer : Behaviour
     /// <summary>Gives the values with which an author starts, and a child for each missing control point.</summary>
     public virtual void Reset()
     {
-        (m_UpdateMode, m_SampleCount) = (UpdateMode.Continuous, 24);
-        (m_ThicknessMode, m_ConstantThickness) = (ThicknessMode.Constant, 0.25f);
-        (m_LinearThickness, m_ThicknessCurve) = (new Vector2(0.1f, 0.2f), Curve.Linear(0.1f, 0.2f));
-        (m_ColourMode, m_ConstantColour, m_ColourIsDynamic) = (ColourMode.Constant, new Color(1f, 0f, 0f), false);
+        m_UpdateMode = UpdateMode.Continuous;
+        m_SampleCount = 24;
+        m_ThicknessMode = ThicknessMode.Constant;
+        m_ConstantThickness = 0.25f;
+        m_LinearThickness = new Vector2(0.1f, 0.2f);
+        m_ThicknessCurve = Curve.Linear(0.1f, 0.2f);
+        m_ColourMode = ColourMode.Constant;
+        m_ConstantColour = new Color(1f, 0f, 0f);
+        m_ColourIsDynamic = false;
         StartPoint ??= ControlPoint("Start", -2f, 0f);
         StartControl ??= ControlPoint("Start Control", -1f, 1f);
         EndControl ??= ControlPoint("End Control", 1f, 1f);
