@@ -11,7 +11,7 @@ namespace Wuffley.Content.Playset;
 /// A piece with a springy body, a head that carries other pieces, and a face that looks at what is held near it. It
 /// has all five states; legs, a mouth that eats and reactions to spots are added to the parts that it names.
 /// </summary>
-public sealed class Creature
+internal sealed class Creature
 {
     private const float ViewExtent = 4f;
     private const float GlanceInterval = 0.2f;

@@ -10,7 +10,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Brings a creature's body to life. Limbs are drawn about their joints, and go behind the body.</summary>
-public static class CreatureBodies
+internal static class CreatureBodies
 {
     /// <summary>After the body and the head.</summary>
     private const int LimbPriority = -4;

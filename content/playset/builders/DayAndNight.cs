@@ -7,7 +7,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Makes things follow the time of day. The scene's root needs a <see cref="TimeStateManager"/>.</summary>
-public static class DayAndNight
+internal static class DayAndNight
 {
     // A glide of about a second that never turns round, since a colour's spring ends as soon as it stands still.
     private const float Response = 0.008f;

@@ -9,7 +9,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Turns an object into one of the small devices. Its pictures and sockets go below it.</summary>
-public static class Devices
+internal static class Devices
 {
     /// <summary>The ticks in which a periodic driver's frequency counts.</summary>
     private const float WaveSeconds = (float)PeriodicDriver.FRAME_COUNT_PERIOD / Clock.DefaultFrameRate;

@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Eating, and what comes of it.</summary>
-public static class Digestion
+internal static class Digestion
 {
     /// <summary>Has the creature eat food that is let go at its mouth while it is looking at food.</summary>
     public static EatingMouth Eats(this Creature creature)

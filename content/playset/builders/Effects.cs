@@ -7,7 +7,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Particles, ribbons and bendy meshes.</summary>
-public static class Effects
+internal static class Effects
 {
     private static readonly Material s_Bendy = new(Shader.Bend) { Name = "Bendy" };
 

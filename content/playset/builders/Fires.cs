@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Fires and their flames. The scene must tick, light and douse them.</summary>
-public static class Fires
+internal static class Fires
 {
     /// <summary>A new layer child. It shrinks to nothing about its origin, so put only flames below it.</summary>
     public static Fire Fire(

@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>A still camera at x 0, and the root that pans under it. What pans goes below <see cref="Root"/>.</summary>
-public sealed class PanRig
+internal sealed class PanRig
 {
     public const float FocalLength = 10f;
 
@@ -115,7 +115,7 @@ public sealed class PanRig
 }
 
 /// <summary>Furnishes a staging.</summary>
-public static class Stagings
+internal static class Stagings
 {
     /// <summary>A new place where a piece of that kind starts: in any kind of socket, or loose.</summary>
     public static PieceSocketMapping Place(

@@ -20,7 +20,7 @@ namespace Wuffley.Content.Playset;
 /// All that a playset scene needs before it has anything in it: the managers, a camera that stands still, a world that
 /// pans under it, one floor, and the sockets for the hand, the air and the mouth. Sized for pieces about a unit across.
 /// </summary>
-public sealed class PlaysetFrame
+internal sealed class PlaysetFrame
 {
     /// <summary>How far the floor runs on beyond where the view can reach, even on the widest screen.</summary>
     private const float FloorOverhang = 20f;

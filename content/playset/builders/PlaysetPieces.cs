@@ -9,7 +9,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Stocks a playset's inventory. A piece stands on its origin, and others can be stacked on its top.</summary>
-public static class PlaysetPieces
+internal static class PlaysetPieces
 {
     private const int LargestSupply = 50;
 

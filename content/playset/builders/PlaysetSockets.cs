@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Places for pieces to snap into, and what keeps the stacks on them within bounds.</summary>
-public static class PlaysetSockets
+internal static class PlaysetSockets
 {
     extension(SceneNode node)
     {

@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Props that give out pieces. What they name must be in stock by then.</summary>
-public static class PlaysetSpawners
+internal static class PlaysetSpawners
 {
     extension(PlaysetFrame frame)
     {

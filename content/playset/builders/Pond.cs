@@ -10,7 +10,7 @@ namespace Wuffley.Content.Playset;
 /// A prop whose origin is the middle of its surface. That must lie above the floor, or falling pieces land before they
 /// reach the water. Whatever is added to the driver's object afterwards is drawn in front of what floats.
 /// </summary>
-public sealed class Pond
+internal sealed class Pond
 {
     /// <summary>Vertices along a sheet of water for each unit, which keeps its ripples smooth.</summary>
     private const int RippleDensity = 10;

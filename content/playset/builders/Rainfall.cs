@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Drops, and rain made of them. The scene must tick the emitters and then their layer.</summary>
-public static class Rainfall
+internal static class Rainfall
 {
     extension(SceneNode parent)
     {

@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Where pieces are thrown away.</summary>
-public static class TrashCans
+internal static class TrashCans
 {
     /// <summary>A new prop that stands on the floor and takes trashable pieces at its rim.</summary>
     /// <param name="front">Hides the piece as it plunges, so it should be as tall as the tallest.</param>

@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>A prop that stands on its origin and is dragged along a track. Later parts are drawn in front.</summary>
-public sealed class Vehicle
+internal sealed class Vehicle
 {
     /// <summary>A passenger that is pulled this far gets out; until then it drags the vehicle along.</summary>
     private const float PluckDistance = 0.6f;

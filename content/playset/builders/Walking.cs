@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Gives creatures legs that step as they are dragged.</summary>
-public static class Walking
+internal static class Walking
 {
     // Before the body, whose squash the walk sets.
     private const int BlendPriority = 7;

@@ -8,7 +8,7 @@ namespace VelmoPlayset.Pieces;
 
 /// <summary>Ties together the components that make an object a piece.</summary>
 [Requires(typeof(Socketable))]
-public sealed class Piece : Behaviour, IPiece
+internal sealed class Piece : Behaviour, IPiece
 {
     [Stored, Subclass(typeof(PieceSKU))] internal string? m_SKU;
     [Stored] internal Alignable? m_Alignable;

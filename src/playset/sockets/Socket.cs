@@ -8,7 +8,7 @@ namespace VelmoPlayset.Sockets;
 /// follow, so a listener that needs to know where a piece is asks its <see cref="Sockets.Socketable"/>.
 /// </summary>
 [Requires(typeof(Layer))]
-public sealed class Socket : Behaviour
+internal sealed class Socket : Behaviour
 {
     public const float MIN_SCALE = 0.01f;
 

@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 
 /// <summary>A piece's side of being in a socket. It hears of each step before the socket's own listeners do.</summary>
 [Requires(typeof(Layer)), Requires(typeof(Moveable))]
-public sealed class Socketable : Behaviour
+internal sealed class Socketable : Behaviour
 {
     public event Action<Socket, Socketable>? OnWillAttach;
 

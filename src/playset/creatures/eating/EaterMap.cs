@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Eating;
 
 /// <summary>The mouths of the scene that are open for food.</summary>
-public sealed class EaterMap : ProximityPointMap<IEater>
+internal sealed class EaterMap : ProximityPointMap<IEater>
 {
     private readonly RangeMarker m_RangeMin = new();
     private readonly RangeMarker m_RangeMax = new();

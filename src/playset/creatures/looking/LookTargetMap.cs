@@ -3,7 +3,7 @@ using VelmoPlayset.Proximity;
 namespace VelmoPlayset.Looking;
 
 /// <summary>What there is to look at in the scene.</summary>
-public sealed class LookTargetMap : ProximityPointMap<ILookTarget>
+internal sealed class LookTargetMap : ProximityPointMap<ILookTarget>
 {
     private readonly RangeMarker m_RangeMin = new();
     private readonly RangeMarker m_RangeMax = new();

@@ -14,7 +14,7 @@ namespace VelmoPlayset.Pooping;
 /// any other food once they have had enough bites.
 /// </summary>
 [Requires(typeof(MapPieceSpawner))]
-public sealed class PoopDriver : Behaviour
+internal sealed class PoopDriver : Behaviour
 {
     [Stored] internal SceneObject? m_Audio;
 

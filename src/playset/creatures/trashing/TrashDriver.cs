@@ -13,7 +13,7 @@ namespace VelmoPlayset.Spots.Trash;
 /// there; then the piece is gone, and whatever rode on it is next.
 /// </summary>
 [Requires(typeof(SnappingForce))]
-public sealed class TrashDriver : SpotDriver
+internal sealed class TrashDriver : SpotDriver
 {
     [Stored] internal float m_Mass;
     [Stored] internal float m_SpringStiffness;

@@ -2,7 +2,7 @@ using VelmoUtils;
 
 namespace VelmoPlayset.Bezier;
 
-public partial class BezierRenderer
+internal partial class BezierRenderer
 {
     /// <summary>With too few samples or a missing control point, the old ribbon goes and no new one comes.</summary>
     public virtual void RebuildMesh()

@@ -6,7 +6,7 @@ namespace VelmoPlayset.Bezier;
 /// Draws a ribbon along the cubic curve through four objects, and answers for points on it. Everything is in this
 /// object's own space. Refreshing the ribbon allocates nothing; only a rebuild changes its samples or its material.
 /// </summary>
-public partial class BezierRenderer : Behaviour
+internal partial class BezierRenderer : Behaviour
 {
     [Stored] internal UpdateMode m_UpdateMode;
     [Stored] internal int m_SampleCount;
@@ -37,7 +37,7 @@ public partial class BezierRenderer : Behaviour
     private Vector3[]? m_CurvePoints;
     private Vector3[]? m_CurveTangents;
 
-    public enum UpdateMode
+    internal enum UpdateMode
     {
         /// <summary>Builds nothing until somebody calls <see cref="RebuildMesh"/>.</summary>
         Manual = 0,
@@ -45,14 +45,14 @@ public partial class BezierRenderer : Behaviour
         Continuous = 2,
     }
 
-    public enum ThicknessMode
+    internal enum ThicknessMode
     {
         Constant = 0,
         Linear = 1,
         Curve = 2,
     }
 
-    public enum ColourMode
+    internal enum ColourMode
     {
         None = 0,
         Constant = 1,
@@ -154,7 +154,7 @@ public partial class BezierRenderer : Behaviour
     private Vector3 Local(Transform? point) => Transform.InverseTransformPoint(point!.Position);
 
     /// <summary>Walks evenly spaced points over a span of the curve's parameter.</summary>
-    public sealed class PathEnumerator(BezierRenderer path, int count, Vector2 range) : IEnumerator<Vector3>
+    internal sealed class PathEnumerator(BezierRenderer path, int count, Vector2 range) : IEnumerator<Vector3>
     {
         public PathEnumerator(BezierRenderer path, int count)
             : this(path, count, Vector2.UnitY)

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Effects.Fire;
 
 /// <summary>One tongue of a <see cref="Fire"/>.</summary>
 [Requires(typeof(FireFlameWave))]
-public sealed class FireFlameDriver : Behaviour
+internal sealed class FireFlameDriver : Behaviour
 {
     public FireFlameWave Wave => field ??= Get<FireFlameWave>()!;
 

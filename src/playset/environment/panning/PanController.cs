@@ -4,7 +4,7 @@ using VelmoPlayset.Parallax;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Pans the scene under a still camera, by the forces of the other components on its object.</summary>
-public sealed class PanController : Behaviour
+internal sealed class PanController : Behaviour
 {
     [Stored] internal PanDamper? m_Damper;
     [Stored] internal PanDragger? m_Dragger;

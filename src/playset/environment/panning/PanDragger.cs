@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Makes the pan follow the finger that holds it.</summary>
-public sealed class PanDragger : Behaviour
+internal sealed class PanDragger : Behaviour
 {
     [Stored] internal PanBounds? m_Bounds;
     [Stored] internal PanGrabber? m_Grabber;

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Panning;
 
 /// <summary>The rubber band that pulls the pan back within its bounds once it is let go.</summary>
-public sealed class PanLimiter : Behaviour
+internal sealed class PanLimiter : Behaviour
 {
     [Stored] internal PanBounds? m_Bounds;
     [Stored] internal Moveable? m_Moveable;

@@ -4,7 +4,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Lets the view drift after things that are carried towards its edge.</summary>
-public sealed class PanTargetTracker : Behaviour
+internal sealed class PanTargetTracker : Behaviour
 {
     [Stored] internal PanBounds m_Bounds = null!;
     [Stored] internal Camera? m_Camera;

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Parallax;
 /// Fakes depth: projects the parallax transforms below it as a pinhole would, so that deep ones move less.
 /// </summary>
 [Requires(typeof(ParallaxTransform))]
-public sealed class ParallaxProjector : Behaviour
+internal sealed class ParallaxProjector : Behaviour
 {
     private const float NearestDistance = 0.001f;
 

@@ -7,7 +7,7 @@ namespace VelmoPlayset.Effects.Rain;
 /// <summary>A pooled drop of rain or food. Its drawing points down, and is turned along its flight.</summary>
 [Requires(typeof(MaterialColorer)), Requires(typeof(Moveable))]
 [Requires(typeof(Stretchable)), Requires(typeof(StretchSpring))]
-public sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStretchable
+internal sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStretchable
 {
     private const float SmallestScale = 0.01f;
 

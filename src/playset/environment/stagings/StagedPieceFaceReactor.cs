@@ -4,7 +4,7 @@ namespace VelmoPlayset.Stagings;
 
 /// <summary>Has the creature that its mapping placed make a face, a while after the scene opens on it.</summary>
 [Requires(typeof(PieceSocketMapping))]
-public sealed class StagedPieceFaceReactor : Behaviour
+internal sealed class StagedPieceFaceReactor : Behaviour
 {
     /// <summary>Counted as one fixed step a frame.</summary>
     [Stored] internal float m_Delay;

@@ -8,7 +8,7 @@ namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>Pulls a vehicle after the newest finger that holds it or one of its passengers.</summary>
 [Requires(typeof(Grabbable)), Requires(typeof(VehicleMover))]
-public sealed class VehicleDragger : Behaviour
+internal sealed class VehicleDragger : Behaviour
 {
     /// <summary>The share of the way to the finger that is covered in a step.</summary>
     [Stored] internal float m_Response;

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>A cart that is dragged along a level track. Passengers weigh it down, and push it as they land.</summary>
 [Requires(typeof(VehicleDragger)), Requires(typeof(VehicleMover))]
-public sealed class VehicleDriver : SpotDriver
+internal sealed class VehicleDriver : SpotDriver
 {
     private VehicleDragger Dragger => field ??= Get<VehicleDragger>()!;
 

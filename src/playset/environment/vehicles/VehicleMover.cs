@@ -17,9 +17,9 @@ public sealed class VehicleMover : Behaviour
     [Stored] internal float m_LeftBound;
     [Stored] internal float m_RightBound;
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    internal Moveable Moveable => field ??= Get<Moveable>()!;
 
-    public Rotatable[] Wheels => m_Wheels;
+    internal Rotatable[] Wheels => m_Wheels;
 
     public Vector2 Position => Moveable.Position;
 

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>Springs a vehicle's body up and down about its parent's origin.</summary>
 [Requires(typeof(Moveable))]
-public sealed class VehicleSuspension : Behaviour
+internal sealed class VehicleSuspension : Behaviour
 {
     [Stored] internal float m_UpperLimit;
     [Stored] internal float m_LowerLimit;

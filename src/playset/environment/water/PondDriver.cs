@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Spots.Water;
 
 /// <summary>A pond: knows where its water is, and ticks its floating sockets and its waves.</summary>
-public sealed class PondDriver : PondWaveDriver
+internal sealed class PondDriver : PondWaveDriver
 {
     /// <summary>Like the next two, measured from this object.</summary>
     [Stored] internal float m_LeftBound;

@@ -11,7 +11,7 @@ namespace VelmoPlayset.Spots.Water;
 /// the submerged socket, from where it goes on down and back to the inventory.
 /// </summary>
 [Requires(typeof(SnappingForce))]
-public sealed class PondSocketDriver : Behaviour
+internal sealed class PondSocketDriver : Behaviour
 {
     /// <summary>Divides every push.</summary>
     [Stored] internal float m_Mass = 1f;

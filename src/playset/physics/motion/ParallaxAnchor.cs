@@ -4,7 +4,7 @@ namespace VelmoPlayset.Core.Parallax;
 
 /// <summary>Keeps a moveable on a point of a parallax layer, so that what rides on it feels the layer move.</summary>
 [Requires(typeof(Moveable))]
-public sealed class ParallaxAnchor : Behaviour, IMoveable
+internal sealed class ParallaxAnchor : Behaviour, IMoveable
 {
     [Stored] internal ParallaxTransform? m_Dock;
 

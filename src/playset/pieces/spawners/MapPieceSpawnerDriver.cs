@@ -8,7 +8,7 @@ namespace VelmoPlayset.Pieces;
 
 /// <summary>A machine: a bobbing socket that swaps a piece for its product, a while after it was put in.</summary>
 [Requires(typeof(MapPieceSpawner)), Requires(typeof(SnappingForce))]
-public sealed class MapPieceSpawnerDriver : SpotDriver
+internal sealed class MapPieceSpawnerDriver : SpotDriver
 {
     [Stored] internal float m_Mass;
     [Stored] internal float m_SpringStiffness;

@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 
 /// <summary>The socket that food passes through as it is eaten, on its way back to the inventory.</summary>
 [Requires(typeof(Socket))]
-public sealed class EdiblePieceSocket : Behaviour
+internal sealed class EdiblePieceSocket : Behaviour
 {
     /// <summary>Where a piece goes that sat on the food. Without one it vanishes with the food.</summary>
     [Stored] internal Socket? m_DetachedPieceSocket;

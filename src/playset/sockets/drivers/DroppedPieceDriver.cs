@@ -8,7 +8,7 @@ namespace VelmoPlayset.Sockets;
 /// Lets the pieces in the air fall until they land, and hurries back those that were thrown out of view.
 /// </summary>
 [Requires(typeof(TossedPieceDiscarder))]
-public sealed class DroppedPieceDriver : SocketDriver
+internal sealed class DroppedPieceDriver : SocketDriver
 {
     [Stored] internal Dropper? m_Dropper;
     [Stored] internal Floorer? m_Floorer;

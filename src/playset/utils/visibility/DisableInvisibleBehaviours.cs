@@ -2,7 +2,7 @@ namespace VelmoPlayset.Utils.Renderer;
 
 /// <summary>Lets components sleep while nothing of their object is in view.</summary>
 [Requires(typeof(CompoundVisibilityObserver))]
-public sealed class DisableInvisibleBehaviours : Behaviour
+internal sealed class DisableInvisibleBehaviours : Behaviour
 {
     [Stored] internal bool m_IsDebugEnabled;
     [Stored] internal Behaviour?[] m_Behaviours = [];

@@ -5,7 +5,7 @@ namespace VelmoPlayset.Rigs;
 /// <summary>
 /// Follows a dock's position, rotation and scale, each by its own share, from the pose it was enabled in.
 /// </summary>
-public sealed class MoveableAnchor : RigAnchor, IAnchor
+internal sealed class MoveableAnchor : RigAnchor, IAnchor
 {
     [Stored] internal MoveableDock? m_Dock;
 

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Rigs;
 
 /// <summary>Moves its part through the velocity, so that the springs that ride on the part feel every jolt.</summary>
 [Requires(typeof(Moveable))]
-public abstract class RigAnchor : Behaviour, IMoveable
+internal abstract class RigAnchor : Behaviour, IMoveable
 {
     /// <summary>In the dock's own space.</summary>
     public Vector2 AnchorPoint { get; set; }

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Effects.Bendy;
 
 /// <summary>Keeps its object riding on a bent mesh, at the place where it stood when it was enabled.</summary>
 [Requires(typeof(Moveable))]
-public sealed class BendyAnchor : Behaviour
+internal sealed class BendyAnchor : Behaviour
 {
     private const float ProbeLength = 0.01f;
 

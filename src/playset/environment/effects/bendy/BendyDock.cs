@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Effects.Bendy;
 
 /// <summary>Maps points between the straight mesh on its object and the bent one, as the bend shader does.</summary>
-public sealed class BendyDock : Behaviour
+internal sealed class BendyDock : Behaviour
 {
     public event Action<BendyDock>? OnDidUpdate;
 

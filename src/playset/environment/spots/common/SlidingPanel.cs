@@ -9,7 +9,7 @@ namespace VelmoPlayset.Spots.Common;
 [Requires(typeof(Moveable))]
 [Requires(typeof(Grabbable))]
 [Requires(typeof(SnappingForce))]
-public sealed class SlidingPanel : Behaviour
+internal sealed class SlidingPanel : Behaviour
 {
     public const float MIN_MASS = 1f;
 
@@ -39,7 +39,7 @@ public sealed class SlidingPanel : Behaviour
 
     [Stored] internal float m_SwipeVolumeRange;
 
-    public enum Orientations
+    internal enum Orientations
     {
         Horizontal = 0,
         Vertical = 1,
@@ -141,7 +141,7 @@ public sealed class SlidingPanel : Behaviour
 }
 
 /// <summary>Ticks a sliding panel.</summary>
-public sealed class SlidingPanelDriver : SpotDriver
+internal sealed class SlidingPanelDriver : SpotDriver
 {
     [Stored] internal SlidingPanel? m_SlidingPanel;
 

@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Spots.Common;
 
 /// <summary>The turning part of a fan or wheel. Whatever it is not given, it finds on its own object.</summary>
-public class SpinningRotatable : Behaviour
+internal class SpinningRotatable : Behaviour
 {
     [Stored] internal Grabbable? m_Grabbable;
     [Stored] internal Rotatable? m_Rotatable;
@@ -28,4 +28,4 @@ public class SpinningRotatable : Behaviour
 [Requires(typeof(TouchArea))]
 [Requires(typeof(TouchAreaGrabber))]
 [Requires(typeof(Rotatable))]
-public sealed class Spinner : SpinningRotatable;
+internal sealed class Spinner : SpinningRotatable;

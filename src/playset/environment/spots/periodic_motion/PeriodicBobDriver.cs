@@ -4,7 +4,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Bobs a moveable about the height at which it stood when this was enabled.</summary>
-public sealed class PeriodicBobDriver : PeriodicDriver
+internal sealed class PeriodicBobDriver : PeriodicDriver
 {
     /// <summary>The amplitude is the greatest height.</summary>
     [Stored] internal SineWave m_BobWave;

@@ -4,7 +4,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Sways a rotatable. Unlike the other periodic drivers, it goes on where it was when it is enabled.</summary>
-public sealed class PeriodicRotationDriver : PeriodicDriver
+internal sealed class PeriodicRotationDriver : PeriodicDriver
 {
     /// <summary>The amplitude is in degrees.</summary>
     [Stored] internal SineWave m_RotationWave;

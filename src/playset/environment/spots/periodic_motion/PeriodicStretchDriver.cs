@@ -4,7 +4,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Squashes and stretches a stretchable about the scale that it had when this was enabled.</summary>
-public sealed class PeriodicStretchDriver : PeriodicDriver
+internal sealed class PeriodicStretchDriver : PeriodicDriver
 {
     /// <summary>The amplitude is added to the initial stretch scale.</summary>
     [Stored] internal SineWave m_StretchWave;
