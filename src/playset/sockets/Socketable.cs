@@ -21,9 +21,9 @@ internal sealed class Socketable : Behaviour
     /// <summary>The bottom piece of the stack, which is this one unless it sits on another.</summary>
     public Socketable Root => Socket?.Socketable?.Root ?? this;
 
-    public Layer Layer => field ??= Get<Layer>()!;
+    public Layer Layer => field ??= this.GetRequired<Layer>();
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
     public void NotifyWillAttach(Socket socket)
     {
@@ -49,5 +49,12 @@ internal sealed class Socketable : Behaviour
     {
         Socket = null;
         OnDidDetach?.Invoke(socket, this);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Layer;
+        _ = Moveable;
     }
 }

@@ -1,5 +1,6 @@
 using VelmoPlayset.Bezier;
 using VelmoPlayset.Core;
+using VelmoPlayset.Effects.Bendy;
 using VelmoPlayset.Rigs;
 using VelmoPlayset.Rigs.Behaviours;
 using VelmoPlayset.Rotation;
@@ -40,6 +41,14 @@ public sealed class RigPartTests : TestWorld
         Assert.Equal(90f, head.Transform.Angle, tolerance: 1e-3f);
         Assert.Equal(dock.Transform.LocalScale, shadow.Transform.LocalScale);
         Assert.Equal(1f, scaleable.ScaleVelocity, tolerance: 1e-5f);
+    }
+
+    [Fact]
+    public void A_dock_without_its_mesh_fails_as_it_wakes_and_names_its_path()
+    {
+        m_Rig.Child("Stalk").Add<BendyDock>();
+
+        Assert.Equal(["InvalidOperationException: \"RigDriver/Stalk\" has no BendyMesh."], TakeErrors());
     }
 
     [Fact]

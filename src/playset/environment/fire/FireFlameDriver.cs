@@ -6,7 +6,7 @@ namespace VelmoPlayset.Effects.Fire;
 [Requires(typeof(FireFlameWave))]
 internal sealed class FireFlameDriver : Behaviour
 {
-    public FireFlameWave Wave => field ??= Get<FireFlameWave>()!;
+    public FireFlameWave Wave => field ??= this.GetRequired<FireFlameWave>();
 
     public FireFlameStretch? Stretch => field = field.OrNull() ?? FindBelow<FireFlameStretch>();
 
@@ -25,5 +25,11 @@ internal sealed class FireFlameDriver : Behaviour
     {
         Rotatable?.ApplyForce(force);
         Rotatable?.ApplyVelocity();
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Wave;
     }
 }

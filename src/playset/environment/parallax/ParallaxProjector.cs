@@ -18,7 +18,7 @@ internal sealed class ParallaxProjector : Behaviour
 
     public Vector2 FocalPoint => m_FocalPoint;
 
-    public ParallaxTransform ParallaxTransform => field ??= Get<ParallaxTransform>()!;
+    public ParallaxTransform ParallaxTransform => field ??= this.GetRequired<ParallaxTransform>();
 
     /// <summary>Where the view is. Setting it moves the whole tree the other way.</summary>
     public Vector2 ParallaxPosition
@@ -48,4 +48,10 @@ internal sealed class ParallaxProjector : Behaviour
 
     public Vector2 InverseProjectVector(Vector2 projectedVector, float parallaxDepth) =>
         projectedVector * CalculateInverseParallaxRatio(parallaxDepth);
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = ParallaxTransform;
+    }
 }

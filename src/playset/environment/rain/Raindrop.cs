@@ -25,13 +25,13 @@ internal sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IS
     /// <summary>The steps since it left the pool.</summary>
     public int FrameCount { get; private set; }
 
-    public MaterialColorer Colorer => field ??= Get<MaterialColorer>()!;
+    public MaterialColorer Colorer => field ??= this.GetRequired<MaterialColorer>();
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
-    public Stretchable Stretchable => field ??= Get<Stretchable>()!;
+    public Stretchable Stretchable => field ??= this.GetRequired<Stretchable>();
 
-    public StretchSpring StretchSpring => field ??= Get<StretchSpring>()!;
+    public StretchSpring StretchSpring => field ??= this.GetRequired<StretchSpring>();
 
     public Transform ScaleTransform => m_ScaleTransform;
 
@@ -45,6 +45,15 @@ internal sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IS
 
     /// <summary>Whether it has shrunk so far that it may as well go.</summary>
     public bool HasVanished => Scale < SmallestScale;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Colorer;
+        _ = Moveable;
+        _ = Stretchable;
+        _ = StretchSpring;
+    }
 
     public void OnDepool(IComponentPool pool)
     {

@@ -11,11 +11,17 @@ internal sealed class StagedPieceFaceReactor : Behaviour
 
     public PieceAttacher? Attacher => field ??= FindAbove<PieceAttacher>();
 
-    public PieceSocketMapping Mapping => field ??= Get<PieceSocketMapping>()!;
+    public PieceSocketMapping Mapping => field ??= this.GetRequired<PieceSocketMapping>();
 
     public IPiece? Piece { get; set; }
 
     public void StartReactor() => StartRoutine(React());
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Mapping;
+    }
 
     protected override void OnEnable() => Attacher?.OnDidAttach += OnDidAttach;
 

@@ -21,9 +21,9 @@ internal sealed class VehicleDragger : Behaviour
 
     public bool IsGrabbed => m_ActiveGrabbables.Count > 0;
 
-    private Grabbable Grabbable => field ??= Get<Grabbable>()!;
+    private Grabbable Grabbable => field ??= this.GetRequired<Grabbable>();
 
-    private VehicleMover Mover => field ??= Get<VehicleMover>()!;
+    private VehicleMover Mover => field ??= this.GetRequired<VehicleMover>();
 
     private DetachOnPluck[] Plucks => field ??= FindAllBelow<DetachOnPluck>();
 
@@ -44,6 +44,13 @@ internal sealed class VehicleDragger : Behaviour
     }
 
     public void SetGrabOffset(Grabbable grabbable, Vector2 offset) => m_ActiveGrabbables[grabbable] = offset;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Grabbable;
+        _ = Mover;
+    }
 
     public void OnGrab(Grabbable grabbable, Touch touch)
     {

@@ -17,7 +17,7 @@ internal sealed class VehicleSuspension : Behaviour
     [Stored] internal VehiclePipeSocketAnchor? m_PipeAnchor;
     [Stored] internal float m_Recoil;
 
-    public Moveable Body => field ??= Get<Moveable>()!;
+    public Moveable Body => field ??= this.GetRequired<Moveable>();
 
     public VehiclePipeSocketAnchor? PipeAnchor => m_PipeAnchor.OrNull();
 
@@ -38,6 +38,12 @@ internal sealed class VehicleSuspension : Behaviour
         Body.LocalVelocity = next - position;
         Body.ApplyVelocity();
         ExternalForce = Vector2.Zero;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Body;
     }
 
     protected override void OnEnable() => m_PipeAnchor?.OnDidApplyAnchor += OnAnchor;

@@ -48,7 +48,7 @@ internal sealed class PondSocketDriver : Behaviour
 
     public Socket SubmergedSocket => m_SubmergedSocket;
 
-    private SnappingForce SnappingForce => field ??= Get<SnappingForce>()!;
+    private SnappingForce SnappingForce => field ??= this.GetRequired<SnappingForce>();
 
     public void UpdateSockets()
     {
@@ -83,6 +83,12 @@ internal sealed class PondSocketDriver : Behaviour
         socket.Attach(piece);
         if (m_ImpartVelocityOnAttach)
             socket.FindBelow<Moveable>()?.Velocity += velocity.ClampLength(m_VelocityLimit);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = SnappingForce;
     }
 
     public void OnAttach(Socket socket, ISocketable piece)

@@ -16,7 +16,7 @@ internal sealed class ParallaxAnchor : Behaviour, IMoveable
 
     public event Action<ParallaxAnchor>? OnDidApplyAnchor;
 
-    public Moveable Moveable => m_Moveable = m_Moveable.OrNull() ?? Get<Moveable>()!;
+    public Moveable Moveable => m_Moveable = m_Moveable.OrNull() ?? this.GetRequired<Moveable>();
 
     public void RefreshAnchorPoint()
     {

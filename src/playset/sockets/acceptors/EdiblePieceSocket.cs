@@ -29,13 +29,19 @@ internal sealed class EdiblePieceSocket : Behaviour
         }
     }
 
-    private Socket OwnSocket => field ??= Get<Socket>()!;
+    private Socket OwnSocket => field ??= this.GetRequired<Socket>();
 
     /// <summary>Ignores none.</summary>
     public void SetEater(IEater? eater)
     {
         if (eater is not null)
             Eater = eater;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = OwnSocket;
     }
 
     private void OnDidAttach(Socket socket, ISocketable piece)

@@ -28,7 +28,7 @@ internal sealed class DroppedPieceDriver : SocketDriver
 
     public float OffscreenGravityScale => m_OffscreenGravityScale;
 
-    public TossedPieceDiscarder Discarder => field ??= Get<TossedPieceDiscarder>()!;
+    public TossedPieceDiscarder Discarder => field ??= this.GetRequired<TossedPieceDiscarder>();
 
     public override void UpdateDriver()
     {
@@ -57,5 +57,11 @@ internal sealed class DroppedPieceDriver : SocketDriver
         {
             piece.Moveable.Velocity *= new Vector2(1f, kept);
         }
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Discarder;
     }
 }

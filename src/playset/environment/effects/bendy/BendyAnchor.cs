@@ -19,7 +19,7 @@ internal sealed class BendyAnchor : Behaviour
 
     public BendyDock? Dock => m_Dock.OrNull();
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
     /// <summary>On the straight mesh.</summary>
     public Vector2 AnchorPoint { get; set; }
@@ -52,6 +52,12 @@ internal sealed class BendyAnchor : Behaviour
     {
         Vector2 along = Dock!.TransformPoint(point + point.Normalized * ProbeLength) - Dock.TransformPoint(point);
         return Quaternion.FromTo(point.WithZ(0f), along.WithZ(0f));
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
     }
 
     protected override void OnEnable()

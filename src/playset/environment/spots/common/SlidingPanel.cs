@@ -45,11 +45,11 @@ internal sealed class SlidingPanel : Behaviour
         Vertical = 1,
     }
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
-    public Grabbable Grabbable => field ??= Get<Grabbable>()!;
+    public Grabbable Grabbable => field ??= this.GetRequired<Grabbable>();
 
-    public SnappingForce SnappingForce => field ??= Get<SnappingForce>()!;
+    public SnappingForce SnappingForce => field ??= this.GetRequired<SnappingForce>();
 
     public float Mass => MathF.Max(MIN_MASS, m_Mass);
 
@@ -78,6 +78,14 @@ internal sealed class SlidingPanel : Behaviour
 
     /// <summary>Only the part along the axis is kept.</summary>
     public void SetVelocity(Vector2 velocity) => Moveable.LocalVelocity = velocity * Axis;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
+        _ = Grabbable;
+        _ = SnappingForce;
+    }
 
     protected override void OnEnable()
     {

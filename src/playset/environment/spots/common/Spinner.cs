@@ -13,7 +13,7 @@ internal class SpinningRotatable : Behaviour
 
     public Grabbable? Grabbable => m_Grabbable ??= Get<Grabbable>();
 
-    public Rotatable Rotatable => m_Rotatable ??= Get<Rotatable>()!;
+    public Rotatable Rotatable => m_Rotatable ??= this.GetRequired<Rotatable>();
 
     public TouchArea? TouchArea => m_TouchArea ??= Get<TouchArea>();
 
@@ -21,6 +21,12 @@ internal class SpinningRotatable : Behaviour
 
     /// <summary>From the scene to the spindle's own space.</summary>
     public Vector2 ToLocal(Vector2 point) => (m_Transform ?? Transform).InverseTransformPoint(point.WithZ(0f)).XY;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Rotatable;
+    }
 }
 
 /// <summary>A spindle that has all it needs on its own object.</summary>

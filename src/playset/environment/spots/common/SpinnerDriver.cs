@@ -14,7 +14,7 @@ internal abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : Sp
     /// <summary>In degrees a tick. It holds exactly only for a mass of 1.</summary>
     [Stored] internal float m_MaxAngularVelocity = 15f;
 
-    public TSpindle Spindle => m_Spindle ??= FindBelow<TSpindle>(includeInactive: true)!;
+    public TSpindle Spindle => m_Spindle ??= this.FindRequiredBelow<TSpindle>(includeInactive: true);
 
     /// <summary>Motion within this counts fully.</summary>
     public float InnerRadius => Spindle.Rotatable.LocalEndPoint.Length();

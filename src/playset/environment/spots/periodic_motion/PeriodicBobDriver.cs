@@ -13,7 +13,7 @@ internal sealed class PeriodicBobDriver : PeriodicDriver
 
     public SineWave BobWave => m_BobWave;
 
-    public Moveable Moveable => m_Moveable ??= FindAbove<Moveable>()!;
+    public Moveable Moveable => m_Moveable ??= this.FindRequiredAbove<Moveable>();
 
     public Vector2 BasePosition { get; set; }
 
@@ -28,6 +28,12 @@ internal sealed class PeriodicBobDriver : PeriodicDriver
         FrameCount = 0;
         if (resetBasePosition)
             BasePosition = Moveable.LocalPosition;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
     }
 
     protected override void OnEnable()

@@ -13,7 +13,7 @@ internal sealed class PeriodicStretchDriver : PeriodicDriver
 
     public SineWave StretchWave => m_StretchWave;
 
-    public Stretchable Stretchable => m_Stretchable ??= FindAbove<Stretchable>()!;
+    public Stretchable Stretchable => m_Stretchable ??= this.FindRequiredAbove<Stretchable>();
 
     public float BaseStretchScale { get; set; }
 
@@ -28,6 +28,12 @@ internal sealed class PeriodicStretchDriver : PeriodicDriver
     {
         FrameCount = 0;
         Stretchable.StretchScale = BaseStretchScale;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Stretchable;
     }
 
     protected override void OnEnable()
