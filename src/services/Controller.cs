@@ -62,13 +62,13 @@ public sealed class Controller : Behaviour
 
     public Analytics? Analytics => field ??= FindBelow<Analytics>();
 
-    public Native Native => field ??= FindBelow<Native>()!;
+    public Native Native => field ??= this.FindRequiredBelow<Native>();
 
-    public Parents Parents => field ??= FindBelow<Parents>()!;
+    public Parents Parents => field ??= this.FindRequiredBelow<Parents>();
 
-    public Promo Promo => field ??= FindBelow<Promo>()!;
+    public Promo Promo => field ??= this.FindRequiredBelow<Promo>();
 
-    public Service Service => field ??= FindBelow<Service>()!;
+    public Service Service => field ??= this.FindRequiredBelow<Service>();
 
     public ServiceOptions? ServiceOptions => PlatformUtil.GetSettings<ServiceOptions>();
 
@@ -86,6 +86,15 @@ public sealed class Controller : Behaviour
     private bool HasParentsPage => ParentsOptions is { IsEnabled: true };
 
     private bool IsOnTitle => State is ControllerState.SceneWillAppear or ControllerState.SceneDidAppear;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Native;
+        _ = Parents;
+        _ = Promo;
+        _ = Service;
+    }
 
     public void OnApplicationStart()
     {

@@ -21,7 +21,8 @@ public sealed class ContentDownloaderTests : ProjectWorld
         Content.Start();
         Step();
 
-        (m_Farm, m_Zoo) = (Downloader.GetContentDownloadItem(Farm), Downloader.GetContentDownloadItem(Zoo));
+        m_Farm = Downloader.GetContentDownloadItem(Farm);
+        m_Zoo = Downloader.GetContentDownloadItem(Zoo);
         m_Farm.OnDownloadStateChange += item => m_Changes.Add($"{(item.State == Error ? item.Error : item.State)}");
         Downloader.OnDownloaderDownloadError += (error, _, kind, _) => m_Events.Add($"{error} {kind}".Trim());
         Downloader.OnDownloaderDownloadFinish += (item, ok) => m_Events.Add($"{item.ContentInfo.Name} {ok}");

@@ -32,7 +32,11 @@ public sealed class PlaysetEffectPictureTests : TestWorld
         BendyDock dock = m_Root.Child("Stalk", y: -2f).Bendy((Artwork.Parse("stalk", Stalk) with { Rows = 24 }).Mesh());
         MeshRenderer flower = m_Root.Child("Flower", y: 2f, z: -1f).Show(Mesh.Quad(0.6f, 0.6f));
         flower.Colorer().Color = s_Blue;
-        flower.Owner.Add<BendyAnchor>(anchor => (anchor.m_Dock, anchor.m_RotationTracking) = (dock, 1f));
+        flower.Owner.Add<BendyAnchor>(anchor =>
+        {
+            anchor.m_Dock = dock;
+            anchor.m_RotationTracking = 1f;
+        });
 
         dock.BendyMesh.BendAmount = -12f;
         dock.UpdateDock();

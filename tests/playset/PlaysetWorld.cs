@@ -17,13 +17,13 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
 {
     protected const float FloorY = -3f;
 
-    protected static PieceManager Pieces => PieceManager.Instance!;
+    private protected static PieceManager Pieces => PieceManager.Instance!;
 
-    protected static Socket Floor => Find<Socket>("Floor");
+    private protected static Socket Floor => Find<Socket>("Floor");
 
-    protected static Socket Air => Find<Socket>("Air");
+    private protected static Socket Air => Find<Socket>("Air");
 
-    protected static Socket Hand => Find<Socket>("Hand");
+    private protected static Socket Hand => Find<Socket>("Hand");
 
     /// <summary>On the first active object of that name, or below it.</summary>
     protected static T Find<T>(string name) where T : class => Everywhere.FindObject(name)!.FindBelow<T>()!;
@@ -34,7 +34,7 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
         Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"Expected {expected}, but it is {actual}.");
 
     /// <summary>Takes a piece from the inventory and puts it in a socket.</summary>
-    protected static Piece Put(string sku, Socket socket, Vector2 at = default)
+    private protected static Piece Put(string sku, Socket socket, Vector2 at = default)
     {
         var piece = (Piece)Pieces.GetPiece(sku)!;
         piece.Moveable.Position = at;
@@ -43,7 +43,7 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
     }
 
     /// <summary>Takes a piece from the inventory and stands it on the floor.</summary>
-    protected static Piece Stand(string sku, float x)
+    private protected static Piece Stand(string sku, float x)
     {
         Piece piece = Put(sku, Floor, new Vector2(x, FloorY));
         piece.Floorable!.SnapToFloor(FloorSegment.FindInstance(Floor));
@@ -51,7 +51,7 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
     }
 
     /// <param name="reach">How far the view may pan to either side.</param>
-    protected void Open(Action<PlaysetFrame> build, float reach = 0f)
+    private protected void Open(Action<PlaysetFrame> build, float reach = 0f)
     {
         var content = new TestContent(this);
         content.AddScene<PlainSceneController>("Title");
@@ -66,7 +66,7 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
     }
 
     /// <summary>Takes hold of a piece half a unit above its foot, and brings the foot to rest at a point.</summary>
-    protected void Carry(Piece piece, Vector2 to, long finger = 0)
+    private protected void Carry(Piece piece, Vector2 to, long finger = 0)
     {
         var grip = new Vector2(0f, 0.5f);
         Press(Pixel(piece.Moveable.Position + grip), finger);
@@ -74,7 +74,7 @@ public abstract class PlaysetWorld() : TestWorld(options => options with { Seed 
         Step(30);
     }
 
-    protected void Drop(Piece piece, Vector2 at)
+    private protected void Drop(Piece piece, Vector2 at)
     {
         Carry(piece, at);
         Release();

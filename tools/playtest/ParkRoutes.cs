@@ -5,7 +5,7 @@ using VelmoPlayset.Sockets;
 namespace Wuffley.Playtest;
 
 /// <summary>The moves of the sample park, by touches.</summary>
-public static class ParkRoutes
+internal static class ParkRoutes
 {
     /// <summary>How far the view goes to either side.</summary>
     public const float Reach = 20f;

@@ -11,7 +11,7 @@ namespace Wuffley.Content.Playset;
 /// A piece with a springy body, a head that carries other pieces, and a face that looks at what is held near it. It
 /// has all five states; legs, a mouth that eats and reactions to spots are added to the parts that it names.
 /// </summary>
-public sealed class Creature
+internal sealed class Creature
 {
     private const float ViewExtent = 4f;
     private const float GlanceInterval = 0.2f;
@@ -86,14 +86,18 @@ public sealed class Creature
         SceneObject body = Piece.LayerChild("Body");
         body.Show(m_Looks.Body);
         var stretchable = body.Add<Stretchable>();
-        (stretchable.m_Mass, stretchable.m_UnstretchedSize) = (1f, m_Looks.NeckY);
+        stretchable.m_Mass = 1f;
+        stretchable.m_UnstretchedSize = m_Looks.NeckY;
 
         var spring = body.Add<StretchSpring>();
-        (spring.m_Stiffness, spring.m_Damping, spring.m_StretchLimit) = (0.2f, 0.2f, m_Looks.NeckY / 4f);
+        spring.m_Stiffness = 0.2f;
+        spring.m_Damping = 0.2f;
+        spring.m_StretchLimit = m_Looks.NeckY / 4f;
         body.Add<StretchingMotionReactor>();
 
         var driver = body.Add<PartDriver>();
-        (driver.m_DriverPriority, driver.m_Dock) = (BodyPriority, body.Add<MoveableDock>());
+        driver.m_DriverPriority = BodyPriority;
+        driver.m_Dock = body.Add<MoveableDock>();
         return spring;
     }
 
@@ -102,12 +106,16 @@ public sealed class Creature
         SceneObject head = Piece.LayerChild("Head", y: m_Looks.NeckY);
         head.Show(m_Looks.Head);
         var anchor = head.Add<MoveableAnchor>();
-        (anchor.m_Dock, anchor.m_PositionTracking) = (Body.Get<MoveableDock>(), 1f);
+        anchor.m_Dock = Body.Get<MoveableDock>();
+        anchor.m_PositionTracking = 1f;
 
         var rotatable = head.Add<Rotatable>();
-        (rotatable.m_Mass, rotatable.m_LocalEndPoint) = (2f, new Vector2(0f, m_Looks.Size.Y - m_Looks.NeckY));
+        rotatable.m_Mass = 2f;
+        rotatable.m_LocalEndPoint = new Vector2(0f, m_Looks.Size.Y - m_Looks.NeckY);
         var spring = head.Add<RotationSpring>();
-        (spring.m_Stiffness, spring.m_Damping, spring.m_RotationLimit) = (0.2f, 0.2f, 20f);
+        spring.m_Stiffness = 0.2f;
+        spring.m_Damping = 0.2f;
+        spring.m_RotationLimit = 20f;
         head.Add<RotatingMotionReactor>();
         head.Add<PartDriver>().m_DriverPriority = HeadPriority;
         return spring;
@@ -116,7 +124,8 @@ public sealed class Creature
     private Face AddFace()
     {
         var face = Head.LayerChild("Face").Add<Face>();
-        (face.m_Transition, face.m_TransitionDuration) = (m_Looks.Blink, 0.16f);
+        face.m_Transition = m_Looks.Blink;
+        face.m_TransitionDuration = 0.16f;
         AddEye(face.Child("LeftEye", -m_Looks.RightEye.X, m_Looks.RightEye.Y));
         AddEye(face.Child("RightEye", m_Looks.RightEye.X, m_Looks.RightEye.Y));
         return face;
@@ -140,22 +149,29 @@ public sealed class Creature
     {
         var state = Mind.Child(name).Add<CompoundBehaviour>();
         FaceBehaviour face = During<FaceBehaviour>(state);
-        (face.m_Face, face.m_Expressions, face.m_IgnoreAudio) = (Face, expressions, isSilent);
+        face.m_Face = Face;
+        face.m_Expressions = expressions;
+        face.m_IgnoreAudio = isSilent;
         return state;
     }
 
     private T AddWatcher<T>(CompoundBehaviour state) where T : LookTargetWatcher, new()
     {
         T watcher = During<T>(state);
-        (watcher.m_Face, watcher.m_Interval, watcher.m_ViewExtent) = (Face, GlanceInterval, ViewExtent);
+        watcher.m_Face = Face;
+        watcher.m_Interval = GlanceInterval;
+        watcher.m_ViewExtent = ViewExtent;
         return watcher;
     }
 
     private LookBehaviour AddLook(CompoundBehaviour state)
     {
         LookBehaviour look = During<LookBehaviour>(state);
-        (look.m_HeadSpring, look.m_HeadSocket) = (Head, Piece.Socket);
-        (look.m_HeadAngleLimit, look.m_HeadAngleResponse, look.m_MaxLookDistance) = (15f, 0.2f, 2f);
+        look.m_HeadSpring = Head;
+        look.m_HeadSocket = Piece.Socket;
+        look.m_HeadAngleLimit = 15f;
+        look.m_HeadAngleResponse = 0.2f;
+        look.m_MaxLookDistance = 2f;
         return look;
     }
 
@@ -176,7 +192,8 @@ public sealed class Creature
         // The switcher hands its targets to the first look behaviour that it finds.
         state.Transform.SiblingIndex = 0;
         LookBehaviour look = AddLook(state);
-        (look.m_LookingExpression, look.m_HungryExpression) = (m_Looks.Looking, m_Looks.Hungry);
+        look.m_LookingExpression = m_Looks.Looking;
+        look.m_HungryExpression = m_Looks.Hungry;
         AddWatcher<LookTargetDefocuser>(state).m_AttentionSpan = 0.5f;
         return state;
     }

@@ -10,7 +10,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Brings a creature's body to life. Limbs are drawn about their joints, and go behind the body.</summary>
-public static class CreatureBodies
+internal static class CreatureBodies
 {
     /// <summary>After the body and the head.</summary>
     private const int LimbPriority = -4;
@@ -30,7 +30,11 @@ public static class CreatureBodies
         {
             SceneObject jolt = creature.Mind.Child("Jolt");
             jolt.Add<ForceRouting>().m_Target = creature.Body;
-            var impulse = jolt.Add<Impulse>(added => (added.m_Angle, added.m_Magnitude) = (-90f, 0.08f));
+            var impulse = jolt.Add<Impulse>(added =>
+            {
+                added.m_Angle = -90f;
+                added.m_Magnitude = 0.08f;
+            });
             jolt.Add<BodyReactionActivator>().m_BodyReaction = impulse;
             creature.Piece.Owner.Add<RecoilOnAttach>();
             return creature.Piece.Owner.Add<TriggerRigReaction>(trigger => trigger.m_Face = creature.Face);
@@ -53,7 +57,8 @@ public static class CreatureBodies
         {
             RotationSpring tail = SwingingLimb(BehindBody(creature, "Rear").Child("Tail", joint.X, joint.Y), mesh, tip);
             var raiser = tail.Owner.Add<RaiseSittingTail>();
-            (raiser.m_RaiseAngle, raiser.m_RangeScale) = (Maths.Sign(tip.X) * 30f, 0.5f);
+            raiser.m_RaiseAngle = Maths.Sign(tip.X) * 30f;
+            raiser.m_RangeScale = 0.5f;
             return tail;
         }
 
@@ -74,7 +79,9 @@ public static class CreatureBodies
                 Limb(wing, mesh: null, Vector2.UnitX * side * length);
                 wing.Child("Picture").Scaled(side, 1f).Show(rightWing);
                 var flapper = wing.Add<BirdWingFlapper>();
-                (flapper.m_Range, flapper.m_Period, flapper.m_AmountResponse) = (30f, 12, 0.2f);
+                flapper.m_Range = 30f;
+                flapper.m_Period = 12;
+                flapper.m_AmountResponse = 0.2f;
                 flapper.m_IsInverted = side < 0f;
                 wing.Add<BirdWingDriver>().m_DriverPriority = LimbPriority;
                 return flapper;
@@ -93,8 +100,11 @@ public static class CreatureBodies
         Creature.During<Breathe>(state, breath =>
         {
             breath.m_MotionTarget = creature.Piece.Moveable;
-            (breath.m_Amp, breath.m_AmpScale) = (new Vector2(0.2f, 1f), depth);
-            (breath.m_Freq, breath.m_FreqScale, breath.m_PhaseSeparation) = (Vector2.One, frequency, 0.25f);
+            breath.m_Amp = new Vector2(0.2f, 1f);
+            breath.m_AmpScale = depth;
+            breath.m_Freq = Vector2.One;
+            breath.m_FreqScale = frequency;
+            breath.m_PhaseSeparation = 0.25f;
         });
 
     internal static RotationSpring SwingingLimb(SceneObject joint, Mesh? mesh, Vector2 tip)
@@ -107,9 +117,15 @@ public static class CreatureBodies
     private static RotationSpring Limb(SceneObject joint, Mesh? mesh, Vector2 tip)
     {
         joint.Show(mesh);
-        joint.Add<Rotatable>(rotatable => (rotatable.m_Mass, rotatable.m_LocalEndPoint) = (1f, tip));
+        joint.Add<Rotatable>(rotatable =>
+        {
+            rotatable.m_Mass = 1f;
+            rotatable.m_LocalEndPoint = tip;
+        });
         var spring = joint.Add<RotationSpring>();
-        (spring.m_Stiffness, spring.m_Damping, spring.m_RotationLimit) = (0.08f, 0.12f, 40f);
+        spring.m_Stiffness = 0.08f;
+        spring.m_Damping = 0.12f;
+        spring.m_RotationLimit = 40f;
         joint.Add<RotatingMotionReactor>();
         return spring;
     }
@@ -117,7 +133,8 @@ public static class CreatureBodies
     private static void Route<TSpot, TMessage>(Component receiver) where TSpot : Spot where TMessage : SpotMessage
     {
         var routing = receiver.Owner.Add<SpotMessageRouting>();
-        (routing.m_SpotType, routing.m_MessageType) = (typeof(TSpot).FullName, typeof(TMessage).FullName);
+        routing.m_SpotType = typeof(TSpot).FullName;
+        routing.m_MessageType = typeof(TMessage).FullName;
         routing.m_Receiver = receiver;
     }
 }

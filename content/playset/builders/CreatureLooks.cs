@@ -6,7 +6,7 @@ namespace Wuffley.Content.Playset;
 /// <param name="Size">Of the whole creature, which stands on its origin.</param>
 /// <param name="NeckY">Where the head's origin is. The positions that follow are measured from there.</param>
 /// <param name="RightEye">The left one mirrors its position.</param>
-public sealed record CreatureLooks(Vector2 Size, float NeckY, Vector2 RightEye, Vector2 Mouth)
+internal sealed record CreatureLooks(Vector2 Size, float NeckY, Vector2 RightEye, Vector2 Mouth)
 {
     public Mesh? Body { get; init; }
 

@@ -7,7 +7,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Makes things follow the time of day. The scene's root needs a <see cref="TimeStateManager"/>.</summary>
-public static class DayAndNight
+internal static class DayAndNight
 {
     // A glide of about a second that never turns round, since a colour's spring ends as soon as it stands still.
     private const float Response = 0.008f;
@@ -21,7 +21,11 @@ public static class DayAndNight
 
     /// <summary>Lets code tint one renderer of the flat material.</summary>
     public static MaterialColorer Colorer(this Renderer renderer) => renderer.Owner.Add<MaterialColorer>(colorer =>
-        (colorer.m_Renderer, colorer.m_PropertyName, colorer.m_Color) = (renderer, Material.MainColor, Color.White));
+    {
+        colorer.m_Renderer = renderer;
+        colorer.m_PropertyName = Material.MainColor;
+        colorer.m_Color = Color.White;
+    });
 
     public static TimeStateColorer TintAtNight(this Renderer renderer, Color tint)
     {
@@ -72,6 +76,10 @@ public static class DayAndNight
         ];
         music.m_Volume = targets[(int)TimeState.Day].VolumeTarget;
         return music.Owner.Add<TimeStateAudioController>(fade =>
-            (fade.m_AudioProximityPoint, fade.FadeResponse, fade.VolumeTargets) = (music, 0.04f, [.. targets]));
+        {
+            fade.m_AudioProximityPoint = music;
+            fade.FadeResponse = 0.04f;
+            fade.VolumeTargets = [.. targets];
+        });
     }
 }

@@ -9,7 +9,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Turns an object into one of the small devices. Its pictures and sockets go below it.</summary>
-public static class Devices
+internal static class Devices
 {
     /// <summary>The ticks in which a periodic driver's frequency counts.</summary>
     private const float WaveSeconds = (float)PeriodicDriver.FRAME_COUNT_PERIOD / Clock.DefaultFrameRate;
@@ -34,10 +34,16 @@ public static class Devices
             device.Add<SlidingPanelDriver>();
             return device.Add<SlidingPanel>(panel =>
             {
-                (panel.m_StopA, panel.m_StopB, panel.m_Mass) = (from, to, 10f);
-                (panel.m_DragStiffness, panel.m_Friction, panel.m_TapStrength) = (0.4f, 0.1f, 0.5f);
-                (panel.m_ImpactAudio, panel.m_ImpactVolumeRange) = (impact?.Owner, 0.1f);
-                (panel.m_SwipeAudio, panel.m_SwipeVolumeRange) = (swipe?.Owner, 0.2f);
+                panel.m_StopA = from;
+                panel.m_StopB = to;
+                panel.m_Mass = 10f;
+                panel.m_DragStiffness = 0.4f;
+                panel.m_Friction = 0.1f;
+                panel.m_TapStrength = 0.5f;
+                panel.m_ImpactAudio = impact?.Owner;
+                panel.m_ImpactVolumeRange = 0.1f;
+                panel.m_SwipeAudio = swipe?.Owner;
+                panel.m_SwipeVolumeRange = 0.2f;
             });
         }
 
@@ -46,7 +52,11 @@ public static class Devices
         {
             device.Handle(camera, new Vector2(2.4f * radius));
             device.Arm(Vector2.UnitY * radius);
-            device.Add<SpinnerDriver>(driver => (driver.m_AirSocket, driver.m_HandSocket) = (air, hand));
+            device.Add<SpinnerDriver>(driver =>
+            {
+                driver.m_AirSocket = air;
+                driver.m_HandSocket = hand;
+            });
             return device.Add<Spinner>();
         }
 
@@ -60,9 +70,17 @@ public static class Devices
             Rotatable rotatable = ride.Arm(Vector2.UnitY * size.Y);
             Stretchable stretchable = ride.Stretch(size.Y);
             ride.Add<RotationSpring>(spring =>
-                (spring.m_Stiffness, spring.m_Damping, spring.m_RotationLimit) = (0.04f, 0.03f, 30f));
+            {
+                spring.m_Stiffness = 0.04f;
+                spring.m_Damping = 0.03f;
+                spring.m_RotationLimit = 30f;
+            });
             ride.Add<StretchSpring>(spring =>
-                (spring.m_Stiffness, spring.m_Damping, spring.m_StretchLimit) = (0.15f, 0.08f, 0.25f));
+            {
+                spring.m_Stiffness = 0.15f;
+                spring.m_Damping = 0.08f;
+                spring.m_StretchLimit = 0.25f;
+            });
             ride.Add<PartDriver>();
             ride.Add<SpringRideDragger>(dragger =>
             {
@@ -93,10 +111,18 @@ public static class Devices
         }
 
         internal Rotatable Arm(Vector2 endPoint) =>
-            device.Add<Rotatable>(rotatable => (rotatable.m_Mass, rotatable.m_LocalEndPoint) = (1f, endPoint));
+            device.Add<Rotatable>(rotatable =>
+            {
+                rotatable.m_Mass = 1f;
+                rotatable.m_LocalEndPoint = endPoint;
+            });
 
         internal Stretchable Stretch(float size) =>
-            device.Add<Stretchable>(stretchable => (stretchable.m_Mass, stretchable.m_UnstretchedSize) = (1f, size));
+            device.Add<Stretchable>(stretchable =>
+            {
+                stretchable.m_Mass = 1f;
+                stretchable.m_UnstretchedSize = size;
+            });
     }
 
     private static SineWave Wave(float amplitude, float seconds, float phase) =>

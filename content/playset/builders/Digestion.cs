@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Eating, and what comes of it.</summary>
-public static class Digestion
+internal static class Digestion
 {
     /// <summary>Has the creature eat food that is let go at its mouth while it is looking at food.</summary>
     public static EatingMouth Eats(this Creature creature)
@@ -28,9 +28,14 @@ public static class Digestion
         {
             var driver = frame.World.Child("Splats").Add<FoodSplatDriver>();
             driver.m_Pool = driver.DropPool(drop);
-            (driver.m_Density, driver.m_Directionality, driver.m_AngleDeviation) = (7, 0.05f, 0.4f);
-            (driver.m_Impact, driver.m_ImpactDeviation, driver.m_Gravity) = (0.07f, 0.3f, 0.004f);
-            (driver.m_Hold, driver.m_Decay) = (12, 0.15f);
+            driver.m_Density = 7;
+            driver.m_Directionality = 0.05f;
+            driver.m_AngleDeviation = 0.4f;
+            driver.m_Impact = 0.07f;
+            driver.m_ImpactDeviation = 0.3f;
+            driver.m_Gravity = 0.004f;
+            driver.m_Hold = 12;
+            driver.m_Decay = 0.15f;
             frame.World.Add<SplattingEatObserver>().m_SplatLayer = driver;
             return driver;
         }
@@ -42,13 +47,19 @@ public static class Digestion
             string[] poopers, string poop, int rarity, SceneNode? sound = null, params (string, string)[] specials)
         {
             var driver = frame.World.Child("Pooping").Add<PoopDriver>();
-            (driver.m_Socket, driver.m_Floorer) = (frame.Floor, frame.Floorer);
+            driver.m_Socket = frame.Floor;
+            driver.m_Floorer = frame.Floorer;
             driver.m_Dropper = frame.Air.Get<Dropper>()!;
             driver.m_PoopingPieceList = frame.SKUList(driver, "Poopers", poopers);
-            (driver.m_PoopSKU, driver.m_Rarity, driver.m_Audio) = (frame.InStock(poop), rarity, sound?.Owner);
+            driver.m_PoopSKU = frame.InStock(poop);
+            driver.m_Rarity = rarity;
+            driver.m_Audio = sound?.Owner;
 
             // Slightly upwards, so that even a low bottom sends it clear of the feet.
-            (driver.m_Delay, driver.m_Force, driver.m_MinAngle, driver.m_MaxAngle) = (1.5f, 0.12f, 100f, 130f);
+            driver.m_Delay = 1.5f;
+            driver.m_Force = 0.12f;
+            driver.m_MinAngle = 100f;
+            driver.m_MaxAngle = 130f;
             frame.Recipes(driver, specials);
             frame.World.Add<PoopingEatObserver>().m_PoopDriver = driver;
             return driver;

@@ -7,7 +7,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Particles, ribbons and bendy meshes.</summary>
-public static class Effects
+internal static class Effects
 {
     private static readonly Material s_Bendy = new(Shader.Bend) { Name = "Bendy" };
 
@@ -37,8 +37,10 @@ public static class Effects
         where T : BezierRenderer, new()
     {
         var ribbon = owner.Add<T>(added => added.Reset());
-        (ribbon.m_UpdateMode, ribbon.m_SharedMaterial) = (BezierRenderer.UpdateMode.Once, Materials.Flat);
-        (ribbon.m_ConstantColour, ribbon.m_ConstantThickness) = (color, thickness);
+        ribbon.m_UpdateMode = BezierRenderer.UpdateMode.Once;
+        ribbon.m_SharedMaterial = Materials.Flat;
+        ribbon.m_ConstantColour = color;
+        ribbon.m_ConstantThickness = thickness;
         Transform?[] controls = [ribbon.StartPoint, ribbon.StartControl, ribbon.EndControl, ribbon.EndPoint];
         for (int i = 0; i < controls.Length; i++)
             controls[i]!.LocalPosition = points[i].WithZ(0f);

@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Fires and their flames. The scene must tick, light and douse them.</summary>
-public static class Fires
+internal static class Fires
 {
     /// <summary>A new layer child. It shrinks to nothing about its origin, so put only flames below it.</summary>
     public static Fire Fire(
@@ -15,8 +15,11 @@ public static class Fires
         SceneObject host = parent.LayerChild(name, at.X, at.Y).Scaled(isLit ? 1f : 0f);
         host.Add<Moveable>();
         var fire = host.Add<Fire>();
-        (fire.m_StartEnabled, fire.m_Stiffness, fire.m_Damping) = (isLit, 0.06f, 0.25f);
-        (fire.m_IgniteAudio, fire.m_ExtinguishAudio) = (ignite?.Owner, douse?.Owner);
+        fire.m_StartEnabled = isLit;
+        fire.m_Stiffness = 0.06f;
+        fire.m_Damping = 0.25f;
+        fire.m_IgniteAudio = ignite?.Owner;
+        fire.m_ExtinguishAudio = douse?.Owner;
         return fire;
     }
 
@@ -33,13 +36,25 @@ public static class Fires
             flame.Stretch(height);
 
             var wave = flame.Add<FireFlameWave>();
-            (wave.m_Amplitude, wave.m_Wavelength) = (0.04f * height, height);
-            (wave.m_Phase, wave.m_Velocity) = (phase, -0.03f);
+            wave.m_Amplitude = 0.04f * height;
+            wave.m_Wavelength = height;
+            wave.m_Phase = phase;
+            wave.m_Velocity = -0.03f;
 
             // Two speeds with no common beat, so that the flicker does not seem to repeat.
             flame.Add<FireFlameStretch>();
-            flame.Add<FireSineCurve>(slow => (slow.m_Amplitude, slow.m_Speed, slow.m_Phase) = (0.07f, 0.023f, phase));
-            flame.Add<FireSineCurve>(fast => (fast.m_Amplitude, fast.m_Speed, fast.m_Phase) = (0.03f, 0.061f, phase));
+            flame.Add<FireSineCurve>(slow =>
+            {
+                slow.m_Amplitude = 0.07f;
+                slow.m_Speed = 0.023f;
+                slow.m_Phase = phase;
+            });
+            flame.Add<FireSineCurve>(fast =>
+            {
+                fast.m_Amplitude = 0.03f;
+                fast.m_Speed = 0.061f;
+                fast.m_Phase = phase;
+            });
             return flame.Add<FireFlameDriver>();
         }
 
@@ -47,8 +62,10 @@ public static class Fires
         public Fire Crackling(SceneNode loop)
         {
             var music = fire.Owner.Add<MusicOnEnable>();
-            (music.m_Audio, music.m_Moveable) = (loop.Owner, fire.FireMoveable);
-            (music.m_AudioRolloffDistance, music.m_RolloffCurve) = (12f, Curve.Smooth(1f, 0f));
+            music.m_Audio = loop.Owner;
+            music.m_Moveable = fire.FireMoveable;
+            music.m_AudioRolloffDistance = 12f;
+            music.m_RolloffCurve = Curve.Smooth(1f, 0f);
             fire.m_LoopAudio = music;
             return fire;
         }

@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>A still camera at x 0, and the root that pans under it. What pans goes below <see cref="Root"/>.</summary>
-public sealed class PanRig
+internal sealed class PanRig
 {
     public const float FocalLength = 10f;
 
@@ -32,10 +32,18 @@ public sealed class PanRig
         Root.Get<ParallaxTransform>()!.m_TransformParent = rig.Transform;
 
         var bounds = rig.Add<PanBounds>(added =>
-            (added.m_MarginLeft, added.m_MarginRight, added.m_BleedLimit) = (left, right, 1f));
+        {
+            added.m_MarginLeft = left;
+            added.m_MarginRight = right;
+            added.m_BleedLimit = 1f;
+        });
         Controller = AddForces(rig, bounds);
         Confiner = rig.Add<Confiner>(confiner =>
-            (confiner.m_Bounds, confiner.m_Projector, confiner.m_BoundaryInset) = (bounds, Projector, 0.8f));
+        {
+            confiner.m_Bounds = bounds;
+            confiner.m_Projector = Projector;
+            confiner.m_BoundaryInset = 0.8f;
+        });
     }
 
     public Camera Camera { get; }
@@ -70,28 +78,51 @@ public sealed class PanRig
         var grabbable = rig.Add<Grabbable>();
         rig.Add<PanDamper>().m_Damping = 0.07f;
         rig.Add<PanGrabber>(grabber =>
-            (grabber.m_IsGrabEnabled, grabber.m_DragOverAllowance, grabber.m_Priority) = (true, 0.3f, TouchPriority));
+        {
+            grabber.m_IsGrabEnabled = true;
+            grabber.m_DragOverAllowance = 0.3f;
+            grabber.m_Priority = TouchPriority;
+        });
         var tracker = rig.Add<PanTargetTracker>(added =>
-            (added.m_Bounds, added.m_Strength, added.m_SafeArea, added.m_ResponseFade) = (bounds, 0.016f, 0.65f, 0.8f));
+        {
+            added.m_Bounds = bounds;
+            added.m_Strength = 0.016f;
+            added.m_SafeArea = 0.65f;
+            added.m_ResponseFade = 0.8f;
+        });
         rig.Add<PanDragger>(dragger =>
-            (dragger.m_TargetTracker, dragger.m_MotionScale, dragger.m_Stiffness) = (tracker, 1f, 0.5f));
+        {
+            dragger.m_TargetTracker = tracker;
+            dragger.m_MotionScale = 1f;
+            dragger.m_Stiffness = 0.5f;
+        });
         rig.Add<PanLimiter>(limiter =>
         {
             limiter.m_Grabbable = grabbable;
-            (limiter.m_SpringStiffness, limiter.m_SpringDamping, limiter.m_BleedStepLimit) = (0.05f, 0.3f, 0.4f);
+            limiter.m_SpringStiffness = 0.05f;
+            limiter.m_SpringDamping = 0.3f;
+            limiter.m_BleedStepLimit = 0.4f;
         });
         return rig.Add<PanController>();
     }
 
     private StagingController AddStagingController() => Root.Child("Stagings").Add<StagingController>(added =>
-        (added.m_PanController, added.m_PanDistance, added.m_PanForce) = (Controller, 3f, 0.01f));
+    {
+        added.m_PanController = Controller;
+        added.m_PanDistance = 3f;
+        added.m_PanForce = 0.01f;
+    });
 }
 
 /// <summary>Furnishes a staging.</summary>
-public static class Stagings
+internal static class Stagings
 {
     /// <summary>A new place where a piece of that kind starts: in any kind of socket, or loose.</summary>
     public static PieceSocketMapping Place(
         this Staging staging, string sku, Socket? socket, float x = 0f, float y = 0f) =>
-        staging.Child(sku, x, y).Add<PieceSocketMapping>(mapping => (mapping.m_SKU, mapping.m_Socket) = (sku, socket));
+        staging.Child(sku, x, y).Add<PieceSocketMapping>(mapping =>
+        {
+            mapping.m_SKU = sku;
+            mapping.m_Socket = socket;
+        });
 }

@@ -20,7 +20,7 @@ namespace Wuffley.Content.Playset;
 /// All that a playset scene needs before it has anything in it: the managers, a camera that stands still, a world that
 /// pans under it, one floor, and the sockets for the hand, the air and the mouth. Sized for pieces about a unit across.
 /// </summary>
-public sealed class PlaysetFrame
+internal sealed class PlaysetFrame
 {
     /// <summary>How far the floor runs on beyond where the view can reach, even on the widest screen.</summary>
     private const float FloorOverhang = 20f;
@@ -125,7 +125,9 @@ public sealed class PlaysetFrame
         Accepting<FlooredPieceAcceptor>(floor, Claim.Floored);
 
         var driver = floor.Add<FlooredPieceDriver>();
-        (driver.m_Confiner, driver.m_Friction, driver.m_BoundaryBounciness) = (Pan.Confiner, 0.15f, Bounciness);
+        driver.m_Confiner = Pan.Confiner;
+        driver.m_Friction = 0.15f;
+        driver.m_BoundaryBounciness = Bounciness;
 
         var segment = floor.Child("Segment", y: FloorY).Add<FloorSegment>();
         segment.Child("Left", x: -halfWidth).Add<Moveable>();
@@ -141,10 +143,14 @@ public sealed class PlaysetFrame
         Accepting<DroppedPieceAcceptor>(air, Claim.Dropped);
 
         var driver = air.Add<DroppedPieceDriver>();
-        (driver.m_Confiner, driver.m_Floorer, driver.m_BoundaryBounciness) = (Pan.Confiner, Floorer, Bounciness);
-        (driver.m_OffscreenFriction, driver.m_OffscreenGravityScale) = (0.2f, 2f);
+        driver.m_Confiner = Pan.Confiner;
+        driver.m_Floorer = Floorer;
+        driver.m_BoundaryBounciness = Bounciness;
+        driver.m_OffscreenFriction = 0.2f;
+        driver.m_OffscreenGravityScale = 2f;
         driver.m_Dropper = air.Add<Dropper>(dropper => dropper.m_Gravity = 0.015f);
-        (driver.Discarder.m_Camera, driver.Discarder.m_ScreenRectPadding) = (Camera, 0.5f);
+        driver.Discarder.m_Camera = Camera;
+        driver.Discarder.m_ScreenRectPadding = 0.5f;
 
         air.Add<DetachOnGrab>().m_Mode = DetachOnGrab.DetachMode.Immediate;
         air.Add<StartAboveFloor>().m_Floorer = Floorer;
@@ -162,9 +168,12 @@ public sealed class PlaysetFrame
         hand.Add<DetachOnRelease>();
 
         var dragger = hand.Add<Dragger>();
-        (dragger.m_Stiffness, dragger.m_GrabOffsetDecayRate) = (0.4f, 0f);
+        dragger.m_Stiffness = 0.4f;
+        dragger.m_GrabOffsetDecayRate = 0f;
         var driver = hand.Add<PieceDragger>();
-        (driver.m_Confiner, driver.m_Dragger, driver.m_Floorer) = (Pan.Confiner, dragger, Floorer);
+        driver.m_Confiner = Pan.Confiner;
+        driver.m_Dragger = dragger;
+        driver.m_Floorer = Floorer;
         return socket;
     }
 
@@ -187,7 +196,9 @@ public sealed class PlaysetFrame
     private T AcceptingNearby<T>(SceneObject host, Claim claim) where T : NearbyPieceAcceptor, new()
     {
         T acceptor = Accepting<T>(host, claim);
-        (acceptor.m_DistanceLimit, acceptor.m_SpeedLimit, acceptor.m_BlockerMap) = (SnapDistance, SnapSpeed, Blockers);
+        acceptor.m_DistanceLimit = SnapDistance;
+        acceptor.m_SpeedLimit = SnapSpeed;
+        acceptor.m_BlockerMap = Blockers;
         return acceptor;
     }
 }

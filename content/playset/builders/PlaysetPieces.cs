@@ -9,7 +9,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Stocks a playset's inventory. A piece stands on its origin, and others can be stacked on its top.</summary>
-public static class PlaysetPieces
+internal static class PlaysetPieces
 {
     private const int LargestSupply = 50;
 
@@ -30,7 +30,8 @@ public static class PlaysetPieces
             entry.m_Supply = supply;
 
             var piece = entry.Child(sku).Add<Piece>();
-            (piece.m_SKU, piece.m_Mass) = (sku, size.X * size.Y);
+            piece.m_SKU = sku;
+            piece.m_Mass = size.X * size.Y;
             piece.m_SpotMessageRouter = piece.Owner.Add<SpotMessageRouter>();
             if (picture is not null)
                 piece.Picture("Picture", picture);
@@ -47,7 +48,8 @@ public static class PlaysetPieces
         /// <param name="colors">Those of its splats.</param>
         public Piece Edible(params Color[] colors)
         {
-            (piece.m_IsEdible, piece.m_EdibleColors) = (true, colors);
+            piece.m_IsEdible = true;
+            piece.m_EdibleColors = colors;
             return piece;
         }
 

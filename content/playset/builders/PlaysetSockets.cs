@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Places for pieces to snap into, and what keeps the stacks on them within bounds.</summary>
-public static class PlaysetSockets
+internal static class PlaysetSockets
 {
     extension(SceneNode node)
     {
@@ -45,7 +45,8 @@ public static class PlaysetSockets
         public T Prune<T>(Socket stackBase) where T : StackPruner, new()
         {
             var pruner = stackBase.Transform.Owner.Add<T>();
-            (pruner.m_StackBase, pruner.m_Destination) = (stackBase, frame.Air);
+            pruner.m_StackBase = stackBase;
+            pruner.m_Destination = frame.Air;
             return pruner;
         }
 
@@ -91,7 +92,8 @@ public static class PlaysetSockets
     {
         var path = slide.Owner.Add<BezierRenderer>();
         path.Reset();
-        (path.m_UpdateMode, path.m_SharedMaterial) = (BezierRenderer.UpdateMode.Once, Materials.Flat);
+        path.m_UpdateMode = BezierRenderer.UpdateMode.Once;
+        path.m_SharedMaterial = Materials.Flat;
         Transform?[] controls = [path.m_StartPoint, path.m_StartControl, path.m_EndControl, path.m_EndPoint];
         foreach ((Transform? control, Vector2 point) in controls.Zip(points))
             control!.Position = point.WithZ(0f);

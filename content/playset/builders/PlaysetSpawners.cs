@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Props that give out pieces. What they name must be in stock by then.</summary>
-public static class PlaysetSpawners
+internal static class PlaysetSpawners
 {
     extension(PlaysetFrame frame)
     {
@@ -15,7 +15,8 @@ public static class PlaysetSpawners
         {
             SceneObject host = frame.Props.SnapSocket<FootAnchor>(name, x, y).Transform.Owner;
             var spring = host.Add<SocketScaleSpring>();
-            (spring.m_Stiffness, spring.m_Damping) = (0.15f, 0.25f);
+            spring.m_Stiffness = 0.15f;
+            spring.m_Damping = 0.25f;
 
             var regular = host.Add<ListPieceSpawner>();
             regular.m_SKUList = frame.SKUList(host, "Kinds", skus);
@@ -28,7 +29,9 @@ public static class PlaysetSpawners
         public MapPieceSpawnerDriver Machine(string name, float x, float y, params (string From, string To)[] recipes)
         {
             var machine = frame.Props.LayerChild(name, x, y).Add<MapPieceSpawnerDriver>();
-            (machine.m_Mass, machine.m_SpringStiffness, machine.m_SpringDamping) = (4f, 0.6f, 0.2f);
+            machine.m_Mass = 4f;
+            machine.m_SpringStiffness = 0.6f;
+            machine.m_SpringDamping = 0.2f;
             machine.m_Delay = 0.8f;
             machine.SnappingForce.m_ForceClamp = 0.5f;
             machine.SnapSocket<FootAnchor>("Socket", pluck: 0.3f);
@@ -43,7 +46,8 @@ public static class PlaysetSpawners
             foreach ((string from, string to) in recipes)
             {
                 var mapping = map.Child(from).Add<PieceSKUMapping>();
-                (mapping.m_InputSKU, mapping.m_OutputSKU) = (frame.InStock(from), frame.InStock(to));
+                mapping.m_InputSKU = frame.InStock(from);
+                mapping.m_OutputSKU = frame.InStock(to);
             }
 
             return map;

@@ -10,7 +10,7 @@ namespace Wuffley.Content.Playset;
 /// A prop whose origin is the middle of its surface. That must lie above the floor, or falling pieces land before they
 /// reach the water. Whatever is added to the driver's object afterwards is drawn in front of what floats.
 /// </summary>
-public sealed class Pond
+internal sealed class Pond
 {
     /// <summary>Vertices along a sheet of water for each unit, which keeps its ripples smooth.</summary>
     private const int RippleDensity = 10;
@@ -24,7 +24,8 @@ public sealed class Pond
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(y, frame.FloorY);
         m_Frame = frame;
         Driver = frame.Props.LayerChild(name, x, y).Add<PondDriver>();
-        (Driver.m_LeftBound, Driver.m_RightBound) = (-width / 2f, width / 2f);
+        Driver.m_LeftBound = -width / 2f;
+        Driver.m_RightBound = width / 2f;
         var submerged = Driver.LayerChild("Submerged").Add<Socket>();
 
         SceneObject surface = Driver.LayerChild("Surface");
@@ -36,11 +37,17 @@ public sealed class Pond
         surface.Add<SnappingForce>().m_ForceClamp = 0.1f;
 
         var floats = surface.Add<PondSocketDriver>();
-        (floats.m_Gravity, floats.m_FloatWeightLimit) = (0.006f, 0.01f);
-        (floats.m_FloatStiffness, floats.m_FloatDamping) = (0.025f, 0.08f);
-        (floats.m_SinkDelay, floats.m_SinkWeightLimit, floats.m_SinkDamping) = (1f, 0.002f, 0.1f);
-        (floats.m_SubmergedSocket, floats.m_SubmergedDepth) = (submerged, depth);
-        (floats.m_ImpartVelocityOnAttach, floats.m_VelocityLimit) = (true, 0.08f);
+        floats.m_Gravity = 0.006f;
+        floats.m_FloatWeightLimit = 0.01f;
+        floats.m_FloatStiffness = 0.025f;
+        floats.m_FloatDamping = 0.08f;
+        floats.m_SinkDelay = 1f;
+        floats.m_SinkWeightLimit = 0.002f;
+        floats.m_SinkDamping = 0.1f;
+        floats.m_SubmergedSocket = submerged;
+        floats.m_SubmergedDepth = depth;
+        floats.m_ImpartVelocityOnAttach = true;
+        floats.m_VelocityLimit = 0.08f;
         floats.m_ClonablePondSocket = Objects.Template("Float");
         floats.m_ClonablePondSocket.Add<Layer>().SnapSocket<FootAnchor>("Socket");
     }
@@ -51,7 +58,11 @@ public sealed class Pond
 
     /// <summary>Floats the pieces that fall in straight from a socket, with no hand in between.</summary>
     public AttachToPond CatchFrom(Socket shore) => shore.Transform.Owner.Add<AttachToPond>(catcher =>
-        (catcher.m_Socket, catcher.m_PassThroughSocket, catcher.m_PondDriver) = (shore, m_Frame.Air, Driver));
+    {
+        catcher.m_Socket = shore;
+        catcher.m_PassThroughSocket = m_Frame.Air;
+        catcher.m_PondDriver = Driver;
+    });
 
     /// <summary>A new rippling sheet, as wide as the pond, that reaches down from the surface.</summary>
     /// <param name="speed">Ripples a tick; negative for the other way.</param>
@@ -62,7 +73,11 @@ public sealed class Pond
         sheet.Transform.LocalAngle = 90f;
         sheet.Show(UprightSheet(Driver.m_RightBound - Driver.m_LeftBound, depth, color), Materials.Wave);
         return sheet.Add<PondWave>(wave =>
-            (wave.m_Amplitude, wave.m_Wavelength, wave.m_Velocity) = (0.05f, 1.2f, speed));
+        {
+            wave.m_Amplitude = 0.05f;
+            wave.m_Wavelength = 1.2f;
+            wave.m_Velocity = speed;
+        });
     }
 
     private static Mesh UprightSheet(float length, float depth, Color color)

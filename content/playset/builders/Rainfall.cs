@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Drops, and rain made of them. The scene must tick the emitters and then their layer.</summary>
-public static class Rainfall
+internal static class Rainfall
 {
     extension(SceneNode parent)
     {
@@ -18,13 +18,20 @@ public static class Rainfall
             SceneObject drop = pool.Child("Drop");
             MeshRenderer picture = drop.Child("Picture").Show(mesh);
             var colorer = drop.Add<MaterialColorer>();
-            (colorer.m_Renderer, colorer.m_PropertyName, colorer.m_Color) = (picture, Material.MainColor, Color.White);
+            colorer.m_Renderer = picture;
+            colorer.m_PropertyName = Material.MainColor;
+            colorer.m_Color = Color.White;
             drop.Stretch(1f);
-            drop.Add<StretchSpring>(spring => (spring.m_Stiffness, spring.m_Damping) = (0.2f, 0.1f));
+            drop.Add<StretchSpring>(spring =>
+            {
+                spring.m_Stiffness = 0.2f;
+                spring.m_Damping = 0.1f;
+            });
 
             var raindrop = drop.Add<Raindrop>();
             raindrop.m_ScaleTransform = picture.Transform;
-            (raindrop.m_SizeDeviation, raindrop.m_StretchVelocity) = (0.3f, 0.08f);
+            raindrop.m_SizeDeviation = 0.3f;
+            raindrop.m_StretchVelocity = 0.08f;
             return pool;
         }
 
@@ -33,8 +40,12 @@ public static class Rainfall
         {
             var rain = parent.LayerChild(name, x, y).Add<RainLayer>();
             rain.DropPool(drop);
-            (rain.m_Gravity, rain.m_SplashImpact, rain.m_SplashDeviation) = (0.005f, 0.35f, 0.4f);
-            (rain.m_SplashDensity, rain.m_SplashSpread, rain.m_SplashDecay) = (3, 60, 0.12f);
+            rain.m_Gravity = 0.005f;
+            rain.m_SplashImpact = 0.35f;
+            rain.m_SplashDeviation = 0.4f;
+            rain.m_SplashDensity = 3;
+            rain.m_SplashSpread = 60;
+            rain.m_SplashDecay = 0.12f;
             rain.m_SplashAudio = splash?.Owner;
             return rain;
         }
@@ -48,9 +59,12 @@ public static class Rainfall
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         float phase = Maths.Wrap(rain.FindAllBelow<RaindropEmitter>().Length * 0.62f, 1f);
         var emitter = rain.Child("Drip", x, height).Add<RaindropEmitter>();
-        (emitter.m_Source, emitter.m_Destination) = (rain.FindBelow<RaindropPool>(), rain);
-        (emitter.m_Color, emitter.m_Audio) = (color, sound?.Owner);
-        (emitter.m_Interval, emitter.m_InitialPhase) = (interval, phase);
+        emitter.m_Source = rain.FindBelow<RaindropPool>();
+        emitter.m_Destination = rain;
+        emitter.m_Color = color;
+        emitter.m_Audio = sound?.Owner;
+        emitter.m_Interval = interval;
+        emitter.m_InitialPhase = phase;
         return emitter;
     }
 }

@@ -8,7 +8,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>A prop that stands on its origin and is dragged along a track. Later parts are drawn in front.</summary>
-public sealed class Vehicle
+internal sealed class Vehicle
 {
     /// <summary>A passenger that is pulled this far gets out; until then it drags the vehicle along.</summary>
     private const float PluckDistance = 0.6f;
@@ -24,12 +24,23 @@ public sealed class Vehicle
         root.Get<TouchArea>()!.RankedByDepth();
 
         Mover = root.Add<VehicleMover>();
-        (Mover.m_Mass, Mover.m_Friction, Mover.m_LeftBound, Mover.m_RightBound) = (12f, 0.04f, left, right);
-        root.Add<VehicleDragger>(dragger => (dragger.m_Response, dragger.m_PanTargets) = (0.25f, [Mover.Moveable]));
+        Mover.m_Mass = 12f;
+        Mover.m_Friction = 0.04f;
+        Mover.m_LeftBound = left;
+        Mover.m_RightBound = right;
+        root.Add<VehicleDragger>(dragger =>
+        {
+            dragger.m_Response = 0.25f;
+            dragger.m_PanTargets = [Mover.Moveable];
+        });
 
         Body = root.LayerChild("Body").Add<VehicleSuspension>();
-        (Body.m_LowerLimit, Body.m_UpperLimit, Body.m_Gravity) = (-0.2f, 0.15f, 0.03f);
-        (Body.m_Mass, Body.m_Stiffness, Body.m_Damping) = (4f, 0.6f, 0.15f);
+        Body.m_LowerLimit = -0.2f;
+        Body.m_UpperLimit = 0.15f;
+        Body.m_Gravity = 0.03f;
+        Body.m_Mass = 4f;
+        Body.m_Stiffness = 0.6f;
+        Body.m_Damping = 0.15f;
         root.Add<SnappingForce>().m_ForceClamp = 0.5f;
         root.Add<VehicleDriver>();
     }
@@ -45,7 +56,8 @@ public sealed class Vehicle
 
         // Only a pull upwards counts, or a brisk drag by a passenger would tear it out.
         var pluck = seat.Get<DetachOnPluck>()!;
-        (pluck.m_IsDirectional, pluck.m_Direction) = (true, 90f);
+        pluck.m_IsDirectional = true;
+        pluck.m_Direction = 90f;
         return seat;
     }
 
@@ -62,19 +74,31 @@ public sealed class Vehicle
     {
         Mover.Owner.Add<RigDriver>();
         var dock = Body.Owner.Add<MoveableDock>();
-        Body.Owner.Add<PartDriver>(driver => (driver.m_Dock, driver.m_DriverPriority) = (dock, 1));
+        Body.Owner.Add<PartDriver>(driver =>
+        {
+            driver.m_Dock = dock;
+            driver.m_DriverPriority = 1;
+        });
 
         SceneObject pipe = Mover.LayerChild("Pipe", x, y);
         Body.m_PipeAnchor = pipe.Add<VehiclePipeSocketAnchor>();
-        (Body.m_PipeAnchor.m_Dock, Body.m_PipeAnchor.m_Gravity, Body.m_Recoil) = (dock, 0.01f, 0.2f);
+        Body.m_PipeAnchor.m_Dock = dock;
+        Body.m_PipeAnchor.m_Gravity = 0.01f;
+        Body.m_Recoil = 0.2f;
 
         SceneObject tube = pipe.Child("Tube").Show(mesh).Owner;
         tube.Stretch(height);
-        tube.Add<StretchSpring>(spring => (spring.m_Stiffness, spring.m_Damping) = (0.3f, 0.2f));
+        tube.Add<StretchSpring>(spring =>
+        {
+            spring.m_Stiffness = 0.3f;
+            spring.m_Damping = 0.2f;
+        });
         tube.Add<PartDriver>();
 
         var exhaust = pipe.Add<VehiclePipeDriver>();
-        (exhaust.m_Freq, exhaust.m_WindupDist, exhaust.m_Audio) = (0.6f, height / 3f, pop?.Owner);
+        exhaust.m_Freq = 0.6f;
+        exhaust.m_WindupDist = height / 3f;
+        exhaust.m_Audio = pop?.Owner;
         return exhaust;
     }
 }

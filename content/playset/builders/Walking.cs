@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Playset;
 
 /// <summary>Gives creatures legs that step as they are dragged.</summary>
-public static class Walking
+internal static class Walking
 {
     // Before the body, whose squash the walk sets.
     private const int BlendPriority = 7;
@@ -37,7 +37,8 @@ public static class Walking
         SceneObject legs = CreatureBodies.BehindBody(creature, "Legs");
         CompoundCycle walk = Blended<CompoundCycle>(creature.Piece.Child("Walk"));
         var audio = legs.Add<FootfallAudio>();
-        (audio.m_InputSpeedRange, audio.m_OutputVolumeRange) = (new Vector2(0f, 0.1f), new Vector2(0.3f, 1f));
+        audio.m_InputSpeedRange = new Vector2(0f, 0.1f);
+        audio.m_OutputVolumeRange = new Vector2(0.3f, 1f);
         audio.m_Audio = steps;
         audio.m_Sensors =
         [
@@ -46,7 +47,8 @@ public static class Walking
         ];
 
         StretchCycle squash = Blended<StretchCycle>(walk.Child("Squash"));
-        (squash.m_Spring, squash.m_Amplitude) = (creature.Body, 0.04f);
+        squash.m_Spring = creature.Body;
+        squash.m_Amplitude = 0.04f;
         squash.Owner.Add<CycleSpeedScale>().m_SpeedScale = 2f;
 
         AddDrivers(creature, walk);
@@ -60,14 +62,19 @@ public static class Walking
     {
         float length = BoneLength(hip.Transform.LocalPosition.Y);
         var leg = hip.Add<IKLeg>();
-        (leg.m_Thigh, leg.m_Shin) = (Bone("Thigh", thigh), Bone("Shin", shin));
+        leg.m_Thigh = Bone("Thigh", thigh);
+        leg.m_Shin = Bone("Shin", shin);
 
         // Seen from the front, both knees point outwards.
         leg.m_IsKneeInverted = hip.Transform.LocalPosition.X > 0f;
         return leg;
 
         Rotatable Bone(string name, Mesh? mesh) => hip.Child(name).Show(mesh).Owner
-            .Add<Rotatable>(bone => (bone.m_Mass, bone.m_LocalEndPoint) = (1f, -Vector2.UnitY * length));
+            .Add<Rotatable>(bone =>
+            {
+                bone.m_Mass = 1f;
+                bone.m_LocalEndPoint = -Vector2.UnitY * length;
+            });
     }
 
     private static FootfallSensor AddStep(CompoundCycle walk, IKLeg leg, float phase)
@@ -75,25 +82,31 @@ public static class Walking
         Vector3 hip = leg.Transform.LocalPosition;
         float lift = LiftShare * hip.Y;
         IKLegCycle step = Blended<IKLegCycle>(walk.Child(leg.Name, hip.X, lift));
-        (step.m_Leg, step.m_Amplitude) = (leg, new Vector2(hip.Y / 2f, lift));
+        step.m_Leg = leg;
+        step.m_Amplitude = new Vector2(hip.Y / 2f, lift);
 
         // With no blend yet, this stands the leg on the ground.
         step.Phase = phase;
 
         // The foot only touches the bottom of its ellipse, and seldom exactly on a tick.
         var sensor = step.Child("Ground", y: -lift / 2f).Add<FootfallSensor>();
-        (sensor.m_Leg, sensor.m_ArmedHeight) = (leg, lift / 2f);
+        sensor.m_Leg = leg;
+        sensor.m_ArmedHeight = lift / 2f;
         return sensor;
     }
 
     private static void AddDrivers(Creature creature, CompoundCycle walk)
     {
         var blend = walk.Owner.Add<MotionBasedBlendDriver>();
-        (blend.m_MotionSource, blend.m_Grabbable) = (creature.Piece.Moveable, creature.Piece.Grabbable);
-        (blend.m_Target, blend.m_DriverPriority) = (walk, BlendPriority);
+        blend.m_MotionSource = creature.Piece.Moveable;
+        blend.m_Grabbable = creature.Piece.Grabbable;
+        blend.m_Target = walk;
+        blend.m_DriverPriority = BlendPriority;
 
         var cycle = walk.Owner.Add<MotionBasedCycleDriver>();
-        (cycle.m_MotionSource, cycle.m_DistancePerCycle) = (creature.Piece.Moveable, DistancePerCycle);
-        (cycle.m_Cycle, cycle.m_DriverPriority) = (walk, CyclePriority);
+        cycle.m_MotionSource = creature.Piece.Moveable;
+        cycle.m_DistancePerCycle = DistancePerCycle;
+        cycle.m_Cycle = walk;
+        cycle.m_DriverPriority = CyclePriority;
     }
 }

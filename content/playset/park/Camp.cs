@@ -127,7 +127,9 @@ internal static class Camp
         where T : SpeedControlledAudio, new() => thing.Add<T>(audio =>
         {
             audio.m_Audio = frame.Sounds.Sound(thing.Name, clip, loop: true).Owner;
-            (audio.m_MaxSpeed, audio.m_VolumeFalloffDistance) = (fullSpeed, 9f);
-            (audio.m_MinPitch, audio.m_MaxPitch) = (0.8f, 1.3f);
+            audio.m_MaxSpeed = fullSpeed;
+            audio.m_VolumeFalloffDistance = 9f;
+            audio.m_MinPitch = 0.8f;
+            audio.m_MaxPitch = 1.3f;
         });
 }

@@ -43,8 +43,11 @@ internal sealed class Park : IContentSource
     {
         SceneObject host = parent.Child(name);
         var music = host.Add<MusicOnEnable>();
-        (music.m_Audio, music.m_Moveable) = (frame.Sounds.Sound(name, clip, loop: true).Owner, host.Add<Moveable>());
-        (music.m_AudioRolloffDistance, music.m_RolloffCurve, music.m_Volume) = (14f, Curve.Smooth(1f, 0f), 1f);
+        music.m_Audio = frame.Sounds.Sound(name, clip, loop: true).Owner;
+        music.m_Moveable = host.Add<Moveable>();
+        music.m_AudioRolloffDistance = 14f;
+        music.m_RolloffCurve = Curve.Smooth(1f, 0f);
+        music.m_Volume = 1f;
         return music;
     }
 
@@ -100,6 +103,7 @@ internal sealed class Park : IContentSource
         frame.Floorer.m_AttachAudio = frame.Sound("Land", PlaysetSounds.Lands);
 
         var hand = frame.Hand.Transform.Owner.Add<SocketAudio>();
-        (hand.m_AttachAudio, hand.m_RolloffDistance) = (frame.Sound("PickUp", PlaysetSounds.Detach), 2f * Reach);
+        hand.m_AttachAudio = frame.Sound("PickUp", PlaysetSounds.Detach);
+        hand.m_RolloffDistance = 2f * Reach;
     }
 }

@@ -30,7 +30,8 @@ internal static class ParkCreatures
         // Far enough to land beside the creature, and not behind its neighbour.
         SceneObject plop = frame.Sound("Poop", PlaysetSounds.Poop);
         PoopDriver pooping = frame.Pooping([Pup, Duck], ParkPieces.Poop, BitesPerPoop, plop);
-        (pooping.m_Force, pooping.m_MinAngle) = (0.095f, 115f);
+        pooping.m_Force = 0.095f;
+        pooping.m_MinAngle = 115f;
 
         staging.Place(Pup, frame.Floor, x: -3.1f).Owner.Add<StagedPieceFaceReactor>().m_Delay = 1.5f;
         staging.Place(Duck, frame.Floor, x: -0.4f).Owner.Add<StagedPieceFaceReactor>().m_Delay = 2.5f;
@@ -68,10 +69,13 @@ internal static class ParkCreatures
     private static void AddBlinking(Creature creature, float seconds)
     {
         var blink = creature.Mind.Child("Blink").Add<SetBehaviourAfterDelay>();
-        (blink.m_BehaviourDriver, blink.m_Behaviour) = (creature.Mind, creature.Idle);
+        blink.m_BehaviourDriver = creature.Mind;
+        blink.m_Behaviour = creature.Idle;
 
         SetBehaviourAfterDelay wait = Creature.During<SetBehaviourAfterDelay>(creature.Idle);
-        (wait.m_BehaviourDriver, wait.m_Behaviour, wait.m_Delay) = (creature.Mind, blink, seconds);
+        wait.m_BehaviourDriver = creature.Mind;
+        wait.m_Behaviour = blink;
+        wait.m_Delay = seconds;
     }
 
     /// <summary>Two parts that hang and swing. The drawing is the left one.</summary>

@@ -29,7 +29,11 @@ internal static class ParkTouches
 
     /// <summary>Has a device that can be grabbed answer with a sound.</summary>
     public static void SoundsOnTouch(this SceneObject device, SceneObject sound) =>
-        device.Add<GrabSound>(answer => (answer.m_Grabbable, answer.m_Audio) = (device.Get<Grabbable>()!, sound));
+        device.Add<GrabSound>(answer =>
+        {
+            answer.m_Grabbable = device.Get<Grabbable>()!;
+            answer.m_Audio = sound;
+        });
 
     /// <summary>Has a socket sound as it gains a piece: with a click, unless told otherwise.</summary>
     public static Socket Audible(this PlaysetFrame frame, Socket socket, SceneObject? sound = null)

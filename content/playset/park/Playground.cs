@@ -70,6 +70,9 @@ internal static class Playground
         ride.SoundsOnTouch(boing);
         var landing = ride.Add<SnappingForce>(force => force.m_ForceClamp = 0.2f);
         ride.Add<SnappingForceRouter>(router =>
-            (router.m_SnappingForce, router.m_Target) = (landing, ride.Get<RotationSpring>()));
+        {
+            router.m_SnappingForce = landing;
+            router.m_Target = ride.Get<RotationSpring>();
+        });
     }
 }

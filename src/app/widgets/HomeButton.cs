@@ -52,15 +52,15 @@ public sealed class HomeButton : Behaviour
             ? EnableInCompositeProject
             : EnableInStandaloneProject);
 
-    public Artboard Artboard => field ??= Transform.FindChild("Artboard")!.Get<Artboard>()!;
+    public Artboard Artboard => field ??= Transform.FindRequiredChild("Artboard").GetRequired<Artboard>();
 
-    public Transform Confirm => field ??= Artboard.Transform.FindChild("Meshes/Confirm")!;
+    public Transform Confirm => field ??= Artboard.Transform.FindRequiredChild("Meshes/Confirm");
 
-    public Transform Home => field ??= Artboard.Transform.FindChild("Meshes/Home")!;
+    public Transform Home => field ??= Artboard.Transform.FindRequiredChild("Meshes/Home");
 
-    public TouchArea TouchArea => field ??= FindBelow<TouchArea>(includeInactive: true)!;
+    public TouchArea TouchArea => field ??= this.FindRequiredBelow<TouchArea>(includeInactive: true);
 
-    public TouchAreaObserver TouchAreaObserver => field ??= FindBelow<TouchAreaObserver>(includeInactive: true)!;
+    public TouchAreaObserver TouchAreaObserver => field ??= this.FindRequiredBelow<TouchAreaObserver>(includeInactive: true);
 
     public SizeInPoints? SizeInPoints => field = field.OrNull() ?? FindBelow<SizeInPoints>();
 

@@ -11,7 +11,13 @@ public sealed class HomeButtonSounds : Behaviour
 
     private HomeButton.States m_HeardState;
 
-    private HomeButton Button => field ??= Get<HomeButton>()!;
+    private HomeButton Button => field ??= this.GetRequired<HomeButton>();
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Button;
+    }
 
     protected override void OnLateFrame()
     {

@@ -7,10 +7,10 @@ namespace VelmoApp;
 /// <summary>A panel on a canvas that can come and go. <see cref="TransitionUtil"/> has ready-made ways.</summary>
 public partial class View : Behaviour
 {
-    public Canvas Canvas => field = field.OrNull() ?? FindAbove<Canvas>()!;
+    public Canvas Canvas => field = field.OrNull() ?? this.FindRequiredAbove<Canvas>();
 
     /// <summary>Carries the view's opacity, and whether it takes clicks.</summary>
-    public CanvasGroup Group => field = field.OrNull() ?? Get<CanvasGroup>()!;
+    public CanvasGroup Group => field = field.OrNull() ?? this.GetRequired<CanvasGroup>();
 
     public RectTransform? RectTransform => Transform as RectTransform;
 

@@ -4,9 +4,6 @@ namespace VelmoDebug;
 
 public sealed partial class DevUI
 {
-    private static readonly Color s_ClientOn = new(0f, 1f, 0f);
-    private static readonly Color s_ClientOff = new(1f, 0f, 0f);
-
     public delegate void DebugOnGUI();
 
     public List<DebugOnGUIClient> Clients { get; } = [];
@@ -39,21 +36,6 @@ public sealed partial class DevUI
     {
         Log.Warning($"DevUI: Removed Client: {Clients[clientIndex].Name}", Clients[clientIndex].ContextObject);
         Clients.RemoveAt(clientIndex);
-    }
-
-    public void DrawDevUIClientsPage(DevUIPage page)
-    {
-        if (Clients.Count == 0)
-            Flow.Label("There are no debug OnGUI clients added");
-
-        Color color = Gui.Color;
-        foreach (DebugOnGUIClient client in Clients)
-        {
-            Gui.Color = client.IsEnabled ? s_ClientOn : s_ClientOff;
-            client.IsEnabled = Flow.Toggle(client.IsEnabled, client.Name, Gui.Skin.Button);
-        }
-
-        Gui.Color = color;
     }
 
     private void DrawClients()

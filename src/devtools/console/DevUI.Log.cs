@@ -69,7 +69,7 @@ public sealed partial class DevUI : ILogHandler
             messages.Dequeue();
     }
 
-    private GuiStyle StyleOf(ConsoleMessage message) =>
+    internal GuiStyle StyleOf(ConsoleMessage message) =>
         Enum.IsDefined(message.LogType) ? ConsoleMessageStyles[(int)message.LogType] : Skin.Label;
 
     /// <summary>One captured line of the log. It does not keep its context alive.</summary>

@@ -29,7 +29,7 @@ public sealed partial class DevUI
 
     internal Popup WindowDockPopup => field ??= CreateDockPopup();
 
-    private GuiStyle ButtonStyle => field ??= Skin.Button with
+    internal GuiStyle ButtonStyle => field ??= Skin.Button with
     {
         FixedHeight = Skin.Button.FixedHeight == 0f ? DefaultButtonHeight : Skin.Button.FixedHeight,
     };
@@ -46,7 +46,7 @@ public sealed partial class DevUI
         .. ScalePresets.Skip(1).Select(scale => new GuiContent(FormattableString.Invariant($"{scale:F1}x"))),
     ];
 
-    private static void DrawPopup(Popup popup, Rect container, Vector2 scroller) =>
+    internal static void DrawPopup(Popup popup, Rect container, Vector2 scroller) =>
         popup.DrawInsideContainer(Flow.Reserve(popup.DrawRect.Size, popup.ButtonStyle), container, scroller);
 
     private Popup CreatePopup(float width, GuiContent[] entries)

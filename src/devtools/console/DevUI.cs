@@ -22,8 +22,26 @@ public sealed partial class DevUI : Behaviour
     [Stored] internal GuiSkin? m_skin;
     [Stored] internal int m_maxConsoleMessages = DefaultMaxConsoleMessages;
 
+    private readonly ConsoleWindow m_Window;
+    private readonly SettingsPage m_SettingsPage;
+    private readonly ClientsPage m_ClientsPage;
+    private readonly ConsolePage m_ConsolePage;
+    private readonly BuildPage m_BuildPage = new();
+
     private DevUIState m_State;
     private BugReporter? m_Reporter;
+
+    /// <summary>Where the console page's log is scrolled to.</summary>
+    public Vector2 ConsoleScroller;
+
+    public DevUI()
+    {
+        m_Window = new ConsoleWindow(this);
+        m_SettingsPage = new SettingsPage(this);
+        m_ClientsPage = new ClientsPage(this);
+        m_ConsolePage = new ConsolePage(this);
+        Toasts = new ToastWindow(this);
+    }
 
     public enum DevUIState
     {
@@ -73,7 +91,51 @@ public sealed partial class DevUI : Behaviour
 
     public float RequiredButtonDownTime { get; private set; } = FirstHoldSeconds;
 
+    /// <summary>The text of the build manifest's page.</summary>
+    public string CloudBuildInfo => m_BuildPage.Text;
+
+    /// <summary>Whether the log keeps its newest message in view.</summary>
+    public bool ConsoleAutoScroll { get; set; } = true;
+
+    /// <summary>The toasts waiting or on show, oldest first.</summary>
+    public List<ConsoleMessage> ToastMessages { get; } = [];
+
+    internal ToastWindow Toasts { get; }
+
     public static void CreateDevUI() => _ = Instance;
+
+    /// <inheritdoc cref="GroupPage"/>
+    public static void DefaultDrawGroupPage(DevUIPage page) => GroupPage.Draw(page);
+
+    public void DrawDevUISettingsPage(DevUIPage page) => m_SettingsPage.Draw(page);
+
+    public void DrawDevUISettingsPagePost(DevUIPage page) => m_SettingsPage.DrawPost(page);
+
+    public void DrawDevUIClientsPage(DevUIPage page) => m_ClientsPage.Draw();
+
+    public void DrawDevUIConsolePage(DevUIPage page) => m_ConsolePage.Draw(page);
+
+    /// <inheritdoc cref="ConsolePage.DrawMessage"/>
+    public void DrawDevUIConsoleMessage(ConsoleMessage message) => m_ConsolePage.DrawMessage(message);
+
+    public void AdjustConsoleWordWrap(bool wrap) => m_ConsolePage.AdjustWordWrap(wrap);
+
+    public void AdjustConsoleFontSize(int delta) => m_ConsolePage.AdjustFontSize(delta);
+
+    public void DrawDevUICloudBuildPage(DevUIPage page) => m_BuildPage.Draw();
+
+    /// <summary>Adds the page that shows the build manifest, if the build has one.</summary>
+    public void InitializeCloudBuildInfo()
+    {
+        if (m_BuildPage.Load())
+            AddPage(new DevUIPage(BuildPage.Name, this, DrawDevUICloudBuildPage, null), silent: true);
+    }
+
+    /// <inheritdoc cref="ToastWindow"/>
+    public void DrawToastWindow() => Toasts.Draw();
+
+    /// <inheritdoc cref="ToastWindow.DrawMessage"/>
+    public void DrawToastConsoleMessage(ConsoleMessage message, float maxWidth) => Toasts.DrawMessage(message, maxWidth);
 
     public void Show() => State = DevUIState.Visible;
 
@@ -116,7 +178,7 @@ public sealed partial class DevUI : Behaviour
         Gui.Skin = Skin;
         Gui.Scale = Scale;
         DrawToastWindow();
-        DrawState();
+        m_Window.Draw();
         if (Gui.Event == GuiEvent.Repaint)
             UpdateUIBlocker();
     }
@@ -130,6 +192,14 @@ public sealed partial class DevUI : Behaviour
         }
 
         m_Reporter?.OnCreateBugReport -= OnCreateBugReport;
+    }
+
+    private void AddBuiltInPages()
+    {
+        AddPage(new DevUIPage("Settings", this, DrawDevUISettingsPage, DrawDevUISettingsPagePost), silent: true);
+        AddPage(new DevUIPage(ClientsPage.Name, this, DrawDevUIClientsPage, null), silent: true);
+        AddPage(new DevUIPage(ConsolePage.Name, this, DrawDevUIConsolePage, null), silent: true);
+        FirstRemovablePageIndex = Pages.Count;
     }
 
     private static DevUI Create()

@@ -16,7 +16,7 @@ public sealed class LayoutGroupAnimationBehaviour : Behaviour
 
     private Routine? m_Bounce;
 
-    public LayoutGroup HorizontalLayoutGroup => field = field.OrNull() ?? Get<LayoutGroup>()!;
+    public LayoutGroup HorizontalLayoutGroup => field = field.OrNull() ?? this.GetRequired<LayoutGroup>();
 
     /// <summary>The spacing at rest.</summary>
     public float StartingWidth { get; set; }

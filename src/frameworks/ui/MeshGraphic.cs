@@ -132,7 +132,8 @@ public sealed class MeshGraphic : Graphic, ILayoutElement
     {
         ListPool<int>.Put(m_CachedIndices!);
         ListPool<Vertex>.Put(m_CachedVertices!);
-        (m_CachedIndices, m_CachedVertices) = (null, null);
+        m_CachedIndices = null;
+        m_CachedVertices = null;
     }
 
     protected override void FillGeometry(Geometry geometry)

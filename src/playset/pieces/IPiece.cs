@@ -10,11 +10,11 @@ namespace VelmoPlayset.Pieces;
 /// <summary>
 /// A thing of the playset that can be picked up, put down, stacked, and perhaps eaten or thrown away.
 /// </summary>
-public interface IPiece : IDraggable, IEdible, IFloorable, ISocket, ISpotMessageRouter, ITrashable
+internal interface IPiece : IDraggable, IEdible, IFloorable, ISocket, ISpotMessageRouter, ITrashable
 {
     /// <summary>Names the kind of piece. Codes are compared exactly, and an empty one names nothing.</summary>
     string? SKU { get; }
 }
 
 /// <summary>A project may name its kinds of piece after subclasses of this. Only the text counts at run time.</summary>
-public abstract class PieceSKU;
+internal abstract class PieceSKU;

@@ -8,7 +8,7 @@ namespace VelmoPlayset.Pieces;
 
 /// <summary>Ties together the components that make an object a piece.</summary>
 [Requires(typeof(Socketable))]
-public sealed class Piece : Behaviour, IPiece
+internal sealed class Piece : Behaviour, IPiece
 {
     [Stored, Subclass(typeof(PieceSKU))] internal string? m_SKU;
     [Stored] internal Alignable? m_Alignable;
@@ -27,13 +27,13 @@ public sealed class Piece : Behaviour, IPiece
 
     public Grabbable? Grabbable => m_Grabbable = m_Grabbable.OrNull() ?? FindBelow<Grabbable>();
 
-    public Moveable Moveable => m_Moveable ??= Get<Moveable>()!;
+    public Moveable Moveable => m_Moveable ??= this.GetRequired<Moveable>();
 
     public bool IsEdible => m_IsEdible;
 
     public Color[] EdibleColors => m_EdibleColors;
 
-    public Socketable Socketable => m_Socketable ??= Get<Socketable>()!;
+    public Socketable Socketable => m_Socketable ??= this.GetRequired<Socketable>();
 
     public float Mass => m_Mass;
 
@@ -47,4 +47,11 @@ public sealed class Piece : Behaviour, IPiece
     public SpotMessageRouter? SpotMessageRouter => m_SpotMessageRouter.OrNull();
 
     public bool IsTrashable => m_IsTrashable;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
+        _ = Socketable;
+    }
 }

@@ -14,7 +14,7 @@ namespace VelmoPlayset.Scene;
 /// The root of a playset scene, and the one place from which its simulation is ticked. The playset does not depend on
 /// the app's shell, so the home button and the project navigator are reached by name.
 /// </summary>
-public class PlaysetSceneController : SceneController, IPausableSceneController
+internal class PlaysetSceneController : SceneController, IPausableSceneController
 {
     private const int TicksPerSecond = 60;
     private const string HomeButtonTypeName = "VelmoApp.HomeButton";

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.Collections;
 namespace VelmoPlayset.UI;
 
 /// <summary>Updates a piece of a playset's user interface, once in each tick.</summary>
-public interface IUIElementDriver
+internal interface IUIElementDriver
 {
     /// <summary>Higher runs first.</summary>
     int DriverPriority { get; }
@@ -13,7 +13,7 @@ public interface IUIElementDriver
 }
 
 /// <summary>Runs the drivers of a playset's user interface, last in the tick.</summary>
-public sealed class UIManager : SceneSingleton<UIManager>
+internal sealed class UIManager : SceneSingleton<UIManager>
 {
     private readonly UIElementDriverRegistry m_DriverRegistry = new();
 

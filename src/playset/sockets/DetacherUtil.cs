@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Moves a piece on to wherever the acceptors want it.</summary>
-public static class DetacherUtil
+internal static class DetacherUtil
 {
     /// <summary>If every acceptor declines, the piece is left in no socket.</summary>
     public static void Detach(Socket socket, ISocketable piece)

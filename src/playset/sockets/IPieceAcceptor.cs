@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Proposes a socket for a piece that has just left one.</summary>
-public interface IPieceAcceptor
+internal interface IPieceAcceptor
 {
     /// <summary>Higher is asked first.</summary>
     int AcceptorPriority { get; }

@@ -1,13 +1,13 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Something that owns a socket, such as a piece or a floor.</summary>
-public interface ISocket
+internal interface ISocket
 {
     Socket? Socket { get; }
 }
 
 /// <summary>Reaches the socket of any item that owns one.</summary>
-public static class SocketUtil
+internal static class SocketUtil
 {
     public static Socket? GetSocket(object? item) => (item as ISocket)?.Socket.OrNull();
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Moves what is in a socket, once in each tick.</summary>
-public interface ISocketDriver
+internal interface ISocketDriver
 {
     /// <summary>Higher runs first.</summary>
     int DriverPriority { get; }

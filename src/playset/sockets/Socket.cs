@@ -8,7 +8,7 @@ namespace VelmoPlayset.Sockets;
 /// follow, so a listener that needs to know where a piece is asks its <see cref="Sockets.Socketable"/>.
 /// </summary>
 [Requires(typeof(Layer))]
-public sealed class Socket : Behaviour
+internal sealed class Socket : Behaviour
 {
     public const float MIN_SCALE = 0.01f;
 
@@ -55,7 +55,7 @@ public sealed class Socket : Behaviour
 
     public Socket RootSocket => ParentSocket?.RootSocket ?? this;
 
-    public Layer Layer => field ??= Get<Layer>()!;
+    public Layer Layer => field ??= this.GetRequired<Layer>();
 
     public Vector2 Position => Transform.Position.XY;
 
@@ -114,6 +114,12 @@ public sealed class Socket : Behaviour
         socketable.NotifyDidDetach(this);
         OnDidDetach?.Invoke(this, piece);
         RaiseDownTheStack(static socket => socket.OnDidDetachInChildren, piece);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Layer;
     }
 
     protected override void OnEnable()

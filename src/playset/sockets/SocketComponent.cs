@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>A component that works for one socket.</summary>
-public abstract class SocketComponent : Behaviour
+internal abstract class SocketComponent : Behaviour
 {
     [Stored] internal Socket? m_Socket;
 

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.Collections;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Decides where a piece goes next, and runs the drivers that move pieces in their sockets.</summary>
-public sealed class SocketManager : SceneSingleton<SocketManager>
+internal sealed class SocketManager : SceneSingleton<SocketManager>
 {
     private readonly PieceAcceptorRegistry m_AcceptorRegistry = new();
     private readonly SocketDriverRegistry m_DriverRegistry = new();

@@ -10,7 +10,7 @@ namespace VelmoPlayset.Sockets;
 /// Lines a curve with sockets. A piece that is put in one is handed to a moving socket, which speeds down the curve
 /// and flings it off the end. Unlike the rest of the playset a slide goes by the clock, not by ticks.
 /// </summary>
-public sealed class SocketSlide : Behaviour
+internal sealed class SocketSlide : Behaviour
 {
     private const float GentlestSlope = 0.1f;
     private const float SteepestSlope = 1.5f;

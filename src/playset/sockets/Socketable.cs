@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 
 /// <summary>A piece's side of being in a socket. It hears of each step before the socket's own listeners do.</summary>
 [Requires(typeof(Layer)), Requires(typeof(Moveable))]
-public sealed class Socketable : Behaviour
+internal sealed class Socketable : Behaviour
 {
     public event Action<Socket, Socketable>? OnWillAttach;
 
@@ -21,9 +21,9 @@ public sealed class Socketable : Behaviour
     /// <summary>The bottom piece of the stack, which is this one unless it sits on another.</summary>
     public Socketable Root => Socket?.Socketable?.Root ?? this;
 
-    public Layer Layer => field ??= Get<Layer>()!;
+    public Layer Layer => field ??= this.GetRequired<Layer>();
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
     public void NotifyWillAttach(Socket socket)
     {
@@ -49,5 +49,12 @@ public sealed class Socketable : Behaviour
     {
         Socket = null;
         OnDidDetach?.Invoke(socket, this);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Layer;
+        _ = Moveable;
     }
 }

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Utils.Mesh;
 
 /// <summary>A copy of a mesh's data that can grow and be edited, and then be made into a mesh again.</summary>
-public sealed class MeshData
+internal sealed class MeshData
 {
     public List<Vector3> Vertices;
     public List<int> Triangles;

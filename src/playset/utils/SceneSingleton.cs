@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Utils;
 
 /// <summary>A manager of which a playset scene has one. The last to wake is the instance.</summary>
-public abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
+internal abstract class SceneSingleton<T> : Behaviour where T : SceneSingleton<T>
 {
     private static readonly PerRun<T?> s_Instance = new();
 

@@ -3,7 +3,7 @@ using VelmoUtils;
 
 namespace VelmoPlayset.Utils;
 
-public static partial class UtilityExtensions
+internal static partial class UtilityExtensions
 {
     /// <summary>Around the renderers on and below the object; a point at its position if there are none.</summary>
     public static Bounds CalculateRendererBounds<T>(this SceneObject root) where T : Engine.Renderer

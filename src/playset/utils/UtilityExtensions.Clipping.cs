@@ -1,10 +1,10 @@
 namespace VelmoPlayset.Utils;
 
-public static partial class UtilityExtensions
+internal static partial class UtilityExtensions
 {
     /// <summary>The sides of a rectangle beyond which a point lies.</summary>
     [Flags]
-    public enum OutCode
+    internal enum OutCode
     {
         Inside = 0,
         Left = 1,

@@ -1,10 +1,10 @@
 namespace VelmoPlayset.Utils;
 
 /// <summary>Small geometry and tree helpers. In a name, "2D" means that only x and y count.</summary>
-public static partial class UtilityExtensions
+internal static partial class UtilityExtensions
 {
     /// <summary>The shapes that <see cref="AddDefaultRenderer"/> can make, each one unit across.</summary>
-    public enum Primitive
+    internal enum Primitive
     {
         Quad = 0,
         Disc = 1,

@@ -15,7 +15,7 @@ public sealed class Button : Behaviour, ISingleTouchObserver
 
     public int Priority { get => m_Priority; set => m_Priority = value; }
 
-    public Align Align => field ??= Get<Align>()!;
+    public Align Align => field ??= this.GetRequired<Align>();
 
     public Camera? Camera => field = field.OrNull() ?? FindAbove<Content>()?.FindBelow<Camera>();
 
@@ -30,6 +30,12 @@ public sealed class Button : Behaviour, ISingleTouchObserver
         && Align.Bounds.Contains(CameraUtils.TouchToWorldPoint(touch, Transform, Camera));
 
     public bool OnTouchBegan(Touch touch) => HitTest(touch);
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Align;
+    }
 
     public void OnTouchMoved(Touch touch)
     {

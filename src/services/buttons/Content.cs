@@ -41,7 +41,7 @@ public class Content : Behaviour
 
     public float AnimationDuration { get => m_AnimationDuration; set => m_AnimationDuration = value; }
 
-    public Button Button => field ??= FindBelow<Button>()!;
+    public Button Button => field ??= this.FindRequiredBelow<Button>();
 
     public Vector3 OffPosition { get; private set; }
 
@@ -132,5 +132,11 @@ public class Content : Behaviour
             Button.Transform.LocalPosition = ease(from, to, Maths.Clamp01(elapsed / m_AnimationDuration));
             yield return null;
         }
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Button;
     }
 }

@@ -3,7 +3,7 @@ namespace VelmoBiz;
 /// <summary>Gets a title button ready, and owns the <see cref="VelmoBiz.Content"/> that slides it.</summary>
 public abstract class ContentLoader : Behaviour
 {
-    public Content Content => field ??= FindBelow<Content>(includeInactive: true)!;
+    public Content Content => field ??= this.FindRequiredBelow<Content>(includeInactive: true);
 
     /// <summary>Why the last load failed.</summary>
     public string? Error { get; protected set; }
@@ -18,5 +18,11 @@ public abstract class ContentLoader : Behaviour
         StopAllRoutines();
         Content.Clear();
         Error = null;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Content;
     }
 }

@@ -38,7 +38,8 @@ public sealed class MeshGraphicTests : TestWorld
     public void TheMeshIsScaledAndAlignedInTheRectangle(
         Fit fit, Align align, float x, float y, float width, float height)
     {
-        (m_Graphic.ScaleMode, m_Graphic.AlignMode) = (fit, align);
+        m_Graphic.ScaleMode = fit;
+        m_Graphic.AlignMode = align;
 
         Assert.Equal(new Rect(x, y, width, height), Footprint);
     }
@@ -66,7 +67,8 @@ public sealed class MeshGraphicTests : TestWorld
         Mesh red = Mesh.Quad();
         red.Colors = [new(255, 0, 0)];
         Mesh[] frames = [Mesh.Compose([new(red, Matrix3x2.Identity), new(red, Matrix3x2.Identity, 0.2f)]), red];
-        (m_Graphic.Mesh, m_Graphic.ColorMode) = (frames[0], MeshGraphicColorMode.VertexColor);
+        m_Graphic.Mesh = frames[0];
+        m_Graphic.ColorMode = MeshGraphicColorMode.VertexColor;
 
         Assert.Equal([0, 2, 1, 2, 3, 1, 4, 6, 5, 6, 7, 5], m_Graphic.Geometry.Indices);
         Assert.Equal(new Color32(255, 0, 0, 51), m_Graphic.Geometry.Vertices[4].Color);

@@ -18,7 +18,10 @@ public sealed class MultiplexerTests : TestWorld
         var legs = new SceneObject("Legs", root.Transform);
         m_Walk = Animate(new SceneObject("Walk", legs.Transform) { Layer = 3 }, FlipBook(4));
         m_Multiplexer = root.Add<MeshAnimatorMultiplexer>(added =>
-            (added.m_LayerMask, added.m_Animator) = (LayerSet.All, m_Sit));
+        {
+            added.m_LayerMask = LayerSet.All;
+            added.m_Animator = m_Sit;
+        });
     }
 
     private (bool Sit, bool Walk) Shown => (m_Sit.Owner.IsActive, m_Walk.Owner.IsActive);

@@ -9,7 +9,9 @@ public sealed class MotionTests : TestWorld
     {
         Clock.TargetFrameRate = 16;
         var jiggle = Spawn<JiggleRotationBehaviour>();
-        (jiggle.m_Duration, jiggle.m_SwingAngle, jiggle.m_Oscillations) = (0.75f, 5, 6);
+        jiggle.m_Duration = 0.75f;
+        jiggle.m_SwingAngle = 5;
+        jiggle.m_Oscillations = 6;
         jiggle.Rotation = 20;
         jiggle.Trigger();
         Step();

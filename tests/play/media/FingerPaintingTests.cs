@@ -15,7 +15,8 @@ public sealed class FingerPaintingTests : RenderedWorld
         (m_Surface.Camera, m_Surface.Color) = (Camera.Main, Color.White);
 
         m_Tool = Root.Add<LineDrawingTool>();
-        (m_Tool.Color, m_Tool.m_Material) = (Red, Materials.Flat);
+        m_Tool.Color = Red;
+        m_Tool.m_Material = Materials.Flat;
         m_Tool.m_Options.Reset();
         Root.Add<DrawingController>();
     }

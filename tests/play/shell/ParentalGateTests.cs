@@ -98,7 +98,9 @@ public sealed class ParentalGateTests : CanvasWorld
         panel.Owner.Add<RectangleGraphic>(card => (card.Type, card.Radius) = (FillType.Fill, 40f));
         panel.Owner.Add<CanvasGroup>();
         var gate = panel.Owner.Add<AgeVerificationParentalLockView>();
-        (gate.MinAge, gate.MaxAge, gate.m_UnhighlightedColor) = (18, 100, Panels.Ink);
+        gate.MinAge = 18;
+        gate.MaxAge = 100;
+        gate.m_UnhighlightedColor = Panels.Ink;
         gate.m_TitleText = panel.Label("Title", new(0f, 265f), new(600f, 60f), 44f, FontStyle.Bold);
         gate.m_InstructionText = panel.Label("Instruction", new(0f, 205f), new(600f, 40f), 28f);
         gate.m_PrivacyText = panel.Label("Privacy", new(0f, -290f), new(720f, 50f), 18f);
@@ -106,10 +108,19 @@ public sealed class ParentalGateTests : CanvasWorld
         gate.m_CancelButton = AddButton<EllipseGraphic>(panel, "×", new(325f, 285f), new(70f), "#F3D9B4");
         gate.m_BackspaceButton = AddButton<EllipseGraphic>(panel, "←", new(240f, 110f), new(70f), "#F3D9B4");
 
-        (gate.m_YearText0, gate.m_YearText1, gate.m_YearText2, gate.m_YearText3) = (Slot(0), Slot(1), Slot(2), Slot(3));
-        (gate.m_KeypadButton0, gate.m_KeypadButton1, gate.m_KeypadButton2) = (Key(0), Key(1), Key(2));
-        (gate.m_KeypadButton3, gate.m_KeypadButton4, gate.m_KeypadButton5) = (Key(3), Key(4), Key(5));
-        (gate.m_KeypadButton6, gate.m_KeypadButton7, gate.m_KeypadButton8) = (Key(6), Key(7), Key(8));
+        gate.m_YearText0 = Slot(0);
+        gate.m_YearText1 = Slot(1);
+        gate.m_YearText2 = Slot(2);
+        gate.m_YearText3 = Slot(3);
+        gate.m_KeypadButton0 = Key(0);
+        gate.m_KeypadButton1 = Key(1);
+        gate.m_KeypadButton2 = Key(2);
+        gate.m_KeypadButton3 = Key(3);
+        gate.m_KeypadButton4 = Key(4);
+        gate.m_KeypadButton5 = Key(5);
+        gate.m_KeypadButton6 = Key(6);
+        gate.m_KeypadButton7 = Key(7);
+        gate.m_KeypadButton8 = Key(8);
         gate.m_KeypadButton9 = Key(9);
 
         Text Slot(int index)

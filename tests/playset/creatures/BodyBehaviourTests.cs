@@ -13,8 +13,12 @@ public sealed class BodyBehaviourTests : PlaysetWorld
         var body = Spawn<Moveable>();
         var breathe = Spawn<Breathe>(added =>
         {
-            (added.m_MotionTarget, added.m_Amp, added.m_AmpScale) = (body, Vector2.One, 1f);
-            (added.m_Freq, added.m_FreqScale, added.m_PhaseSeparation) = (Vector2.One, 1f, 0.25f);
+            added.m_MotionTarget = body;
+            added.m_Amp = Vector2.One;
+            added.m_AmpScale = 1f;
+            added.m_Freq = Vector2.One;
+            added.m_FreqScale = 1f;
+            added.m_PhaseSeparation = 0.25f;
         });
         Vector2 felt = default;
         body.OnDidAccelerate += (_, sway) => felt = sway;
@@ -28,7 +32,11 @@ public sealed class BodyBehaviourTests : PlaysetWorld
     [Fact]
     public void ALerpingForceFadesOverItsDurationAfterEachActivation()
     {
-        var force = Spawn<LerpingForce>(added => (added.m_StartMagnitude, added.m_EndMagnitude) = (1.5f, 0f));
+        var force = Spawn<LerpingForce>(added =>
+        {
+            added.m_StartMagnitude = 1.5f;
+            added.m_EndMagnitude = 0f;
+        });
         Recorder recorder = Record(force);
 
         for (int round = 0; round < 2; round++)
@@ -47,7 +55,10 @@ public sealed class BodyBehaviourTests : PlaysetWorld
         PulseBehaviour[] pulses = [Spawn<PeriodicForce>(added => added.m_AxisAngle = 90f), Spawn<PeriodicTorque>()];
         foreach (PulseBehaviour pulse in pulses)
         {
-            (pulse.m_Amp, pulse.m_Freq, pulse.m_DutyCycle, pulse.Phase) = (2f, 5f, 0.2f, 0.95f);
+            pulse.m_Amp = 2f;
+            pulse.m_Freq = 5f;
+            pulse.m_DutyCycle = 0.2f;
+            pulse.Phase = 0.95f;
             Recorder recorder = Record(pulse);
 
             Update(pulse, ticks: 10);
@@ -63,7 +74,10 @@ public sealed class BodyBehaviourTests : PlaysetWorld
     {
         AudioClip blip = Hum(seconds: 0.1f);
         Open(frame => frame.Props.Child("Snore").Add<ProximityAudioBehaviour>(added =>
-            (added.m_AudioClip, added.m_AudioObject) = (blip, isFromSet ? frame.Sound("Blip", blip) : null)));
+        {
+            added.m_AudioClip = blip;
+            added.m_AudioObject = isFromSet ? frame.Sound("Blip", blip) : null;
+        }));
         var snore = Find<ProximityAudioBehaviour>("Snore");
 
         for (int round = 0; round < 2; round++)

@@ -29,7 +29,9 @@ public sealed class DigestionTests : PlaysetWorld
             frame.Stock("poop", PoopSupply, new Vector2(0.5f));
             frame.Stock("cloud", 2, new Vector2(0.5f));
             var splats = frame.Splats(Mesh.Quad(0.1f, 0.1f));
-            (splats.m_Density, splats.m_AngleDeviation, splats.m_ImpactDeviation) = (4, 0f, 0f);
+            splats.m_Density = 4;
+            splats.m_AngleDeviation = 0f;
+            splats.m_ImpactDeviation = 0f;
             frame.Pooping(["bear"], "poop", rarity: 2, specials: ("beans", "cloud"));
             frame.Props.LayerChild("Blender", x: 5f).Add<SplatEmitter>();
         });

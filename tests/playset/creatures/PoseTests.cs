@@ -136,7 +136,8 @@ public sealed class PoseTests : PlaysetWorld
 
     private static void StartleInTheAir(SceneObject creature) => creature.Add<SpotMessageRouting>(routing =>
     {
-        (routing.m_SpotType, routing.m_MessageType) = (typeof(AirSpot).FullName, typeof(AttachedMessage).FullName);
+        routing.m_SpotType = typeof(AirSpot).FullName;
+        routing.m_MessageType = typeof(AttachedMessage).FullName;
         routing.m_Receiver = creature.Add<FaceReactionOnAttach>(reaction =>
             reaction.TriggerRigReaction = creature.Get<TriggerRigReaction>());
     });

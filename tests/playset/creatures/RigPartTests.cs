@@ -1,5 +1,6 @@
 using VelmoPlayset.Bezier;
 using VelmoPlayset.Core;
+using VelmoPlayset.Effects.Bendy;
 using VelmoPlayset.Rigs;
 using VelmoPlayset.Rigs.Behaviours;
 using VelmoPlayset.Rotation;
@@ -43,6 +44,14 @@ public sealed class RigPartTests : TestWorld
     }
 
     [Fact]
+    public void A_dock_without_its_mesh_fails_as_it_wakes_and_names_its_path()
+    {
+        m_Rig.Child("Stalk").Add<BendyDock>();
+
+        Assert.Equal(["InvalidOperationException: \"RigDriver/Stalk\" has no BendyMesh."], TakeErrors());
+    }
+
+    [Fact]
     public void A_bendy_part_shows_its_springs_as_a_bend_and_a_stretch_before_its_dock_reports()
     {
         var dock = m_Rig.Child("Stalk").Bendy(Mesh.Quad());
@@ -51,7 +60,11 @@ public sealed class RigPartTests : TestWorld
         springs.Add<Stretchable>(body => (body.Mass, body.UnstretchedSize, body.ScaleVelocity) = (1f, 1f, 1f));
         springs.Add<RotationSpring>();
         springs.Add<StretchSpring>();
-        springs.Add<BendyPartDriver>(driver => (driver.m_BendyDock, driver.m_BendyMesh) = (dock, dock.BendyMesh));
+        springs.Add<BendyPartDriver>(driver =>
+        {
+            driver.m_BendyDock = dock;
+            driver.m_BendyMesh = dock.BendyMesh;
+        });
         float reportedBend = 0f;
         dock.OnDidUpdate += _ => reportedBend = dock.BendyMesh.BendAmount;
 
@@ -69,10 +82,15 @@ public sealed class RigPartTests : TestWorld
         var curve = m_Rig.Child("Neck").Ribbon<BezierRenderer>(
             Color.White, 0.1f, Vector2.Zero, new(-1f, 0f), new(-2f, 0f), new(-3f, 0f));
         var dock = curve.Owner.Add<BezierDock>(added => added.m_BezierRenderer = curve);
-        curve.Owner.Add<BezierDriver>(driver => (driver.m_BezierDock, driver.m_BezierRenderer) = (dock, curve));
+        curve.Owner.Add<BezierDriver>(driver =>
+        {
+            driver.m_BezierDock = dock;
+            driver.m_BezierRenderer = curve;
+        });
         var head = Spawn<Rotatable>();
         var anchor = head.Owner.Add<BezierAnchor>(added => (added.Dock, added.CurveProgress) = (dock, 1f));
-        (anchor.m_RotationAmount, anchor.m_InvertedRotation) = (0.5f, isInverted);
+        anchor.m_RotationAmount = 0.5f;
+        anchor.m_InvertedRotation = isInverted;
 
         curve.EndPoint!.LocalPosition = new Vector3(-3f, 1f, 0f);
         m_Manager.UpdateRigs();
@@ -103,7 +121,11 @@ public sealed class RigPartTests : TestWorld
         var opening = toggle.Owner.Add<ToggleOnBehaviour>();
         var mind = m_Rig.Owner.Add<RigBehaviourDriver>();
         mind.Behaviour = Spawn<SetBehaviourAfterDelay>(waiting =>
-            (waiting.m_BehaviourDriver, waiting.m_Behaviour, waiting.m_Delay) = (mind, opening, 0.5f));
+        {
+            waiting.m_BehaviourDriver = mind;
+            waiting.m_Behaviour = opening;
+            waiting.m_Delay = 0.5f;
+        });
 
         Assert.Equal(0, ShownAfter(seconds: 0.4f));
         Assert.Equal(1, ShownAfter(seconds: 0.6f));

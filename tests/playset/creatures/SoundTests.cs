@@ -17,8 +17,10 @@ public sealed class SoundTests : PlaysetWorld
     {
         Open(frame => frame.Props.Child("Radio", x: 5f).Add<MusicOnEnable>(music =>
         {
-            (music.m_Audio, music.m_Volume) = (frame.Sounds.Sound("Tune", m_Hum, loop: true).Owner, 0.8f);
-            (music.m_AudioRolloffDistance, music.m_RolloffCurve) = (10f, Curve.Smooth(1f, 0f));
+            music.m_Audio = frame.Sounds.Sound("Tune", m_Hum, loop: true).Owner;
+            music.m_Volume = 0.8f;
+            music.m_AudioRolloffDistance = 10f;
+            music.m_RolloffCurve = Curve.Smooth(1f, 0f);
             music.m_Moveable = music.Owner.Add<Moveable>();
         }));
         var radio = Find<MusicOnEnable>("Radio");

@@ -83,10 +83,20 @@ public sealed class WalkingTests : PlaysetWorld
     {
         var body = Spawn<Moveable>();
         var spring = Spawn<RotationSpring>();
-        var bob = Spawn<PositionCycle>(cycle => (cycle.m_Moveable, cycle.m_Amplitude) = (body, 2f));
-        var rock = Spawn<RotationCycle>(cycle => (cycle.m_Spring, cycle.m_Amplitude) = (spring, 20f));
+        var bob = Spawn<PositionCycle>(cycle =>
+        {
+            cycle.m_Moveable = body;
+            cycle.m_Amplitude = 2f;
+        });
+        var rock = Spawn<RotationCycle>(cycle =>
+        {
+            cycle.m_Spring = spring;
+            cycle.m_Amplitude = 20f;
+        });
         body.Position = new Vector2(3f, 0f);
-        (rock.m_PhaseOffset, rock.m_IsBlendEnabled, rock.Transform.Angle) = (0.25f, true, 170f);
+        rock.m_PhaseOffset = 0.25f;
+        rock.m_IsBlendEnabled = true;
+        rock.Transform.Angle = 170f;
 
         (bob.Phase, rock.Phase) = (0.25f, 0.5f);
         AssertNear(new Vector2(3f, 2f), body.Position);

@@ -23,7 +23,7 @@ public abstract class PanWorld : TestWorld
         Pan = new PanRig(m_Root, left: -20f, right: 30f);
     }
 
-    protected PanRig Pan { get; }
+    private protected PanRig Pan { get; }
 
     protected float ViewX => Pan.Projector.ParallaxPosition.X;
 

@@ -64,7 +64,10 @@ public sealed class ParticleTests : PlaysetWorld
             frame.Stock("Block", supply: 1, Vector2.One);
             ParallaxParticles dust = frame.Props.Emitter(Puff(seconds: 99f));
             frame.Floor.Transform.Owner.Add<ParticlesOnAttach>(trigger =>
-                (trigger.m_ParallaxParticles, trigger.OnAttach) = (dust, ParticlesOnAttach.TriggerType.Play));
+            {
+                trigger.m_ParallaxParticles = dust;
+                trigger.OnAttach = ParticlesOnAttach.TriggerType.Play;
+            });
             frame.Props.Child("Grabs").Add<ParticlesOnGrab>(trigger =>
                 (trigger.m_ParallaxParticles, trigger.GrabbableSockets, trigger.TriggerOnRelease) =
                     (dust, [frame.Floor], ParticlesTrigger.TriggerType.Stop));

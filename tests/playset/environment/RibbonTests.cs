@@ -7,13 +7,13 @@ namespace Wuffley.Playset.Tests;
 public sealed class RibbonTests : TestWorld
 {
     [Theory]
-    [InlineData(BezierRenderer.ThicknessMode.Constant, 0.25f, 0.25f)]
-    [InlineData(BezierRenderer.ThicknessMode.Linear, 0.1f, 0.2f)]
-    [InlineData(BezierRenderer.ThicknessMode.Curve, 0.2f, 0.4f)]
-    public void ARibbonIsAsWideAsItsModeSays(BezierRenderer.ThicknessMode mode, float start, float end)
+    [InlineData(nameof(BezierRenderer.ThicknessMode.Constant), 0.25f, 0.25f)]
+    [InlineData(nameof(BezierRenderer.ThicknessMode.Linear), 0.1f, 0.2f)]
+    [InlineData(nameof(BezierRenderer.ThicknessMode.Curve), 0.2f, 0.4f)]
+    public void ARibbonIsAsWideAsItsModeSays(string mode, float start, float end)
     {
         BezierRenderer ribbon = Straight<BezierRenderer>(samples: 2);
-        ribbon.Thickness = mode;
+        ribbon.Thickness = Enum.Parse<BezierRenderer.ThicknessMode>(mode);
         Step();
 
         Assert.Equal(
@@ -23,13 +23,13 @@ public sealed class RibbonTests : TestWorld
     }
 
     [Theory]
-    [InlineData(BezierRenderer.UpdateMode.Manual, null)]
-    [InlineData(BezierRenderer.UpdateMode.Once, 3f)]
-    [InlineData(BezierRenderer.UpdateMode.Continuous, 5f)]
-    public void OnlyAContinuousRibbonFollowsItsPointsAndAtNoCost(BezierRenderer.UpdateMode mode, float? reach)
+    [InlineData(nameof(BezierRenderer.UpdateMode.Manual), null)]
+    [InlineData(nameof(BezierRenderer.UpdateMode.Once), 3f)]
+    [InlineData(nameof(BezierRenderer.UpdateMode.Continuous), 5f)]
+    public void OnlyAContinuousRibbonFollowsItsPointsAndAtNoCost(string mode, float? reach)
     {
         BezierRenderer ribbon = Straight<BezierRenderer>(samples: 5);
-        ribbon.m_UpdateMode = mode;
+        ribbon.m_UpdateMode = Enum.Parse<BezierRenderer.UpdateMode>(mode);
         Step();
         ribbon.EndPoint!.LocalPosition = new Vector3(5f, 0f, 0f);
 
@@ -67,7 +67,11 @@ public sealed class RibbonTests : TestWorld
     [Fact]
     public void AScaleControllerReportsItsArrivalThoughItsSpeedNeverReachesZero()
     {
-        var spring = Spawn<ScaleController>(added => (added.m_Response, added.m_Damping) = (0.1f, 0.5f));
+        var spring = Spawn<ScaleController>(added =>
+        {
+            added.m_Response = 0.1f;
+            added.m_Damping = 0.5f;
+        });
         spring.Target = new Vector2(2f);
         Vector2? reached = null;
         spring.OnTargetScaleReached += (_, scale) => reached = scale;

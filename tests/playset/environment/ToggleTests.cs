@@ -24,7 +24,8 @@ public sealed class ToggleTests : PlaysetWorld
             Socket seat = frame.Props.SnapSocket<FootAnchor>("Seat");
             ToggleOnAttach trigger =
                 onDetachToo ? frame.Root.Add<ToggleOnAttachAndDetach>() : frame.Root.Add<ToggleOnAttach>();
-            (trigger.m_Socket, trigger.m_Toggle) = (seat, AddLamp(frame.Props));
+            trigger.m_Socket = seat;
+            trigger.m_Toggle = AddLamp(frame.Props);
         });
         Piece block = Stand("block", 3f);
         Assert.Equal("Red", Shown);
@@ -46,7 +47,11 @@ public sealed class ToggleTests : PlaysetWorld
         var wheel = Spawn<Rotatable>();
         wheel.Degrees = angle;
         Spawn<ToggleWithRotation>(added =>
-            (added.m_Toggle, added.m_Rotatable, added.m_RotationInterval) = (lamp, wheel, interval));
+        {
+            added.m_Toggle = lamp;
+            added.m_Rotatable = wheel;
+            added.m_RotationInterval = interval;
+        });
 
         Step(2);
 

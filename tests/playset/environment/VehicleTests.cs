@@ -96,7 +96,8 @@ public sealed class VehicleTests : PlaysetWorld
     {
         var pipe = Find<VehiclePipeDriver>("Pipe");
         var pop = Find<AudioSetElement>("Pop");
-        (pipe.m_Freq, pipe.m_AudioDelay) = (1f, 0.05f);
+        pipe.m_Freq = 1f;
+        pipe.m_AudioDelay = 0.05f;
 
         pipe.UpdatePipe(new Vector2(-0.9f, 0f));
         pipe.UpdatePipe(new Vector2(-0.2f, 0f));

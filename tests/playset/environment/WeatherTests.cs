@@ -48,7 +48,8 @@ public sealed class WeatherTests : PlaysetWorld
     public void ADropBurstsOnceIntoSplashesOfItsColourWhichFlyBackAndShrinkAway()
     {
         RainLayer rain = OpenRain();
-        (rain.m_SplashSpread, rain.m_SplashDeviation) = (0, 0f);
+        rain.m_SplashSpread = 0;
+        rain.m_SplashDeviation = 0f;
         List<Vector2> impacts = [];
         rain.OnImpact += impacts.Add;
 

@@ -61,7 +61,11 @@ public sealed class MotionTests : TestWorld
     {
         RotationSpring spring = SpawnRotationSpring();
         spring.Owner.Add<MinRotationSpringEnergy>(keeper =>
-            (keeper.m_Spring, keeper.m_MinEnergy, keeper.m_Damping) = (spring, 0.002f, 0.02f));
+        {
+            keeper.m_Spring = spring;
+            keeper.m_MinEnergy = 0.002f;
+            keeper.m_Damping = 0.02f;
+        });
         spring.ApplyTorque(0.3f);
 
         for (int i = 0; i < 1000; i++)
@@ -76,7 +80,11 @@ public sealed class MotionTests : TestWorld
         var body = Spawn<Stretchable>(added => added.Reset());
         var spring = body.Owner.Add<StretchSpring>(added => (added.Stiffness, added.Damping) = (0.1f, 0.02f));
         body.Owner.Add<MinStretchSpringEnergy>(keeper =>
-            (keeper.m_Spring, keeper.m_MinEnergy, keeper.m_Damping) = (spring, 0.002f, 0.02f));
+        {
+            keeper.m_Spring = spring;
+            keeper.m_MinEnergy = 0.002f;
+            keeper.m_Damping = 0.02f;
+        });
         Assert.True(body.ScaleVelocity < 0f);
 
         for (int i = 0; i < 1000; i++)
@@ -89,7 +97,11 @@ public sealed class MotionTests : TestWorld
     public void A_pendulum_comes_to_rest_hanging_down()
     {
         var arm = Spawn<Rotatable>(added => (added.Mass, added.LocalEndPoint) = (1f, Vector2.UnitX));
-        var pendulum = arm.Owner.Add<Pendulum>(added => (added.m_Gravity, added.m_Damping) = (0.02f, 0.1f));
+        var pendulum = arm.Owner.Add<Pendulum>(added =>
+        {
+            added.m_Gravity = 0.02f;
+            added.m_Damping = 0.1f;
+        });
         Assert.Equal(0.02f, Energy());
 
         for (int i = 0; i < 300; i++)
@@ -123,7 +135,11 @@ public sealed class MotionTests : TestWorld
         var rig = new PanRig(new SceneObject("Scene").Inactive(), left: -9f, right: 9f);
         ParallaxTransform hills = rig.Layer("Hills", depth: PanRig.FocalLength).Get<ParallaxTransform>()!;
         rig.Root.Transform.Root.Owner.IsActive = true;
-        var anchor = Spawn<ParallaxAnchor>(added => (added.m_Dock, added.m_MotionScale) = (hills, 0.5f));
+        var anchor = Spawn<ParallaxAnchor>(added =>
+        {
+            added.m_Dock = hills;
+            added.m_MotionScale = 0.5f;
+        });
 
         rig.Projector.ParallaxPosition = new Vector2(4f, 0f);
 
@@ -136,7 +152,9 @@ public sealed class MotionTests : TestWorld
     {
         var wing = Spawn<Rotatable>();
         var flapper = wing.Owner.Add<BirdWingFlapper>();
-        (flapper.m_Period, flapper.m_Range, flapper.Amount) = (4, 10f, 1f);
+        flapper.m_Period = 4;
+        flapper.m_Range = 10f;
+        flapper.Amount = 1f;
 
         foreach (float degrees in new[] { 20f, 10f, 0f, 10f, 20f })
         {

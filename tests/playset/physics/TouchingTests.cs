@@ -10,11 +10,11 @@ namespace Wuffley.Playset.Tests;
 public sealed class TouchingTests : PlaysetWorld
 {
     [Theory]
-    [InlineData(TouchAreaGrabber.GrabberMode.FirstTouch, true)]
-    [InlineData(TouchAreaGrabber.GrabberMode.LastTouch, false)]
-    public void The_mode_decides_which_of_two_fingers_holds_a_piece(TouchAreaGrabber.GrabberMode mode, bool staysHeld)
+    [InlineData(nameof(TouchAreaGrabber.GrabberMode.FirstTouch), true)]
+    [InlineData(nameof(TouchAreaGrabber.GrabberMode.LastTouch), false)]
+    public void The_mode_decides_which_of_two_fingers_holds_a_piece(string mode, bool staysHeld)
     {
-        Open(frame => frame.Stock("block", supply: 1, Vector2.One).Get<TouchAreaGrabber>()!.m_Mode = mode);
+        Open(frame => frame.Stock("block", supply: 1, Vector2.One).Get<TouchAreaGrabber>()!.m_Mode = Enum.Parse<TouchAreaGrabber.GrabberMode>(mode));
         Piece block = Stand("block", x: 0f);
         Carry(block, Vector2.Zero);
 

@@ -52,7 +52,8 @@ public sealed class SpawningTests : PlaysetWorld
             PieceSpawner spawner = frame.Spawner("Tree", 0f, 0f, delay: 0.1f, "apple");
             var special = spawner.Owner.Add<ListPieceSpawner>();
             special.SKUList = frame.SKUList(spawner, "Rare", "pear");
-            (spawner.Spawner!.m_SpecialSpawner, spawner.Spawner.m_SpecialRarity) = (special, 2);
+            spawner.Spawner!.m_SpecialSpawner = special;
+            spawner.Spawner.m_SpecialRarity = 2;
             spawner.Owner.Add<PieceSpawnCountCondition>(count => count.m_SpawnCountLimit = 5).Reset();
         });
         List<string?> spawned = [];

@@ -72,7 +72,8 @@ public sealed class SceneTickTests : PlaysetWorld
             foreach (Type spot in new[] { typeof(AirSpot), typeof(Spot) })
             {
                 var routing = lamp.Owner.Add<SpotMessageRouting>();
-                (routing.m_SpotType, routing.m_MessageType) = (spot.FullName, typeof(AttachedMessage).FullName);
+                routing.m_SpotType = spot.FullName;
+                routing.m_MessageType = typeof(AttachedMessage).FullName;
                 routing.m_Receiver = counter;
             }
         });

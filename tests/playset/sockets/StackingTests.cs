@@ -112,8 +112,16 @@ public sealed class StackingTests : PlaysetWorld
         SnappingForce snapping = Find<SnappingForce>("Props");
         snapping.OnForceAt += (force, _) => forces.Add(force);
         var cart = Spawn<Moveable>();
-        var applier = cart.Owner.Add<MoveableForceApplier>(added => (added.m_Moveable, added.m_Mass) = (cart, 4f));
-        Spawn<SnappingForceRouter>(router => (router.m_SnappingForce, router.m_Target) = (snapping, applier));
+        var applier = cart.Owner.Add<MoveableForceApplier>(added =>
+        {
+            added.m_Moveable = cart;
+            added.m_Mass = 4f;
+        });
+        Spawn<SnappingForceRouter>(router =>
+        {
+            router.m_SnappingForce = snapping;
+            router.m_Target = applier;
+        });
         Piece bottom = Put("block", Air, new Vector2(0f, 0.5f));
         Put("block", bottom.Socket!);
 

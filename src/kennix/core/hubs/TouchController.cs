@@ -16,36 +16,31 @@ public sealed class TouchController : Behaviour, ITouchAreaObserver
     public void OnTouchDown(TouchArea touchArea, Touch touch)
     {
         AddTouch(touch);
-        foreach (ITouchController listener in Listeners)
-            listener.OnTouchDown(touchArea, touch);
+        Forward(touchArea, touch, static (listener, area, touch) => listener.OnTouchDown(area, touch));
     }
 
     public void OnTouchEnter(TouchArea touchArea, Touch touch)
     {
         AddTouch(touch);
-        foreach (ITouchController listener in Listeners)
-            listener.OnTouchEnter(touchArea, touch);
+        Forward(touchArea, touch, static (listener, area, touch) => listener.OnTouchEnter(area, touch));
     }
 
     public void OnTouchExit(TouchArea touchArea, Touch touch)
     {
         RemoveTouch(touch);
-        foreach (ITouchController listener in Listeners)
-            listener.OnTouchExit(touchArea, touch);
+        Forward(touchArea, touch, static (listener, area, touch) => listener.OnTouchExit(area, touch));
     }
 
     public void OnTouchUp(TouchArea touchArea, Touch touch)
     {
         RemoveTouch(touch);
-        foreach (ITouchController listener in Listeners)
-            listener.OnTouchUp(touchArea, touch);
+        Forward(touchArea, touch, static (listener, area, touch) => listener.OnTouchUp(area, touch));
     }
 
     public void OnTouchCancelled(TouchArea touchArea, Touch touch)
     {
         RemoveTouch(touch);
-        foreach (ITouchController listener in Listeners)
-            listener.OnTouchCancelled(touchArea, touch);
+        Forward(touchArea, touch, static (listener, area, touch) => listener.OnTouchCancelled(area, touch));
     }
 
     public void AddTouch(Touch touch)
@@ -79,4 +74,11 @@ public sealed class TouchController : Behaviour, ITouchAreaObserver
     }
 
     protected override void OnDisable() => CancellAllTouches();
+
+    /// <summary>Hands one call to every listener, in the order in which they were found.</summary>
+    private void Forward(TouchArea touchArea, Touch touch, Action<ITouchController, TouchArea, Touch> call)
+    {
+        foreach (ITouchController listener in Listeners)
+            call(listener, touchArea, touch);
+    }
 }

@@ -71,7 +71,10 @@ public sealed class MeshAnimation : Asset
 
     private void Replace<T>(ref T[] stored, T[] value)
     {
-        if (stored != value)
-            (m_Version, stored) = (null, value);
+        if (stored == value)
+            return;
+
+        m_Version = null;
+        stored = value;
     }
 }

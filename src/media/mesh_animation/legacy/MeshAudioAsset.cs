@@ -52,7 +52,11 @@ public sealed class MeshAudioAsset : Asset
     /// <summary>The frames that have sounds, in ascending order.</summary>
     public int[] GetFrames() => [.. Bindings.Keys.Order()];
 
-    public void Clear() => (m_BindingDictionary, m_BindingList) = (null, null);
+    public void Clear()
+    {
+        m_BindingDictionary = null;
+        m_BindingList = null;
+    }
 
     private Dictionary<int, MeshAudioAssetBinding> MapFrames()
     {

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace VelmoPlayset.Audio;
 
 /// <summary>Plays a sound whenever it is enabled, except for the first time.</summary>
-public sealed class AudioOnEnable : Behaviour
+internal sealed class AudioOnEnable : Behaviour
 {
     private static readonly PerRun<bool> s_IsEnabled = new();
 

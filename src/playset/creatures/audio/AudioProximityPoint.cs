@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Audio;
 
 /// <summary>The place of a sound, as settings to embed in a component.</summary>
-public sealed class AudioProximityPoint : IAudioProximityPoint
+internal sealed class AudioProximityPoint : IAudioProximityPoint
 {
     [Stored] internal Moveable? m_Moveable;
     [Stored] internal float m_AudioRolloffDistance = 12f;

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Audio;
 
 /// <summary>Places a sound for the <see cref="MusicManager"/>.</summary>
-public interface IAudioProximityPoint
+internal interface IAudioProximityPoint
 {
     /// <summary>Its distance from the middle of the view sets the loudness, and its speed the pitch.</summary>
     Moveable? Moveable { get; }

@@ -5,7 +5,7 @@ namespace VelmoPlayset.Audio;
 /// <summary>
 /// A loop that follows the speeds of a moveable and a rotatable, added together. Either may be unset.
 /// </summary>
-public sealed class MotionControlledAudio : SpeedControlledAudio
+internal sealed class MotionControlledAudio : SpeedControlledAudio
 {
     [Stored] internal Moveable? m_Moveable;
 

@@ -5,7 +5,7 @@ using VelmoPlayset.Utils;
 namespace VelmoPlayset.Audio;
 
 /// <summary>Mixes the scene's lasting sounds by their distance and speed, under a master volume that fades.</summary>
-public sealed class MusicManager : SceneSingleton<MusicManager>
+internal sealed class MusicManager : SceneSingleton<MusicManager>
 {
     private const float FadeOutDuration = 0.5f;
     private const float HighestPitch = 2.5f;

@@ -15,7 +15,9 @@ public sealed class MusicOnEnable : Behaviour, IAudioProximityPoint
     [Stored] internal bool m_PauseOnDisable;
     [Stored] internal float m_Volume;
 
-    public Moveable? Moveable => m_Moveable.OrNull();
+    internal Moveable? Moveable => m_Moveable.OrNull();
+
+    Moveable? IAudioProximityPoint.Moveable => Moveable;
 
     public float AudioRolloffDistance => m_AudioRolloffDistance;
 

@@ -1,4 +1,4 @@
 namespace VelmoPlayset.Audio;
 
 /// <summary>A loop that follows the speed of a rotatable's end point.</summary>
-public sealed class RotationControlledAudio : SpeedControlledAudio;
+internal sealed class RotationControlledAudio : SpeedControlledAudio;

@@ -3,7 +3,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Audio;
 
 /// <summary>Plays a sound as a socket gains or loses a piece, softer the further out of view it is.</summary>
-public sealed class SocketAudio : SocketComponent
+internal sealed class SocketAudio : SocketComponent
 {
     private static readonly PerRun<bool> s_IsEnabled = new();
 

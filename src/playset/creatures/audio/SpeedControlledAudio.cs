@@ -4,7 +4,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Audio;
 
 /// <summary>Plays one looping sound whose volume and pitch follow a speed.</summary>
-public abstract class SpeedControlledAudio : Behaviour
+internal abstract class SpeedControlledAudio : Behaviour
 {
     [Stored] internal SceneObject? m_Audio;
     [Stored] internal Rotatable? m_Rotatable;

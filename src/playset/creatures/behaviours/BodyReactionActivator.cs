@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Fires a one-off behaviour when a body reaction is asked for, and leaves the rig's state as it is.</summary>
-public sealed class BodyReactionActivator : Behaviour, IRigBehaviourMessageReceiver
+internal sealed class BodyReactionActivator : Behaviour, IRigBehaviourMessageReceiver
 {
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component? m_BodyReaction;
 

@@ -6,7 +6,7 @@ namespace VelmoPlayset.Rigs.Behaviours;
 /// Several behaviours as one. If one of them makes the rig switch, those after it are still updated in that tick, so
 /// the ones that send messages belong last.
 /// </summary>
-public class CompoundBehaviour : Behaviour, IRigBehaviour
+internal class CompoundBehaviour : Behaviour, IRigBehaviour
 {
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component?[] m_Behaviours = [];
 

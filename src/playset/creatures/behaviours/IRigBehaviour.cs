@@ -3,7 +3,7 @@ using VelmoPlayset.Looking;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Something that a rig can be doing. It is updated once in each tick for as long as it is current.</summary>
-public interface IRigBehaviour
+internal interface IRigBehaviour
 {
     void Activate();
 
@@ -14,7 +14,7 @@ public interface IRigBehaviour
 }
 
 /// <summary>A behaviour that looks at something.</summary>
-public interface ILookBehaviour : IRigBehaviour
+internal interface ILookBehaviour : IRigBehaviour
 {
     ILookTarget? Target { get; set; }
 }

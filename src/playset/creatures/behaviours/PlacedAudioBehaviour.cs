@@ -7,7 +7,7 @@ namespace VelmoPlayset.Rigs.Behaviours;
 /// <summary>
 /// Plays a sound that the <see cref="MusicManager"/> mixes by its place, for as long as it is active.
 /// </summary>
-public abstract class PlacedAudioBehaviour : RigBehaviour, IAudioProximityPoint
+internal abstract class PlacedAudioBehaviour : RigBehaviour, IAudioProximityPoint
 {
     [Stored] internal AudioProximityPoint m_ProximityAudio = new();
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>A behaviour that overrides only the moments that it cares about.</summary>
-public abstract class RigBehaviour : Behaviour, IRigBehaviour
+internal abstract class RigBehaviour : Behaviour, IRigBehaviour
 {
     public virtual void Activate()
     {

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Runs a rig's one current behaviour, and passes messages to the receivers on and below its object.</summary>
-public sealed class RigBehaviourDriver : PartDriverBase, IRigBehaviourMessageDispatcher
+internal sealed class RigBehaviourDriver : PartDriverBase, IRigBehaviourMessageDispatcher
 {
     /// <summary>The current behaviour, and so in scene data the first.</summary>
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component? m_Behaviour;

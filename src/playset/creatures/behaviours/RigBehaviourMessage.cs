@@ -4,7 +4,7 @@ using VelmoPlayset.Looking;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Something that has happened to a rig.</summary>
-public abstract class RigBehaviourMessage
+internal abstract class RigBehaviourMessage
 {
     /// <summary>Through the nearest dispatcher at or above the sender. Without one the message is dropped.</summary>
     public static void Dispatch(Component sender, RigBehaviourMessage message) =>
@@ -12,13 +12,13 @@ public abstract class RigBehaviourMessage
 }
 
 /// <summary>A behaviour has run its course.</summary>
-public sealed class BehaviourCompleteMessage(IRigBehaviour behaviour) : RigBehaviourMessage
+internal sealed class BehaviourCompleteMessage(IRigBehaviour behaviour) : RigBehaviourMessage
 {
     public IRigBehaviour Behaviour => behaviour;
 }
 
 /// <summary>Something has caught the rig's eye.</summary>
-public sealed class LookTargetFocusMessage(ILookTarget? target) : RigBehaviourMessage
+internal sealed class LookTargetFocusMessage(ILookTarget? target) : RigBehaviourMessage
 {
     public ILookTarget? Target => target;
 
@@ -29,29 +29,29 @@ public sealed class LookTargetFocusMessage(ILookTarget? target) : RigBehaviourMe
 }
 
 /// <summary>The rig has lost interest.</summary>
-public sealed class LookTargetDefocusMessage : RigBehaviourMessage;
+internal sealed class LookTargetDefocusMessage : RigBehaviourMessage;
 
 /// <summary>The current behaviour has gone on for long enough.</summary>
-public sealed class TimeoutMessage : RigBehaviourMessage;
+internal sealed class TimeoutMessage : RigBehaviourMessage;
 
 /// <summary>Asks for a jolt of the body, whatever the rig is doing.</summary>
-public sealed class TriggerBodyReactionMessage : RigBehaviourMessage;
+internal sealed class TriggerBodyReactionMessage : RigBehaviourMessage;
 
 /// <summary>The rig has eaten.</summary>
-public sealed class TriggerEatReactionMessage(IEdible? edible = null) : RigBehaviourMessage
+internal sealed class TriggerEatReactionMessage(IEdible? edible = null) : RigBehaviourMessage
 {
     public IEdible? Edible { get; set; } = edible;
 }
 
 /// <summary>Asks the rig to pull a face, which it does only if it has nothing better to do.</summary>
-public sealed class TriggerFaceReactionMessage : RigBehaviourMessage
+internal sealed class TriggerFaceReactionMessage : RigBehaviourMessage
 {
     /// <summary>Set by the receiver that accepts.</summary>
     public bool Success { get; set; }
 }
 
 /// <summary>It is time to sleep, or to wake.</summary>
-public sealed class TriggerSleepMessage(bool isSleep) : RigBehaviourMessage
+internal sealed class TriggerSleepMessage(bool isSleep) : RigBehaviourMessage
 {
     public bool IsSleep => isSleep;
 }

@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Turns a rig's messages into changes among its five states, for the driver on its own object.</summary>
-public sealed class RigBehaviourSwitcher : Behaviour, IRigBehaviourMessageReceiver
+internal sealed class RigBehaviourSwitcher : Behaviour, IRigBehaviourMessageReceiver
 {
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component? m_IdleState;
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component? m_LookState;

@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Moves a driver on to another behaviour after so many seconds.</summary>
-public sealed class SetBehaviourAfterDelay : RigBehaviour
+internal sealed class SetBehaviourAfterDelay : RigBehaviour
 {
     [Stored] internal RigBehaviourDriver? m_BehaviourDriver;
     [Stored, Implements(typeof(Component), typeof(IRigBehaviour))] internal Component? m_Behaviour;

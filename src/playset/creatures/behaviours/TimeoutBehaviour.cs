@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>After so many seconds, sends a timeout in every tick until somebody acts on it.</summary>
-public sealed class TimeoutBehaviour : RigBehaviour
+internal sealed class TimeoutBehaviour : RigBehaviour
 {
     [Stored] internal float m_Duration;
 

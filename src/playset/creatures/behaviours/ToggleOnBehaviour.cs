@@ -3,7 +3,7 @@ using VelmoPlayset.Toggles;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Moves a toggle on whenever it is activated.</summary>
-public sealed class ToggleOnBehaviour : RigBehaviour
+internal sealed class ToggleOnBehaviour : RigBehaviour
 {
     [Stored] internal Toggle? m_Toggle;
 

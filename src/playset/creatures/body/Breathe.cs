@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Lets a body's springs feel a slow sway, while the body itself stays where it is.</summary>
-public sealed class Breathe : RigBehaviour
+internal sealed class Breathe : RigBehaviour
 {
     [Stored] internal Moveable? m_MotionTarget;
     [Stored] internal Vector2 m_Amp;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Gives one push each time it is activated.</summary>
-public sealed class Impulse : PushBehaviour
+internal sealed class Impulse : PushBehaviour
 {
     /// <summary>In degrees, anticlockwise from the right.</summary>
     [Stored] internal float m_Angle;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Pushes for a while after each activation, with a force that fades from one value to another.</summary>
-public sealed class LerpingForce : PushBehaviour
+internal sealed class LerpingForce : PushBehaviour
 {
     [Stored] internal float m_Duration = 0.15f;
     [Stored] internal float m_StartMagnitude = 0.0045f;

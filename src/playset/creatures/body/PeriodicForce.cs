@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Pushes to and fro along an axis, through the force routings on and below its object.</summary>
-public sealed class PeriodicForce : PulseBehaviour
+internal sealed class PeriodicForce : PulseBehaviour
 {
     [Stored] internal float m_AxisAngle;
 

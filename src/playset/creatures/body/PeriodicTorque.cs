@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Twists to and fro, through the torque routings on and below its object.</summary>
-public sealed class PeriodicTorque : PulseBehaviour
+internal sealed class PeriodicTorque : PulseBehaviour
 {
     public TorqueRouting[] Targets => field ??= FindAllBelow<TorqueRouting>();
 

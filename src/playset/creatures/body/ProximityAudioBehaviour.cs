@@ -4,7 +4,7 @@ using VelmoPlayset.Audio;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Plays a sound that follows its creature, such as a snore, for as long as it is active.</summary>
-public sealed class ProximityAudioBehaviour : PlacedAudioBehaviour
+internal sealed class ProximityAudioBehaviour : PlacedAudioBehaviour
 {
     /// <summary>If set, the clip and its loop switch are ignored.</summary>
     [Stored] internal SceneObject? m_AudioObject;

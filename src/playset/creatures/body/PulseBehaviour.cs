@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Pulses twice in each cycle: one way at its beginning, and the other way from its middle.</summary>
-public abstract class PulseBehaviour : RigBehaviour
+internal abstract class PulseBehaviour : RigBehaviour
 {
     private const float HalfCycle = 0.5f;
 

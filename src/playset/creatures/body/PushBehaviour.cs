@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>A behaviour that pushes through the force routings on its own object, which are gathered once.</summary>
-public abstract class PushBehaviour : RigBehaviour
+internal abstract class PushBehaviour : RigBehaviour
 {
     public ForceRouting[] Targets => field ??= GetAll<ForceRouting>();
 

@@ -7,7 +7,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>A creature's mouth. Food finds it only while it is activated, which being disabled does not end.</summary>
-public sealed class EatingMouth : Behaviour, IEater
+internal sealed class EatingMouth : Behaviour, IEater
 {
     [Stored, Implements(typeof(Component), typeof(IRigBehaviourMessageDispatcher))]
     internal Component? m_MessageDispatcher;

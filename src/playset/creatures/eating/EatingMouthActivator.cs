@@ -3,7 +3,7 @@ using VelmoPlayset.Rigs.Behaviours;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Opens a mouth when its creature looks at food, and closes it when it looks away or has eaten.</summary>
-public sealed class EatingMouthActivator : Behaviour, IRigBehaviourMessageReceiver
+internal sealed class EatingMouthActivator : Behaviour, IRigBehaviourMessageReceiver
 {
     [Stored] internal EatingMouth? m_Mouth;
 

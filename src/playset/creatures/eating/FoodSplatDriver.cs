@@ -5,7 +5,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Eating;
 
 /// <summary>Throws drops in the colours of the food all round a bite. They fly on while the scene is paused.</summary>
-public sealed class FoodSplatDriver : Behaviour
+internal sealed class FoodSplatDriver : Behaviour
 {
     /// <summary>Splats for each bite.</summary>
     [Stored] internal int m_Density;

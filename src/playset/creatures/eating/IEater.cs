@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Eating;
 
 /// <summary>A mouth, or anything else that food can vanish into.</summary>
-public interface IEater : IProximityPoint
+internal interface IEater : IProximityPoint
 {
     /// <summary>Decides which blockers are in front of the mouth.</summary>
     Layer? MouthLayer { get; }
@@ -17,7 +17,7 @@ public interface IEater : IProximityPoint
 }
 
 /// <summary>Is told of every bite of the eaters on its object or below it.</summary>
-public interface IEatObserver
+internal interface IEatObserver
 {
     void OnDidEat(IEater eater, IEdible? edible);
 }

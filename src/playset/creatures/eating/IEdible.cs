@@ -3,7 +3,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Eating;
 
 /// <summary>A piece that may be food.</summary>
-public interface IEdible : ISocketable
+internal interface IEdible : ISocketable
 {
     bool IsEdible { get; }
 
@@ -12,7 +12,7 @@ public interface IEdible : ISocketable
 }
 
 /// <summary>Tells food from everything else.</summary>
-public static class EdibleUtil
+internal static class EdibleUtil
 {
     public static bool IsEdible(object? item) => item is IEdible { IsEdible: true };
 }

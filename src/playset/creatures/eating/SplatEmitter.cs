@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Spots.Splats;
 
 /// <summary>An eater for devices that make splats without a creature. It joins no map: its owner feeds it.</summary>
-public sealed class SplatEmitter : Behaviour, IEater
+internal sealed class SplatEmitter : Behaviour, IEater
 {
     [Stored] internal Layer? m_Layer;
 

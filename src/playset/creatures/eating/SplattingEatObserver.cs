@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Eating;
 
 /// <summary>Answers every bite below it with a burst of splats.</summary>
-public sealed class SplattingEatObserver : Behaviour, IEatObserver
+internal sealed class SplattingEatObserver : Behaviour, IEatObserver
 {
     /// <summary>A driver, despite its name. Unless set, the first below this object.</summary>
     [Stored] internal FoodSplatDriver? m_SplatLayer;

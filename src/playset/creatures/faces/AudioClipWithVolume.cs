@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>A clip and how loud to play it. A record that has never been stored reads back at full volume.</summary>
-public struct AudioClipWithVolume : IStoredHooks
+internal struct AudioClipWithVolume : IStoredHooks
 {
     [Stored] internal AudioClip? m_Audio;
     [Stored] internal float m_Volume;

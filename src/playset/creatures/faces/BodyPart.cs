@@ -1,6 +1,6 @@
 namespace VelmoPlayset.Rigs;
 
-public enum BodyPartKey
+internal enum BodyPartKey
 {
     Torso = 0,
     Skull = 1,
@@ -11,4 +11,4 @@ public enum BodyPartKey
 }
 
 /// <summary>A part of a creature's body.</summary>
-public sealed class BodyPart : MeshPartHolder<BodyPartKey>;
+internal sealed class BodyPart : MeshPartHolder<BodyPartKey>;

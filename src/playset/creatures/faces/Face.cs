@@ -3,10 +3,10 @@ using VelmoAudio;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Marks the components that hold a reference to a face.</summary>
-public interface ISerializeFace;
+internal interface ISerializeFace;
 
 /// <summary>Shows expressions on the face parts below it, which are gathered once.</summary>
-public sealed class Face : Behaviour
+internal sealed class Face : Behaviour
 {
     /// <summary>Shown between two expressions: a blink, as a rule.</summary>
     [Stored] internal FaceExpression? m_Transition;

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Plays the voice of a face behaviour's expression as a sound with a place.</summary>
-public sealed class FaceAudioBehaviour : PlacedAudioBehaviour
+internal sealed class FaceAudioBehaviour : PlacedAudioBehaviour
 {
     /// <summary>It must be activated before this one, so that it has chosen its expression.</summary>
     [Stored] internal FaceBehaviour? m_FaceBehaviour;

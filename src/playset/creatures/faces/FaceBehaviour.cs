@@ -3,7 +3,7 @@ namespace VelmoPlayset.Rigs.Behaviours;
 /// <summary>
 /// Gives a face the next of its expressions, by way of the face's transition, each time it is activated.
 /// </summary>
-public sealed class FaceBehaviour : Behaviour, IRigBehaviour, ISerializeFace
+internal sealed class FaceBehaviour : Behaviour, IRigBehaviour, ISerializeFace
 {
     /// <summary>The share of the transition for which the old expression stays.</summary>
     private const float Lingering = 0.5f;
@@ -13,7 +13,7 @@ public sealed class FaceBehaviour : Behaviour, IRigBehaviour, ISerializeFace
     [Stored] internal bool m_IgnoreAudio;
     [Stored] internal FaceExpression[] m_Expressions = [];
 
-    public enum FaceExpressionMode
+    internal enum FaceExpressionMode
     {
         Cycle = 0,
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>One look of a face: a mesh for each kind of part, and the sounds that may go with it.</summary>
-public sealed class FaceExpression : Asset
+internal sealed class FaceExpression : Asset
 {
     /// <summary>Only a <see cref="Behaviours.FaceAudioBehaviour"/> loops the voice.</summary>
     [Stored] internal bool m_IsLoop;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Lets an author put an expression's meshes on a face, which is how a face gets its first look.</summary>
-public sealed class FaceExpressionPreviewer : Behaviour
+internal sealed class FaceExpressionPreviewer : Behaviour
 {
     [Stored] internal FaceExpression? m_Expression;
     [Stored] internal Face? m_Face;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Also the slot of that part's mesh in a <see cref="FaceExpression"/>.</summary>
-public enum FacePartKey
+internal enum FacePartKey
 {
     Eye = 0,
     Pupil = 1,
@@ -9,4 +9,4 @@ public enum FacePartKey
 }
 
 /// <summary>A part of a face, which shows its mesh of the current expression.</summary>
-public sealed class FacePart : MeshPartHolder<FacePartKey>;
+internal sealed class FacePart : MeshPartHolder<FacePartKey>;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>A part of a creature whose mesh can be swapped, and a key that says which part it is.</summary>
-public abstract class MeshPartHolder<TKey> : Behaviour where TKey : struct, Enum
+internal abstract class MeshPartHolder<TKey> : Behaviour where TKey : struct, Enum
 {
     [Stored] internal TKey m_Key;
 

@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Flooring;
 
 /// <summary>A straight floor between the outermost of the moveables on its direct children, which may move.</summary>
-public class FloorSegment : SocketComponent, IFloor, ISocket
+internal class FloorSegment : SocketComponent, IFloor, ISocket
 {
     /// <summary>
     /// The decimal places to which floors are measured, so that rounding errors lift nothing off them.

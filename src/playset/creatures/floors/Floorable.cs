@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Flooring;
 
 /// <summary>Lands a piece on a floor, and keeps its foot there until it is lifted or passes an end.</summary>
-public sealed class Floorable : Behaviour
+internal sealed class Floorable : Behaviour
 {
     [Stored] internal Alignable? m_Alignable;
     [Stored] internal FootAnchor? m_FootAnchor;

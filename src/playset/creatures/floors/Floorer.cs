@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Flooring;
 
 /// <summary>Lands moving pieces on one floor, with a sound as they land and as they leave.</summary>
-public sealed class Floorer : Behaviour
+internal sealed class Floorer : Behaviour
 {
     [Stored] internal SceneObject? m_AttachAudio;
     [Stored] internal SceneObject? m_DetachAudio;

@@ -1,10 +1,10 @@
 namespace VelmoPlayset.Flooring;
 
 /// <summary>A place on a floor, with the floor's unit normal. The default value, without a floor, is a miss.</summary>
-public readonly record struct FloorPoint(IFloor? Floor, Vector2 Position, Vector2 Normal);
+internal readonly record struct FloorPoint(IFloor? Floor, Vector2 Position, Vector2 Normal);
 
 /// <summary>Something to land and stand on.</summary>
-public interface IFloor
+internal interface IFloor
 {
     FloorPoint GetFloorAt(float x);
 

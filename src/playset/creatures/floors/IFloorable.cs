@@ -3,13 +3,13 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Flooring;
 
 /// <summary>Something that can stand on floors.</summary>
-public interface IFloorable : IAlignable
+internal interface IFloorable : IAlignable
 {
     Floorable? Floorable { get; }
 }
 
 /// <summary>Finds out what any item stands on.</summary>
-public static class FloorableUtil
+internal static class FloorableUtil
 {
     public static Floorable? GetFloorable(object? item) => (item as IFloorable)?.Floorable.OrNull();
 

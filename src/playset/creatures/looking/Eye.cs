@@ -3,7 +3,7 @@ namespace VelmoPlayset.Rigs;
 /// <summary>
 /// Moves a pupil about inside the outline of its eye. Both meshes are measured in the pupil's parent.
 /// </summary>
-public sealed class Eye : Behaviour
+internal sealed class Eye : Behaviour
 {
     [Stored] internal FacePart m_Shape = null!;
     [Stored] internal FacePart m_Pupil = null!;

@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Looking;
 
 /// <summary>Makes a piece something to look at for as long as a finger holds it.</summary>
-public sealed class GrabbedLookTarget : Behaviour, IGrabbable, ILookTarget
+internal sealed class GrabbedLookTarget : Behaviour, IGrabbable, ILookTarget
 {
     [Stored] internal Grabbable? m_Grabbable;
     [Stored] internal LookTargetMap? m_Map;

@@ -3,7 +3,7 @@ using VelmoPlayset.Proximity;
 namespace VelmoPlayset.Looking;
 
 /// <summary>Something that creatures can look at.</summary>
-public interface ILookTarget : IProximityPoint
+internal interface ILookTarget : IProximityPoint
 {
     /// <summary>Whether it still holds their attention.</summary>
     bool IsActive { get; }

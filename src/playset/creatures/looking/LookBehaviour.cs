@@ -6,7 +6,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Follows a target with head and eyes, and has the face behaviour beside it look hungry or curious.</summary>
-public sealed class LookBehaviour : Behaviour, ILookBehaviour
+internal sealed class LookBehaviour : Behaviour, ILookBehaviour
 {
     /// <summary>What each piece on the head leaves of its turn.</summary>
     private const float TurnKeptPerPiece = 0.5f;

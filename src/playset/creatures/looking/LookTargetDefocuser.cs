@@ -5,7 +5,7 @@ namespace VelmoPlayset.Rigs.Behaviours;
 /// <summary>
 /// Tells the rig to look away once the target of the look behaviour beside it has been dull for a while.
 /// </summary>
-public sealed class LookTargetDefocuser : LookTargetWatcher
+internal sealed class LookTargetDefocuser : LookTargetWatcher
 {
     /// <summary>The seconds for which a target that is inactive or out of view is still looked at.</summary>
     [Stored] internal float m_AttentionSpan;

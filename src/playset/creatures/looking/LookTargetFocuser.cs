@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>Keeps an eye out for look targets, and tells the rig of the nearest.</summary>
-public sealed class LookTargetFocuser : LookTargetWatcher
+internal sealed class LookTargetFocuser : LookTargetWatcher
 {
     /// <summary>Never chosen: the creature's own, as a rule.</summary>
     [Stored, Implements(typeof(Component), typeof(ILookTarget))] internal Component? m_ExcludeTarget;

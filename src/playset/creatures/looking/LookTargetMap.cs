@@ -3,7 +3,7 @@ using VelmoPlayset.Proximity;
 namespace VelmoPlayset.Looking;
 
 /// <summary>What there is to look at in the scene.</summary>
-public sealed class LookTargetMap : ProximityPointMap<ILookTarget>
+internal sealed class LookTargetMap : ProximityPointMap<ILookTarget>
 {
     private readonly RangeMarker m_RangeMin = new();
     private readonly RangeMarker m_RangeMax = new();
@@ -18,7 +18,8 @@ public sealed class LookTargetMap : ProximityPointMap<ILookTarget>
     /// <summary>Appends to the list.</summary>
     public void GetTargets(Vector2 min, Vector2 max, List<ILookTarget> results)
     {
-        (m_RangeMin.Position, m_RangeMax.Position) = (min, max);
+        m_RangeMin.Position = min;
+        m_RangeMax.Position = max;
         GetPoints(m_RangeMin, m_RangeMax, results);
     }
 

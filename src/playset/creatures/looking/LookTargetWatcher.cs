@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs.Behaviours;
 
 /// <summary>A behaviour that glances to either side of a face at intervals, out of step with other creatures.</summary>
-public abstract class LookTargetWatcher : RigBehaviour, ISerializeFace
+internal abstract class LookTargetWatcher : RigBehaviour, ISerializeFace
 {
     [Stored] internal Face? m_Face;
 

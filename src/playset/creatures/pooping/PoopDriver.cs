@@ -14,7 +14,7 @@ namespace VelmoPlayset.Pooping;
 /// any other food once they have had enough bites.
 /// </summary>
 [Requires(typeof(MapPieceSpawner))]
-public sealed class PoopDriver : Behaviour
+internal sealed class PoopDriver : Behaviour
 {
     [Stored] internal SceneObject? m_Audio;
 
@@ -39,7 +39,7 @@ public sealed class PoopDriver : Behaviour
     private readonly List<IPiece> m_Poops = [];
     private readonly Dictionary<IPiece, int> m_PooperEatCounts = [];
 
-    private MapPieceSpawner Spawner => field ??= Get<MapPieceSpawner>()!;
+    private MapPieceSpawner Spawner => field ??= this.GetRequired<MapPieceSpawner>();
 
     /// <summary>Hides the poops that are due. One left in its pool would go to the next bite as well.</summary>
     private Transform Waiting => field ??= new SceneObject("Waiting Poops", Transform) { IsActive = false }.Transform;
@@ -49,6 +49,12 @@ public sealed class PoopDriver : Behaviour
     public bool IsInsidePoopingSocket(IPiece piece) => piece.IsAlive() && piece.Socketable.Root.Socket == m_Socket;
 
     public bool CheckEatCount(IPiece piece) => m_PooperEatCounts.TryGetValue(piece, out int bites) && bites >= m_Rarity;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Spawner;
+    }
 
     public void OnDidEat(IEater mouth, IEdible? edible)
     {

@@ -3,7 +3,7 @@ using VelmoPlayset.Eating;
 namespace VelmoPlayset.Pooping;
 
 /// <summary>Tells a poop driver of every bite below it.</summary>
-public sealed class PoopingEatObserver : Behaviour, IEatObserver
+internal sealed class PoopingEatObserver : Behaviour, IEatObserver
 {
     [Stored] internal PoopDriver? m_PoopDriver;
 

@@ -3,7 +3,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Makes a seat hold the legs of whoever sits in it still, or out of sight.</summary>
-public sealed class LockAttachedLegs : SocketComponent
+internal sealed class LockAttachedLegs : SocketComponent
 {
     [Stored] internal bool m_HideLegsToo;
 

@@ -6,7 +6,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Keeps the legs on and below its object from dangling while the creature stands on something.</summary>
-public sealed class LockStandingLegs : SocketPose
+internal sealed class LockStandingLegs : SocketPose
 {
     [Stored] internal RotatingMotionReactor[]? m_MotionReactors;
     [Stored] internal PartDriver[]? m_PartDrivers;

@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Lifts a tail clear of the seat, and narrows its swing, while the creature sits.</summary>
-public sealed class RaiseSittingTail : SocketPose
+internal sealed class RaiseSittingTail : SocketPose
 {
     [Stored] internal float m_RaiseAngle;
 

@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Lets a piece, and the whole stack that it joins, feel the jolt of snapping into a socket.</summary>
-public sealed class RecoilOnAttach : Behaviour
+internal sealed class RecoilOnAttach : Behaviour
 {
     private const float RecoilShare = 0.2f;
 

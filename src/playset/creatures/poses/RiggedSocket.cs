@@ -5,7 +5,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>A socket that tilts with a part of a rig, and makes the part more sluggish the more it carries.</summary>
-public sealed class RiggedSocket : SocketComponent
+internal sealed class RiggedSocket : SocketComponent
 {
     [Stored] internal Rotatable? m_Rotatable;
     [Stored] internal Stretchable? m_Stretchable;

@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Poses a part of a creature to suit the socket that the creature is in.</summary>
-public abstract class SocketPose : Behaviour
+internal abstract class SocketPose : Behaviour
 {
     [Stored] internal ISocketable? m_Piece;
 

@@ -5,7 +5,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Splays the legs on and below its object while the creature sits.</summary>
-public sealed class TiltSittingLegs : SocketPose
+internal sealed class TiltSittingLegs : SocketPose
 {
     [Stored] internal float m_TiltAngle;
     [Stored] internal RotationSpring[]? m_Springs;

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Proximity;
 /// Keeps points in order of x, to find those between two places without looking at the rest. A point is sorted in at
 /// the first query after it was added or reported as moved; one that moves unreported keeps its old rank.
 /// </summary>
-public abstract class ProximityPointMap<T> : Behaviour, IComparer<T> where T : class, IProximityPoint
+internal abstract class ProximityPointMap<T> : Behaviour, IComparer<T> where T : class, IProximityPoint
 {
     private readonly HashSet<T> m_DirtyPoints = [];
     private readonly Utils.Collections.SortedSet<T> m_Points;

@@ -3,7 +3,7 @@ using VelmoPlayset.Spots;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Has a creature pull a face whenever it arrives at a spot whose messages are routed here.</summary>
-public sealed class FaceReactionOnAttach : Behaviour, ISpotMessageReceiver
+internal sealed class FaceReactionOnAttach : Behaviour, ISpotMessageReceiver
 {
     [Stored] internal TriggerRigReaction? m_TriggerRigReaction;
 

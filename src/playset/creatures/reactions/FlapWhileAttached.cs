@@ -4,7 +4,7 @@ using VelmoPlayset.Spots;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Flaps a bird's wings for as long as it is at a spot whose messages are routed here.</summary>
-public sealed class FlapWhileAttached : Behaviour, ISpotMessageReceiver
+internal sealed class FlapWhileAttached : Behaviour, ISpotMessageReceiver
 {
     [Stored] internal BirdWingFlapper[] m_Flappers = [];
 

@@ -7,7 +7,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Makes a creature react to a tap, and now and then to being put somewhere or given a load.</summary>
-public sealed class TriggerRigReaction : Behaviour, ISerializeFace
+internal sealed class TriggerRigReaction : Behaviour, ISerializeFace
 {
     /// <summary>Without one, only the body reacts.</summary>
     [Stored] internal Face? m_Face;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Acts on a rig once in each tick.</summary>
-public interface IPartDriver
+internal interface IPartDriver
 {
     /// <summary>Higher runs first. A part should outrank those that hang on it.</summary>
     int DriverPriority { get; }

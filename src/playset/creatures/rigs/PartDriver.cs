@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Steps a part's springs, and then has whatever hangs on its dock follow.</summary>
-public sealed class PartDriver : SpringPartDriver
+internal sealed class PartDriver : SpringPartDriver
 {
     [Stored, Implements(typeof(Component), typeof(IDock))] internal Component? m_Dock;
     [Stored] internal ScaleSpring? m_ScaleSpring;

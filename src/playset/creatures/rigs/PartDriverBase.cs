@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>A part driver that the nearest rig ticks for as long as it is enabled.</summary>
-public abstract class PartDriverBase : Behaviour, IPartDriver
+internal abstract class PartDriverBase : Behaviour, IPartDriver
 {
     [Stored] internal int m_DriverPriority;
 

@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.Collections;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>The root of a rig, which ticks the part drivers below it.</summary>
-public sealed class RigDriver : Behaviour
+internal sealed class RigDriver : Behaviour
 {
     private readonly PartDriverRegistry m_PartDrivers = new();
 

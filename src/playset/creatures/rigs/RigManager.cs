@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.Collections;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Ticks every rig of the scene.</summary>
-public sealed class RigManager : SceneSingleton<RigManager>
+internal sealed class RigManager : SceneSingleton<RigManager>
 {
     /// <summary>The order among rigs does not matter.</summary>
     private readonly PriorityRegistry<RigDriver> m_RigDrivers = new(static _ => 0);

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>A part driver whose part may turn and stretch on springs, by default those on its own object.</summary>
-public abstract class SpringPartDriver : PartDriverBase
+internal abstract class SpringPartDriver : PartDriverBase
 {
     [Stored] internal RotationSpring? m_RotationSpring;
     [Stored] internal StretchSpring? m_StretchSpring;

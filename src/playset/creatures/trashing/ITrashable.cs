@@ -3,13 +3,13 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Trashing;
 
 /// <summary>A piece that a trash can may take.</summary>
-public interface ITrashable : ISocketable
+internal interface ITrashable : ISocketable
 {
     bool IsTrashable { get; }
 }
 
 /// <summary>Tells what may be thrown away.</summary>
-public static class TrashableUtil
+internal static class TrashableUtil
 {
     public static bool IsTrashable(object? item) => item is ITrashable { IsTrashable: true };
 }

@@ -13,7 +13,7 @@ namespace VelmoPlayset.Spots.Trash;
 /// there; then the piece is gone, and whatever rode on it is next.
 /// </summary>
 [Requires(typeof(SnappingForce))]
-public sealed class TrashDriver : SpotDriver
+internal sealed class TrashDriver : SpotDriver
 {
     [Stored] internal float m_Mass;
     [Stored] internal float m_SpringStiffness;
@@ -56,9 +56,9 @@ public sealed class TrashDriver : SpotDriver
 
     public Socket Socket => SnappingForce.Sockets[0];
 
-    private SnappingForce SnappingForce => field ??= Get<SnappingForce>()!;
+    private SnappingForce SnappingForce => field ??= this.GetRequired<SnappingForce>();
 
-    private Moveable Moveable => field ??= Socket.Get<Moveable>()!;
+    private Moveable Moveable => field ??= Socket.GetRequired<Moveable>();
 
     private Stretchable? Stretchable => m_Stretchable = m_Stretchable.OrNull() ?? FindBelow<Stretchable>();
 
@@ -78,6 +78,12 @@ public sealed class TrashDriver : SpotDriver
         Teeter();
         if (TimeSinceTrashed > Duration)
             Trash(piece);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = SnappingForce;
     }
 
     protected override void OnEnable()

@@ -6,7 +6,7 @@ namespace VelmoPlayset.Walking;
 /// Advances and blends the cycles on its direct children together. Each keeps its own phase, so legs stay as far
 /// apart as they started.
 /// </summary>
-public sealed class CompoundCycle : Cycle
+internal sealed class CompoundCycle : Cycle
 {
     /// <summary>Content must store the same value as for the phase, or the children jump at the first step.</summary>
     [Stored] internal float m_PreviousPhase;

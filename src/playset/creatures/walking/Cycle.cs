@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Walking;
 
 /// <summary>One strand of a walk, which turns a phase and a blend into a pose.</summary>
-public abstract class Cycle : Behaviour, ICycle, IBlend
+internal abstract class Cycle : Behaviour, ICycle, IBlend
 {
     [Stored] internal float m_Phase;
     [Stored] internal bool m_IsBlendEnabled;

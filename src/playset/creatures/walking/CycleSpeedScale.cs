@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Walking;
 
 /// <summary>How fast the cycles on its object run, compared with the <see cref="CompoundCycle"/> above them.</summary>
-public sealed class CycleSpeedScale : Behaviour
+internal sealed class CycleSpeedScale : Behaviour
 {
     [Stored] internal float m_SpeedScale = 1f;
 

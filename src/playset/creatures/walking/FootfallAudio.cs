@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace VelmoPlayset.Walking;
 
 /// <summary>Plays a step for each footfall, the louder the faster the foot came down.</summary>
-public sealed class FootfallAudio : Behaviour
+internal sealed class FootfallAudio : Behaviour
 {
     [Stored] internal FootfallSensor?[] m_Sensors = [];
     [Stored] internal AudioSetElementCollection? m_Audio;

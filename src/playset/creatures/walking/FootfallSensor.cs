@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Walking;
 
 /// <summary>Reports each time a foot that has been lifted comes down to the height of this object.</summary>
-public sealed class FootfallSensor : Behaviour
+internal sealed class FootfallSensor : Behaviour
 {
     [Stored] internal IKLeg? m_Leg;
 

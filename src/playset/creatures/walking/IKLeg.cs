@@ -6,7 +6,7 @@ namespace VelmoPlayset.Walking;
 /// Poses a thigh and a shin so that the foot reaches a point. The bones are measured in the world and the point in
 /// this object's frame, so the object must be neither scaled nor turned.
 /// </summary>
-public sealed class IKLeg : Behaviour
+internal sealed class IKLeg : Behaviour
 {
     [Stored] internal Rotatable? m_Thigh;
     [Stored] internal Rotatable? m_Shin;

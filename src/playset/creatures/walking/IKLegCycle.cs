@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Walking;
 
 /// <summary>Leads a foot anticlockwise round an ellipse about this object.</summary>
-public sealed class IKLegCycle : Cycle
+internal sealed class IKLegCycle : Cycle
 {
     [Stored] internal IKLeg? m_Leg;
 

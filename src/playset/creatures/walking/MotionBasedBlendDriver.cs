@@ -6,7 +6,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Walking;
 
 /// <summary>Fades a walk in as a creature is dragged, and out once it has been let go and is nearly at rest.</summary>
-public sealed class MotionBasedBlendDriver : PartDriverBase
+internal sealed class MotionBasedBlendDriver : PartDriverBase
 {
     [Stored] internal Moveable? m_MotionSource;
     [Stored] internal Grabbable? m_Grabbable;

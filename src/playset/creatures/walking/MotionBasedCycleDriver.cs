@@ -5,7 +5,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Walking;
 
 /// <summary>Turns a cycle by the distance that a creature travels sideways.</summary>
-public sealed class MotionBasedCycleDriver : PartDriverBase
+internal sealed class MotionBasedCycleDriver : PartDriverBase
 {
     [Stored] internal Moveable? m_MotionSource;
     [Stored, Implements(typeof(Component), typeof(ICycle))] internal Component? m_Cycle;

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Walking;
 
 /// <summary>Bobs a moveable in this object's frame, through its velocity, so that its riders feel it.</summary>
-public sealed class PositionCycle : Cycle
+internal sealed class PositionCycle : Cycle
 {
     [Stored] internal Moveable? m_Moveable;
     [Stored] internal float m_PhaseOffset;

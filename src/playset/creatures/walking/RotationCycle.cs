@@ -4,7 +4,7 @@ using VelmoUtils;
 namespace VelmoPlayset.Walking;
 
 /// <summary>Rocks a spring's rest angle about the angle that this object has in the world.</summary>
-public sealed class RotationCycle : Cycle
+internal sealed class RotationCycle : Cycle
 {
     [Stored] internal RotationSpring? m_Spring;
     [Stored] internal float m_PhaseOffset;

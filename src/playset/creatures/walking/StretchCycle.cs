@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Walking;
 
 /// <summary>Squashes and stretches a body, by moving the rest offset of its spring.</summary>
-public sealed class StretchCycle : Cycle
+internal sealed class StretchCycle : Cycle
 {
     [Stored] internal StretchSpring? m_Spring;
     [Stored] internal float m_Amplitude;

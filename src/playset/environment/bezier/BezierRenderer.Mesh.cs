@@ -2,14 +2,18 @@ using VelmoUtils;
 
 namespace VelmoPlayset.Bezier;
 
-public partial class BezierRenderer
+internal partial class BezierRenderer
 {
     /// <summary>With too few samples or a missing control point, the old ribbon goes and no new one comes.</summary>
     public virtual void RebuildMesh()
     {
         Mesh?.Destroy();
         m_MeshObject.OrNull()?.Destroy();
-        (Mesh, m_MeshObject, MeshRenderer, MeshVertices, MeshColours) = (null, null, null, null, null);
+        Mesh = null;
+        m_MeshObject = null;
+        MeshRenderer = null;
+        MeshVertices = null;
+        MeshColours = null;
         m_CurvePoints = m_CurveTangents = null;
         if (!IsCurveInputValid)
             return;

@@ -6,7 +6,7 @@ namespace VelmoPlayset.Bezier;
 /// Draws a ribbon along the cubic curve through four objects, and answers for points on it. Everything is in this
 /// object's own space. Refreshing the ribbon allocates nothing; only a rebuild changes its samples or its material.
 /// </summary>
-public partial class BezierRenderer : Behaviour
+internal partial class BezierRenderer : Behaviour
 {
     [Stored] internal UpdateMode m_UpdateMode;
     [Stored] internal int m_SampleCount;
@@ -37,7 +37,7 @@ public partial class BezierRenderer : Behaviour
     private Vector3[]? m_CurvePoints;
     private Vector3[]? m_CurveTangents;
 
-    public enum UpdateMode
+    internal enum UpdateMode
     {
         /// <summary>Builds nothing until somebody calls <see cref="RebuildMesh"/>.</summary>
         Manual = 0,
@@ -45,14 +45,14 @@ public partial class BezierRenderer : Behaviour
         Continuous = 2,
     }
 
-    public enum ThicknessMode
+    internal enum ThicknessMode
     {
         Constant = 0,
         Linear = 1,
         Curve = 2,
     }
 
-    public enum ColourMode
+    internal enum ColourMode
     {
         None = 0,
         Constant = 1,
@@ -122,10 +122,15 @@ public partial class BezierRenderer : Behaviour
     /// <summary>Gives the values with which an author starts, and a child for each missing control point.</summary>
     public virtual void Reset()
     {
-        (m_UpdateMode, m_SampleCount) = (UpdateMode.Continuous, 24);
-        (m_ThicknessMode, m_ConstantThickness) = (ThicknessMode.Constant, 0.25f);
-        (m_LinearThickness, m_ThicknessCurve) = (new Vector2(0.1f, 0.2f), Curve.Linear(0.1f, 0.2f));
-        (m_ColourMode, m_ConstantColour, m_ColourIsDynamic) = (ColourMode.Constant, new Color(1f, 0f, 0f), false);
+        m_UpdateMode = UpdateMode.Continuous;
+        m_SampleCount = 24;
+        m_ThicknessMode = ThicknessMode.Constant;
+        m_ConstantThickness = 0.25f;
+        m_LinearThickness = new Vector2(0.1f, 0.2f);
+        m_ThicknessCurve = Curve.Linear(0.1f, 0.2f);
+        m_ColourMode = ColourMode.Constant;
+        m_ConstantColour = new Color(1f, 0f, 0f);
+        m_ColourIsDynamic = false;
         StartPoint ??= ControlPoint("Start", -2f, 0f);
         StartControl ??= ControlPoint("Start Control", -1f, 1f);
         EndControl ??= ControlPoint("End Control", 1f, 1f);
@@ -149,7 +154,7 @@ public partial class BezierRenderer : Behaviour
     private Vector3 Local(Transform? point) => Transform.InverseTransformPoint(point!.Position);
 
     /// <summary>Walks evenly spaced points over a span of the curve's parameter.</summary>
-    public sealed class PathEnumerator(BezierRenderer path, int count, Vector2 range) : IEnumerator<Vector3>
+    internal sealed class PathEnumerator(BezierRenderer path, int count, Vector2 range) : IEnumerator<Vector3>
     {
         public PathEnumerator(BezierRenderer path, int count)
             : this(path, count, Vector2.UnitY)

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Bezier;
 
 /// <summary>Draws the curve as straight tubes with a round knob at every sample, all in one colour.</summary>
-public class KnobAndTubeBezierRenderer : BezierRenderer
+internal class KnobAndTubeBezierRenderer : BezierRenderer
 {
     private const int TubeVertices = 4;
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Effects.Color;
 
 /// <summary>Sets one colour property for one renderer, leaving the material that it shares alone.</summary>
-public sealed class MaterialColorer : Behaviour
+internal sealed class MaterialColorer : Behaviour
 {
     private const float SameColorDistance = 0.00001f;
 

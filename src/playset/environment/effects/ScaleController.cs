@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Effects.Scaling;
 
 /// <summary>Springs its object's scale to a target. Its owner steps it once a frame.</summary>
-public sealed class ScaleController : Behaviour
+internal sealed class ScaleController : Behaviour
 {
     /// <summary>Absolute, since only zero is relatively close to zero and the spring never quite stops.</summary>
     private const float RestingSpeedSquared = 1e-6f;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Effects;
 
 /// <summary>Scrolls the wave shader of one renderer. A material without a wave is left as it is.</summary>
-public abstract class ShaderWave : Behaviour
+internal abstract class ShaderWave : Behaviour
 {
     public const string AmplitudePropertyID = "_Amplitude";
     public const string WavelengthPropertyID = "_Wavelength";

@@ -43,11 +43,11 @@ public sealed class Fire : Behaviour
         set => Transform.LocalScale = new Vector2(MathF.Max(MIN_SCALE, value)).WithZ(1f);
     }
 
-    public FireFlameDriver[] Flames => field ??= FindAllBelow<FireFlameDriver>();
+    internal FireFlameDriver[] Flames => field ??= FindAllBelow<FireFlameDriver>();
 
-    public Moveable? FireMoveable => field = field.OrNull() ?? Get<Moveable>();
+    internal Moveable? FireMoveable => field = field.OrNull() ?? Get<Moveable>();
 
-    public IForceable? Target => m_Target.OrNull() as IForceable;
+    internal IForceable? Target => m_Target.OrNull() as IForceable;
 
     public void UpdateFire()
     {

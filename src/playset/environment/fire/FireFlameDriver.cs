@@ -4,9 +4,9 @@ namespace VelmoPlayset.Effects.Fire;
 
 /// <summary>One tongue of a <see cref="Fire"/>.</summary>
 [Requires(typeof(FireFlameWave))]
-public sealed class FireFlameDriver : Behaviour
+internal sealed class FireFlameDriver : Behaviour
 {
-    public FireFlameWave Wave => field ??= Get<FireFlameWave>()!;
+    public FireFlameWave Wave => field ??= this.GetRequired<FireFlameWave>();
 
     public FireFlameStretch? Stretch => field = field.OrNull() ?? FindBelow<FireFlameStretch>();
 
@@ -25,5 +25,11 @@ public sealed class FireFlameDriver : Behaviour
     {
         Rotatable?.ApplyForce(force);
         Rotatable?.ApplyVelocity();
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Wave;
     }
 }

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Effects.Fire;
 
 /// <summary>Makes a flame flicker, by adding the sine curves on its object to the flame's stretch.</summary>
-public sealed class FireFlameStretch : Behaviour
+internal sealed class FireFlameStretch : Behaviour
 {
     [Stored] internal bool m_StartEnabled = true;
     [Stored] internal Stretchable? m_Stretchable;

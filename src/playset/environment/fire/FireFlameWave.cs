@@ -1,4 +1,4 @@
 namespace VelmoPlayset.Effects.Fire;
 
 /// <summary>The ripple that runs up a flame.</summary>
-public sealed class FireFlameWave : ShaderWave;
+internal sealed class FireFlameWave : ShaderWave;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Effects.Fire;
 
 /// <summary>One term of a flame's flicker.</summary>
-public sealed class FireSineCurve : Behaviour
+internal sealed class FireSineCurve : Behaviour
 {
     [Stored] internal float m_Amplitude;
     [Stored] internal float m_Phase;

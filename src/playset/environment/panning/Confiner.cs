@@ -4,7 +4,7 @@ using VelmoPlayset.Parallax;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Keeps loose pieces where panning can still bring them into view. The camera must stand at x 0.</summary>
-public sealed class Confiner : Behaviour
+internal sealed class Confiner : Behaviour
 {
     [Stored] internal PanBounds m_Bounds = null!;
     [Stored] internal Camera? m_Camera;

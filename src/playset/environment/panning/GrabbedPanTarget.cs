@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Has the view follow its piece while that is held.</summary>
-public sealed class GrabbedPanTarget : Behaviour
+internal sealed class GrabbedPanTarget : Behaviour
 {
     [Stored] internal Grabbable? m_Grabbable;
     [Stored] internal Moveable? m_Moveable;

@@ -3,7 +3,7 @@ namespace VelmoPlayset.Panning;
 /// <summary>
 /// How far the view may travel. The pan position moves the other way, so its margins are swapped and negated.
 /// </summary>
-public sealed class PanBounds : Behaviour
+internal sealed class PanBounds : Behaviour
 {
     /// <summary>How far left the view may go; zero or less.</summary>
     [Stored] internal float m_MarginLeft;

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Slows the pan.</summary>
-public sealed class PanDamper : Behaviour
+internal sealed class PanDamper : Behaviour
 {
     [Stored] internal float m_Damping;
 

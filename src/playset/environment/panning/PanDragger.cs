@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Makes the pan follow the finger that holds it.</summary>
-public sealed class PanDragger : Behaviour
+internal sealed class PanDragger : Behaviour
 {
     [Stored] internal PanBounds? m_Bounds;
     [Stored] internal PanGrabber? m_Grabber;
@@ -16,11 +16,11 @@ public sealed class PanDragger : Behaviour
 
     [Stored] internal float m_Stiffness;
 
-    public PanBounds Bounds => m_Bounds ??= Get<PanBounds>()!;
+    public PanBounds Bounds => m_Bounds ??= this.GetRequired<PanBounds>();
 
-    public PanGrabber Grabber => m_Grabber ??= Get<PanGrabber>()!;
+    public PanGrabber Grabber => m_Grabber ??= this.GetRequired<PanGrabber>();
 
-    public Moveable Moveable => m_Moveable ??= FindBelow<Moveable>()!;
+    public Moveable Moveable => m_Moveable ??= this.FindRequiredBelow<Moveable>();
 
     public PanTargetTracker? TargetTracker => m_TargetTracker;
 
@@ -50,6 +50,14 @@ public sealed class PanDragger : Behaviour
         TargetPosition += Grabbable!.TouchPosition - TouchPosition;
         Moveable.Velocity = new Vector2(TargetPosition.X - Moveable.Position.X, 0f) * m_MotionScale * Response;
         TouchPosition = Grabbable.TouchPosition;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Bounds;
+        _ = Grabber;
+        _ = Moveable;
     }
 
     protected override void OnEnable()

@@ -7,7 +7,7 @@ namespace VelmoPlayset.Panning;
 /// Grabs the pan with any touch that nobody has taken, but claims the touch only once it has gone far enough
 /// sideways. Until then anybody else may still take it, and the pan lets go.
 /// </summary>
-public sealed class PanGrabber : Behaviour, IGrabbable, ISingleTouchObserver, IUnboundSingleTouchObserver
+internal sealed class PanGrabber : Behaviour, IGrabbable, ISingleTouchObserver, IUnboundSingleTouchObserver
 {
     [Stored] internal Camera? m_Camera;
     [Stored] internal Grabbable? m_Grabbable;

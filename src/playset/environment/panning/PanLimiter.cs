@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Panning;
 
 /// <summary>The rubber band that pulls the pan back within its bounds once it is let go.</summary>
-public sealed class PanLimiter : Behaviour
+internal sealed class PanLimiter : Behaviour
 {
     [Stored] internal PanBounds? m_Bounds;
     [Stored] internal Moveable? m_Moveable;
@@ -17,9 +17,9 @@ public sealed class PanLimiter : Behaviour
     /// <summary>The share of the remaining bleed that one tick may use up.</summary>
     [Stored] internal float m_BleedStepLimit;
 
-    public PanBounds Bounds => m_Bounds ??= Get<PanBounds>()!;
+    public PanBounds Bounds => m_Bounds ??= this.GetRequired<PanBounds>();
 
-    public Moveable Moveable => m_Moveable ??= FindBelow<Moveable>()!;
+    public Moveable Moveable => m_Moveable ??= this.FindRequiredBelow<Moveable>();
 
     public void ApplyLimiter()
     {
@@ -32,5 +32,12 @@ public sealed class PanLimiter : Behaviour
         Moveable.Velocity = isMovingOutward
             ? velocity.ClampLength(Bounds.GetBleedRemaining(Moveable.Position).Length() * m_BleedStepLimit)
             : velocity * (1f - m_SpringDamping);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Bounds;
+        _ = Moveable;
     }
 }

@@ -4,7 +4,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Panning;
 
 /// <summary>Lets the view drift after things that are carried towards its edge.</summary>
-public sealed class PanTargetTracker : Behaviour
+internal sealed class PanTargetTracker : Behaviour
 {
     [Stored] internal PanBounds m_Bounds = null!;
     [Stored] internal Camera? m_Camera;
@@ -22,11 +22,11 @@ public sealed class PanTargetTracker : Behaviour
 
     public PanBounds Bounds => m_Bounds;
 
-    public Camera Camera => m_Camera = m_Camera.OrNull() ?? FindBelow<Camera>()!;
+    public Camera Camera => m_Camera = m_Camera.OrNull() ?? this.FindRequiredBelow<Camera>();
 
-    public PanDamper Damper => m_Damper ??= Get<PanDamper>()!;
+    public PanDamper Damper => m_Damper ??= this.GetRequired<PanDamper>();
 
-    public Moveable Moveable => m_Moveable ??= FindBelow<Moveable>()!;
+    public Moveable Moveable => m_Moveable ??= this.FindRequiredBelow<Moveable>();
 
     /// <summary>On the centre line of the view.</summary>
     public Vector2 AnchorOrigin => Transform.Position.XY;
@@ -96,5 +96,12 @@ public sealed class PanTargetTracker : Behaviour
     {
         /// <summary>Its nearest approach to the centre line, so that merely picking it up pans nothing.</summary>
         public float Anchor { get; set; }
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Damper;
+        _ = Moveable;
     }
 }

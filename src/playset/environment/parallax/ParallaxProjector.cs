@@ -4,7 +4,7 @@ namespace VelmoPlayset.Parallax;
 /// Fakes depth: projects the parallax transforms below it as a pinhole would, so that deep ones move less.
 /// </summary>
 [Requires(typeof(ParallaxTransform))]
-public sealed class ParallaxProjector : Behaviour
+internal sealed class ParallaxProjector : Behaviour
 {
     private const float NearestDistance = 0.001f;
 
@@ -18,7 +18,7 @@ public sealed class ParallaxProjector : Behaviour
 
     public Vector2 FocalPoint => m_FocalPoint;
 
-    public ParallaxTransform ParallaxTransform => field ??= Get<ParallaxTransform>()!;
+    public ParallaxTransform ParallaxTransform => field ??= this.GetRequired<ParallaxTransform>();
 
     /// <summary>Where the view is. Setting it moves the whole tree the other way.</summary>
     public Vector2 ParallaxPosition
@@ -48,4 +48,10 @@ public sealed class ParallaxProjector : Behaviour
 
     public Vector2 InverseProjectVector(Vector2 projectedVector, float parallaxDepth) =>
         projectedVector * CalculateInverseParallaxRatio(parallaxDepth);
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = ParallaxTransform;
+    }
 }

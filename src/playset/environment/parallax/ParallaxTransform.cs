@@ -4,7 +4,7 @@ namespace VelmoPlayset.Parallax;
 /// An object's position and depth in parallax space, from which the projector above it works out its place in the
 /// scene. Parallax depth has nothing to do with z, which only decides what is drawn in front.
 /// </summary>
-public sealed class ParallaxTransform : Behaviour
+internal sealed class ParallaxTransform : Behaviour
 {
     /// <summary>Larger is further away.</summary>
     [Stored] internal float m_LocalParallaxDepth;

@@ -32,7 +32,7 @@ public sealed class RainLayer : Behaviour
 
     public Vector2 Gravity => new(0f, -m_Gravity);
 
-    public void Add(Raindrop drop)
+    internal void Add(Raindrop drop)
     {
         ParentRaindrop(drop);
         if (!m_Drops.Contains(drop))

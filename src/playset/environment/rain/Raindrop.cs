@@ -7,7 +7,7 @@ namespace VelmoPlayset.Effects.Rain;
 /// <summary>A pooled drop of rain or food. Its drawing points down, and is turned along its flight.</summary>
 [Requires(typeof(MaterialColorer)), Requires(typeof(Moveable))]
 [Requires(typeof(Stretchable)), Requires(typeof(StretchSpring))]
-public sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStretchable
+internal sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStretchable
 {
     private const float SmallestScale = 0.01f;
 
@@ -25,13 +25,13 @@ public sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStr
     /// <summary>The steps since it left the pool.</summary>
     public int FrameCount { get; private set; }
 
-    public MaterialColorer Colorer => field ??= Get<MaterialColorer>()!;
+    public MaterialColorer Colorer => field ??= this.GetRequired<MaterialColorer>();
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
-    public Stretchable Stretchable => field ??= Get<Stretchable>()!;
+    public Stretchable Stretchable => field ??= this.GetRequired<Stretchable>();
 
-    public StretchSpring StretchSpring => field ??= Get<StretchSpring>()!;
+    public StretchSpring StretchSpring => field ??= this.GetRequired<StretchSpring>();
 
     public Transform ScaleTransform => m_ScaleTransform;
 
@@ -45,6 +45,15 @@ public sealed class Raindrop : Behaviour, IComponentPoolElement, IMoveable, IStr
 
     /// <summary>Whether it has shrunk so far that it may as well go.</summary>
     public bool HasVanished => Scale < SmallestScale;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Colorer;
+        _ = Moveable;
+        _ = Stretchable;
+        _ = StretchSpring;
+    }
 
     public void OnDepool(IComponentPool pool)
     {

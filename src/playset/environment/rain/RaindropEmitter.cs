@@ -14,7 +14,7 @@ public sealed class RaindropEmitter : Behaviour
 
     public Engine.Color Color { get => m_Color; set => m_Color = value; }
 
-    public RaindropPool? Source => m_Source.OrNull();
+    internal RaindropPool? Source => m_Source.OrNull();
 
     public RainLayer? Destination => m_Destination.OrNull();
 

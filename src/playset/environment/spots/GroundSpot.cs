@@ -1,4 +1,4 @@
 namespace VelmoPlayset.Spots.Ground;
 
 /// <summary>The spot that standing pieces are in.</summary>
-public sealed class GroundSpot : Spot;
+internal sealed class GroundSpot : Spot;

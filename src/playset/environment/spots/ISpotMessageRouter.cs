@@ -3,13 +3,13 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Spots;
 
 /// <summary>Something that spots can send messages to.</summary>
-public interface ISpotMessageRouter
+internal interface ISpotMessageRouter
 {
     SpotMessageRouter? SpotMessageRouter { get; }
 }
 
 /// <summary>Finds the routers of a piece and of all that it carries.</summary>
-public static class SpotMessageRouterUtil
+internal static class SpotMessageRouterUtil
 {
     public static SpotMessageRouter? GetRouter(object? item) =>
         (item as ISpotMessageRouter)?.SpotMessageRouter.OrNull();

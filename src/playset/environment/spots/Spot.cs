@@ -3,7 +3,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Spots;
 
 /// <summary>A place where pieces can be put, which tells them, and all that they carry, as they come and go.</summary>
-public class Spot : Behaviour
+internal class Spot : Behaviour
 {
     [Stored] internal bool m_NotifyAttachedDetached;
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Spots;
 
 /// <summary>A device that moves by itself, once in each tick: after the rigs and before the pieces.</summary>
-public interface ISpotDriver
+internal interface ISpotDriver
 {
     /// <summary>Higher runs first.</summary>
     int DriverPriority { get; }

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.Collections;
 namespace VelmoPlayset.Spots;
 
 /// <summary>Ticks the scene's devices.</summary>
-public sealed class SpotManager : SceneSingleton<SpotManager>
+internal sealed class SpotManager : SceneSingleton<SpotManager>
 {
     private readonly SpotDriverRegistry m_DriverRegistry = new();
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Spots;
 
 /// <summary>Hands a piece's messages to the routings on and below its object, which are gathered once.</summary>
-public sealed class SpotMessageRouter : Behaviour
+internal sealed class SpotMessageRouter : Behaviour
 {
     private Dictionary<Type, List<SpotMessageRouting>>? m_Routings;
 

@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Spots;
 
 /// <summary>Sends one kind of message from one kind of spot to a receiver. Both kinds must match exactly.</summary>
-public sealed class SpotMessageRouting : Behaviour
+internal sealed class SpotMessageRouting : Behaviour
 {
     [Stored, Subclass(typeof(Spot))] internal string? m_SpotType;
     [Stored, Subclass(typeof(SpotMessage))] internal string? m_MessageType;

@@ -6,7 +6,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Stagings;
 
 /// <summary>A place where a piece of one kind starts.</summary>
-public sealed class PieceSocketMapping : Behaviour
+internal sealed class PieceSocketMapping : Behaviour
 {
     [Stored, Subclass(typeof(PieceSKU))] internal string m_SKU = "";
 
@@ -21,7 +21,7 @@ public sealed class PieceSocketMapping : Behaviour
 }
 
 /// <summary>Takes a piece from the inventory for each mapping below it, and puts it in its place.</summary>
-public sealed class PieceAttacher : Behaviour
+internal sealed class PieceAttacher : Behaviour
 {
     public event Action<PieceSocketMapping, IPiece>? OnWillAttach;
 

@@ -4,18 +4,24 @@ namespace VelmoPlayset.Stagings;
 
 /// <summary>Has the creature that its mapping placed make a face, a while after the scene opens on it.</summary>
 [Requires(typeof(PieceSocketMapping))]
-public sealed class StagedPieceFaceReactor : Behaviour
+internal sealed class StagedPieceFaceReactor : Behaviour
 {
     /// <summary>Counted as one fixed step a frame.</summary>
     [Stored] internal float m_Delay;
 
     public PieceAttacher? Attacher => field ??= FindAbove<PieceAttacher>();
 
-    public PieceSocketMapping Mapping => field ??= Get<PieceSocketMapping>()!;
+    public PieceSocketMapping Mapping => field ??= this.GetRequired<PieceSocketMapping>();
 
     public IPiece? Piece { get; set; }
 
     public void StartReactor() => StartRoutine(React());
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Mapping;
+    }
 
     protected override void OnEnable() => Attacher?.OnDidAttach += OnDidAttach;
 

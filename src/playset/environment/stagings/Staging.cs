@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Stagings;
 
 /// <summary>A furnished stretch of the scene, on which the view may open.</summary>
-public sealed class Staging : Behaviour
+internal sealed class Staging : Behaviour
 {
     /// <summary>The view position from which it is seen.</summary>
     [Stored] internal float m_ProjectorPosition;

@@ -4,7 +4,7 @@ using VelmoPlayset.Parallax;
 namespace VelmoPlayset.Stagings;
 
 /// <summary>Furnishes every staging, picks one, and glides the view in to it from the left.</summary>
-public sealed class StagingController : Behaviour
+internal sealed class StagingController : Behaviour
 {
     [Stored] internal PanController m_PanController = null!;
     [Stored] internal float m_PanDistance;

@@ -3,14 +3,14 @@ using VelmoPlayset.Utils.PropertyAttributes;
 
 namespace VelmoPlayset.Time;
 
-public sealed class TimeStateVolumeTarget
+internal sealed class TimeStateVolumeTarget
 {
     [Stored] public TimeState TimeState;
     [Stored] public float VolumeTarget;
 }
 
 /// <summary>Fades a sound of the scene's mix to its volume for each time of day.</summary>
-public sealed class TimeStateAudioController : TimeStateTransition
+internal sealed class TimeStateAudioController : TimeStateTransition
 {
     /// <summary>The share of the way that each frame goes; above 0.</summary>
     [Stored] public float FadeResponse;

@@ -3,7 +3,7 @@ using VelmoPlayset.Effects.Color;
 namespace VelmoPlayset.Time;
 
 /// <summary>Tints one renderer at one time of day.</summary>
-public sealed class TimeStateColorer : TimeStateSpring
+internal sealed class TimeStateColorer : TimeStateSpring
 {
     [Stored] public MaterialColorer MaterialColorer = null!;
     [Stored] public TimeState TintTime;

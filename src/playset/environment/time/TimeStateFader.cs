@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Time;
 
 /// <summary>Fades a shared material, and so all that use it, in at one time of day and out at the other.</summary>
-public sealed class TimeStateFader : TimeStateSpring
+internal sealed class TimeStateFader : TimeStateSpring
 {
     [Stored] public TimeState OpaqueTime;
     [Stored] public MeshRenderer MeshRenderer = null!;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Time;
 
 /// <summary>Hears of the time of day while it is enabled.</summary>
-public abstract class TimeStateListener : Behaviour, ITimeStateListener
+internal abstract class TimeStateListener : Behaviour, ITimeStateListener
 {
     public abstract void TimeStateChanged(TimeState timeState);
 
@@ -11,7 +11,7 @@ public abstract class TimeStateListener : Behaviour, ITimeStateListener
 }
 
 /// <summary>Follows the time of day in one transition at a time: a change during one only moves its goal.</summary>
-public abstract class TimeStateTransition : TimeStateListener
+internal abstract class TimeStateTransition : TimeStateListener
 {
     protected const float Settled = 0.0001f;
 
@@ -28,7 +28,7 @@ public abstract class TimeStateTransition : TimeStateListener
 }
 
 /// <summary>A transition that springs one number between 0 and 1.</summary>
-public abstract class TimeStateSpring : TimeStateTransition
+internal abstract class TimeStateSpring : TimeStateTransition
 {
     [Stored] public float Response;
 

@@ -2,19 +2,19 @@ using VelmoPlayset.Utils;
 
 namespace VelmoPlayset.Time;
 
-public enum TimeState
+internal enum TimeState
 {
     Day = 0,
     Night = 1,
 }
 
-public interface ITimeStateListener
+internal interface ITimeStateListener
 {
     void TimeStateChanged(TimeState timeState);
 }
 
 /// <summary>Holds the scene's time of day and tells its listeners whenever it is set, even to what it was.</summary>
-public sealed class TimeStateManager : SceneSingleton<TimeStateManager>
+internal sealed class TimeStateManager : SceneSingleton<TimeStateManager>
 {
     private readonly List<ITimeStateListener> m_Listeners = [];
 

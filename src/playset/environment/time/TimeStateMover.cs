@@ -2,14 +2,14 @@ using VelmoPlayset.Core;
 
 namespace VelmoPlayset.Time;
 
-public sealed class TimeStateMoveTarget
+internal sealed class TimeStateMoveTarget
 {
     [Stored] public TimeState TimeState;
     [Stored] public Transform TargetTransform = null!;
 }
 
 /// <summary>Glides a thing to where it belongs at each time of day.</summary>
-public sealed class TimeStateMover : TimeStateTransition
+internal sealed class TimeStateMover : TimeStateTransition
 {
     private const float SettledSquared = 0.00001f;
 

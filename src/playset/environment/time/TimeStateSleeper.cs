@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Time;
 
 /// <summary>Sends a creature to sleep at night, and wakes it in the morning.</summary>
-public sealed class TimeStateSleeper : TimeStateListener
+internal sealed class TimeStateSleeper : TimeStateListener
 {
     [Stored, Implements(typeof(Component), typeof(IRigBehaviourMessageDispatcher))]
     internal Component? m_MessageDispatcher;

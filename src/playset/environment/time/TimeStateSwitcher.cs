@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Time;
 
 /// <summary>Sets the time of day when its grabbable is tapped.</summary>
-public sealed class TimeStateSwitcher : Behaviour
+internal sealed class TimeStateSwitcher : Behaviour
 {
     [Stored] public TimeState TimeState;
     [Stored] public Grabbable Grabbable = null!;

@@ -1,11 +1,11 @@
 namespace VelmoPlayset.Toggles;
 
 /// <summary>Shows exactly one of its direct children, and moves on to another when asked.</summary>
-public sealed class Toggle : Behaviour
+internal sealed class Toggle : Behaviour
 {
     [Stored] public Modes Mode;
 
-    public enum Modes
+    internal enum Modes
     {
         Cycle = 0,
         Random = 1,

@@ -3,7 +3,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Toggles;
 
 /// <summary>Moves a toggle on whenever a socket gains a piece.</summary>
-public class ToggleOnAttach : Behaviour
+internal class ToggleOnAttach : Behaviour
 {
     [Stored] internal Toggle? m_Toggle;
     [Stored] internal Socket? m_Socket;

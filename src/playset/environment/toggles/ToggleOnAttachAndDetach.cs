@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Toggles;
 
 /// <summary>Moves a toggle on whenever a socket gains or loses a piece.</summary>
-public sealed class ToggleOnAttachAndDetach : ToggleOnAttach
+internal sealed class ToggleOnAttachAndDetach : ToggleOnAttach
 {
     protected override void OnEnable()
     {

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Toggles;
 
 /// <summary>Moves a toggle on whenever a touch begins on a sensor.</summary>
-public sealed class ToggleOnPassiveTouch : Behaviour
+internal sealed class ToggleOnPassiveTouch : Behaviour
 {
     [Stored] internal Toggle? m_Toggle;
     [Stored] internal PassiveTouchSensor? m_Sensor;

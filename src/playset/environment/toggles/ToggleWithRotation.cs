@@ -5,7 +5,7 @@ namespace VelmoPlayset.Toggles;
 /// <summary>
 /// Moves a toggle on in every frame in which a rotatable is less than a degree past a multiple of an angle.
 /// </summary>
-public sealed class ToggleWithRotation : Behaviour
+internal sealed class ToggleWithRotation : Behaviour
 {
     [Stored] internal Toggle? m_Toggle;
     [Stored] internal Rotatable? m_Rotatable;

@@ -8,7 +8,7 @@ namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>Pulls a vehicle after the newest finger that holds it or one of its passengers.</summary>
 [Requires(typeof(Grabbable)), Requires(typeof(VehicleMover))]
-public sealed class VehicleDragger : Behaviour
+internal sealed class VehicleDragger : Behaviour
 {
     /// <summary>The share of the way to the finger that is covered in a step.</summary>
     [Stored] internal float m_Response;
@@ -21,9 +21,9 @@ public sealed class VehicleDragger : Behaviour
 
     public bool IsGrabbed => m_ActiveGrabbables.Count > 0;
 
-    private Grabbable Grabbable => field ??= Get<Grabbable>()!;
+    private Grabbable Grabbable => field ??= this.GetRequired<Grabbable>();
 
-    private VehicleMover Mover => field ??= Get<VehicleMover>()!;
+    private VehicleMover Mover => field ??= this.GetRequired<VehicleMover>();
 
     private DetachOnPluck[] Plucks => field ??= FindAllBelow<DetachOnPluck>();
 
@@ -44,6 +44,13 @@ public sealed class VehicleDragger : Behaviour
     }
 
     public void SetGrabOffset(Grabbable grabbable, Vector2 offset) => m_ActiveGrabbables[grabbable] = offset;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Grabbable;
+        _ = Mover;
+    }
 
     public void OnGrab(Grabbable grabbable, Touch touch)
     {

@@ -4,11 +4,11 @@ namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>A cart that is dragged along a level track. Passengers weigh it down, and push it as they land.</summary>
 [Requires(typeof(VehicleDragger)), Requires(typeof(VehicleMover))]
-public sealed class VehicleDriver : SpotDriver
+internal sealed class VehicleDriver : SpotDriver
 {
-    private VehicleDragger Dragger => field ??= Get<VehicleDragger>()!;
+    private VehicleDragger Dragger => field ??= this.GetRequired<VehicleDragger>();
 
-    private VehicleMover Mover => field ??= Get<VehicleMover>()!;
+    private VehicleMover Mover => field ??= this.GetRequired<VehicleMover>();
 
     private VehicleSuspension? Suspension => field ??= FindBelow<VehicleSuspension>();
 
@@ -25,6 +25,13 @@ public sealed class VehicleDriver : SpotDriver
         foreach (Socket seat in SnappingForce.Sockets)
             suspension.ApplyForce(seat.NestedChildMass * suspension.Gravity);
         suspension.UpdateSuspension();
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Dragger;
+        _ = Mover;
     }
 
     protected override void OnEnable()

@@ -17,9 +17,9 @@ public sealed class VehicleMover : Behaviour
     [Stored] internal float m_LeftBound;
     [Stored] internal float m_RightBound;
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    internal Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
-    public Rotatable[] Wheels => m_Wheels;
+    internal Rotatable[] Wheels => m_Wheels;
 
     public Vector2 Position => Moveable.Position;
 
@@ -43,5 +43,11 @@ public sealed class VehicleMover : Behaviour
         float x = Moveable.LocalPosition.X;
         float room = MathF.Max(0f, velocity.X < 0f ? x - m_LeftBound : m_RightBound - x);
         return new Vector2(velocity.X, 0f).ClampLength(RoomPerStep * room);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
     }
 }

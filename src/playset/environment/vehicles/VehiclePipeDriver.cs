@@ -33,9 +33,9 @@ public sealed class VehiclePipeDriver : Behaviour
 
     public float TimeUntilAudio { get; private set; }
 
-    public StretchSpring? Spring => field = field.OrNull() ?? FindBelow<StretchSpring>();
+    internal StretchSpring? Spring => field = field.OrNull() ?? FindBelow<StretchSpring>();
 
-    public Stretchable? Stretchable => Spring?.Stretchable;
+    internal Stretchable? Stretchable => Spring?.Stretchable;
 
     public void UpdatePipe(Vector2 velocity)
     {

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>Rests loosely on a dock: it follows sideways at once, but can be tossed up, and then falls back.</summary>
-public sealed class VehiclePipeSocketAnchor : RigAnchor
+internal sealed class VehiclePipeSocketAnchor : RigAnchor
 {
     [Stored, Implements(typeof(Component), typeof(IDock))] internal Component? m_Dock;
     [Stored] internal float m_Gravity;

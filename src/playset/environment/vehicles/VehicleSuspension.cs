@@ -4,7 +4,7 @@ namespace VelmoPlayset.Spots.Vehicles;
 
 /// <summary>Springs a vehicle's body up and down about its parent's origin.</summary>
 [Requires(typeof(Moveable))]
-public sealed class VehicleSuspension : Behaviour
+internal sealed class VehicleSuspension : Behaviour
 {
     [Stored] internal float m_UpperLimit;
     [Stored] internal float m_LowerLimit;
@@ -17,7 +17,7 @@ public sealed class VehicleSuspension : Behaviour
     [Stored] internal VehiclePipeSocketAnchor? m_PipeAnchor;
     [Stored] internal float m_Recoil;
 
-    public Moveable Body => field ??= Get<Moveable>()!;
+    public Moveable Body => field ??= this.GetRequired<Moveable>();
 
     public VehiclePipeSocketAnchor? PipeAnchor => m_PipeAnchor.OrNull();
 
@@ -38,6 +38,12 @@ public sealed class VehicleSuspension : Behaviour
         Body.LocalVelocity = next - position;
         Body.ApplyVelocity();
         ExternalForce = Vector2.Zero;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Body;
     }
 
     protected override void OnEnable() => m_PipeAnchor?.OnDidApplyAnchor += OnAnchor;

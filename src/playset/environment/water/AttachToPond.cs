@@ -8,7 +8,7 @@ namespace VelmoPlayset.Spots.Water;
 /// Follows each piece that leaves a socket, such as the end of a slide, and hands it to the pond if it reaches the
 /// water before anything else has taken it.
 /// </summary>
-public sealed class AttachToPond : SocketComponent
+internal sealed class AttachToPond : SocketComponent
 {
     /// <summary>The one socket that a piece may be in on the way: usually the air.</summary>
     [Stored] internal Socket? m_PassThroughSocket;

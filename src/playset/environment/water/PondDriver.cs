@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Spots.Water;
 
 /// <summary>A pond: knows where its water is, and ticks its floating sockets and its waves.</summary>
-public sealed class PondDriver : PondWaveDriver
+internal sealed class PondDriver : PondWaveDriver
 {
     /// <summary>Like the next two, measured from this object.</summary>
     [Stored] internal float m_LeftBound;
@@ -25,7 +25,8 @@ public sealed class PondDriver : PondWaveDriver
     /// <summary>Spans the sockets below this object, at the height of the last. Without any, it is dry.</summary>
     public void SetBounds()
     {
-        (m_LeftBound, m_RightBound) = (float.PositiveInfinity, float.NegativeInfinity);
+        m_LeftBound = float.PositiveInfinity;
+        m_RightBound = float.NegativeInfinity;
         foreach (Socket socket in FindAllBelow<Socket>())
         {
             Vector2 offset = socket.Position - Transform.Position.XY;

@@ -11,7 +11,7 @@ namespace VelmoPlayset.Spots.Water;
 /// the submerged socket, from where it goes on down and back to the inventory.
 /// </summary>
 [Requires(typeof(SnappingForce))]
-public sealed class PondSocketDriver : Behaviour
+internal sealed class PondSocketDriver : Behaviour
 {
     /// <summary>Divides every push.</summary>
     [Stored] internal float m_Mass = 1f;
@@ -48,7 +48,7 @@ public sealed class PondSocketDriver : Behaviour
 
     public Socket SubmergedSocket => m_SubmergedSocket;
 
-    private SnappingForce SnappingForce => field ??= Get<SnappingForce>()!;
+    private SnappingForce SnappingForce => field ??= this.GetRequired<SnappingForce>();
 
     public void UpdateSockets()
     {
@@ -83,6 +83,12 @@ public sealed class PondSocketDriver : Behaviour
         socket.Attach(piece);
         if (m_ImpartVelocityOnAttach)
             socket.FindBelow<Moveable>()?.Velocity += velocity.ClampLength(m_VelocityLimit);
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = SnappingForce;
     }
 
     public void OnAttach(Socket socket, ISocketable piece)

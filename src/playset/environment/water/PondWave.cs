@@ -3,4 +3,4 @@ using VelmoPlayset.Effects;
 namespace VelmoPlayset.Spots.Water;
 
 /// <summary>The ripple of a sheet of water.</summary>
-public sealed class PondWave : ShaderWave;
+internal sealed class PondWave : ShaderWave;

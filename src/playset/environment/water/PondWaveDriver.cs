@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Spots.Water;
 
 /// <summary>Advances the waves on and below its object. One that is below two drivers runs twice as fast.</summary>
-public class PondWaveDriver : SpotDriver
+internal class PondWaveDriver : SpotDriver
 {
     public PondWave[] Waves => field ??= FindAllBelow<PondWave>();
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Moves an object so that one of its anchors lands on a point. The anchors are gathered once.</summary>
-public sealed class Alignable : Behaviour
+internal sealed class Alignable : Behaviour
 {
     [Stored] internal Moveable? m_Moveable;
 

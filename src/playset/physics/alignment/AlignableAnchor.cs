@@ -1,13 +1,13 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>A point by which an object can be placed. Its exact class says which point it is.</summary>
-public class AlignableAnchor : Behaviour
+internal class AlignableAnchor : Behaviour
 {
     public Vector2 Position => Transform.Position.XY;
 }
 
 /// <summary>The point that an object stands on.</summary>
-public sealed class FootAnchor : AlignableAnchor;
+internal sealed class FootAnchor : AlignableAnchor;
 
 /// <summary>The point that an object sits on.</summary>
-public sealed class ButtAnchor : AlignableAnchor;
+internal sealed class ButtAnchor : AlignableAnchor;

@@ -1,13 +1,13 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Something that can be placed by its anchors.</summary>
-public interface IAlignable : IMoveable
+internal interface IAlignable : IMoveable
 {
     Alignable? Alignable { get; }
 }
 
 /// <summary>Reaches the anchors of any item that has some.</summary>
-public static class AlignableUtil
+internal static class AlignableUtil
 {
     public static Alignable? GetAlignable(object? item) => (item as IAlignable)?.Alignable.OrNull();
 

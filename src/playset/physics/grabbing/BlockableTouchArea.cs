@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Core;
 
 /// <summary>A touch area that is not hit where a blocking collider lies in front of it, or level with it.</summary>
-public sealed class BlockableTouchArea : TouchArea
+internal sealed class BlockableTouchArea : TouchArea
 {
     [Stored] public LayerSet BlockerLayer;
 

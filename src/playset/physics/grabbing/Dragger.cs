@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Pulls held things after the finger.</summary>
-public sealed class Dragger : Behaviour
+internal sealed class Dragger : Behaviour
 {
     /// <summary>The share of the way to the finger that is covered in a step.</summary>
     [Stored] internal float m_Stiffness;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Lets things fall.</summary>
-public sealed class Dropper : Behaviour
+internal sealed class Dropper : Behaviour
 {
     /// <summary>The speed gained in each step.</summary>
     [Stored] internal float m_Gravity;

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Core;
 
 /// <summary>Reaches the grabbable of any item that has one.</summary>
-public static class GrabbableUtil
+internal static class GrabbableUtil
 {
     public static Grabbable? GetGrabbable(object? item) => (item as IGrabbable)?.Grabbable.OrNull();
 

@@ -5,7 +5,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Core;
 
 /// <summary>Reports touches that begin over its colliders, without taking them from anybody else.</summary>
-public sealed class PassiveTouchSensor : Behaviour, ISingleTouchObserver
+internal sealed class PassiveTouchSensor : Behaviour, ISingleTouchObserver
 {
     [Stored] internal Camera? m_Camera;
     [Stored] internal Layer? m_Layer;

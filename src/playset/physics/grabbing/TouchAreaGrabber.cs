@@ -4,13 +4,13 @@ namespace VelmoPlayset.Core;
 
 /// <summary>Grabs and releases a grabbable with the touches of its object's touch area.</summary>
 [Requires(typeof(TouchArea))]
-public sealed class TouchAreaGrabber : Behaviour, ITouchAreaObserver
+internal sealed class TouchAreaGrabber : Behaviour, ITouchAreaObserver
 {
     [Stored] internal Grabbable? m_Grabbable;
     [Stored] internal GrabberMode m_Mode;
 
     /// <summary>Which of several fingers holds the object.</summary>
-    public enum GrabberMode
+    internal enum GrabberMode
     {
         FirstTouch = 0,
         LastTouch = 1,

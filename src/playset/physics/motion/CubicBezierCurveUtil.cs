@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace VelmoPlayset.Utils;
 
 /// <summary>Finds the place on a cubic curve that is nearest to a point.</summary>
-public static class CubicBezierCurveUtil
+internal static class CubicBezierCurveUtil
 {
     /// <summary>Halving further than this is beyond what a float can tell apart.</summary>
     private const float FinestThreshold = 1e-6f;

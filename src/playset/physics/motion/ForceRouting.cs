@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Core;
 
 /// <summary>Passes forces on to a component elsewhere.</summary>
-public sealed class ForceRouting : Behaviour
+internal sealed class ForceRouting : Behaviour
 {
     [Stored, Implements(typeof(Component), typeof(IForceable))] internal Component? m_Target;
 

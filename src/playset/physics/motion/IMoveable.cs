@@ -1,25 +1,25 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Something that a <see cref="Core.Moveable"/> carries.</summary>
-public interface IMoveable
+internal interface IMoveable
 {
     Moveable Moveable { get; }
 }
 
 /// <summary>Something that can be pushed.</summary>
-public interface IForceable
+internal interface IForceable
 {
     void ApplyForce(Vector2 force);
 }
 
 /// <summary>Something that can be turned.</summary>
-public interface ITorqueable
+internal interface ITorqueable
 {
     void ApplyTorque(float torque);
 }
 
 /// <summary>Something that has weight.</summary>
-public interface IMass
+internal interface IMass
 {
     float Mass { get; }
 }

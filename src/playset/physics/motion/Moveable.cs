@@ -4,7 +4,7 @@ namespace VelmoPlayset.Core;
 /// Moves its object by a velocity, one step at a time and only when a driver says so: a velocity is a distance per
 /// step. Whatever happens to a moveable is also announced to every moveable that rides on it.
 /// </summary>
-public sealed class Moveable : Behaviour
+internal sealed class Moveable : Behaviour
 {
     private readonly List<Moveable> m_MoveableChildren = [];
 

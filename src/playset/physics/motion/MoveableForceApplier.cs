@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Lets forces push a bare moveable. Without mass it ignores them.</summary>
-public sealed class MoveableForceApplier : Behaviour, IForceable
+internal sealed class MoveableForceApplier : Behaviour, IForceable
 {
     [Stored] internal Moveable? m_Moveable;
     [Stored] internal float m_Mass;

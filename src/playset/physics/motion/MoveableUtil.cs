@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Finds the moveable of any item that has one.</summary>
-public static class MoveableUtil
+internal static class MoveableUtil
 {
     public static Moveable? GetMoveable(object? item) => (item as IMoveable)?.Moveable.OrNull();
 

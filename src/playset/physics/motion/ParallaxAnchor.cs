@@ -4,7 +4,7 @@ namespace VelmoPlayset.Core.Parallax;
 
 /// <summary>Keeps a moveable on a point of a parallax layer, so that what rides on it feels the layer move.</summary>
 [Requires(typeof(Moveable))]
-public sealed class ParallaxAnchor : Behaviour, IMoveable
+internal sealed class ParallaxAnchor : Behaviour, IMoveable
 {
     [Stored] internal ParallaxTransform? m_Dock;
 
@@ -16,7 +16,7 @@ public sealed class ParallaxAnchor : Behaviour, IMoveable
 
     public event Action<ParallaxAnchor>? OnDidApplyAnchor;
 
-    public Moveable Moveable => m_Moveable = m_Moveable.OrNull() ?? Get<Moveable>()!;
+    public Moveable Moveable => m_Moveable = m_Moveable.OrNull() ?? this.GetRequired<Moveable>();
 
     public void RefreshAnchorPoint()
     {

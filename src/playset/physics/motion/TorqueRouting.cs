@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Core;
 
 /// <summary>Passes torques on to a component elsewhere.</summary>
-public sealed class TorqueRouting : Behaviour
+internal sealed class TorqueRouting : Behaviour
 {
     [Stored, Implements(typeof(Component), typeof(ITorqueable))] internal Component? m_Target;
 

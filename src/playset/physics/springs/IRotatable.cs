@@ -1,13 +1,13 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Something that a <see cref="Core.Rotatable"/> turns.</summary>
-public interface IRotatable
+internal interface IRotatable
 {
     Rotatable? Rotatable { get; }
 }
 
 /// <summary>Finds the rotatable of any item that has one.</summary>
-public static class RotatableUtil
+internal static class RotatableUtil
 {
     public static Rotatable? GetRotatable(object? item) => (item as IRotatable)?.Rotatable;
 }

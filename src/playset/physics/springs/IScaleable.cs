@@ -1,13 +1,13 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Something that a <see cref="Core.Scaleable"/> grows and shrinks.</summary>
-public interface IScaleable
+internal interface IScaleable
 {
     Scaleable? Scaleable { get; }
 }
 
 /// <summary>Finds the scaleable of any item that has one.</summary>
-public static class ScaleableUtil
+internal static class ScaleableUtil
 {
     public static Scaleable? GetScaleable(object? item) => (item as IScaleable)?.Scaleable;
 }

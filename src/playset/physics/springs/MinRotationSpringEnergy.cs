@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Keeps a rotation spring swinging. It goes by the local angle, even if the spring does not.</summary>
-public sealed class MinRotationSpringEnergy : MinSpringEnergy<RotationSpring>
+internal sealed class MinRotationSpringEnergy : MinSpringEnergy<RotationSpring>
 {
     protected override float? Energy => Spring is { Rotatable: { } rotatable } spring
         ? RotationSpring.EnergyOf(rotatable, spring.Stiffness, spring.RestAngle, global: false)

@@ -3,7 +3,7 @@ namespace VelmoPlayset.Core;
 /// <summary>
 /// Keeps a spring swinging for ever, by switching its damping off once it is down to a minimum energy.
 /// </summary>
-public abstract class MinSpringEnergy<TSpring> : Behaviour where TSpring : Spring
+internal abstract class MinSpringEnergy<TSpring> : Behaviour where TSpring : Spring
 {
     [Stored] internal TSpring? m_Spring;
     [Stored] internal float m_MinEnergy;

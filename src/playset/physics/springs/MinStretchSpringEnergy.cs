@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Keeps a stretch spring bobbing.</summary>
-public sealed class MinStretchSpringEnergy : MinSpringEnergy<StretchSpring>
+internal sealed class MinStretchSpringEnergy : MinSpringEnergy<StretchSpring>
 {
     protected override float? Energy => Spring is { Stretchable: { } stretchable } spring
         ? SizeSpring.EnergyOf(stretchable, spring.Stiffness, spring.RestOffset)

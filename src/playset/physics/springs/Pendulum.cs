@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Swings a rotatable under gravity.</summary>
-public sealed class Pendulum : Behaviour
+internal sealed class Pendulum : Behaviour
 {
     [Stored] internal Rotatable? m_Rotatable;
     [Stored] internal float m_Gravity;

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace VelmoPlayset.Core;
 
 /// <summary>Turns its object about the pivot, as an arm on whose end forces act.</summary>
-public sealed class Rotatable : SpringBody, ITorqueable
+internal sealed class Rotatable : SpringBody, ITorqueable
 {
     /// <summary>The arm, in the object's own space.</summary>
     [Stored] internal Vector2 m_LocalEndPoint;

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace VelmoPlayset.Core;
 
 /// <summary>Pulls a rotatable back to its rest angle.</summary>
-public sealed class RotationSpring : Spring, ITorqueable
+internal sealed class RotationSpring : Spring, ITorqueable
 {
     [Stored] internal Rotatable? m_Rotatable;
     [Stored] internal float m_RestAngle;

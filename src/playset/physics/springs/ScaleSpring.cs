@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Pulls a scaleable back to its rest size.</summary>
-public sealed class ScaleSpring : SizeSpring
+internal sealed class ScaleSpring : SizeSpring
 {
     [Stored] internal Scaleable? m_Scaleable;
     [Stored] internal float m_ScaleLimit;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Grows and shrinks its object evenly.</summary>
-public sealed class Scaleable : SizeBody
+internal sealed class Scaleable : SizeBody
 {
     [Stored] internal float m_UnscaledSize;
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Changes its object's scale, as a length along the object's up axis on which forces act.</summary>
-public abstract class SizeBody : SpringBody
+internal abstract class SizeBody : SpringBody
 {
     /// <summary>Scale a step.</summary>
     public float ScaleVelocity { get; set; }

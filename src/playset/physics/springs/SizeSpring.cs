@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Pulls a scaleable or a stretchable back to its rest size.</summary>
-public abstract class SizeSpring : Spring
+internal abstract class SizeSpring : Spring
 {
     /// <summary>How much longer than at scale 1 the body is at rest.</summary>
     [Stored] internal float m_RestOffset;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Pulls a body back to rest, a step at a time, and caps the energy that one push may give it.</summary>
-public abstract class Spring : Behaviour, IForceable
+internal abstract class Spring : Behaviour, IForceable
 {
     [Stored] internal float m_Stiffness;
 

@@ -3,7 +3,7 @@ namespace VelmoPlayset.Core;
 /// <summary>
 /// One way in which an object can give, such as turning or stretching, with a mass and a velocity per step.
 /// </summary>
-public abstract class SpringBody : Behaviour, IForceable, IMass
+internal abstract class SpringBody : Behaviour, IForceable, IMass
 {
     public const float MIN_MASS = 0.1f;
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Pulls a stretchable back to its rest size.</summary>
-public sealed class StretchSpring : SizeSpring
+internal sealed class StretchSpring : SizeSpring
 {
     [Stored] internal Stretchable? m_Stretchable;
     [Stored] internal float m_StretchLimit;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Core;
 
 /// <summary>Makes its object taller and narrower, or lower and wider, so that its area stays the same.</summary>
-public sealed class Stretchable : SizeBody
+internal sealed class Stretchable : SizeBody
 {
     [Stored] internal float m_UnstretchedSize;
 

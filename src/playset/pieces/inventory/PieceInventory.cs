@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Knows which of the entries below it supplies each kind of piece. Later entries are not seen.</summary>
-public sealed class PieceInventory : Behaviour
+internal sealed class PieceInventory : Behaviour
 {
     /// <summary>Below the inventory. Each piece in it becomes an entry with a supply of one.</summary>
     [Stored] internal Transform? m_Singles;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Makes a pool of each piece that is laid out below it. All those kinds share one supply.</summary>
-public sealed class PieceInventoryEntry : Behaviour
+internal sealed class PieceInventoryEntry : Behaviour
 {
     public Action<int>? OnSupplyUpdate;
 

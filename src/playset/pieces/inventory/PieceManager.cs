@@ -3,7 +3,7 @@ using VelmoPlayset.Utils;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Hands out the scene's pieces and takes them back.</summary>
-public sealed class PieceManager : SceneSingleton<PieceManager>
+internal sealed class PieceManager : SceneSingleton<PieceManager>
 {
     public Action<IPiece>? OnStashed;
 

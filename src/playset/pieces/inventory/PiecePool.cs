@@ -5,7 +5,7 @@ namespace VelmoPlayset.Pieces;
 /// <summary>
 /// Keeps the idle pieces of one kind below its inactive object, and copies the template when it runs dry.
 /// </summary>
-public sealed class PiecePool : Behaviour
+internal sealed class PiecePool : Behaviour
 {
     private Moveable? m_Template;
 

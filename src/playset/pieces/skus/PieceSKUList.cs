@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Pieces;
 
 /// <summary>The kinds of piece listed on and below its object, with a cursor that goes round them.</summary>
-public sealed class PieceSKUList : Behaviour
+internal sealed class PieceSKUList : Behaviour
 {
     [Stored] internal bool m_RandomizeStartIndex;
 

@@ -3,7 +3,7 @@ namespace VelmoPlayset.Pieces;
 /// <summary>
 /// Finds the mapping for a kind of piece among those on and below its object, which are gathered once.
 /// </summary>
-public sealed class PieceSKUMap : Behaviour
+internal sealed class PieceSKUMap : Behaviour
 {
     private Dictionary<string, PieceSKUMapping>? m_Mappings;
 

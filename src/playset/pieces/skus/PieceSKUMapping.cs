@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Says what one kind of piece, or each of a list, turns into.</summary>
-public sealed class PieceSKUMapping : Behaviour
+internal sealed class PieceSKUMapping : Behaviour
 {
     [Stored] internal bool m_HasMultipleInput;
     [Stored, Subclass(typeof(PieceSKU))] internal string? m_InputSKU;

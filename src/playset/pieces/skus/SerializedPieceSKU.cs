@@ -3,7 +3,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>One entry of a <see cref="PieceSKUList"/>.</summary>
-public sealed class SerializedPieceSKU : Behaviour
+internal sealed class SerializedPieceSKU : Behaviour
 {
     [Stored, Subclass(typeof(PieceSKU))] internal string? m_SKU;
 

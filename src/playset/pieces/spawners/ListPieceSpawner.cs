@@ -3,7 +3,7 @@ namespace VelmoPlayset.Pieces;
 /// <summary>
 /// Gets a piece of a listed kind from the inventory, going on down the list past kinds that have run out.
 /// </summary>
-public sealed class ListPieceSpawner : Behaviour
+internal sealed class ListPieceSpawner : Behaviour
 {
     [Stored] internal PieceSKUList? m_SKUList;
 

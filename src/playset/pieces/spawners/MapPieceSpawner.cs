@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Gets from the inventory what a map says that a piece turns into.</summary>
-public sealed class MapPieceSpawner : Behaviour
+internal sealed class MapPieceSpawner : Behaviour
 {
     [Stored] internal PieceSKUMap? m_Map;
     [Stored] internal ListPieceSpawner? m_Spawner;

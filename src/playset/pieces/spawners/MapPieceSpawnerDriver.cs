@@ -8,7 +8,7 @@ namespace VelmoPlayset.Pieces;
 
 /// <summary>A machine: a bobbing socket that swaps a piece for its product, a while after it was put in.</summary>
 [Requires(typeof(MapPieceSpawner)), Requires(typeof(SnappingForce))]
-public sealed class MapPieceSpawnerDriver : SpotDriver
+internal sealed class MapPieceSpawnerDriver : SpotDriver
 {
     [Stored] internal float m_Mass;
     [Stored] internal float m_SpringStiffness;
@@ -28,9 +28,9 @@ public sealed class MapPieceSpawnerDriver : SpotDriver
     private Vector2 m_RestPoint;
     private float m_TimeAttached;
 
-    public SnappingForce SnappingForce => m_SnappingForce ??= Get<SnappingForce>()!;
+    public SnappingForce SnappingForce => m_SnappingForce ??= this.GetRequired<SnappingForce>();
 
-    public MapPieceSpawner Spawner => m_Spawner ??= Get<MapPieceSpawner>()!;
+    public MapPieceSpawner Spawner => m_Spawner ??= this.GetRequired<MapPieceSpawner>();
 
     public Socket? Socket => SnappingForce.Sockets is [var first, ..] ? first.OrNull() : null;
 
@@ -52,6 +52,13 @@ public sealed class MapPieceSpawnerDriver : SpotDriver
         if (input is not null)
             Swap(input, socket);
         m_IsArmed = false;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = SnappingForce;
+        _ = Spawner;
     }
 
     protected override void OnStart() => m_RestPoint = SocketMoveable?.LocalPosition ?? Vector2.Zero;

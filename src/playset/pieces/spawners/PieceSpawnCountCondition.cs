@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Stops a spawner after so many attempts, whether they gave a piece or not.</summary>
-public sealed class PieceSpawnCountCondition : Behaviour
+internal sealed class PieceSpawnCountCondition : Behaviour
 {
     [Stored] internal PieceSpawner? m_PieceSpawner;
     [Stored] internal int m_SpawnCountLimit;

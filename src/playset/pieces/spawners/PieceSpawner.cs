@@ -8,7 +8,7 @@ namespace VelmoPlayset.Pieces;
 /// <summary>
 /// Fills a socket with the next piece of its lists, a while after all its conditions have come to hold.
 /// </summary>
-public sealed class PieceSpawner : Behaviour
+internal sealed class PieceSpawner : Behaviour
 {
     /// <summary>A new piece starts this far from its socket, so that snapping in gives a jolt.</summary>
     internal static readonly Vector2 EntryOffset = -Vector2.UnitY;

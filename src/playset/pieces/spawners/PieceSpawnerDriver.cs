@@ -3,7 +3,7 @@ using VelmoPlayset.Spots;
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Ticks spawners: unless they are listed, all on and below its object.</summary>
-public sealed class PieceSpawnerDriver : SpotDriver
+internal sealed class PieceSpawnerDriver : SpotDriver
 {
     [Stored] internal PieceSpawner[]? m_PieceSpawners;
 

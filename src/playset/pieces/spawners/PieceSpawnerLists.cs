@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Pieces;
 
 /// <summary>Draws pieces from a regular list, and now and then from a special one.</summary>
-public sealed class PieceSpawnerLists : Behaviour
+internal sealed class PieceSpawnerLists : Behaviour
 {
     [Stored] public Modes Mode;
     [Stored] internal ListPieceSpawner? m_RegularSpawner;
@@ -12,7 +12,7 @@ public sealed class PieceSpawnerLists : Behaviour
 
     private int m_SpawnsUntilSpecial;
 
-    public enum Modes
+    internal enum Modes
     {
         Cycle = 0,
         Random = 1,

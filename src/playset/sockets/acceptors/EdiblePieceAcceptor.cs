@@ -5,7 +5,7 @@ using VelmoPlayset.Looking;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Feeds food that is let go to the nearest open mouth.</summary>
-public sealed class EdiblePieceAcceptor : NearbyPieceAcceptor
+internal sealed class EdiblePieceAcceptor : NearbyPieceAcceptor
 {
     [Stored] internal EdiblePieceSocket? m_EdiblePieceSocket;
     [Stored] internal EaterMap? m_EaterMap;

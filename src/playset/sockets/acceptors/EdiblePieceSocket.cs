@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 
 /// <summary>The socket that food passes through as it is eaten, on its way back to the inventory.</summary>
 [Requires(typeof(Socket))]
-public sealed class EdiblePieceSocket : Behaviour
+internal sealed class EdiblePieceSocket : Behaviour
 {
     /// <summary>Where a piece goes that sat on the food. Without one it vanishes with the food.</summary>
     [Stored] internal Socket? m_DetachedPieceSocket;
@@ -29,13 +29,19 @@ public sealed class EdiblePieceSocket : Behaviour
         }
     }
 
-    private Socket OwnSocket => field ??= Get<Socket>()!;
+    private Socket OwnSocket => field ??= this.GetRequired<Socket>();
 
     /// <summary>Ignores none.</summary>
     public void SetEater(IEater? eater)
     {
         if (eater is not null)
             Eater = eater;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = OwnSocket;
     }
 
     private void OnDidAttach(Socket socket, ISocketable piece)

@@ -3,7 +3,7 @@ using VelmoPlayset.Flooring;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Leaves a piece with the floor that it stands on, held or not.</summary>
-public sealed class FlooredPieceAcceptor : PieceAcceptor
+internal sealed class FlooredPieceAcceptor : PieceAcceptor
 {
     public override Socket? GetAcceptingSocket(ISocketable piece) => FloorableUtil.GetFloorSegment(piece)?.Socket;
 }

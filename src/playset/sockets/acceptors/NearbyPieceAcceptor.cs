@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>An acceptor for pieces that are let go near something, and are not just flying past it.</summary>
-public abstract class NearbyPieceAcceptor : PieceAcceptor
+internal abstract class NearbyPieceAcceptor : PieceAcceptor
 {
     [Stored] internal float m_DistanceLimit;
     [Stored] internal float m_SpeedLimit;

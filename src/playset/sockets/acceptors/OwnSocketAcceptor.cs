@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>An acceptor that only ever proposes one socket.</summary>
-public abstract class OwnSocketAcceptor : PieceAcceptor
+internal abstract class OwnSocketAcceptor : PieceAcceptor
 {
     [Stored] internal Socket? m_Socket;
 

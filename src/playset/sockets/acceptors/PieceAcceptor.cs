@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>An acceptor that the <see cref="SocketManager"/> asks for as long as it is enabled.</summary>
-public abstract class PieceAcceptor : Behaviour, IPieceAcceptor
+internal abstract class PieceAcceptor : Behaviour, IPieceAcceptor
 {
     [Stored] internal int m_AcceptorPriority;
 

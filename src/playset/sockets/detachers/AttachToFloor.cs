@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 /// <summary>
 /// Hands a piece over to the socket of the floor that it lands on, or already stands on as it arrives.
 /// </summary>
-public sealed class AttachToFloor : SocketContentWatcher
+internal sealed class AttachToFloor : SocketContentWatcher
 {
     protected override void Watch(ISocketable piece)
     {

@@ -4,14 +4,14 @@ using VelmoTouch;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Lets a piece out of the socket when it is grabbed.</summary>
-public sealed class DetachOnGrab : SocketContentWatcher
+internal sealed class DetachOnGrab : SocketContentWatcher
 {
     /// <summary>A longer pull than this is no tap, however little the finger has moved on the glass.</summary>
     private const float TapPull = 0.1f;
 
     [Stored] internal DetachMode m_Mode;
 
-    public enum DetachMode
+    internal enum DetachMode
     {
         Immediate = 0,
 

@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Holds on to a piece until the finger has pulled far enough from where it took hold.</summary>
-public sealed class DetachOnPluck : SocketContentWatcher
+internal sealed class DetachOnPluck : SocketContentWatcher
 {
     /// <summary>Its x axis is direction 0; without one, the world's is.</summary>
     [Stored] internal Transform? m_CoordinateSpace;

@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Lets a piece out of the hand when the finger lets go.</summary>
-public sealed class DetachOnRelease : SocketContentWatcher
+internal sealed class DetachOnRelease : SocketContentWatcher
 {
     protected override void Watch(ISocketable piece) => GrabbableUtil.AddReleaseAction(piece, OnRelease);
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Listens to each piece for exactly as long as it is in the socket and this component is enabled.</summary>
-public abstract class SocketContentWatcher : SocketComponent
+internal abstract class SocketContentWatcher : SocketComponent
 {
     /// <summary>The piece that one of its components belongs to.</summary>
     protected static ISocketable? PieceOf(Component part) => part.FindAbove<ISocketable>();

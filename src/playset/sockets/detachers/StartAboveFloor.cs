@@ -3,7 +3,7 @@ using VelmoPlayset.Flooring;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Lifts a piece that arrives with its foot below the floor, where it would fall for ever.</summary>
-public sealed class StartAboveFloor : SocketComponent
+internal sealed class StartAboveFloor : SocketComponent
 {
     [Stored] internal Floorer? m_Floorer;
 

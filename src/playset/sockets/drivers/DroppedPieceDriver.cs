@@ -8,7 +8,7 @@ namespace VelmoPlayset.Sockets;
 /// Lets the pieces in the air fall until they land, and hurries back those that were thrown out of view.
 /// </summary>
 [Requires(typeof(TossedPieceDiscarder))]
-public sealed class DroppedPieceDriver : SocketDriver
+internal sealed class DroppedPieceDriver : SocketDriver
 {
     [Stored] internal Dropper? m_Dropper;
     [Stored] internal Floorer? m_Floorer;
@@ -28,7 +28,7 @@ public sealed class DroppedPieceDriver : SocketDriver
 
     public float OffscreenGravityScale => m_OffscreenGravityScale;
 
-    public TossedPieceDiscarder Discarder => field ??= Get<TossedPieceDiscarder>()!;
+    public TossedPieceDiscarder Discarder => field ??= this.GetRequired<TossedPieceDiscarder>();
 
     public override void UpdateDriver()
     {
@@ -57,5 +57,11 @@ public sealed class DroppedPieceDriver : SocketDriver
         {
             piece.Moveable.Velocity *= new Vector2(1f, kept);
         }
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Discarder;
     }
 }

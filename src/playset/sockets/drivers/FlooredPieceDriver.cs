@@ -3,7 +3,7 @@ using VelmoPlayset.Parallax;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Lets the pieces on a floor slide to rest.</summary>
-public sealed class FlooredPieceDriver : SocketDriver
+internal sealed class FlooredPieceDriver : SocketDriver
 {
     [Stored] internal float m_BoundaryBounciness;
 

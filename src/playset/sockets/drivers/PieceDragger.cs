@@ -4,7 +4,7 @@ using VelmoPlayset.Flooring;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Pulls the pieces in the hand after their fingers, though not out of reach or into the floor.</summary>
-public sealed class PieceDragger : SocketDriver
+internal sealed class PieceDragger : SocketDriver
 {
     [Stored] internal Dragger? m_Dragger;
     [Stored] internal Floorer? m_Floorer;

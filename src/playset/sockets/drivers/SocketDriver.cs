@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 /// <summary>
 /// Moves the pieces in one socket, within the range that can be brought into view, while it is enabled.
 /// </summary>
-public abstract class SocketDriver : SocketComponent, ISocketDriver
+internal abstract class SocketDriver : SocketComponent, ISocketDriver
 {
     [Stored] internal Confiner? m_Confiner;
 

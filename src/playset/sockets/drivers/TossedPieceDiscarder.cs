@@ -6,7 +6,7 @@ namespace VelmoPlayset.Sockets;
 /// <summary>
 /// Tells which pieces have been thrown out of view. For all its name, a child's pieces are never taken away.
 /// </summary>
-public sealed class TossedPieceDiscarder : SocketComponent
+internal sealed class TossedPieceDiscarder : SocketComponent
 {
     [Stored] internal Camera? m_Camera;
 

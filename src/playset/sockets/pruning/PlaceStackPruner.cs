@@ -4,7 +4,7 @@ namespace VelmoPlayset.Sockets;
 /// After each attach, knocks off whatever rides on the lowest level that is now in a forbidden place. Those pieces
 /// carry on as the arriving one was flying. Without a destination they go to the acceptors, and may snap right back.
 /// </summary>
-public abstract class PlaceStackPruner : StackPruner
+internal abstract class PlaceStackPruner : StackPruner
 {
     private Socket? m_WatchedBase;
 

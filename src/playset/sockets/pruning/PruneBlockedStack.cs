@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Keeps a stack from growing in behind a blocker.</summary>
-public sealed class PruneBlockedStack : PlaceStackPruner
+internal sealed class PruneBlockedStack : PlaceStackPruner
 {
     [Stored] internal SocketBlockerMap? m_BlockerMap;
 

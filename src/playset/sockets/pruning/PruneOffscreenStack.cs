@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Keeps a stack from growing past the top of the view.</summary>
-public sealed class PruneOffscreenStack : PlaceStackPruner
+internal sealed class PruneOffscreenStack : PlaceStackPruner
 {
     [Stored] internal Camera? m_Camera;
 

@@ -3,7 +3,7 @@ using VelmoPlayset.Spots.Air;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Limits a stack to so many pieces, and keeps a full one from offering its top for snapping.</summary>
-public sealed class PruneStackSize : StackPruner
+internal sealed class PruneStackSize : StackPruner
 {
     private const string AirName = "air";
 

@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Marks, with colliders, a region in which the sockets and mouths behind it are out of reach.</summary>
-public sealed class SocketBlocker : Behaviour
+internal sealed class SocketBlocker : Behaviour
 {
     [Stored] internal bool m_AllowsEating;
     [Stored] internal Collider2D[]? m_Colliders;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>All the enabled blockers below it.</summary>
-public sealed class SocketBlockerMap : Behaviour
+internal sealed class SocketBlockerMap : Behaviour
 {
     private readonly HashSet<SocketBlocker> m_Blockers = [];
 

@@ -3,7 +3,7 @@ namespace VelmoPlayset.Sockets;
 /// <summary>
 /// Watches the stack on a socket, by the first piece of each level, and knocks off what must not be there.
 /// </summary>
-public abstract class StackPruner : Behaviour
+internal abstract class StackPruner : Behaviour
 {
     [Stored] internal Socket? m_StackBase;
     [Stored] internal Socket? m_Destination;

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Turns the jump that a piece makes as it snaps into a push on whatever holds the socket.</summary>
-public sealed class SnappingForce : Behaviour
+internal sealed class SnappingForce : Behaviour
 {
     /// <summary>Zero for no limit.</summary>
     [Stored] internal float m_ForceClamp;

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Applies the pushes of a snapping force to a spring or to anything else that takes forces.</summary>
-public sealed class SnappingForceRouter : Behaviour
+internal sealed class SnappingForceRouter : Behaviour
 {
     [Stored] internal SnappingForce? m_SnappingForce;
     [Stored, Implements(typeof(Component), typeof(IForceable))] internal Component? m_Target;

@@ -4,7 +4,7 @@ using VelmoPlayset.Flooring;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Snaps a piece that is let go into the nearest free socket whose kind of anchor is close enough.</summary>
-public sealed class SnappingPieceAcceptor : NearbyPieceAcceptor
+internal sealed class SnappingPieceAcceptor : NearbyPieceAcceptor
 {
     [Stored] internal SocketProximityMap?[] m_ProximityMaps = [];
     [Stored] internal bool m_AllowMultipleOccupancy;

@@ -5,7 +5,7 @@ namespace VelmoPlayset.Sockets;
 /// <summary>
 /// The sockets below it that pieces can snap into, ordered in its own frame so that panning changes nothing.
 /// </summary>
-public sealed class SocketProximityMap : ProximityPointMap<SocketProximityPoint>
+internal sealed class SocketProximityMap : ProximityPointMap<SocketProximityPoint>
 {
     public SocketProximityPoint MinPoint => field ??= CreateMarker("Min");
 

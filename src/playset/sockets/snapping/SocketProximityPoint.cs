@@ -4,7 +4,7 @@ using VelmoPlayset.Proximity;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Offers its socket for snapping, in whichever map is above it at the time.</summary>
-public sealed class SocketProximityPoint : SocketComponent, IProximityPoint
+internal sealed class SocketProximityPoint : SocketComponent, IProximityPoint
 {
     [Stored] internal Moveable? m_Moveable;
 

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Asks several maps at once.</summary>
-public static class SocketProximityUtil
+internal static class SocketProximityUtil
 {
     public static List<SocketProximityPoint> GetPoints(Vector2 min, Vector2 max, IEnumerable<SocketProximityMap?> maps)
     {

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Springs a socket back to full size, which makes a new piece pop into being.</summary>
-public sealed class SocketScaleSpring : Behaviour
+internal sealed class SocketScaleSpring : Behaviour
 {
     [Stored] internal Socket? m_Socket;
     [Stored] internal float m_Stiffness;

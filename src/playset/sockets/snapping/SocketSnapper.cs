@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Sockets;
 
 /// <summary>Puts each piece that enters its socket exactly in place, by one kind of anchor, and stops it.</summary>
-public sealed class SocketSnapper : SocketComponent
+internal sealed class SocketSnapper : SocketComponent
 {
     [Stored, Subclass(typeof(AlignableAnchor))] internal string? m_AnchorType;
 

@@ -2,7 +2,7 @@ namespace VelmoPlayset.Utils.PropertyAttributes;
 
 /// <summary>Tells authors that a stored reference only counts if it implements an interface.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class ImplementsAttribute(Type objectType, Type interfaceType) : Attribute
+internal sealed class ImplementsAttribute(Type objectType, Type interfaceType) : Attribute
 {
     public Type ObjectType => objectType;
 

@@ -2,7 +2,7 @@ namespace VelmoPlayset.Utils.PropertyAttributes;
 
 /// <summary>Tells authors that a stored text names a type derived from a base type.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class SubclassAttribute(Type baseType, bool useNamespaces = false, bool useFirstLetters = false)
+internal sealed class SubclassAttribute(Type baseType, bool useNamespaces = false, bool useFirstLetters = false)
     : Attribute
 {
     public Type BaseType => baseType;

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Utils.Collections;
 /// Members that are called in turn, highest priority first. They may come and go during a walk: one that has left is
 /// passed over, and one that has joined waits for the next walk.
 /// </summary>
-public class PriorityRegistry<T> where T : class
+internal class PriorityRegistry<T> where T : class
 {
     private readonly Func<T, int> m_PriorityOf;
     private readonly SortedSet<T> m_Members;

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Utils.Collections;
 /// A set that is kept as an ordered list. Items that compare equal are all kept: a newcomer goes in before whichever
 /// of them the binary search meets first.
 /// </summary>
-public class SortedSet<T>(Comparison<T> comparison) : IComparer<T>
+internal class SortedSet<T>(Comparison<T> comparison) : IComparer<T>
 {
     /// <summary>The live list, not a copy.</summary>
     public List<T> Contents { get; } = [];

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Utils.Renderer;
 
 /// <summary>Tells whether any of an object's renderers is in view, and when that changes.</summary>
-public sealed class CompoundVisibilityObserver : Behaviour
+internal sealed class CompoundVisibilityObserver : Behaviour
 {
     [Stored] internal VisibilityObserver?[] m_Observers = [];
 

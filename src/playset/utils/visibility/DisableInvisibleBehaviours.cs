@@ -2,14 +2,14 @@ namespace VelmoPlayset.Utils.Renderer;
 
 /// <summary>Lets components sleep while nothing of their object is in view.</summary>
 [Requires(typeof(CompoundVisibilityObserver))]
-public sealed class DisableInvisibleBehaviours : Behaviour
+internal sealed class DisableInvisibleBehaviours : Behaviour
 {
     [Stored] internal bool m_IsDebugEnabled;
     [Stored] internal Behaviour?[] m_Behaviours = [];
 
     public IReadOnlyList<Behaviour?> Behaviours => m_Behaviours;
 
-    public CompoundVisibilityObserver Observer => field ??= Get<CompoundVisibilityObserver>()!;
+    public CompoundVisibilityObserver Observer => field ??= this.GetRequired<CompoundVisibilityObserver>();
 
     public void SetBehavioursEnabled(bool value)
     {
@@ -29,6 +29,12 @@ public sealed class DisableInvisibleBehaviours : Behaviour
 
     public void UnsubscribeFromObserver(CompoundVisibilityObserver observer) =>
         observer.OnVisibilityChange -= OnVisibilityChange;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Observer;
+    }
 
     public void OnVisibilityChange(CompoundVisibilityObserver observer) => SetBehavioursEnabled(observer.IsVisible);
 

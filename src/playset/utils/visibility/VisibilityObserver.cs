@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Utils.Renderer;
 
 /// <summary>Reports when the renderer on its object comes into view or goes out of it.</summary>
-public sealed class VisibilityObserver : Behaviour, IVisibilityListener
+internal sealed class VisibilityObserver : Behaviour, IVisibilityListener
 {
     public event Action<VisibilityObserver>? OnVisibilityChange;
 

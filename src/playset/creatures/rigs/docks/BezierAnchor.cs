@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Keeps its part at a place on a curve and, if it has a rotatable, turns it with the slope there.</summary>
-public sealed class BezierAnchor : RigAnchor
+internal sealed class BezierAnchor : RigAnchor
 {
     [Stored] internal BezierDock? m_Dock;
     [Stored] internal float m_CurveProgress;

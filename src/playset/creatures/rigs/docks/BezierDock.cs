@@ -4,7 +4,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Lets anchors sit on a curve, and reports when the curve has changed.</summary>
-public sealed class BezierDock : Behaviour
+internal sealed class BezierDock : Behaviour
 {
     [Stored] internal BezierRenderer m_BezierRenderer = null!;
 
@@ -23,7 +23,7 @@ public sealed class BezierDock : Behaviour
 }
 
 /// <summary>Pairs a curve's control point with a rotatable, for scene data to keep.</summary>
-public sealed class BezierControlPoint
+internal sealed class BezierControlPoint
 {
     [Stored] public Transform? ControlPoint;
     [Stored] public Rotatable? Rotatable;

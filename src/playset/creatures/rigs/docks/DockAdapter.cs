@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Copies something of a dock's pose whenever the dock reports.</summary>
-public abstract class DockAdapter : Behaviour
+internal abstract class DockAdapter : Behaviour
 {
     [Stored] internal PartDock? m_Dock;
 
@@ -25,13 +25,13 @@ public abstract class DockAdapter : Behaviour
 }
 
 /// <summary>Turns with a dock. Superseded by <see cref="MoveableAnchor"/>.</summary>
-public sealed class AlignWithDock : DockAdapter
+internal sealed class AlignWithDock : DockAdapter
 {
     protected override void Follow(IDock dock) => Transform.Rotation = dock.Transform.Rotation;
 }
 
 /// <summary>Takes a dock's local scale. Superseded by <see cref="MoveableAnchor"/>.</summary>
-public sealed class ScaleWithDock : DockAdapter
+internal sealed class ScaleWithDock : DockAdapter
 {
     protected override void Follow(IDock dock) => Transform.LocalScale = dock.Transform.LocalScale;
 }

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>A frame on one part of a rig, which reports when the part has moved.</summary>
-public interface IDock
+internal interface IDock
 {
     event Action<IDock>? OnDidUpdate;
 
@@ -11,7 +11,7 @@ public interface IDock
 }
 
 /// <summary>Keeps another part at its place in a dock's frame.</summary>
-public interface IAnchor
+internal interface IAnchor
 {
     event Action<IAnchor>? OnDidApplyAnchor;
 

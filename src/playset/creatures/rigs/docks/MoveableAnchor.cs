@@ -5,7 +5,7 @@ namespace VelmoPlayset.Rigs;
 /// <summary>
 /// Follows a dock's position, rotation and scale, each by its own share, from the pose it was enabled in.
 /// </summary>
-public sealed class MoveableAnchor : RigAnchor, IAnchor
+internal sealed class MoveableAnchor : RigAnchor, IAnchor
 {
     [Stored] internal MoveableDock? m_Dock;
 
@@ -54,7 +54,12 @@ public sealed class MoveableAnchor : RigAnchor, IAnchor
     public Vector2 Scale { get => Transform.LocalScale.XY; set => Transform.LocalScale = value.WithZ(1f); }
 
     /// <summary>Gives the values with which an author starts.</summary>
-    public void Reset() => (m_PositionTracking, m_RotationTracking, m_ScaleTracking) = (1f, 0f, 0f);
+    public void Reset()
+    {
+        m_PositionTracking = 1f;
+        m_RotationTracking = 0f;
+        m_ScaleTracking = 0f;
+    }
 
     /// <summary>Takes the present poses of part and dock as those to go by.</summary>
     public void ResetAnchor()

@@ -4,7 +4,7 @@ using VelmoPlayset.Utils.PropertyAttributes;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Follows the position of any kind of dock. Superseded by <see cref="MoveableAnchor"/>.</summary>
-public sealed class PartAnchor : RigAnchor, IAnchor
+internal sealed class PartAnchor : RigAnchor, IAnchor
 {
     [Stored, Implements(typeof(Component), typeof(IDock))] internal Component? m_Dock;
 

@@ -4,12 +4,12 @@ namespace VelmoPlayset.Rigs;
 
 /// <summary>Moves its part through the velocity, so that the springs that ride on the part feel every jolt.</summary>
 [Requires(typeof(Moveable))]
-public abstract class RigAnchor : Behaviour, IMoveable
+internal abstract class RigAnchor : Behaviour, IMoveable
 {
     /// <summary>In the dock's own space.</summary>
     public Vector2 AnchorPoint { get; set; }
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
     public abstract void ApplyAnchor();
 
@@ -18,5 +18,11 @@ public abstract class RigAnchor : Behaviour, IMoveable
     {
         Moveable.Velocity = (target - Moveable.Position) * share;
         Moveable.ApplyVelocity();
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
     }
 }

@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Rigs;
 
 /// <summary>A dock whose frame is simply that of its object.</summary>
-public abstract class TransformDock : Behaviour, IDock
+internal abstract class TransformDock : Behaviour, IDock
 {
     public event Action<IDock>? OnDidUpdate;
 
@@ -15,10 +15,10 @@ public abstract class TransformDock : Behaviour, IDock
 }
 
 /// <summary>Superseded by <see cref="MoveableDock"/>.</summary>
-public sealed class PartDock : TransformDock;
+internal sealed class PartDock : TransformDock;
 
 /// <summary>A dock whose anchors can also follow its rotation and scale.</summary>
-public sealed class MoveableDock : TransformDock
+internal sealed class MoveableDock : TransformDock
 {
     public Quaternion Rotation => Transform.Rotation;
 

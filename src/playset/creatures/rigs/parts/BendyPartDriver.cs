@@ -4,7 +4,7 @@ using VelmoPlayset.Effects.Bendy;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Steps a part's springs, and shows the result as a bend of its mesh instead of a turn.</summary>
-public sealed class BendyPartDriver : SpringPartDriver
+internal sealed class BendyPartDriver : SpringPartDriver
 {
     [Stored] internal BendyDock? m_BendyDock;
     [Stored] internal BendyMesh? m_BendyMesh;

@@ -3,7 +3,7 @@ using VelmoPlayset.Bezier;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Reshapes a ribbon from its control points in each tick, and has the anchors on it follow.</summary>
-public sealed class BezierDriver : PartDriverBase
+internal sealed class BezierDriver : PartDriverBase
 {
     /// <summary>An author's stand-in for the ribbon, which is hidden once the real one runs.</summary>
     [Stored] public SceneObject? EditorMeshObject;

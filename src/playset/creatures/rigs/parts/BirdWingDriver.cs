@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs.Bird;
 
 /// <summary>Flaps a wing, and then steps its spring.</summary>
-public sealed class BirdWingDriver : PartDriverBase
+internal sealed class BirdWingDriver : PartDriverBase
 {
     [Stored] internal BirdWingFlapper? m_Flapper;
     [Stored] internal RotationSpring? m_Spring;

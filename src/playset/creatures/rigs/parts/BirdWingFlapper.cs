@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs.Bird;
 
 /// <summary>Swings a wing up from its rest and back, with a strength that eases towards a target.</summary>
-public sealed class BirdWingFlapper : Behaviour
+internal sealed class BirdWingFlapper : Behaviour
 {
     [Stored] internal Rotatable? m_Rotatable;
     [Stored] internal float m_Amount;

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rigs;
 
 /// <summary>Pushes a spring against every acceleration of a moveable, so that its part lags and swings.</summary>
-public abstract class MotionReactor<TSpring> : Behaviour where TSpring : Spring
+internal abstract class MotionReactor<TSpring> : Behaviour where TSpring : Spring
 {
     [Stored] internal Moveable? m_MotionSource;
     [Stored] internal TSpring? m_Spring;
@@ -34,10 +34,10 @@ public abstract class MotionReactor<TSpring> : Behaviour where TSpring : Spring
 }
 
 /// <summary>Swings a part as it is moved.</summary>
-public sealed class RotatingMotionReactor : MotionReactor<RotationSpring>;
+internal sealed class RotatingMotionReactor : MotionReactor<RotationSpring>;
 
 /// <summary>Swells and shrinks a part as it is moved.</summary>
-public sealed class ScalingMotionReactor : MotionReactor<ScaleSpring>;
+internal sealed class ScalingMotionReactor : MotionReactor<ScaleSpring>;
 
 /// <summary>Squashes and stretches a part as it is moved.</summary>
-public sealed class StretchingMotionReactor : MotionReactor<StretchSpring>;
+internal sealed class StretchingMotionReactor : MotionReactor<StretchSpring>;

@@ -3,7 +3,7 @@ using VelmoPlayset.Core;
 namespace VelmoPlayset.Rotation;
 
 /// <summary>Springs a rotatable so that its x axis points directly away from this object.</summary>
-public sealed class RotationSpringTarget : Behaviour
+internal sealed class RotationSpringTarget : Behaviour
 {
     [Stored] public Rotatable? Rotatable;
     [Stored] public float Stiffness;

@@ -4,7 +4,7 @@ namespace VelmoPlayset.Effects.Bendy;
 
 /// <summary>Keeps its object riding on a bent mesh, at the place where it stood when it was enabled.</summary>
 [Requires(typeof(Moveable))]
-public sealed class BendyAnchor : Behaviour
+internal sealed class BendyAnchor : Behaviour
 {
     private const float ProbeLength = 0.01f;
 
@@ -19,7 +19,7 @@ public sealed class BendyAnchor : Behaviour
 
     public BendyDock? Dock => m_Dock.OrNull();
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
     /// <summary>On the straight mesh.</summary>
     public Vector2 AnchorPoint { get; set; }
@@ -52,6 +52,12 @@ public sealed class BendyAnchor : Behaviour
     {
         Vector2 along = Dock!.TransformPoint(point + point.Normalized * ProbeLength) - Dock.TransformPoint(point);
         return Quaternion.FromTo(point.WithZ(0f), along.WithZ(0f));
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
     }
 
     protected override void OnEnable()

@@ -1,11 +1,11 @@
 namespace VelmoPlayset.Effects.Bendy;
 
 /// <summary>Maps points between the straight mesh on its object and the bent one, as the bend shader does.</summary>
-public sealed class BendyDock : Behaviour
+internal sealed class BendyDock : Behaviour
 {
     public event Action<BendyDock>? OnDidUpdate;
 
-    public BendyMesh BendyMesh => field ??= Get<BendyMesh>()!;
+    public BendyMesh BendyMesh => field ??= this.GetRequired<BendyMesh>();
 
     /// <summary>Has the anchors follow the present bend.</summary>
     public void UpdateDock() => OnDidUpdate?.Invoke(this);
@@ -22,5 +22,11 @@ public sealed class BendyDock : Behaviour
     {
         Vector2 bent = Transform.InverseTransformPoint(point.WithZ(0f)).XY;
         return (GetInverseRotationAt(bent) * bent.WithZ(0f)).XY;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = BendyMesh;
     }
 }

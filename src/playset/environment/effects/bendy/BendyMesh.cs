@@ -1,7 +1,7 @@
 namespace VelmoPlayset.Effects.Bendy;
 
 /// <summary>Hands a bend to the shader of a renderer.</summary>
-public sealed class BendyMesh : Behaviour
+internal sealed class BendyMesh : Behaviour
 {
     public const string BendPropertyID = "_Bend";
 

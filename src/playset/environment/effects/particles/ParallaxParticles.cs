@@ -11,7 +11,7 @@ namespace VelmoPlayset.Effects;
 public sealed class ParallaxParticles : Behaviour
 {
     /// <summary>The space that particles move in when there is no parallax transform above.</summary>
-    [Stored] public ParallaxTransform? DefaultParallaxSpace;
+    [Stored] internal ParallaxTransform? DefaultParallaxSpace;
 
     [Stored] internal ParticleSystem? m_ParticleSystem;
 
@@ -162,7 +162,7 @@ public sealed class ParallaxParticles : Behaviour
 }
 
 /// <summary>Destroys the clone of a particle effect once it has stopped and its last particle has died.</summary>
-public sealed class WaitAndDestroyParticleSystem : Behaviour, IParticlesStoppedListener
+internal sealed class WaitAndDestroyParticleSystem : Behaviour, IParticlesStoppedListener
 {
     private bool m_WasCutOff;
 

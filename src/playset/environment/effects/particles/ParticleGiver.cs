@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace VelmoPlayset.Effects;
 
 /// <summary>Gives each piece that enters or leaves its socket a particle effect that then travels with it.</summary>
-public sealed class ParticleGiver : SocketComponent
+internal sealed class ParticleGiver : SocketComponent
 {
     private static readonly PerRun<Dictionary<Socketable, ParallaxParticles>> s_GivenParticles = new(() => []);
 
@@ -18,7 +18,7 @@ public sealed class ParticleGiver : SocketComponent
     [Stored] public ParallaxParticles? ParallaxParticles;
 
 
-    public enum TriggerType
+    internal enum TriggerType
     {
         None = 0,
         Give = 1,

@@ -3,13 +3,13 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Effects;
 
 /// <summary>Plays or stops an effect as pieces enter and leave a socket.</summary>
-public sealed class ParticlesOnAttach : SocketComponent
+internal sealed class ParticlesOnAttach : SocketComponent
 {
     [Stored] public TriggerType OnAttach;
     [Stored] public TriggerType OnDetach;
     [Stored] internal ParallaxParticles m_ParallaxParticles = null!;
 
-    public enum TriggerType
+    internal enum TriggerType
     {
         None = 0,
         Play = 1,

@@ -5,7 +5,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Effects;
 
 /// <summary>Triggers an effect at every grab of a thing or of a piece in its sockets, and the last release.</summary>
-public sealed class ParticlesOnGrab : ParticlesTrigger
+internal sealed class ParticlesOnGrab : ParticlesTrigger
 {
     [Stored] public TriggerType TriggerOnGrab;
     [Stored] public TriggerType TriggerOnRelease;

@@ -1,11 +1,11 @@
 namespace VelmoPlayset.Effects;
 
 /// <summary>A component that plays, pauses or stops an effect when something happens.</summary>
-public abstract class ParticlesTrigger : Behaviour
+internal abstract class ParticlesTrigger : Behaviour
 {
     [Stored] internal ParallaxParticles m_ParallaxParticles = null!;
 
-    public enum TriggerType
+    internal enum TriggerType
     {
         None = 0,
         Play = 1,
@@ -25,7 +25,7 @@ public abstract class ParticlesTrigger : Behaviour
 }
 
 /// <summary>Triggers an effect as it is enabled and disabled.</summary>
-public sealed class ParticlesOnEnable : ParticlesTrigger
+internal sealed class ParticlesOnEnable : ParticlesTrigger
 {
     [Stored] public TriggerType TriggerOnEnable;
     [Stored] public TriggerType TriggerOnDisable;

@@ -9,7 +9,7 @@ namespace VelmoPlayset.Spots.Common;
 [Requires(typeof(Moveable))]
 [Requires(typeof(Grabbable))]
 [Requires(typeof(SnappingForce))]
-public sealed class SlidingPanel : Behaviour
+internal sealed class SlidingPanel : Behaviour
 {
     public const float MIN_MASS = 1f;
 
@@ -39,17 +39,17 @@ public sealed class SlidingPanel : Behaviour
 
     [Stored] internal float m_SwipeVolumeRange;
 
-    public enum Orientations
+    internal enum Orientations
     {
         Horizontal = 0,
         Vertical = 1,
     }
 
-    public Moveable Moveable => field ??= Get<Moveable>()!;
+    public Moveable Moveable => field ??= this.GetRequired<Moveable>();
 
-    public Grabbable Grabbable => field ??= Get<Grabbable>()!;
+    public Grabbable Grabbable => field ??= this.GetRequired<Grabbable>();
 
-    public SnappingForce SnappingForce => field ??= Get<SnappingForce>()!;
+    public SnappingForce SnappingForce => field ??= this.GetRequired<SnappingForce>();
 
     public float Mass => MathF.Max(MIN_MASS, m_Mass);
 
@@ -78,6 +78,14 @@ public sealed class SlidingPanel : Behaviour
 
     /// <summary>Only the part along the axis is kept.</summary>
     public void SetVelocity(Vector2 velocity) => Moveable.LocalVelocity = velocity * Axis;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
+        _ = Grabbable;
+        _ = SnappingForce;
+    }
 
     protected override void OnEnable()
     {
@@ -141,7 +149,7 @@ public sealed class SlidingPanel : Behaviour
 }
 
 /// <summary>Ticks a sliding panel.</summary>
-public sealed class SlidingPanelDriver : SpotDriver
+internal sealed class SlidingPanelDriver : SpotDriver
 {
     [Stored] internal SlidingPanel? m_SlidingPanel;
 

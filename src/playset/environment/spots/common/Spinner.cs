@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Spots.Common;
 
 /// <summary>The turning part of a fan or wheel. Whatever it is not given, it finds on its own object.</summary>
-public class SpinningRotatable : Behaviour
+internal class SpinningRotatable : Behaviour
 {
     [Stored] internal Grabbable? m_Grabbable;
     [Stored] internal Rotatable? m_Rotatable;
@@ -13,7 +13,7 @@ public class SpinningRotatable : Behaviour
 
     public Grabbable? Grabbable => m_Grabbable ??= Get<Grabbable>();
 
-    public Rotatable Rotatable => m_Rotatable ??= Get<Rotatable>()!;
+    public Rotatable Rotatable => m_Rotatable ??= this.GetRequired<Rotatable>();
 
     public TouchArea? TouchArea => m_TouchArea ??= Get<TouchArea>();
 
@@ -21,6 +21,12 @@ public class SpinningRotatable : Behaviour
 
     /// <summary>From the scene to the spindle's own space.</summary>
     public Vector2 ToLocal(Vector2 point) => (m_Transform ?? Transform).InverseTransformPoint(point.WithZ(0f)).XY;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Rotatable;
+    }
 }
 
 /// <summary>A spindle that has all it needs on its own object.</summary>
@@ -28,4 +34,4 @@ public class SpinningRotatable : Behaviour
 [Requires(typeof(TouchArea))]
 [Requires(typeof(TouchAreaGrabber))]
 [Requires(typeof(Rotatable))]
-public sealed class Spinner : SpinningRotatable;
+internal sealed class Spinner : SpinningRotatable;

@@ -4,7 +4,7 @@ using VelmoPlayset.Sockets;
 namespace VelmoPlayset.Spots.Common;
 
 /// <summary>Sets a spindle spinning by a finger on it, and by pieces that fly or are carried past it.</summary>
-public abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : SpinningRotatable
+internal abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : SpinningRotatable
 {
     [Stored] internal TSpindle? m_Spindle;
     [Stored] internal Socket? m_AirSocket;
@@ -14,7 +14,7 @@ public abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : Spin
     /// <summary>In degrees a tick. It holds exactly only for a mass of 1.</summary>
     [Stored] internal float m_MaxAngularVelocity = 15f;
 
-    public TSpindle Spindle => m_Spindle ??= FindBelow<TSpindle>(includeInactive: true)!;
+    public TSpindle Spindle => m_Spindle ??= this.FindRequiredBelow<TSpindle>(includeInactive: true);
 
     /// <summary>Motion within this counts fully.</summary>
     public float InnerRadius => Spindle.Rotatable.LocalEndPoint.Length();
@@ -74,6 +74,6 @@ public abstract class SpindleDriver<TSpindle> : SpotDriver where TSpindle : Spin
     }
 }
 
-public sealed class SpinnerDriver : SpindleDriver<Spinner>;
+internal sealed class SpinnerDriver : SpindleDriver<Spinner>;
 
-public sealed class SpinningRotatableDriver : SpindleDriver<SpinningRotatable>;
+internal sealed class SpinningRotatableDriver : SpindleDriver<SpinningRotatable>;

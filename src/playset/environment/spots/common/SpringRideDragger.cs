@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace VelmoPlayset.Spots.Common;
 
 /// <summary>Lets a finger pull a ride a little way against its springs.</summary>
-public sealed class SpringRideDragger : Behaviour
+internal sealed class SpringRideDragger : Behaviour
 {
     [Stored] internal Rotatable? m_Rotatable;
     [Stored] internal Stretchable? m_Stretchable;
@@ -47,7 +47,7 @@ public sealed class SpringRideDragger : Behaviour
 }
 
 /// <summary>Ticks a spring ride's dragger.</summary>
-public sealed class SpringRideDriver : SpotDriver
+internal sealed class SpringRideDriver : SpotDriver
 {
     public SpringRideDragger? RideDragger => field ??= FindBelow<SpringRideDragger>();
 

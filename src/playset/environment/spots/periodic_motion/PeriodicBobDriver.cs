@@ -4,7 +4,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Bobs a moveable about the height at which it stood when this was enabled.</summary>
-public sealed class PeriodicBobDriver : PeriodicDriver
+internal sealed class PeriodicBobDriver : PeriodicDriver
 {
     /// <summary>The amplitude is the greatest height.</summary>
     [Stored] internal SineWave m_BobWave;
@@ -13,7 +13,7 @@ public sealed class PeriodicBobDriver : PeriodicDriver
 
     public SineWave BobWave => m_BobWave;
 
-    public Moveable Moveable => m_Moveable ??= FindAbove<Moveable>()!;
+    public Moveable Moveable => m_Moveable ??= this.FindRequiredAbove<Moveable>();
 
     public Vector2 BasePosition { get; set; }
 
@@ -28,6 +28,12 @@ public sealed class PeriodicBobDriver : PeriodicDriver
         FrameCount = 0;
         if (resetBasePosition)
             BasePosition = Moveable.LocalPosition;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Moveable;
     }
 
     protected override void OnEnable()

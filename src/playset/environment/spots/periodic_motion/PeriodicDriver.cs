@@ -3,7 +3,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Sets one quantity from a sine wave, whose frequency is in revolutions per 120 ticks.</summary>
-public abstract class PeriodicDriver : SpotDriver
+internal abstract class PeriodicDriver : SpotDriver
 {
     public const int FRAME_COUNT_PERIOD = 120;
 

@@ -4,7 +4,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Sways a rotatable. Unlike the other periodic drivers, it goes on where it was when it is enabled.</summary>
-public sealed class PeriodicRotationDriver : PeriodicDriver
+internal sealed class PeriodicRotationDriver : PeriodicDriver
 {
     /// <summary>The amplitude is in degrees.</summary>
     [Stored] internal SineWave m_RotationWave;
@@ -13,7 +13,7 @@ public sealed class PeriodicRotationDriver : PeriodicDriver
 
     public SineWave RotationWave { get => m_RotationWave; set => m_RotationWave = value; }
 
-    public Rotatable Rotatable => m_Rotatable ??= FindAbove<Rotatable>()!;
+    public Rotatable Rotatable => m_Rotatable ??= this.FindRequiredAbove<Rotatable>();
 
     public bool IsRotationEnabled { get => IsRunning; set => IsRunning = value; }
 
@@ -24,6 +24,12 @@ public sealed class PeriodicRotationDriver : PeriodicDriver
     public void DisableRotation() => IsRunning = false;
 
     public void Reset() => FrameCount = 0;
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Rotatable;
+    }
 
     protected override void OnEnable()
     {

@@ -4,7 +4,7 @@ using VelmoPlayset.Spots.PeriodicMotion.Utils;
 namespace VelmoPlayset.Spots.PeriodicMotion;
 
 /// <summary>Squashes and stretches a stretchable about the scale that it had when this was enabled.</summary>
-public sealed class PeriodicStretchDriver : PeriodicDriver
+internal sealed class PeriodicStretchDriver : PeriodicDriver
 {
     /// <summary>The amplitude is added to the initial stretch scale.</summary>
     [Stored] internal SineWave m_StretchWave;
@@ -13,7 +13,7 @@ public sealed class PeriodicStretchDriver : PeriodicDriver
 
     public SineWave StretchWave => m_StretchWave;
 
-    public Stretchable Stretchable => m_Stretchable ??= FindAbove<Stretchable>()!;
+    public Stretchable Stretchable => m_Stretchable ??= this.FindRequiredAbove<Stretchable>();
 
     public float BaseStretchScale { get; set; }
 
@@ -28,6 +28,12 @@ public sealed class PeriodicStretchDriver : PeriodicDriver
     {
         FrameCount = 0;
         Stretchable.StretchScale = BaseStretchScale;
+    }
+
+    protected override void OnWake()
+    {
+        // Found as the object wakes, so that a missing part fails there and names the object.
+        _ = Stretchable;
     }
 
     protected override void OnEnable()

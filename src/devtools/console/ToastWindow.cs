@@ -1,8 +1,10 @@
 using Engine.Gui;
+using static VelmoDebug.DevUI;
 
 namespace VelmoDebug;
 
-public sealed partial class DevUI
+/// <summary>The newest toasts, in the lower middle of the screen, whatever the console's state.</summary>
+internal sealed class ToastWindow(DevUI console)
 {
     private const float ToastSeconds = 10f;
     private const float FadeSeconds = 1.5f;
@@ -10,14 +12,11 @@ public sealed partial class DevUI
     private const float ToastSideRoom = 20f;
     private const string Ellipsis = "...";
 
-    /// <summary>Oldest first.</summary>
-    public List<ConsoleMessage> ToastMessages { get; } = [];
-
-    /// <summary>The newest toasts, in the lower middle of the screen, whatever the console's state.</summary>
-    public void DrawToastWindow()
+    public void Draw()
     {
-        ToastMessages.RemoveAll(static message => message.Age > ToastSeconds);
-        if (ToastMessages.Count == 0)
+        List<ConsoleMessage> toasts = console.ToastMessages;
+        toasts.RemoveAll(static message => message.Age > ToastSeconds);
+        if (toasts.Count == 0)
             return;
 
         Vector2 screen = Screen.Size / Gui.Scale;
@@ -26,11 +25,11 @@ public sealed partial class DevUI
         using FlowScope area = Flow.Area(new Rect(center - size / 2f, size));
         using (Flow.Column(Gui.Skin.Box))
         {
-            for (int i = Math.Max(0, ToastMessages.Count - MostToastsShown); i < ToastMessages.Count; i++)
+            for (int i = Math.Max(0, toasts.Count - MostToastsShown); i < toasts.Count; i++)
             {
                 using FlowScope row = Flow.Row();
                 Flow.FlexibleSpace();
-                DrawFading(ToastMessages[i], ToastSeconds, size.X - ToastSideRoom);
+                DrawFading(toasts[i], ToastSeconds, size.X - ToastSideRoom);
                 Flow.FlexibleSpace();
             }
         }
@@ -39,16 +38,25 @@ public sealed partial class DevUI
     }
 
     /// <summary>The message's first line, cut to fit. A click on it opens the console at the end of the log.</summary>
-    public void DrawToastConsoleMessage(ConsoleMessage message, float maxWidth)
+    public void DrawMessage(ConsoleMessage message, float maxWidth)
     {
-        GuiStyle style = StyleOf(message);
+        GuiStyle style = console.StyleOf(message);
         if (!Flow.Button(FirstLine(message.Message, style, maxWidth), style, new Extent(MaxWidth: maxWidth)))
             return;
 
-        Show();
-        if (Pages.FindIndex(page => page.Name == ConsolePageName) is var index and >= 0)
-            CurrentPageIndex = index;
-        ConsoleAutoScroll = true;
+        console.Show();
+        if (console.Pages.FindIndex(page => page.Name == ConsolePage.Name) is var index and >= 0)
+            console.CurrentPageIndex = index;
+        console.ConsoleAutoScroll = true;
+    }
+
+    /// <summary>A toast, or a line of the minimised strip, that fades out over the last of its lifetime.</summary>
+    public void DrawFading(ConsoleMessage message, float lifetime, float maxWidth)
+    {
+        Color color = Gui.Color;
+        Gui.Color = color.WithAlpha(1f - Maths.InverseLerp(lifetime - FadeSeconds, lifetime, message.Age));
+        console.DrawToastConsoleMessage(message, maxWidth);
+        Gui.Color = color;
     }
 
     private static string FirstLine(string text, GuiStyle style, float maxWidth)
@@ -64,13 +72,5 @@ public sealed partial class DevUI
         }
 
         return lineEnd < 0 ? line : line + Ellipsis;
-    }
-
-    private void DrawFading(ConsoleMessage message, float lifetime, float maxWidth)
-    {
-        Color color = Gui.Color;
-        Gui.Color = color.WithAlpha(1f - Maths.InverseLerp(lifetime - FadeSeconds, lifetime, message.Age));
-        DrawToastConsoleMessage(message, maxWidth);
-        Gui.Color = color;
     }
 }

@@ -1,9 +1,13 @@
 using System.Globalization;
 using Engine.Gui;
+using static VelmoDebug.DevUI;
 
 namespace VelmoDebug;
 
-public sealed partial class DevUI
+/// <summary>
+/// A table of a group page's objects, in which each can be switched off or followed by the debug camera.
+/// </summary>
+internal static class GroupPage
 {
     private static readonly Extent s_OnColumn = Extent.Width(32f);
     private static readonly Extent s_NameColumn = new(MinWidth: 250f);
@@ -11,10 +15,7 @@ public sealed partial class DevUI
     private static readonly Extent s_LayerColumn = Extent.Width(120f);
     private static readonly Color s_InactiveObject = new(0.5f, 0.5f, 0.5f);
 
-    /// <summary>
-    /// A table of the page's objects, in which each can be switched off or followed by the debug camera.
-    /// </summary>
-    public static void DefaultDrawGroupPage(DevUIPage page)
+    public static void Draw(DevUIPage page)
     {
         if (page.ContextGroup is not { Count: > 0 } group)
         {
@@ -34,7 +35,7 @@ public sealed partial class DevUI
         foreach (SceneObject member in group)
         {
             if (member.IsAlive())
-                Instance.DrawGroupRow(member);
+                DrawRow(Instance, member);
         }
 
         Gui.Color = color;
@@ -50,7 +51,7 @@ public sealed partial class DevUI
     private static string Describe(Vector3 point) =>
         string.Create(CultureInfo.InvariantCulture, $"({point.X:F2}, {point.Y:F2}, {point.Z:F2})");
 
-    private void DrawGroupRow(SceneObject member)
+    private static void DrawRow(DevUI console, SceneObject member)
     {
         Gui.Color = member.IsActiveInScene ? Color.White : s_InactiveObject;
         using (Flow.Row())
@@ -61,8 +62,8 @@ public sealed partial class DevUI
         }
 
         Gui.Color = Color.White;
-        bool isFollowed = DebugCameraTarget == member.Transform;
-        if (Gui.Toggle(Flow.LastRect, isFollowed, "", ConsoleMessageStyles[0]) != isFollowed)
-            DebugCameraTarget = isFollowed ? null : member.Transform;
+        bool isFollowed = console.DebugCameraTarget == member.Transform;
+        if (Gui.Toggle(Flow.LastRect, isFollowed, "", console.ConsoleMessageStyles[0]) != isFollowed)
+            console.DebugCameraTarget = isFollowed ? null : member.Transform;
     }
 }

@@ -1,10 +1,13 @@
 using Engine.Gui;
+using static VelmoDebug.DevUI;
 
 namespace VelmoDebug;
 
-public sealed partial class DevUI
+/// <summary>The log, with tools to export it and to change how it reads.</summary>
+internal sealed class ConsolePage(DevUI console)
 {
-    private const string ConsolePageName = "Console";
+    public const string Name = "Console";
+
     private const int SmallestFont = 6;
     private const int LargestFont = 30;
     private const float ToolGap = 10f;
@@ -12,15 +15,10 @@ public sealed partial class DevUI
     private static readonly Extent s_WideTool = Extent.Width(130f);
     private static readonly Extent s_SmallTool = new(MinWidth: 50f);
 
-    public Vector2 ConsoleScroller;
-
-    /// <summary>Whether the log keeps its newest message in view.</summary>
-    public bool ConsoleAutoScroll { get; set; } = true;
-
-    public void DrawDevUIConsolePage(DevUIPage page)
+    public void Draw(DevUIPage page)
     {
         if (Gui.Event == GuiEvent.PointerDrag && page.LastRect.Contains(Gui.PointerPixel / Gui.Scale))
-            ConsoleAutoScroll = false;
+            console.ConsoleAutoScroll = false;
 
         using (Flow.Row())
         {
@@ -30,32 +28,32 @@ public sealed partial class DevUI
         }
 
         float bottom = DrawMessages();
-        if (Gui.Event == GuiEvent.Repaint && ConsoleAutoScroll)
-            ConsoleScroller = new Vector2(0f, bottom);
+        if (Gui.Event == GuiEvent.Repaint && console.ConsoleAutoScroll)
+            console.ConsoleScroller = new Vector2(0f, bottom);
     }
 
     /// <summary>A row of the log, which is switched on to have the debug camera follow its context.</summary>
-    public void DrawDevUIConsoleMessage(ConsoleMessage message)
+    public void DrawMessage(ConsoleMessage message)
     {
         Transform? subject = GetObjectTransform(message.Context);
-        bool wasOn = subject is not null && subject == DebugCameraTarget;
-        if (Flow.Toggle(wasOn, message.Message, StyleOf(message)) == wasOn)
+        bool wasOn = subject is not null && subject == console.DebugCameraTarget;
+        if (Flow.Toggle(wasOn, message.Message, console.StyleOf(message)) == wasOn)
             return;
 
-        DebugCameraTarget = wasOn ? null : subject;
+        console.DebugCameraTarget = wasOn ? null : subject;
         if (wasOn)
-            DebugCamera.Enabled = false;
+            console.DebugCamera.Enabled = false;
     }
 
-    public void AdjustConsoleWordWrap(bool wrap)
+    public void AdjustWordWrap(bool wrap)
     {
-        foreach (GuiStyle style in ConsoleMessageStyles)
+        foreach (GuiStyle style in console.ConsoleMessageStyles)
             style.Wraps = wrap;
     }
 
-    public void AdjustConsoleFontSize(int delta)
+    public void AdjustFontSize(int delta)
     {
-        foreach (GuiStyle style in ConsoleMessageStyles)
+        foreach (GuiStyle style in console.ConsoleMessageStyles)
             style.FontSize = Maths.Clamp(style.FontSize + delta, SmallestFont, LargestFont);
     }
 
@@ -69,35 +67,35 @@ public sealed partial class DevUI
         if (Flow.Button(isSending ? "Exporting..." : "Export", extent: s_WideTool))
             BugReporter.Instance?.SendBugReport();
         if (Flow.Button("Write to file", extent: s_WideTool))
-            WriteConsoleToFile();
+            console.WriteConsoleToFile();
         Gui.IsEnabled = true;
     }
 
     private void DrawViewTools()
     {
-        bool wraps = ConsoleMessageStyles[0].Wraps;
+        bool wraps = console.ConsoleMessageStyles[0].Wraps;
         if (Flow.Toggle(wraps, "Wrap", extent: s_SmallTool) != wraps)
-            AdjustConsoleWordWrap(!wraps);
+            console.AdjustConsoleWordWrap(!wraps);
 
         Flow.Space(ToolGap);
         if (Flow.Button("f-", extent: s_SmallTool))
-            AdjustConsoleFontSize(-1);
+            console.AdjustConsoleFontSize(-1);
         if (Flow.Button("F+", extent: s_SmallTool))
-            AdjustConsoleFontSize(1);
+            console.AdjustConsoleFontSize(1);
 
         Flow.Space(ToolGap);
-        ConsoleAutoScroll = Flow.Toggle(ConsoleAutoScroll, "ˇ", extent: s_SmallTool);
+        console.ConsoleAutoScroll = Flow.Toggle(console.ConsoleAutoScroll, "ˇ", extent: s_SmallTool);
     }
 
     /// <returns>The bottom edge of the last row.</returns>
     private float DrawMessages()
     {
         using FlowScope box = Flow.Column(Gui.Skin.Box);
-        using FlowScope view = Flow.ScrollView(ref ConsoleScroller);
+        using FlowScope view = Flow.ScrollView(ref console.ConsoleScroller);
         float bottom = 0f;
-        foreach (ConsoleMessage message in ConsoleMessages)
+        foreach (ConsoleMessage message in console.ConsoleMessages)
         {
-            DrawDevUIConsoleMessage(message);
+            console.DrawDevUIConsoleMessage(message);
             bottom = Flow.LastRect.YMax;
         }
 

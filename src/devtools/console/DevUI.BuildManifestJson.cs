@@ -1,26 +1,7 @@
-using Engine.Gui;
-
 namespace VelmoDebug;
 
 public sealed partial class DevUI
 {
-    public string CloudBuildInfo { get; private set; } = "";
-
-    /// <summary>Adds the page that shows the build manifest, if the build has one.</summary>
-    public void InitializeCloudBuildInfo()
-    {
-        if (BuildManifest.Load() is not { } text)
-        {
-            CloudBuildInfo = "Build not created on CloudBuild";
-            return;
-        }
-
-        CloudBuildInfo = BuildManifestJson.Parse(text).ToString();
-        AddPage(new DevUIPage("CloudBuild", this, DrawDevUICloudBuildPage, null), silent: true);
-    }
-
-    public void DrawDevUICloudBuildPage(DevUIPage page) => Flow.Label(CloudBuildInfo);
-
     /// <summary>The build manifest, with its fields in the order that the page shows them.</summary>
     public struct BuildManifestJson()
     {
