@@ -102,7 +102,8 @@ public sealed class WindowTests : ConsoleWorld
 
         Step();
         renderer.Draw("AA\ud800", Vector3.UnitZ, Color.White, 1f);
-        ReadOnlySpan<Vertex> corners = World.Draw().Vertices;
+        // Each glyph's fringe, which has faded out, follows its four corners.
+        Vertex[] corners = [.. World.Draw().Vertices.ToArray().Where(vertex => vertex.Color.A > 0)];
         Assert.Equal(corners[0].UV, corners[4].UV);
         Assert.True(corners[4].Position.X > corners[0].Position.X);
     }

@@ -2,6 +2,9 @@ namespace Engine.Tests;
 
 public sealed class DrawingTests : TestWorld
 {
+    /// <summary>Two, and a fringe of two along each of its edges.</summary>
+    private const int TrianglesOfAQuad = 10;
+
     private readonly Camera m_Camera;
     private readonly Material m_Material = new();
 
@@ -41,6 +44,42 @@ public sealed class DrawingTests : TestWorld
         Assert.Equal(128, vertex.Color.A);
     }
 
+    [Theory]
+    [InlineData(30f, 1f, 1f)]
+    [InlineData(0f, 3f, 1f)]
+    [InlineData(10f, -1f, 2f)]
+    public void ABlendedMeshFadesOutOnePixelBeyondItsOuterEdges(float angle, float width, float height)
+    {
+        MeshRenderer renderer = Show(255, z: 0f);
+        (renderer.Transform.Angle, renderer.Transform.LocalScale) = (angle, new Vector3(width, height, 1f));
+
+        DrawList list = World.Draw();
+
+        Vertex[] vertices = list.Vertices.ToArray();
+        Vector2 toPixels = Screen.Size / 2f;
+        Vector2[] corners = [.. vertices.Where(vertex => vertex.Color.A > 0).Select(vertex => vertex.Position * toPixels)];
+        Vector2[] fringe = [.. vertices.Where(vertex => vertex.Color.A == 0).Select(vertex => vertex.Position * toPixels)];
+        Assert.Equal((4, 4, TrianglesOfAQuad), (corners.Length, fringe.Length, list.TriangleCount));
+        Vector2 middle = corners.Aggregate(Vector2.Add) / corners.Length;
+        foreach (Vector2 outer in fringe)
+        {
+            Vector2 corner = corners.MinBy(corner => Vector2.Distance(corner, outer));
+            Assert.Equal(1f, Vector2.Distance(corner, outer), 1e-3f);
+            Assert.True(Vector2.Distance(middle, outer) > Vector2.Distance(middle, corner) + 0.5f);
+        }
+    }
+
+    [Theory]
+    [InlineData(StencilMode.Write, BlendMode.Alpha, true)]
+    [InlineData(StencilMode.None, BlendMode.Opaque, true)]
+    [InlineData(StencilMode.None, BlendMode.Alpha, false)]
+    public void OnlyWhatBlendsItsColourIsSmoothed(StencilMode stencil, BlendMode blend, bool writesColor)
+    {
+        Show(255, z: 0f).Material = new Material { Stencil = stencil, Blend = blend, WritesColor = writesColor };
+
+        Assert.Equal(2, World.Draw().TriangleCount);
+    }
+
     [Fact]
     public void BoundsAreCurrentAtOnceAndVisibilityFollowsAtTheEndOfTheStep()
     {
@@ -73,7 +112,7 @@ public sealed class DrawingTests : TestWorld
             Show(i, z: i % 7).Owner.Add<Drifter>();
 
         Assert.Equal(0, MeasureAllocation(eachStep: () => World.Draw()));
-        Assert.Equal(2000, World.Draw().TriangleCount);
+        Assert.Equal(1000 * TrianglesOfAQuad, World.Draw().TriangleCount);
     }
 
     [Fact]
@@ -90,7 +129,7 @@ public sealed class DrawingTests : TestWorld
         system.Pause();
         system.Transform.Position = new Vector3(50f, 0f, 0f);
         Step(200);
-        Assert.Equal((20, 4), (World.Draw().TriangleCount, child.Particles.Length));
+        Assert.Equal((10 * TrianglesOfAQuad, 4), (World.Draw().TriangleCount, child.Particles.Length));
 
         system.Stop();
         Assert.InRange(StepUntil(() => system.IsSpent), 59, 61);

@@ -29,11 +29,14 @@ public sealed class DrawingTests : TestWorld
     [Fact]
     public void SlantedEdgesAreSmoothed()
     {
+        // Four samples a pixel would give the two colours and three mixtures of them.
+        const int ShadesOfFourSamples = 5;
         AddQuad(Vector3.Zero, 4, new Material { Color = s_Red }).Transform.Angle = 20f;
 
         Color32[] shades = [.. Pictures.Take("drawing/edges").Pixels.ToArray().Distinct()];
 
-        Assert.Equal(GlDevice.Samples + 1, shades.Length);
+        Assert.InRange(shades.Length, ShadesOfFourSamples + 1, int.MaxValue);
+        Assert.All(shades, shade => Assert.InRange(shade.R + shade.B, 254, 256));
     }
 
     [Fact]

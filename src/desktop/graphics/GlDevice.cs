@@ -6,27 +6,35 @@ namespace Wuffley.Desktop;
 /// <summary>Draws the engine's draw lists with OpenGL 3.3, on the thread whose context it was made in.</summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 {
-    public const int Samples = 4;
+    /// <summary>
+    /// Of multisampling for the window and offscreen pictures: none, since draw lists smooth their own edges, and a
+    /// software renderer takes more than twice as long with four samples.
+    /// </summary>
+    public const int Samples = 0;
 
     private const uint AllBits = 0xFF;
 
     private readonly GL m_Gl;
     private readonly GlTextures m_Textures;
-    private readonly uint m_Program;
+    private readonly uint m_Textured;
+    private readonly uint m_Plain;
     private readonly uint m_Layout;
-    private readonly uint m_VertexBuffer;
-    private readonly uint m_IndexBuffer;
+    private readonly GlStreamBuffer m_Vertices;
+    private readonly GlStreamBuffer m_Indices;
 
     public GlDevice(GL gl)
     {
         m_Gl = gl;
         m_Textures = new GlTextures(gl);
-        m_Program = GlProgram.Create(gl);
-        (m_Layout, m_VertexBuffer, m_IndexBuffer) = (gl.GenVertexArray(), gl.GenBuffer(), gl.GenBuffer());
+        m_Textured = GlProgram.Create(gl, isTextured: true);
+        m_Plain = GlProgram.Create(gl, isTextured: false);
+        m_Layout = gl.GenVertexArray();
+        m_Vertices = new GlStreamBuffer(gl, BufferTargetARB.ArrayBuffer);
+        m_Indices = new GlStreamBuffer(gl, BufferTargetARB.ElementArrayBuffer);
 
         gl.BindVertexArray(m_Layout);
-        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_VertexBuffer);
-        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_IndexBuffer);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_Vertices.Handle);
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, m_Indices.Handle);
         Describe(GlProgram.Position, nameof(Vertex.Position), 2, VertexAttribPointerType.Float);
         Describe(GlProgram.UV, nameof(Vertex.UV), 2, VertexAttribPointerType.Float);
         Describe(GlProgram.Color, nameof(Vertex.Color), 4, VertexAttribPointerType.UnsignedByte);
@@ -70,10 +78,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public void Dispose()
     {
         m_Textures.Dispose();
-        m_Gl.DeleteBuffer(m_VertexBuffer);
-        m_Gl.DeleteBuffer(m_IndexBuffer);
+        m_Vertices.Dispose();
+        m_Indices.Dispose();
         m_Gl.DeleteVertexArray(m_Layout);
-        m_Gl.DeleteProgram(m_Program);
+        m_Gl.DeleteProgram(m_Textured);
+        m_Gl.DeleteProgram(m_Plain);
     }
 
     private static bool UsesStencil(ReadOnlySpan<DrawBatch> batches)
@@ -98,15 +107,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private void Upload(DrawList list)
     {
         m_Gl.BindVertexArray(m_Layout);
-        m_Gl.BindBuffer(BufferTargetARB.ArrayBuffer, m_VertexBuffer);
-        m_Gl.BufferData(BufferTargetARB.ArrayBuffer, list.Vertices, BufferUsageARB.StreamDraw);
-        m_Gl.BufferData(BufferTargetARB.ElementArrayBuffer, list.Indices, BufferUsageARB.StreamDraw);
+        m_Vertices.Fill(list.Vertices);
+        m_Indices.Fill(list.Indices);
     }
 
     private void DrawPasses(DrawList list, Rect picture)
     {
         Upload(list);
-        m_Gl.UseProgram(m_Program);
         m_Gl.BlendFuncSeparate(
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -156,7 +163,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private void Apply(DrawState state)
     {
-        m_Textures.Bind(state.Texture);
+        m_Gl.UseProgram(state.Texture is null ? m_Plain : m_Textured);
+        if (state.Texture is not null)
+            m_Textures.Bind(state.Texture);
         m_Gl.ColorMask(state.WritesColor, state.WritesColor, state.WritesColor, state.WritesColor);
         Switch(EnableCap.Blend, state.Blend == BlendMode.Alpha);
         Switch(EnableCap.StencilTest, state.Stencil != StencilMode.None);

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Wuffley.Desktop;
 
-/// <summary>A multisampled surface with a stencil, which is not shown but can be read back.</summary>
+/// <summary>A surface with a stencil, multisampled if asked, which is not shown but can be read back.</summary>
 internal sealed class GlFramebuffer : IDisposable
 {
     private readonly GL m_Gl;

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Wuffley.Desktop;
 
-/// <summary>The one program that everything is drawn with: vertex colour times texture.</summary>
+/// <summary>The programs that everything is drawn with: vertex colour, times a texture where there is one.</summary>
 internal static class GlProgram
 {
     public const uint Position = 0;
@@ -26,7 +26,7 @@ internal static class GlProgram
         }
         """;
 
-    private const string FragmentSource = """
+    private const string TexturedSource = """
         #version 330 core
         uniform sampler2D u_Texture;
         in vec2 v_UV;
@@ -39,11 +39,24 @@ internal static class GlProgram
         }
         """;
 
-    public static uint Create(GL gl)
+    // A software renderer spends most of a frame sampling textures, even a white one, so plain colours skip it.
+    private const string PlainSource = """
+        #version 330 core
+        centroid in vec4 v_Color;
+        out vec4 o_Color;
+
+        void main()
+        {
+            o_Color = v_Color;
+        }
+        """;
+
+    /// <param name="isTextured">Or else it draws the vertex colours alone.</param>
+    public static uint Create(GL gl, bool isTextured)
     {
         uint program = gl.CreateProgram();
         Attach(gl, program, ShaderType.VertexShader, VertexSource);
-        Attach(gl, program, ShaderType.FragmentShader, FragmentSource);
+        Attach(gl, program, ShaderType.FragmentShader, isTextured ? TexturedSource : PlainSource);
         gl.LinkProgram(program);
         return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
             ? program

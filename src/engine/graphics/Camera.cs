@@ -64,7 +64,7 @@ public sealed class Camera : Behaviour
     /// <summary>Draws the renderers in view into a target now, in the target's shape, even while disabled.</summary>
     public void Render(RenderTarget target)
     {
-        DrawList list = RenderTarget.BorrowList();
+        DrawList list = RenderTarget.BorrowList(target);
         m_Target = target;
         Rendering.BuildView(this, list);
         m_Target = null;

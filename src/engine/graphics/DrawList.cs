@@ -24,11 +24,15 @@ public readonly record struct DrawBatch(DrawState State, int FirstIndex, int Ind
 public readonly record struct DrawPass(Rect Viewport, Color? Clear, int FirstBatch, int BatchCount);
 
 /// <summary>
-/// A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling.
+/// A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling. Meshes that
+/// are blended bring their own smooth edges, so a device needs no multisampling.
 /// </summary>
 /// <param name="triangles">How many to make room for at once. It grows for more.</param>
 public sealed class DrawList(int triangles = 0)
 {
+    /// <summary>How far beyond a mesh's outer edges its colour fades out.</summary>
+    private const float FringePixels = 1f;
+
     private readonly List<Vertex> m_Vertices = new(triangles * 3 / 2);
     private readonly List<int> m_Indices = new(triangles * 3);
     private readonly List<DrawBatch> m_Batches = [];
@@ -43,6 +47,12 @@ public sealed class DrawList(int triangles = 0)
     public ReadOnlySpan<DrawPass> Passes => CollectionsMarshal.AsSpan(m_Passes);
 
     public int TriangleCount => m_Indices.Count / 3;
+
+    /// <summary>
+    /// The size in pixels of the surface that the list is for, which the fringes along meshes' edges are measured in.
+    /// While it is zero, edges are left as they are.
+    /// </summary>
+    public Vector2 PixelSize { get; set; }
 
     public void Clear()
     {
@@ -68,7 +78,14 @@ public sealed class DrawList(int triangles = 0)
 
         (int firstVertex, int firstIndex) = (m_Vertices.Count, m_Indices.Count);
         bool shades = material.Shader.Shades;
-        Append(mesh, shades ? Matrix4x4.Identity : toViewport, color);
+        bool smooths = PixelSize != Vector2.Zero && HasFringes(material);
+        FringeRoom room = (smooths, shades) switch
+        {
+            (false, _) => FringeRoom.None,
+            (true, true) => FringeRoom.Copies,
+            _ => FringeRoom.Reserved,
+        };
+        Append(mesh, shades ? Matrix4x4.Identity : toViewport, color, room);
         if (shades)
         {
             Span<Vertex> vertices = CollectionsMarshal.AsSpan(m_Vertices)[firstVertex..];
@@ -76,6 +93,9 @@ public sealed class DrawList(int triangles = 0)
             foreach (ref Vertex vertex in vertices)
                 vertex.Position = Vector2.Transform(vertex.Position, toViewport);
         }
+
+        if (smooths)
+            PlaceFringes(mesh, firstVertex, toViewport, m_Passes[^1].Viewport.Size * PixelSize / 2f);
 
         var state = new DrawState(
             input.Texture, material.Blend, material.Stencil, material.StencilValue, material.WritesColor);
@@ -104,15 +124,69 @@ public sealed class DrawList(int triangles = 0)
         return CollectionsMarshal.AsSpan(list)[first..];
     }
 
-    private void Append(Mesh mesh, in Matrix4x4 matrix, Color tint)
+    /// <summary>
+    /// Only a blended colour can fade; a mask is never smoothed, and what it lets through is cut off sharply.
+    /// </summary>
+    private static bool HasFringes(Material material) =>
+        material is { Blend: BlendMode.Alpha, WritesColor: true, Stencil: not StencilMode.Write };
+
+    private void Append(Mesh mesh, in Matrix4x4 matrix, Color tint, FringeRoom room)
     {
-        AppendIndices(mesh.Triangles, m_Vertices.Count);
+        int firstVertex = m_Vertices.Count;
+        MeshOutline? outline = room == FringeRoom.None ? null : mesh.Outline;
+        AppendIndices(outline is null ? mesh.Triangles : outline.Indices, firstVertex);
         AppendVertices(mesh, matrix, tint);
+        if (outline is not null)
+            ReserveFringe(outline, firstVertex, room == FringeRoom.Copies);
+
         for (int i = 0; i < mesh.PartCount; i++)
         {
             MeshPart part = mesh.GetPart(i);
-            Append(part.Mesh, new Matrix4x4(part.Placement) * matrix, tint.WithAlpha(tint.A * part.Opacity));
+            Matrix4x4 placement = new Matrix4x4(part.Placement) * matrix;
+            Append(part.Mesh, placement, tint.WithAlpha(tint.A * part.Opacity), room);
         }
+    }
+
+    /// <param name="copies">Fills the room with the corners for now, so that a shader finds nothing strange there.</param>
+    private void ReserveFringe(MeshOutline outline, int firstVertex, bool copies)
+    {
+        Span<Vertex> target = Grow(m_Vertices, outline.Corners.Length);
+        if (!copies)
+            return;
+
+        ReadOnlySpan<Vertex> own = CollectionsMarshal.AsSpan(m_Vertices).Slice(firstVertex, outline.VertexCount);
+        for (int i = 0; i < target.Length; i++)
+            target[i] = own[outline.Corners[i]];
+    }
+
+    /// <summary>
+    /// Moves each fringe corner one fringe's width out from its corner, along the outline's normal as the mesh is
+    /// placed, and fades it out. Returns where the next mesh's vertices begin.
+    /// </summary>
+    /// <param name="toPixels">From the viewport's -1 to 1 to pixels.</param>
+    private int PlaceFringes(Mesh mesh, int firstVertex, in Matrix4x4 toViewport, Vector2 toPixels)
+    {
+        MeshOutline outline = mesh.Outline;
+        Span<Vertex> vertices = CollectionsMarshal.AsSpan(m_Vertices);
+        Span<Vertex> own = vertices.Slice(firstVertex, outline.VertexCount);
+        Span<Vertex> fringe = vertices.Slice(firstVertex + own.Length, outline.Corners.Length);
+        NormalMap toOutward = NormalMap.Of(toViewport, toPixels, FringePixels);
+        for (int i = 0; i < fringe.Length; i++)
+        {
+            ref Vertex corner = ref fringe[i];
+            corner = own[outline.Corners[i]];
+            corner.Color.A = 0;
+            corner.Position += toOutward.Offset(outline.Normals[i]);
+        }
+
+        int next = firstVertex + own.Length + fringe.Length;
+        for (int i = 0; i < mesh.PartCount; i++)
+        {
+            MeshPart part = mesh.GetPart(i);
+            next = PlaceFringes(part.Mesh, next, new Matrix4x4(part.Placement) * toViewport, toPixels);
+        }
+
+        return next;
     }
 
     private void AppendIndices(ReadOnlySpan<int> source, int firstVertex)
@@ -159,5 +233,13 @@ public sealed class DrawList(int triangles = 0)
 
         m_Batches.Add(new DrawBatch(state, firstIndex, count));
         m_Passes[^1] = m_Passes[^1] with { BatchCount = m_Passes[^1].BatchCount + 1 };
+    }
+
+    /// <summary>What a mesh's vertices are followed by while the list is built.</summary>
+    private enum FringeRoom
+    {
+        None,
+        Reserved,
+        Copies,
     }
 }

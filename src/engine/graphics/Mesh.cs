@@ -8,7 +8,7 @@ public readonly record struct MeshPart(Mesh Mesh, Matrix3x2 Placement, float Opa
 /// parts, which is how a flip-book frame stays small. The arrays are not copied: a mesh that changes every frame
 /// rewrites them in place and calls <see cref="RecalculateBounds"/>.
 /// </summary>
-public sealed class Mesh : Asset
+public sealed class Mesh : Asset, IStoredHooks
 {
     [Stored] private Vector3[] m_Vertices = [];
     [Stored] private Color32[] m_Colors = [];
@@ -18,6 +18,9 @@ public sealed class Mesh : Asset
     [Stored] private Mesh[] m_PartMeshes = [];
     [Stored] private PartPose[] m_PartPoses = [];
     [Stored] private Bounds m_Bounds;
+
+    private MeshOutline? m_Outline;
+    private bool m_HasMoved;
 
     /// <summary>Setting the vertices also recalculates the bounds.</summary>
     public Vector3[] Vertices
@@ -45,6 +48,22 @@ public sealed class Mesh : Asset
     public Bounds Bounds { get => m_Bounds; set => m_Bounds = value; }
 
     public int PartCount => m_PartMeshes.Length;
+
+    /// <summary>
+    /// Its own triangles' outer edges, worked out again after the triangles or the number of vertices change, and
+    /// aimed again after the vertices have moved.
+    /// </summary>
+    internal MeshOutline Outline
+    {
+        get
+        {
+            MeshOutline outline = MeshOutline.Of(m_Triangles, m_Vertices, m_Outline);
+            if (m_HasMoved && outline == m_Outline)
+                outline.Aim(m_Vertices);
+            (m_Outline, m_HasMoved) = (outline, false);
+            return outline;
+        }
+    }
 
     /// <summary>A mesh that draws the parts back to front. Parts may be composite themselves.</summary>
     public static Mesh Compose(IReadOnlyList<MeshPart> parts)
@@ -77,6 +96,9 @@ public sealed class Mesh : Asset
     public MeshPart GetPart(int index) =>
         new(m_PartMeshes[index], m_PartPoses[index].Placement, m_PartPoses[index].Opacity);
 
+    /// <summary>A loaded mesh finds its outline while the scene loads, rather than when it is first drawn.</summary>
+    void IStoredHooks.OnAfterRead() => _ = Outline;
+
     public void Clear()
     {
         (m_Vertices, m_Colors, m_UVs, m_Normals, m_Triangles) = ([], [], [], [], []);
@@ -86,6 +108,7 @@ public sealed class Mesh : Asset
 
     public void RecalculateBounds()
     {
+        m_HasMoved = true;
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         Measure(Matrix4x4.Identity, ref min, ref max);

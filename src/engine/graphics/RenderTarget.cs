@@ -58,17 +58,18 @@ public sealed class RenderTarget(int width, int height, int samples = 1) : Textu
     }
 
     /// <summary>Empty, and apart from the list of the frame.</summary>
-    internal static DrawList BorrowList()
+    internal static DrawList BorrowList(RenderTarget target)
     {
         s_List.Value.Clear();
+        s_List.Value.PixelSize = target.Size;
         return s_List.Value;
     }
 
     internal void Submit(DrawList list) => Device?.Draw(list, this);
 
-    private static DrawList BeginPass(Color? clear)
+    private DrawList BeginPass(Color? clear)
     {
-        DrawList list = BorrowList();
+        DrawList list = BorrowList(this);
         list.BeginPass(Rect.Unit, clear);
         return list;
     }

@@ -41,6 +41,7 @@ internal static class Rendering
         CollectionsMarshal.AsSpan(drawables.List).Sort();
 
         state.List.Clear();
+        state.List.PixelSize = Screen.Size * Screen.OutputScale;
         using var cameras = new Scratch<Camera>();
         foreach (Camera camera in state.Cameras)
         {
@@ -143,6 +144,6 @@ internal static class Rendering
         public readonly List<Renderer> Visible = [];
 
         /// <summary>With room for the busiest scene, so that it never has to grow in the middle of a game.</summary>
-        public readonly DrawList List = new(triangles: 60_000);
+        public readonly DrawList List = new(triangles: 160_000);
     }
 }
