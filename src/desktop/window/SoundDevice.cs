@@ -30,10 +30,14 @@ internal sealed unsafe class SoundDevice : IAudioOutput, IDisposable
         return new SoundDevice(stream);
     }
 
+    /// <summary>How long after the last write its first sample leaves for the device, in seconds.</summary>
+    public double LastDelay { get; private set; }
+
     public void Write(ReadOnlySpan<float> samples)
     {
         int queued = Math.Max(SDL_GetAudioStreamQueued(m_Stream), 0) / sizeof(float);
         ReadOnlySpan<float> paced = m_Pacer.Prepare(samples, queued);
+        LastDelay = (queued + Math.Max(paced.Length - samples.Length, 0)) / (m_Pacer.Speed * Mixer.SampleRate);
         SDL_SetAudioStreamFrequencyRatio(m_Stream, m_Pacer.Speed);
         fixed (float* first = paced)
             SDL_PutAudioStreamData(m_Stream, (nint)first, paced.Length * sizeof(float));

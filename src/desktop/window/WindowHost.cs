@@ -7,14 +7,20 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>Runs the app in its window, in time with the wall clock, until the window is closed.</summary>
-internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, NetworkWatch network, WindowInput input)
-    : IHost
+internal sealed unsafe class WindowHost(
+    AppWindow window,
+    SoundDevice? sound,
+    NetworkWatch network,
+    WindowInput input,
+    Timings? timings) : IHost
 {
     private const double NanosecondsPerSecond = 1e9;
+    private const int StepsPerTimingsFlush = 60;
 
     private readonly Stopwatch m_Wall = new();
     private readonly StepPacer m_Pacer = new(0);
     private bool m_IsClosing;
+    private long m_Steps;
 
     public CultureInfo Culture => CultureInfo.CurrentUICulture;
 
@@ -30,6 +36,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
         using SoundDevice? sound = SoundDevice.TryOpen();
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
+        using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
 
         string dataFolder = options.DataFolder ?? AppFolders.UserData;
         var log = new LogFile(dataFolder, Console.Error);
@@ -44,7 +51,8 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
             LogSink = log.Write,
         };
 
-        var host = new WindowHost(window, sound, network, new WindowInput(windowOptions.PassesDebugKeys));
+        var input = new WindowInput(windowOptions.PassesDebugKeys);
+        var host = new WindowHost(window, sound, network, input, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
@@ -96,7 +104,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
             if (window.IsMinimized != world.IsPaused)
                 SetPaused(world, window.IsMinimized);
             if (!world.IsPaused && TakeDueSteps(world))
-                window.Present(world);
+                Present(world);
         }
 
         world.Quit();
@@ -120,8 +128,21 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
             else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
                 world.SetFocused(false);
             else if (!world.IsPaused && !IsTrackpadTouch(report))
-                input.Handle(report, window.Size);
+                Handle(report);
         }
+    }
+
+    private void Handle(in SDL_Event report)
+    {
+        input.Handle(report, window.Size);
+        if (report.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN)
+            timings?.Press(report.common.timestamp, m_Steps);
+    }
+
+    private void Present(World world)
+    {
+        window.Present(world);
+        timings?.Frame(Timings.Now);
     }
 
     private void SetPaused(World world, bool paused)
@@ -146,7 +167,17 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
         Clock.ReportPictureDuration(steps * Clock.StepDuration + lost);
         Machine.Reachability = Reachability;
         for (int i = 0; i < steps; i++)
-            world.Step();
+            Step(world);
         return true;
+    }
+
+    private void Step(World world)
+    {
+        long begun = Mixer.VoicesBegun;
+        world.Step();
+        if (Mixer.VoicesBegun != begun && sound is not null)
+            timings?.Sound(Timings.Now + (long)(sound.LastDelay * NanosecondsPerSecond), m_Steps);
+        if (++m_Steps % StepsPerTimingsFlush == 0)
+            timings?.Flush();
     }
 }

@@ -23,10 +23,17 @@ public static class Mixer
 
     public static IReadOnlyList<AudioSource> Playing => s_State.Value.Playing;
 
+    /// <summary>How many sounds have begun in this run; lets a host tell which step began one.</summary>
+    public static long VoicesBegun => s_State.Value.VoicesBegun;
+
     /// <summary>One sample that is not a number would spoil the limiter, and so all sound, for good.</summary>
     internal static float ToVolume(float value) => float.IsNaN(value) ? 0f : Maths.Clamp01(value);
 
-    internal static void Add(AudioSource source) => s_State.Value.Playing.Add(source);
+    internal static void Add(AudioSource source)
+    {
+        s_State.Value.Playing.Add(source);
+        s_State.Value.VoicesBegun++;
+    }
 
     /// <summary>A voice that has been heard fades out over the next step, since a cut would click.</summary>
     internal static void Remove(AudioSource source, Voice voice)
@@ -70,5 +77,6 @@ public static class Mixer
         public float ListenerVolume = 1f;
         public float[] Buffer = [];
         public double Owed;
+        public long VoicesBegun;
     }
 }
