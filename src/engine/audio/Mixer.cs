@@ -7,7 +7,10 @@ public interface IAudioOutput
     void Write(ReadOnlySpan<float> samples);
 }
 
-/// <summary>Mixes every playing source, one step of sound at the end of each step.</summary>
+/// <summary>
+/// Mixes every playing source, one step of sound at the end of each step; or, for a device that mixes on a thread of
+/// its own, sends it the step's voices instead.
+/// </summary>
 public static class Mixer
 {
     public const int SampleRate = 44100;
@@ -23,16 +26,14 @@ public static class Mixer
 
     public static IReadOnlyList<AudioSource> Playing => s_State.Value.Playing;
 
-    /// <summary>How many sounds have begun in this run; lets a host tell which step began one.</summary>
-    public static long VoicesBegun => s_State.Value.VoicesBegun;
-
     /// <summary>One sample that is not a number would spoil the limiter, and so all sound, for good.</summary>
     internal static float ToVolume(float value) => float.IsNaN(value) ? 0f : Maths.Clamp01(value);
 
-    internal static void Add(AudioSource source)
+    /// <returns>The new voice's identifier.</returns>
+    internal static long Add(AudioSource source)
     {
         s_State.Value.Playing.Add(source);
-        s_State.Value.VoicesBegun++;
+        return ++s_State.Value.LastVoiceId;
     }
 
     /// <summary>A voice that has been heard fades out over the next step, since a cut would click.</summary>
@@ -46,7 +47,8 @@ public static class Mixer
     internal static void Step()
     {
         State state = s_State.Value;
-        IAudioOutput? device = World.Current.Options.Audio;
+        SoundFeed? feed = World.Current.Options.SoundFeed;
+        IAudioOutput? device = feed is null ? World.Current.Options.Audio : null;
         state.Owed += Clock.StepDuration * SampleRate;
         int count = (int)Math.Round(state.Owed);
         state.Owed -= count;
@@ -57,16 +59,24 @@ public static class Mixer
         output.Clear();
         for (int i = state.Playing.Count - 1; i >= 0; i--)
         {
-            if (!state.Playing[i].Mix(output, count, state.ListenerVolume))
+            if (!state.Playing[i].Mix(output, count, state.ListenerVolume, feed))
                 state.Playing.RemoveAt(i);
         }
 
         foreach (Voice voice in state.Fading)
-            voice.Mix(output, count, 0f);
+            Fade(voice, output, count, feed);
         state.Fading.Clear();
+        feed?.EndStep();
 
         state.Limiter.Apply(output);
         device?.Write(output);
+    }
+
+    private static void Fade(Voice voice, Span<float> output, int count, SoundFeed? feed)
+    {
+        Voice before = voice;
+        voice.Mix(output, count, 0f);
+        feed?.Add(before, 0f, voice.Position, endsOnItsOwn: false);
     }
 
     private sealed class State
@@ -77,6 +87,6 @@ public static class Mixer
         public float ListenerVolume = 1f;
         public float[] Buffer = [];
         public double Owed;
-        public long VoicesBegun;
+        public long LastVoiceId;
     }
 }
