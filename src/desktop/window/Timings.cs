@@ -1,10 +1,10 @@
-using System.Diagnostics;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// For measuring the window from outside: when presses arrive, new sounds leave for the device and frames are shown,
+/// For measuring the window from outside: when presses arrive, new sounds leave for the device, frames are shown and
+/// the runtime paused to collect,
 /// in nanoseconds of the system's monotonic clock, which other programs can read too, with the number of the step that
 /// each belongs to. A line a moment, as in <c>press 123456789 42</c>.
 /// </summary>
@@ -12,19 +12,19 @@ internal sealed class Timings : IDisposable
 {
     /// <summary>Far more than a flush apart ever holds.</summary>
     private const int MostSoundsPending = 256;
-    private const double NanosecondsPerSecond = 1e9;
 
     private readonly StreamWriter m_File;
     private readonly Lock m_SoundsLock = new();
     private readonly (long Time, long Step)[] m_Sounds = new (long, long)[MostSoundsPending];
     private int m_SoundCount;
+    private long m_LastCollection;
 
     /// <summary>From the window's clock of events to the monotonic one.</summary>
     private readonly long m_EventClockOffset = Now - (long)SDL_GetTicksNS();
 
     private Timings(StreamWriter file) => m_File = file;
 
-    public static long Now => (long)(Stopwatch.GetTimestamp() * (NanosecondsPerSecond / Stopwatch.Frequency));
+    public static long Now => HostClock.NowNanoseconds;
 
     /// <exception cref="HostException">The file cannot be written.</exception>
     public static Timings Open(string path)
@@ -60,9 +60,17 @@ internal sealed class Timings : IDisposable
         }
     }
 
-    /// <summary>Writes out what the sound device's thread noted.</summary>
+    /// <summary>Writes out what the sound device's thread noted, and the runtime's latest pause, if it was new.</summary>
     public void Flush()
     {
+        GCMemoryInfo collection = GC.GetGCMemoryInfo(GCKind.Any);
+        if (collection.Index != m_LastCollection)
+        {
+            m_LastCollection = collection.Index;
+            long pause = (long)(collection.PauseDurations[0].TotalMilliseconds * 1e6);
+            m_File.WriteLine($"pause {Now} {pause}");
+        }
+
         lock (m_SoundsLock)
         {
             for (int i = 0; i < m_SoundCount; i++)

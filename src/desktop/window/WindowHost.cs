@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using SDL;
@@ -12,31 +11,31 @@ internal sealed unsafe class WindowHost(
     SoundDevice? sound,
     NetworkWatch network,
     WindowInput input,
+    LogFile log,
     Timings? timings) : IHost
 {
-    private const double NanosecondsPerSecond = 1e9;
-    private const int StepsPerTimingsFlush = 60;
+    private const int StepsPerReview = 60;
 
-    private readonly Stopwatch m_Wall = new();
-    private readonly StepPacer m_Pacer = new(0);
+    private StepPacer m_Pacer = new(HostClock.Now);
     private bool m_IsClosing;
+    private bool m_HasSaidSoundStopped;
     private long m_Steps;
 
     public CultureInfo Culture => CultureInfo.CurrentUICulture;
 
     public Reachability Reachability => network.Reachability;
 
-    private double Now => m_Wall.Elapsed.TotalSeconds;
+    private static double Now => HostClock.Now;
 
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen);
-        using SoundDevice? sound = SoundDevice.TryOpen();
+        using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
+        using SoundDevice? sound = SoundDevice.TryOpen(timings);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
-        using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
 
         string dataFolder = options.DataFolder ?? AppFolders.UserData;
         var log = new LogFile(dataFolder, Console.Error);
@@ -47,12 +46,13 @@ internal sealed unsafe class WindowHost(
             AwaitsBackgroundWork = false,
             UtcNow = () => DateTime.UtcNow,
             Graphics = window.Graphics,
-            Audio = sound,
+            Audio = null,
+            SoundFeed = sound?.Feed,
             LogSink = log.Write,
         };
 
         var input = new WindowInput(windowOptions.PassesDebugKeys);
-        var host = new WindowHost(window, sound, network, input, timings);
+        var host = new WindowHost(window, sound, network, input, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
@@ -92,7 +92,7 @@ internal sealed unsafe class WindowHost(
     private void Play(World world)
     {
         window.Show();
-        m_Wall.Start();
+        m_Pacer = new StepPacer(Now);
         while (!m_IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
@@ -113,7 +113,7 @@ internal sealed unsafe class WindowHost(
     private void SleepUntil(double time)
     {
         if (time - Now is > 0 and var seconds)
-            SDL_DelayNS((ulong)(seconds * NanosecondsPerSecond));
+            SDL_DelayNS((ulong)(seconds * HostClock.NanosecondsPerSecond));
     }
 
     private void HandleEvents(World world)
@@ -166,18 +166,29 @@ internal sealed unsafe class WindowHost(
         Clock.PassRealTime(lost);
         Clock.ReportPictureDuration(steps * Clock.StepDuration + lost);
         Machine.Reachability = Reachability;
+        // The steps taken are the latest of those that were due.
+        double firstDue = m_Pacer.NextStepTime - steps * Clock.StepDuration;
         for (int i = 0; i < steps; i++)
-            Step(world);
+            Step(world, firstDue + i * Clock.StepDuration);
         return true;
     }
 
-    private void Step(World world)
+    private void Step(World world, double due)
     {
-        long begun = Mixer.VoicesBegun;
+        if (sound is not null)
+            (sound.Feed.StepTime, sound.Feed.StepNumber) = (due, m_Steps);
         world.Step();
-        if (Mixer.VoicesBegun != begun && sound is not null)
-            timings?.Sound(Timings.Now + (long)(sound.LastDelay * NanosecondsPerSecond), m_Steps);
-        if (++m_Steps % StepsPerTimingsFlush == 0)
-            timings?.Flush();
+        if (++m_Steps % StepsPerReview == 0)
+            Review();
+    }
+
+    private void Review()
+    {
+        timings?.Flush();
+        if (sound is { HasStopped: true } && !m_HasSaidSoundStopped)
+        {
+            m_HasSaidSoundStopped = true;
+            log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
+        }
     }
 }
