@@ -18,7 +18,7 @@ internal static class ProbeRoute
 {
     public const string Music = "music";
 
-    public static readonly string[] Names = ["tour", "title", Music];
+    public static readonly string[] Names = ["tour", "title", Music, "brief"];
 
     private const double SecondsBetweenHomeTaps = 0.6;
     private const double SecondsBetweenKeys = 1.5;
@@ -49,8 +49,13 @@ internal static class ProbeRoute
             case Music:
                 IntoMenu(hands, 4);
                 hands.Tap(790, 440);
-                PlayMusic(hands);
+                PlayMusic(hands, s_KeysX);
                 hands.Wait(6);
+                break;
+            case "brief":
+                IntoMenu(hands, 2);
+                hands.Tap(790, 440);
+                PlayMusic(hands, s_KeysX[..2]);
                 break;
             case "tour":
                 IntoMenu(hands, 5);
@@ -75,7 +80,7 @@ internal static class ProbeRoute
     {
         hands.Tap(x, y);
         if (game == Music)
-            PlayMusic(hands);
+            PlayMusic(hands, s_KeysX);
         else
             TapAbout(hands, game);
 
@@ -86,12 +91,12 @@ internal static class ProbeRoute
         hands.Wait(4);
     }
 
-    /// <summary>Waits for the puppies to sing their line, then presses each key once.</summary>
-    private static void PlayMusic(IProbeHands hands)
+    /// <summary>Waits for the puppies to sing their line, then presses those keys once each.</summary>
+    private static void PlayMusic(IProbeHands hands, int[] keysX)
     {
         hands.Enter(Music);
         hands.Wait(9);
-        foreach (int x in s_KeysX)
+        foreach (int x in keysX)
         {
             hands.Tap(x, KeysY);
             hands.Wait(SecondsBetweenKeys);

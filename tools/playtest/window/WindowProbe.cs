@@ -26,6 +26,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     private readonly Helpers m_Helpers = new();
     private readonly string m_Folder = Directory.CreateTempSubdirectory("wuffley-probe-").FullName;
     private readonly List<Part> m_Parts = [];
+    private readonly List<long> m_Clicks = [];
     private Process? m_App;
     private string m_Window = "";
     private (int Width, int Height) m_WindowSize;
@@ -48,7 +49,9 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     {
         int windowX = x * m_WindowSize.Width / Screen.DefaultWidth;
         int windowY = y * m_WindowSize.Height / Screen.DefaultHeight;
-        m_Helpers.Check("xdotool", "mousemove", "--window", m_Window, $"{windowX}", $"{windowY}", "click", "1");
+        m_Helpers.Check("xdotool", "mousemove", "--window", m_Window, $"{windowX}", $"{windowY}");
+        m_Clicks.Add(Timings.Now);
+        m_Helpers.Check("xdotool", "click", "1");
     }
 
     public void Wait(double seconds) => Thread.Sleep(TimeSpan.FromSeconds(seconds));
@@ -225,6 +228,8 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
         double seconds = Seconds(routeEnd - routeStart);
         double cpu = m_Parts[^1].CpuEnd - m_Parts[0].CpuStart;
         long GapTime(double atSeconds) => recordingStart + (long)(atSeconds * 1e9);
+        (object fromPress, object fromClick) = timings.TouchToSound(
+            m_Parts.Where(part => part.Name == ProbeRoute.Music).Select(part => (part.Start, part.End)), m_Clicks);
 
         return JsonSerializer.Serialize(
             new
@@ -237,8 +242,9 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                 longest_gap_ms = gaps.Count == 0 ? 0 : Math.Round(gaps.Max(gap => gap.Ms), 1),
                 frames_per_second = Math.Round(timings.FramesBetween(routeStart, routeEnd) / seconds, 1),
                 cores = Math.Round(cpu / seconds, 2),
-                touch_to_sound_ms = timings.TouchToSound(m_Parts.Where(part => part.Name == ProbeRoute.Music)
-                    .Select(part => (part.Start, part.End))),
+                longest_collection_ms = Math.Round(timings.LongestPauseMs, 1),
+                touch_to_sound_ms = fromPress,
+                click_to_sound_ms = fromClick,
                 device_buffer_ms = deviceLatency is var (buffer, sink)
                     ? new { buffer = Math.Round(buffer, 1), sink = Math.Round(sink, 1) }
                     : null,
