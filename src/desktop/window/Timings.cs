@@ -11,12 +11,15 @@ namespace Wuffley.Desktop;
 internal sealed class Timings : IDisposable
 {
     /// <summary>Far more than a flush apart ever holds.</summary>
-    private const int MostSoundsPending = 256;
+    private const int MostPending = 1024;
+
+    private const string Frames = "frame";
+    private const string Sounds = "sound";
 
     private readonly StreamWriter m_File;
-    private readonly Lock m_SoundsLock = new();
-    private readonly (long Time, long Step)[] m_Sounds = new (long, long)[MostSoundsPending];
-    private int m_SoundCount;
+    private readonly Lock m_PendingLock = new();
+    private readonly (string Kind, long Time, long Step)[] m_Pending = new (string, long, long)[MostPending];
+    private int m_PendingCount;
     private long m_LastCollection;
 
     /// <summary>From the window's clock of events to the monotonic one.</summary>
@@ -47,20 +50,23 @@ internal sealed class Timings : IDisposable
         m_File.WriteLine($"press {time} {step}");
     }
 
-    public void Frame(long time) => m_File.WriteLine($"frame {time}");
+    /// <summary>May be called from the drawing thread.</summary>
+    public void Frame(long time) => Note(Frames, time, 0);
 
     /// <summary>May be called from the sound device's thread.</summary>
     /// <param name="step">The step in which the sound began.</param>
-    public void Sound(long time, long step)
+    public void Sound(long time, long step) => Note(Sounds, time, step);
+
+    private void Note(string kind, long time, long step)
     {
-        lock (m_SoundsLock)
+        lock (m_PendingLock)
         {
-            if (m_SoundCount < m_Sounds.Length)
-                m_Sounds[m_SoundCount++] = (time, step);
+            if (m_PendingCount < m_Pending.Length)
+                m_Pending[m_PendingCount++] = (kind, time, step);
         }
     }
 
-    /// <summary>Writes out what the sound device's thread noted, and the runtime's latest pause, if it was new.</summary>
+    /// <summary>Writes out what the other threads noted, and the runtime's latest pause, if it was new.</summary>
     public void Flush()
     {
         GCMemoryInfo collection = GC.GetGCMemoryInfo(GCKind.Any);
@@ -71,11 +77,11 @@ internal sealed class Timings : IDisposable
             m_File.WriteLine($"pause {Now} {pause}");
         }
 
-        lock (m_SoundsLock)
+        lock (m_PendingLock)
         {
-            for (int i = 0; i < m_SoundCount; i++)
-                m_File.WriteLine($"sound {m_Sounds[i].Time} {m_Sounds[i].Step}");
-            m_SoundCount = 0;
+            foreach ((string kind, long time, long step) in m_Pending.AsSpan(0, m_PendingCount))
+                m_File.WriteLine($"{kind} {time} {step}");
+            m_PendingCount = 0;
         }
 
         m_File.Flush();

@@ -52,6 +52,8 @@ internal sealed unsafe class WindowHost(
         };
 
         var input = new WindowInput(windowOptions.PassesDebugKeys);
+        if (timings is not null)
+            window.OnFrameShown = timings.Frame;
         var host = new WindowHost(window, sound, network, input, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
@@ -103,8 +105,8 @@ internal sealed unsafe class WindowHost(
             HandleEvents(world);
             if (window.IsMinimized != world.IsPaused)
                 SetPaused(world, window.IsMinimized);
-            if (!world.IsPaused && TakeDueSteps(world))
-                Present(world);
+            if (!world.IsPaused && TakeDueSteps(world) && window.IsReadyForFrame)
+                window.Present(world);
         }
 
         world.Quit();
@@ -137,12 +139,6 @@ internal sealed unsafe class WindowHost(
         input.Handle(report, window.Size);
         if (report.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN)
             timings?.Press(report.common.timestamp, m_Steps);
-    }
-
-    private void Present(World world)
-    {
-        window.Present(world);
-        timings?.Frame(Timings.Now);
     }
 
     private void SetPaused(World world, bool paused)
