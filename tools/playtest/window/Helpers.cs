@@ -12,13 +12,14 @@ internal sealed class Helpers : IDisposable
 
     public Dictionary<string, string> Environment { get; } = [];
 
-    /// <summary>Starts a program that runs beside the probe. What it prints is passed on, or else dropped.</summary>
+    /// <summary>Starts a program that runs beside the probe. What it prints is passed on line by line, or dropped.</summary>
     /// <exception cref="HostException">The program is not installed.</exception>
-    public Process Start(string program, string[] arguments, Action<string>? onOutput = null)
+    public Process Start(
+        string program, string[] arguments, Action<string>? onOutput = null, Action<string>? onErrors = null)
     {
         Process process = Launch(program, arguments);
         process.OutputDataReceived += (_, line) => onOutput?.Invoke(line.Data ?? "");
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) => onErrors?.Invoke(line.Data ?? "");
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         return process;

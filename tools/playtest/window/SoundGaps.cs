@@ -1,7 +1,7 @@
 namespace Wuffley.Playtest;
 
 /// <summary>Runs of exact silence in a recording, once sound has begun: what a device that ran dry leaves.</summary>
-internal static class SoundGaps
+public static class SoundGaps
 {
     public const double ShortestMs = 5;
     public const double LongestMs = 300;

@@ -27,6 +27,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     private readonly string m_Folder = Directory.CreateTempSubdirectory("wuffley-probe-").FullName;
     private readonly List<Part> m_Parts = [];
     private readonly List<long> m_Clicks = [];
+    private readonly List<string> m_AppSaid = [];
     private Process? m_App;
     private string m_Window = "";
     private (int Width, int Height) m_WindowSize;
@@ -139,12 +140,22 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
             throw new HostException($"There is no published app in {options.AppFolder}; ./publish makes one.");
 
         string data = Path.Combine(m_Folder, "data");
-        m_App = m_Helpers.Start(program, ["--data-dir", data, "--timings", Path.Combine(m_Folder, "timings.txt")]);
+        string[] arguments = ["--data-dir", data, "--timings", Path.Combine(m_Folder, "timings.txt")];
+        m_App = m_Helpers.Start(program, arguments, onErrors: NoteAppSaid);
         m_Window = m_Helpers.Check(
                 "timeout", $"{SecondsToAppear}", "xdotool", "search", "--sync", "--onlyvisible", "--name", "Wuffley")
             .Split('\n')[0];
         m_WindowSize = WindowSize();
         Wait(SecondsToSettle);
+    }
+
+    /// <summary>The app's warnings and errors, which may explain its figures.</summary>
+    private void NoteAppSaid(string line)
+    {
+        if (line.Length == 0)
+            return;
+        lock (m_AppSaid)
+            m_AppSaid.Add(line);
     }
 
     private (int, int) WindowSize()
@@ -257,6 +268,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                     cores = Math.Round((part.CpuEnd - part.CpuStart) / Seconds(part.End - part.Start), 2),
                     gaps = gaps.Count(gap => GapTime(gap.AtSeconds) >= part.Start && GapTime(gap.AtSeconds) < part.End),
                 }),
+                app_said = m_AppSaid,
                 gap_list = gaps.Select(gap => new
                 {
                     at_s = Math.Round(Seconds(GapTime(gap.AtSeconds) - routeStart), 3),
