@@ -90,7 +90,7 @@ public sealed class SoundFeed
         lock (m_Lock)
         {
             if (m_WaitingCount == MostWaitingSteps)
-                (m_FirstWaiting, m_WaitingCount) = ((m_FirstWaiting + 1) % MostWaitingSteps, m_WaitingCount - 1);
+                DropFirstWaiting();
 
             int slot = (m_FirstWaiting + m_WaitingCount++) % MostWaitingSteps;
             (m_Waiting[slot], m_Building) = (m_Building, m_Waiting[slot]);
@@ -127,10 +127,13 @@ public sealed class SoundFeed
             while (m_WaitingCount > 0 && m_Waiting[m_FirstWaiting].Time < time + BlockSeconds / 2)
             {
                 Apply(m_Waiting[m_FirstWaiting]);
-                (m_FirstWaiting, m_WaitingCount) = ((m_FirstWaiting + 1) % MostWaitingSteps, m_WaitingCount - 1);
+                DropFirstWaiting();
             }
         }
     }
+
+    private void DropFirstWaiting() =>
+        (m_FirstWaiting, m_WaitingCount) = ((m_FirstWaiting + 1) % MostWaitingSteps, m_WaitingCount - 1);
 
     private void Apply(StepVoices step)
     {
