@@ -99,6 +99,21 @@ public sealed class SoundFeedTests : TestWorld
         Assert.InRange(heard[^1], 0.8f * Level, 0.95f * Level);
     }
 
+    [Fact]
+    public void TheDeviceIsToldOfAStallOnEitherSideOfIt()
+    {
+        List<string> told = [];
+        m_Feed.OnStall = isStalling => told.Add(isStalling ? "before" : "after");
+
+        Assert.Throws<InvalidOperationException>(() => Mixer.PlayThrough(() =>
+        {
+            told.Add("stall");
+            throw new InvalidOperationException();
+        }));
+
+        Assert.Equal(["before", "stall", "after"], told);
+    }
+
     private static AudioSource Play(float seconds, bool rising = false)
     {
         int length = (int)(seconds * Mixer.SampleRate);

@@ -18,6 +18,12 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     public const int SamplesPerDeviceBuffer = 2048;
 
+    /// <summary>
+    /// About 250 ms: what the device is given ahead of a full collection, which stops the thread that would otherwise
+    /// mix, and which takes up to 150 ms on a busy machine.
+    /// </summary>
+    private const int SamplesAheadOfStall = Mixer.SampleRate / 4;
+
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
     private const double SecondsToStop = 1.5;
 
@@ -34,6 +40,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         m_Timings = timings;
         m_Self = GCHandle.Alloc(this);
+        Feed.OnStall = OnStall;
     }
 
     public SoundFeed Feed { get; } = new();
@@ -82,16 +89,39 @@ internal sealed unsafe class SoundDevice : IDisposable
         m_Self.Free();
     }
 
+    private void OnStall(bool isStalling)
+    {
+        if (isStalling)
+            PlayAhead();
+        else
+            ListenAgain();
+    }
+
+    /// <summary>
+    /// Mixes a stall's worth of sound into the stream, and stops the device from calling back meanwhile: a call would
+    /// wait for the runtime, and the device with it.
+    /// </summary>
+    private void PlayAhead()
+    {
+        SDL_LockAudioStream(m_Stream);
+        SDL_SetAudioStreamGetCallback(m_Stream, null, 0);
+        Fill(m_Stream, SamplesAheadOfStall);
+        SDL_UnlockAudioStream(m_Stream);
+    }
+
+    /// <summary>The device asks again once it has played what it was given ahead.</summary>
+    private void ListenAgain() => SDL_SetAudioStreamGetCallback(m_Stream, &Pull, GCHandle.ToIntPtr(m_Self));
+
     /// <summary>Called on the device's thread whenever it takes sound from the stream.</summary>
     /// <param name="wanted">The bytes that the stream lacks for it, if any.</param>
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Pull(IntPtr self, SDL_AudioStream* stream, int wanted, int total)
     {
         if (wanted > 0 && GCHandle.FromIntPtr(self).Target is SoundDevice device)
-            device.Fill(stream, wanted / sizeof(float));
+            device.Answer(stream, wanted / sizeof(float));
     }
 
-    private void Fill(SDL_AudioStream* stream, int count)
+    private void Answer(SDL_AudioStream* stream, int count)
     {
         if (!m_IsRaised)
         {
@@ -99,6 +129,11 @@ internal sealed unsafe class SoundDevice : IDisposable
             m_IsRaised = true;
         }
 
+        Fill(stream, count);
+    }
+
+    private void Fill(SDL_AudioStream* stream, int count)
+    {
         if (m_Buffer.Length < count)
             m_Buffer = new float[count];
 

@@ -55,6 +55,12 @@ public sealed class SoundFeed
     /// <summary>A number for the coming step, which <see cref="BegunInLastRender"/> gives back.</summary>
     public long StepNumber { get; set; }
 
+    /// <summary>
+    /// Set by the host: told just before the world stops every thread of the runtime for a while (true) and just after
+    /// (false), so that the device can be given enough sound ahead to play on meanwhile.
+    /// </summary>
+    public Action<bool>? OnStall { get; set; }
+
     /// <summary>The steps whose new sounds the last <see cref="Render"/> began, for timing the device.</summary>
     public ReadOnlySpan<long> BegunInLastRender => m_Begun.AsSpan(0, m_BegunCount);
 
