@@ -72,6 +72,20 @@ internal sealed unsafe class SoundDevice : IDisposable
         return device;
     }
 
+    /// <summary>
+    /// Whether there is any device to play on. The default moves on to another when one goes, and without any the
+    /// system takes the sound and drops it.
+    /// </summary>
+    public static bool HasDevice
+    {
+        get
+        {
+            int count;
+            SDL_free(SDL_GetAudioPlaybackDevices(&count));
+            return count > 0;
+        }
+    }
+
     public void SetPaused(bool paused)
     {
         m_IsPaused = paused;

@@ -129,6 +129,8 @@ internal sealed unsafe class WindowHost(
                 world.SetFocused(true);
             else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
                 world.SetFocused(false);
+            else if (report.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !report.adevice.recording)
+                NoteSoundLost(sound is not null && !SoundDevice.HasDevice);
             else if (!world.IsPaused && !IsTrackpadTouch(report))
                 Handle(report);
         }
@@ -181,10 +183,16 @@ internal sealed unsafe class WindowHost(
     private void Review()
     {
         timings?.Flush();
-        if (sound is { HasStopped: true } && !m_HasSaidSoundStopped)
-        {
-            m_HasSaidSoundStopped = true;
-            log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
-        }
+        NoteSoundLost(sound is { HasStopped: true });
+    }
+
+    /// <summary>The system may still take the sound and drop it; either way, nothing is heard from now on.</summary>
+    private void NoteSoundLost(bool isLost)
+    {
+        if (!isLost || m_HasSaidSoundStopped)
+            return;
+
+        m_HasSaidSoundStopped = true;
+        log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
     }
 }
