@@ -139,7 +139,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         if (!m_IsRaised)
         {
-            SoundPriority.Raise();
+            RealTimeThreads.RaiseSound();
             m_IsRaised = true;
         }
 

@@ -94,6 +94,7 @@ internal sealed unsafe class WindowHost(
     private void Play(World world)
     {
         window.Show();
+        RealTimeThreads.RaiseThisOne();
         m_Pacer = new StepPacer(Now);
         while (!m_IsClosing && !world.WantsToQuit)
         {
