@@ -83,22 +83,10 @@ internal sealed unsafe class AppWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
 
-        // Where the Wayland driver can only fail, its library would say so on the terminal.
-        if (OperatingSystem.IsLinux() && !CanReachWayland())
-            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
-
         // Without a display SDL falls back on drivers that show nothing.
         bool isConnected = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         if (!isConnected || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new HostException(GlWindow.NoDisplay);
-    }
-
-    /// <summary>A Wayland display is named, and its socket can be found: by its path, or in the runtime folder.</summary>
-    private static bool CanReachWayland()
-    {
-        string? display = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY");
-        string? runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
-        return !string.IsNullOrEmpty(display) && (Path.IsPathRooted(display) || !string.IsNullOrEmpty(runtime));
     }
 
     /// <summary>The app's screen at the desktop's magnification, or as much of that as fits.</summary>
