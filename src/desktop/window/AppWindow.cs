@@ -83,11 +83,17 @@ internal sealed unsafe class AppWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_PEN_TOUCH_EVENTS, "0");
 
+        if (VideoDrivers.Choose(AvailableVideoDrivers(), Environment.GetEnvironmentVariable) is { } drivers)
+            SDL_SetHint(SDL_HINT_VIDEO_DRIVER, drivers);
+
         // Without a display SDL falls back on drivers that show nothing.
         bool isConnected = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         if (!isConnected || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new HostException(GlWindow.NoDisplay);
     }
+
+    private static string[] AvailableVideoDrivers() =>
+        [.. Enumerable.Range(0, SDL_GetNumVideoDrivers()).Select(index => SDL_GetVideoDriver(index) ?? "")];
 
     /// <summary>The app's screen at the desktop's magnification, or as much of that as fits.</summary>
     private static Vector2 FirstSize()
