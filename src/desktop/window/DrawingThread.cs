@@ -1,5 +1,4 @@
 using System.Runtime.ExceptionServices;
-using SDL;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop;

@@ -20,7 +20,9 @@ public static class SoundGaps
         {
             bool isSilent = i < samples.Length && samples[i] == 0;
             if (isSilent && runStart < 0)
+            {
                 runStart = i;
+            }
             else if (!isSilent && runStart >= 0)
             {
                 // A run that reaches the end of the recording may be the app closing, not a gap.
