@@ -32,7 +32,12 @@ public sealed record WorldOptions
 
     public IGraphicsDevice? Graphics { get; init; }
 
+    /// <summary>Where each step's mixed sound goes; none when nobody listens.</summary>
     public IAudioOutput? Audio { get; init; }
+
+    /// <summary>A device that mixes on a thread of its own, and so needs only the voices of each step.</summary>
+    /// <remarks>Where there is one, <see cref="Audio"/> is not written to.</remarks>
+    public SoundFeed? SoundFeed { get; init; }
 
     /// <summary>Receives what the default log handler is given, on the thread that logged.</summary>
     public Action<LogEntry>? LogSink { get; init; }

@@ -12,6 +12,7 @@ internal static class Program
           tour NAME           Play one of: {string.Join(", ", Tour.Names)}.
           monkey              Play as a toddler does, and say how long in each scene.
           bench               Time every tour, and print the figures as JSON.
+          window              Play the published app in a real window, and print what it sounds like as JSON.
         """;
 
     private static int Main(string[] args)
@@ -36,10 +37,12 @@ internal static class Program
     private static void Run(string[] args)
     {
         var options = new PlayOptions();
+        var probe = new ProbeOptions();
         var line = new CommandLine();
         bool wantsHelp = false;
         float minutes = 5f;
         options.AddTo(line);
+        probe.AddTo(line);
         line.Value("--minutes", "N", "The game time that the monkey plays.", text => minutes = ParseMinutes(text));
         line.Flag("--help", "Show this list.", () => wantsHelp = true);
 
@@ -60,6 +63,9 @@ internal static class Program
                 break;
             case ["bench"]:
                 Console.WriteLine(Bench.Run(options.Seed));
+                break;
+            case ["window"]:
+                Console.WriteLine(WindowProbe.Run(probe));
                 break;
             default:
                 throw new HostException(Usage);

@@ -4,7 +4,9 @@ using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
-/// <summary>A native window with an OpenGL 3.3 context, which is current on the thread that opened it.</summary>
+/// <summary>
+/// A native window with an OpenGL 3.3 context, which is current on the thread that opened it until it is moved.
+/// </summary>
 internal sealed unsafe class GlWindow : IDisposable
 {
     public const string NoDisplay = "Wuffley cannot open its window, because there is no display.";
@@ -29,6 +31,9 @@ internal sealed unsafe class GlWindow : IDisposable
         TryOpen(title, width, height, flags, samples)
         ?? TryOpen(title, width, height, flags, samples: 0)
         ?? throw new HostException(NoOpenGL);
+
+    /// <summary>Moves the context to the calling thread, or with <paramref name="isCurrent"/> false lets it go.</summary>
+    public void MakeCurrent(bool isCurrent) => SDL_GL_MakeCurrent(Handle, isCurrent ? m_Context : null);
 
     public void Dispose()
     {

@@ -12,6 +12,7 @@ internal sealed unsafe class AppWindow : IDisposable
 
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
+    private readonly DrawingThread m_Drawing;
 
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
     public AppWindow(bool isFullscreen)
@@ -26,9 +27,16 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Device = new GlDevice(m_Window.Gl);
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
         SDL_GL_SetSwapInterval(1);
+        m_Drawing = new DrawingThread(m_Window, m_Device);
     }
 
-    public IGraphicsDevice Graphics => m_Device;
+    public IGraphicsDevice Graphics => m_Drawing;
+
+    /// <summary>Whether a frame handed over now would be drawn at once; otherwise building it is wasted.</summary>
+    public bool IsReadyForFrame => m_Drawing.IsReadyForFrame;
+
+    /// <summary>Told the time of each frame once it shows, on the thread that draws.</summary>
+    public Action<long>? OnFrameShown { set => m_Drawing.OnShown = value; }
 
     public bool IsMinimized => (SDL_GetWindowFlags(m_Window.Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
 
@@ -47,18 +55,19 @@ internal sealed unsafe class AppWindow : IDisposable
 
     public void Minimize() => SDL_MinimizeWindow(m_Window.Handle);
 
+    /// <summary>Hands the world's frame to the drawing thread, without waiting for it to show.</summary>
     public void Present(World world)
     {
         int width, height;
         SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
-        m_Device.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
-        Screen.OutputScale = m_Device.Picture.Height / Screen.Height;
+        m_Drawing.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        Screen.OutputScale = m_Drawing.Picture.Height / Screen.Height;
         world.Draw();
-        SDL_GL_SwapWindow(m_Window.Handle);
     }
 
     public void Dispose()
     {
+        m_Drawing.Dispose();
         m_Device.Dispose();
         m_Window.Dispose();
         SDL_Quit();

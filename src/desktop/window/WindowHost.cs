@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using SDL;
@@ -7,27 +6,34 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>Runs the app in its window, in time with the wall clock, until the window is closed.</summary>
-internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, NetworkWatch network, WindowInput input)
-    : IHost
+internal sealed unsafe class WindowHost(
+    AppWindow window,
+    SoundDevice? sound,
+    NetworkWatch network,
+    WindowInput input,
+    LogFile log,
+    Timings? timings) : IHost
 {
-    private const double NanosecondsPerSecond = 1e9;
+    private const int StepsPerReview = 60;
 
-    private readonly Stopwatch m_Wall = new();
-    private readonly StepPacer m_Pacer = new(0);
+    private StepPacer m_Pacer = new(HostClock.Now);
     private bool m_IsClosing;
+    private bool m_HasSaidSoundStopped;
+    private long m_Steps;
 
     public CultureInfo Culture => CultureInfo.CurrentUICulture;
 
     public Reachability Reachability => network.Reachability;
 
-    private double Now => m_Wall.Elapsed.TotalSeconds;
+    private static double Now => HostClock.Now;
 
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen);
-        using SoundDevice? sound = SoundDevice.TryOpen();
+        using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
+        using SoundDevice? sound = SoundDevice.TryOpen(timings);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
 
@@ -40,12 +46,16 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
             AwaitsBackgroundWork = false,
             UtcNow = () => DateTime.UtcNow,
             Graphics = window.Graphics,
-            Audio = sound,
+            Audio = null,
+            SoundFeed = sound?.Feed,
             LogSink = log.Write,
             Notice = log.Show,
         };
 
-        var host = new WindowHost(window, sound, network, new WindowInput(windowOptions.PassesDebugKeys));
+        var input = new WindowInput(windowOptions.PassesDebugKeys);
+        if (timings is not null)
+            window.OnFrameShown = timings.Frame;
+        var host = new WindowHost(window, sound, network, input, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
@@ -85,7 +95,8 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
     private void Play(World world)
     {
         window.Show();
-        m_Wall.Start();
+        RealTimeThreads.RaiseThisOne();
+        m_Pacer = new StepPacer(Now);
         while (!m_IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
@@ -96,7 +107,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
             HandleEvents(world);
             if (window.IsMinimized != world.IsPaused)
                 SetPaused(world, window.IsMinimized);
-            if (!world.IsPaused && TakeDueSteps(world))
+            if (!world.IsPaused && TakeDueSteps(world) && window.IsReadyForFrame)
                 window.Present(world);
         }
 
@@ -106,7 +117,7 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
     private void SleepUntil(double time)
     {
         if (time - Now is > 0 and var seconds)
-            SDL_DelayNS((ulong)(seconds * NanosecondsPerSecond));
+            SDL_DelayNS((ulong)(seconds * HostClock.NanosecondsPerSecond));
     }
 
     private void HandleEvents(World world)
@@ -120,9 +131,18 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
                 world.SetFocused(true);
             else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
                 world.SetFocused(false);
+            else if (report.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !report.adevice.recording)
+                NoteSoundLost(sound is not null && !SoundDevice.HasDevice);
             else if (!world.IsPaused && !IsTrackpadTouch(report))
-                input.Handle(report, window.Size);
+                Handle(report);
         }
+    }
+
+    private void Handle(in SDL_Event report)
+    {
+        input.Handle(report, window.Size);
+        if (report.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN)
+            timings?.Press(report.common.timestamp, m_Steps);
     }
 
     private void SetPaused(World world, bool paused)
@@ -146,8 +166,35 @@ internal sealed unsafe class WindowHost(AppWindow window, SoundDevice? sound, Ne
         Clock.PassRealTime(lost);
         Clock.ReportPictureDuration(steps * Clock.StepDuration + lost);
         Machine.Reachability = Reachability;
+        // The steps taken are the latest of those that were due.
+        double firstDue = m_Pacer.NextStepTime - steps * Clock.StepDuration;
         for (int i = 0; i < steps; i++)
-            world.Step();
+            Step(world, firstDue + i * Clock.StepDuration);
         return true;
+    }
+
+    private void Step(World world, double due)
+    {
+        if (sound is not null)
+            (sound.Feed.StepTime, sound.Feed.StepNumber) = (due, m_Steps);
+        world.Step();
+        if (++m_Steps % StepsPerReview == 0)
+            Review();
+    }
+
+    private void Review()
+    {
+        timings?.Flush();
+        NoteSoundLost(sound is { HasStopped: true });
+    }
+
+    /// <summary>The system may still take the sound and drop it; either way, nothing is heard from now on.</summary>
+    private void NoteSoundLost(bool isLost)
+    {
+        if (!isLost || m_HasSaidSoundStopped)
+            return;
+
+        m_HasSaidSoundStopped = true;
+        log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
     }
 }

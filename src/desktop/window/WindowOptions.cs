@@ -7,9 +7,17 @@ internal sealed class WindowOptions
 
     public bool PassesDebugKeys { get; private set; }
 
+    /// <summary>Where to note when presses, sounds and frames happen, for measuring the window.</summary>
+    public string? TimingsFile { get; private set; }
+
     public void AddTo(CommandLine line)
     {
         line.Flag("--fullscreen", "Fill the whole screen.", () => IsFullscreen = true);
         line.Flag("--debug-keys", "Let the developers' keys through, not only Escape.", () => PassesDebugKeys = true);
+        line.Value(
+            "--timings",
+            "FILE",
+            "For developers: note when presses arrive, sounds leave and frames show.",
+            path => TimingsFile = path);
     }
 }

@@ -53,8 +53,7 @@ public sealed class AudioSource : Behaviour
             return;
 
         IsPlaying = true;
-        m_Voice = new Voice { Clip = m_Clip, Position = m_Voice.Position };
-        Mixer.Add(this);
+        m_Voice = new Voice { Clip = m_Clip, Position = m_Voice.Position, Id = Mixer.Add(this) };
     }
 
     public void Pause()
@@ -70,12 +69,16 @@ public sealed class AudioSource : Behaviour
         m_Voice = default;
     }
 
+    /// <param name="feed">Where to send the step's voice, for a device that mixes it on its own.</param>
     /// <returns>Whether it is still playing.</returns>
-    internal bool Mix(Span<float> output, int sampleCount, float listenerVolume)
+    internal bool Mix(Span<float> output, int sampleCount, float listenerVolume, SoundFeed? feed)
     {
         m_Voice.Loops = Loop;
         m_Voice.Pitch = Pitch > 0f ? Pitch : 0f;
-        IsPlaying = m_Voice.Mix(output, sampleCount, m_Volume * listenerVolume);
+        float gain = m_Volume * listenerVolume;
+        Voice before = m_Voice;
+        IsPlaying = m_Voice.Mix(output, sampleCount, gain);
+        feed?.Add(before, gain, m_Voice.Position, endsOnItsOwn: !IsPlaying);
         if (!IsPlaying)
             m_Voice = default;
         return IsPlaying;

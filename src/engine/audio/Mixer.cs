@@ -7,7 +7,10 @@ public interface IAudioOutput
     void Write(ReadOnlySpan<float> samples);
 }
 
-/// <summary>Mixes every playing source, one step of sound at the end of each step.</summary>
+/// <summary>
+/// Mixes every playing source, one step of sound at the end of each step; or, for a device that mixes on a thread of
+/// its own, sends it the step's voices instead.
+/// </summary>
 public static class Mixer
 {
     public const int SampleRate = 44100;
@@ -23,10 +26,33 @@ public static class Mixer
 
     public static IReadOnlyList<AudioSource> Playing => s_State.Value.Playing;
 
+    /// <summary>
+    /// Does work that stops every thread of the runtime for a while, such as a full collection, and lets a device that
+    /// mixes on its own thread play on through it.
+    /// </summary>
+    public static void PlayThrough(Action stall)
+    {
+        SoundFeed? feed = World.Current.Options.SoundFeed;
+        feed?.OnStall?.Invoke(true);
+        try
+        {
+            stall();
+        }
+        finally
+        {
+            feed?.OnStall?.Invoke(false);
+        }
+    }
+
     /// <summary>One sample that is not a number would spoil the limiter, and so all sound, for good.</summary>
     internal static float ToVolume(float value) => float.IsNaN(value) ? 0f : Maths.Clamp01(value);
 
-    internal static void Add(AudioSource source) => s_State.Value.Playing.Add(source);
+    /// <returns>The new voice's identifier.</returns>
+    internal static long Add(AudioSource source)
+    {
+        s_State.Value.Playing.Add(source);
+        return ++s_State.Value.LastVoiceId;
+    }
 
     /// <summary>A voice that has been heard fades out over the next step, since a cut would click.</summary>
     internal static void Remove(AudioSource source, Voice voice)
@@ -39,7 +65,8 @@ public static class Mixer
     internal static void Step()
     {
         State state = s_State.Value;
-        IAudioOutput? device = World.Current.Options.Audio;
+        SoundFeed? feed = World.Current.Options.SoundFeed;
+        IAudioOutput? device = feed is null ? World.Current.Options.Audio : null;
         state.Owed += Clock.StepDuration * SampleRate;
         int count = (int)Math.Round(state.Owed);
         state.Owed -= count;
@@ -50,16 +77,24 @@ public static class Mixer
         output.Clear();
         for (int i = state.Playing.Count - 1; i >= 0; i--)
         {
-            if (!state.Playing[i].Mix(output, count, state.ListenerVolume))
+            if (!state.Playing[i].Mix(output, count, state.ListenerVolume, feed))
                 state.Playing.RemoveAt(i);
         }
 
         foreach (Voice voice in state.Fading)
-            voice.Mix(output, count, 0f);
+            Fade(voice, output, count, feed);
         state.Fading.Clear();
+        feed?.EndStep();
 
         state.Limiter.Apply(output);
         device?.Write(output);
+    }
+
+    private static void Fade(Voice voice, Span<float> output, int count, SoundFeed? feed)
+    {
+        Voice before = voice;
+        voice.Mix(output, count, 0f);
+        feed?.Add(before, 0f, voice.Position, endsOnItsOwn: false);
     }
 
     private sealed class State
@@ -70,5 +105,6 @@ public static class Mixer
         public float ListenerVolume = 1f;
         public float[] Buffer = [];
         public double Owed;
+        public long LastVoiceId;
     }
 }

@@ -5,6 +5,9 @@ internal struct Voice
 {
     public AudioClip Clip;
 
+    /// <summary>Tells one playing of a clip from the next, for a device that follows the voices on its own.</summary>
+    public long Id;
+
     /// <summary>In the clip's samples.</summary>
     public double Position;
 

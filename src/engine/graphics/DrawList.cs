@@ -62,6 +62,16 @@ public sealed class DrawList(int triangles = 0)
         m_Passes.Clear();
     }
 
+    /// <summary>Becomes a copy of another list, in the room that it already has: to hand a frame to another thread.</summary>
+    public void CopyFrom(DrawList other)
+    {
+        Clear();
+        m_Vertices.AddRange(other.Vertices);
+        m_Indices.AddRange(other.Indices);
+        m_Batches.AddRange(other.Batches);
+        m_Passes.AddRange(other.Passes);
+    }
+
     public void BeginPass(Rect viewport, Color? clear) =>
         m_Passes.Add(new DrawPass(viewport, clear, m_Batches.Count, 0));
 

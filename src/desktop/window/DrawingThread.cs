@@ -1,0 +1,181 @@
+using System.Runtime.ExceptionServices;
+using static SDL.SDL3;
+
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// Draws the window's frames on a thread of its own, so that no step waits for a picture. The loop hands over a copy of
+/// each frame's draw list once the last one has been taken; a machine too slow to draw them all shows fewer frames,
+/// never fewer steps. What the world asks of the device within a step, such as drawing into a target and reading it
+/// back, is done on the same thread while the step waits.
+/// </summary>
+internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
+{
+    private readonly GlWindow m_Window;
+    private readonly GlDevice m_Device;
+    private readonly Thread m_Thread;
+    private readonly object m_Lock = new();
+    private readonly Queue<Action> m_Calls = [];
+    private DrawList m_Waiting = new();
+    private DrawList m_Drawing = new();
+    private Rect m_WaitingPicture;
+    private bool m_HasWaiting;
+    private bool m_IsClosing;
+    private Exception? m_Failure;
+
+    public DrawingThread(GlWindow window, GlDevice device)
+    {
+        (m_Window, m_Device) = (window, device);
+        m_Window.MakeCurrent(false);
+        m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
+        m_Thread.Start();
+    }
+
+    /// <summary>Whether the last frame has been taken, so that a new one would not wait.</summary>
+    public bool IsReadyForFrame
+    {
+        get
+        {
+            lock (m_Lock)
+                return !m_HasWaiting;
+        }
+    }
+
+    /// <summary>Told the time of each frame once it shows; on the drawing thread.</summary>
+    public Action<long>? OnShown { get; set; }
+
+    /// <summary>The pixels of the window that the next frame handed over stands for.</summary>
+    public Rect Picture { get; set; }
+
+    public GraphicsInfo Info => Call(() => m_Device.Info);
+
+    /// <summary>Hands the frame over, and returns at once.</summary>
+    /// <exception cref="Exception">Drawing an earlier frame failed.</exception>
+    public void Draw(DrawList list)
+    {
+        lock (m_Lock)
+        {
+            ThrowFailure();
+            m_Waiting.CopyFrom(list);
+            (m_WaitingPicture, m_HasWaiting) = (Picture, true);
+            Monitor.PulseAll(m_Lock);
+        }
+    }
+
+    public void Draw(DrawList list, RenderTarget target) => Call(() => m_Device.Draw(list, target));
+
+    public void Read(RenderTarget target, Engine.Texture picture) => Call(() => m_Device.Read(target, picture));
+
+    public void ReleaseUnused() => Call(m_Device.ReleaseUnused);
+
+    /// <summary>Draws what is waiting, then gives the context back to the calling thread.</summary>
+    public void Dispose()
+    {
+        lock (m_Lock)
+        {
+            m_IsClosing = true;
+            Monitor.PulseAll(m_Lock);
+        }
+
+        m_Thread.Join();
+        m_Window.MakeCurrent(true);
+    }
+
+    private void Call(Action work) => Call<object?>(() =>
+    {
+        work();
+        return null;
+    });
+
+    /// <summary>Runs the work on the drawing thread, and waits for it.</summary>
+    private T Call<T>(Func<T> work)
+    {
+        T result = default!;
+        Exception? failure = null;
+        bool isDone = false;
+        lock (m_Lock)
+        {
+            m_Calls.Enqueue(() =>
+            {
+                try
+                {
+                    result = work();
+                }
+                catch (Exception exception)
+                {
+                    failure = exception;
+                }
+
+                lock (m_Lock)
+                {
+                    isDone = true;
+                    Monitor.PulseAll(m_Lock);
+                }
+            });
+            Monitor.PulseAll(m_Lock);
+            while (!isDone)
+                Monitor.Wait(m_Lock);
+        }
+
+        if (failure is not null)
+            ExceptionDispatchInfo.Throw(failure);
+        return result;
+    }
+
+    private void ThrowFailure()
+    {
+        if (m_Failure is Exception failure)
+            ExceptionDispatchInfo.Throw(failure);
+    }
+
+    private void Serve()
+    {
+        m_Window.MakeCurrent(true);
+        while (TakeWork(out Action? call, out bool hasFrame))
+        {
+            if (call is not null)
+                call();
+            if (hasFrame)
+                DrawFrame();
+        }
+
+        m_Window.MakeCurrent(false);
+    }
+
+    /// <summary>Waits for a call or a frame; calls go first, since a step waits for them.</summary>
+    private bool TakeWork(out Action? call, out bool hasFrame)
+    {
+        lock (m_Lock)
+        {
+            while (m_Calls.Count == 0 && !m_HasWaiting && !m_IsClosing)
+                Monitor.Wait(m_Lock);
+
+            call = m_Calls.Count > 0 ? m_Calls.Dequeue() : null;
+            hasFrame = call is null && m_HasWaiting;
+            if (hasFrame)
+            {
+                (m_Drawing, m_Waiting) = (m_Waiting, m_Drawing);
+                m_Device.Picture = m_WaitingPicture;
+                m_HasWaiting = false;
+            }
+
+            Monitor.PulseAll(m_Lock);
+            return call is not null || hasFrame || !m_IsClosing;
+        }
+    }
+
+    private void DrawFrame()
+    {
+        try
+        {
+            m_Device.Draw(m_Drawing);
+            SDL_GL_SwapWindow(m_Window.Handle);
+            OnShown?.Invoke(HostClock.NowNanoseconds);
+        }
+        catch (Exception exception)
+        {
+            lock (m_Lock)
+                m_Failure ??= exception;
+        }
+    }
+}

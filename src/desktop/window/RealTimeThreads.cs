@@ -1,0 +1,74 @@
+using System.Runtime.InteropServices;
+
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// Lets the threads that take the steps and carry sound to the device run before ordinary work, where the system allows
+/// it. On a busy machine an ordinary thread can wait longer for a turn than a step or the device's buffer lasts, which is
+/// seen as slow motion and heard as a gap. Threads that these start are ordinary again.
+/// </summary>
+internal static partial class RealTimeThreads
+{
+    /// <summary>The lowest of the real-time priorities, as the sound server itself takes: enough to go first.</summary>
+    private const int Priority = 5;
+
+    private const int RoundRobin = 2;
+    private const int ResetOnFork = 0x40000000;
+
+    /// <summary>The threads of the window's libraries that move sound: the device's, and its server's connection.</summary>
+    private static readonly string[] s_DeviceThreads = ["SDLAudio", "PulseMainloop"];
+
+    /// <summary>Raises the calling thread. Without the right to, nothing changes.</summary>
+    public static void RaiseThisOne()
+    {
+        if (OperatingSystem.IsLinux())
+            TryRaise(0);
+    }
+
+    /// <summary>
+    /// Raises the calling thread, which should be the device's own, and those of the device's connection. Without the
+    /// right to, nothing changes.
+    /// </summary>
+    public static void RaiseSound()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        TryRaise(0);
+        foreach (string task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            if (IsDeviceThread(task) && int.TryParse(Path.GetFileName(task), out int thread))
+                TryRaise(thread);
+        }
+    }
+
+    private static bool IsDeviceThread(string task)
+    {
+        try
+        {
+            string name = File.ReadAllText(Path.Combine(task, "comm")).Trim();
+            return Array.Exists(s_DeviceThreads, device => name.StartsWith(device, StringComparison.Ordinal));
+        }
+        catch (IOException)
+        {
+            // The thread has ended meanwhile.
+            return false;
+        }
+    }
+
+    /// <param name="thread">The thread's number in the system; 0 for the calling one.</param>
+    private static void TryRaise(int thread)
+    {
+        var parameters = new SchedulingParameters { Priority = Priority };
+        _ = SetScheduler(thread, RoundRobin | ResetOnFork, ref parameters);
+    }
+
+    [LibraryImport("libc", EntryPoint = "sched_setscheduler")]
+    private static partial int SetScheduler(int thread, int policy, ref SchedulingParameters parameters);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SchedulingParameters
+    {
+        public int Priority;
+    }
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+
+namespace Wuffley.Playtest;
+
+/// <summary>What the app noted with <c>--timings</c>: presses, sounds and frames, in nanoseconds.</summary>
+internal sealed class TimingsRecord
+{
+    /// <summary>A sound that begins later than this after the step of a press answers something else.</summary>
+    private const long MostStepsToAnswer = 3;
+
+    private readonly List<long> m_Frames = [];
+    private readonly List<(long Time, long Step)> m_Presses = [];
+    private readonly List<(long Time, long Step)> m_Sounds = [];
+    private readonly List<long> m_Pauses = [];
+
+    /// <summary>The longest of the runtime's pauses that were noted, in milliseconds; about one a second is.</summary>
+    public double LongestPauseMs => m_Pauses.Count == 0 ? 0 : m_Pauses.Max() / 1e6;
+
+    public static TimingsRecord Read(string path)
+    {
+        var record = new TimingsRecord();
+        foreach (string line in File.ReadLines(path))
+        {
+            string[] words = line.Split(' ');
+            long time = long.Parse(words[1], CultureInfo.InvariantCulture);
+            long step = words.Length > 2 ? long.Parse(words[2], CultureInfo.InvariantCulture) : 0;
+            if (words[0] == "frame")
+                record.m_Frames.Add(time);
+            else if (words[0] == "press")
+                record.m_Presses.Add((time, step));
+            else if (words[0] == "sound")
+                record.m_Sounds.Add((time, step));
+            else if (words[0] == "pause")
+                record.m_Pauses.Add(step);
+        }
+
+        return record;
+    }
+
+    public int FramesBetween(long start, long end) => m_Frames.Count(frame => frame >= start && frame < end);
+
+    /// <summary>
+    /// For each press in those stretches, the time until the first sound that it began left for the device: from the
+    /// press reaching the window, and from the click that made it.
+    /// </summary>
+    /// <param name="clicks">When the probe's clicks were sent.</param>
+    public (object FromPress, object FromClick) TouchToSound(
+        IEnumerable<(long Start, long End)> stretches, IReadOnlyList<long> clicks)
+    {
+        List<double> fromPress = [], fromClick = [];
+        foreach ((long start, long end) in stretches)
+        {
+            foreach ((long time, long step) in m_Presses.Where(press => press.Time >= start && press.Time < end))
+            {
+                if (SoundOf(step) is not long sound)
+                    continue;
+
+                fromPress.Add((sound - time) / 1e6);
+                if (clicks.LastOrDefault(click => click <= time) is var click and > 0)
+                    fromClick.Add((sound - click) / 1e6);
+            }
+        }
+
+        return (Summarise(fromPress), Summarise(fromClick));
+    }
+
+    private static object Summarise(List<double> delays)
+    {
+        delays.Sort();
+        return new
+        {
+            heard = delays.Count,
+            median = delays.Count == 0 ? 0 : Math.Round(delays[delays.Count / 2], 1),
+            p95 = delays.Count == 0 ? 0 : Math.Round(delays[(int)Math.Ceiling(delays.Count * 0.95) - 1], 1),
+            max = delays.Count == 0 ? 0 : Math.Round(delays[^1], 1),
+            each = delays.Select(delay => Math.Round(delay, 1)),
+        };
+    }
+
+    /// <summary>When the first sound that began in that step, or soon after, left for the device.</summary>
+    private long? SoundOf(long step)
+    {
+        foreach ((long time, long soundStep) in m_Sounds)
+        {
+            if (soundStep >= step && soundStep <= step + MostStepsToAnswer)
+                return time;
+        }
+
+        return null;
+    }
+}
