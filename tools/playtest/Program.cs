@@ -12,6 +12,7 @@ internal static class Program
           tour NAME           Play one of: {string.Join(", ", Tour.Names)}.
           monkey              Play as a toddler does, and say how long in each scene.
           bench               Time every tour, and print the figures as JSON.
+          waits               Count how long a child waits to play each game and to be back on the menu.
         """;
 
     private static int Main(string[] args)
@@ -60,6 +61,9 @@ internal static class Program
                 break;
             case ["bench"]:
                 Console.WriteLine(Bench.Run(options.Seed));
+                break;
+            case ["waits"]:
+                Player.Run(options, player => Console.Write(Waits.Table(Waits.Measure(player))));
                 break;
             default:
                 throw new HostException(Usage);
