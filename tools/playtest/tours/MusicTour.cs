@@ -88,7 +88,9 @@ internal sealed class MusicTour : Tour, IPlayArea
     {
         player.Until(() => player.FindAll<Instrument>().All(instrument => instrument.BallPhysics.Grounded));
         player.Shot("instruments");
-        Instrument toy = player.Find<Instrument>();
+
+        // From the right, so that its place is free and the replacement must stop short of the middle one.
+        Instrument toy = player.FindAll<Instrument>().MaxBy(instrument => instrument.Transform.Position.X)!;
         ParticleSystem notes = toy.InstrumentManager.FindBelow<ParticleSystem>()!;
         Fingertip finger = player.Press(toy).MoveTo(Place.InWorld(0f, 3.4f)).Hold(90);
         player.ExpectEqual(0, notes.Particles.Length);
@@ -103,8 +105,14 @@ internal sealed class MusicTour : Tour, IPlayArea
         player.Expect(!toy.Owner.IsActive && newcomer.Transform.Position.X > 8f, "a replacement from the same side");
         player.Until(() => newcomer.BallPhysics.Grounded);
         player.Expect(MathF.Abs(newcomer.Transform.Position.X) < 7.5f, "the replacement to come well into view");
+        Instrument? touched = Array.Find(player.FindAll<Instrument>(), other =>
+            other != newcomer && Drawn.Overlap(PictureOf(other), PictureOf(newcomer)));
+        player.Expect(touched is null, $"the replacement to rest apart from the {touched?.Name}");
         player.Shot("replaced");
     }
+
+    /// <summary>Without its shadow, which may lie under another.</summary>
+    private static SceneNode PictureOf(Instrument instrument) => instrument.BallPhysics.Bounce!;
 
     private static void FollowASong(Player player, Keyboard keyboard)
     {
