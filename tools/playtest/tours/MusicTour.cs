@@ -1,4 +1,5 @@
 using Kennix.Activities;
+using Kennix.Animation;
 using Wuffley.Desktop;
 
 namespace Wuffley.Playtest.Tours;
@@ -70,6 +71,7 @@ internal sealed class MusicTour : Tour, IPlayArea
         Fingertip finger = player.Press(held).Hold(50);
         player.Expect(held.IsKeyHoldAudioPlaying && shake.Intensity == Vector2.Zero);
         player.Shot("howl");
+        WatchTheHowl(player, held);
         finger.Lift();
         player.Until(() => !held.IsKeyHoldAudioPlaying, seconds: 0.3f);
 
@@ -82,6 +84,20 @@ internal sealed class MusicTour : Tour, IPlayArea
         player.ExpectEqual(Vector2.Zero, shake.Intensity);
         chord[1].Lift();
         chord[2].Lift();
+    }
+
+    /// <summary>Until the held howl has been heard to its end, the face howls along.</summary>
+    private static void WatchTheHowl(Player player, Key held)
+    {
+        ExpressionController face = held.FindBelow<AnimationController>()!.ExpressionController;
+        while (held.IsKeyHoldAudioPlaying)
+        {
+            player.Expect(
+                face.CurrentExpression!.Name.EndsWith("Howl", StringComparison.Ordinal)
+                && face.CurrentPhase != AnimatedSequencePhase.Out,
+                $"the face to howl while the howl sounds, not {face.CurrentExpression.Name} {face.CurrentPhase}");
+            player.Wait(1);
+        }
     }
 
     private static void PlayWithInstruments(Player player)
