@@ -47,14 +47,19 @@ public static class MenuRoutes
     }
 
     /// <summary>Waits for the home button to show, and taps it twice.</summary>
-    public static void PressHome(this Player player)
+    /// <returns>The step at which the second tap went down.</returns>
+    public static int PressHome(this Player player)
     {
         var home = player.UntilFound<HomeButton>(button => button.State == HomeButton.States.Showing);
+        int secondTap = 0;
         for (int tap = 0; tap < 2; tap++)
         {
             player.WaitSeconds(SecondsBetweenTaps);
+            secondTap = Clock.FrameCount;
             player.Tap(home.TouchArea);
         }
+
+        return secondTap;
     }
 
     public static void UntilMenu(this Player player) =>

@@ -33,17 +33,8 @@ public sealed class Place
         + (offset == Vector2.Zero ? offset : offset * MainCamera.PixelRect.Height / (2f * MainCamera.HalfHeight)));
 
     /// <summary>The middle of all that is visible on and below an object.</summary>
-    public static Place MiddleOf(SceneNode node) => On(node, () =>
-    {
-        Bounds[] drawn = [.. node.FindAllBelow<Renderer>().Where(part => part.IsVisible).Select(part => part.Bounds)];
-        if (drawn.Length == 0)
-            return node.Transform.Position;
-
-        Bounds all = drawn[0];
-        foreach (Bounds part in drawn)
-            all.Encapsulate(part);
-        return all.Center;
-    });
+    public static Place MiddleOf(SceneNode node) =>
+        On(node, () => Drawn.BoundsOf(node)?.Center ?? node.Transform.Position);
 
     /// <summary>So many world units to the right of this place and above it.</summary>
     public Place Offset(float right, float up) => new(offset => m_Locate(offset + new Vector2(right, up)));

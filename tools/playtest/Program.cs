@@ -13,6 +13,7 @@ internal static class Program
           monkey              Play as a toddler does, and say how long in each scene.
           bench               Time every tour, and print the figures as JSON.
           window              Play the published app in a real window, and print what it sounds like as JSON.
+          waits               Count how long a child waits to play each game and to be back on the menu.
         """;
 
     private static int Main(string[] args)
@@ -66,6 +67,9 @@ internal static class Program
                 break;
             case ["window"]:
                 Console.WriteLine(WindowProbe.Run(probe));
+                break;
+            case ["waits"]:
+                Player.Run(options, player => Console.Write(Waits.Table(Waits.Measure(player))));
                 break;
             default:
                 throw new HostException(Usage);

@@ -51,6 +51,18 @@ public static partial class StateKit
         return mover;
     };
 
+    /// <summary>
+    /// A drag at whatever depth the thing has, with a spring of its own that it steers before the spring moves: a
+    /// depth given to the thing as the state begins then holds from the first frame, and is not sprung back from.
+    /// </summary>
+    public static Recipe<DragVelocity> FollowFingerAtItsDepth(float acceleration = 430f, float damper = 20f) => state =>
+    {
+        RequireHub<TouchController>(state);
+        DragVelocity drag = state.Owner.Add<DragVelocity>(added => added.m_ManualDepth = false);
+        (drag.m_Mover, drag.m_Bounds) = (state.Carry(Spring(acceleration, damper)), state.Get<MoverBound>());
+        return drag;
+    };
+
     public static Recipe<MoverFloat> FloatUp(float acceleration = 3f, float damper = 0.1f) => state =>
         state.Owner.Add<MoverFloat>(mover =>
             (mover.m_MoveTransform, mover.m_FloatAcceleration, mover.m_Damper) = (state.Thing, acceleration, damper));

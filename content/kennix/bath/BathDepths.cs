@@ -1,6 +1,9 @@
 namespace Wuffley.Content.PuppyProject.Bath;
 
-/// <summary>The layers of the bath, from far to near. Dogs out of the water are between -1 and -3.</summary>
+/// <summary>
+/// The layers of the bath, from far to near. A dog waits at -1, in the basket; one that is held, or falls after it
+/// was let go, is stacked from <see cref="HeldDogs"/> on, in front of the basket and behind the plants.
+/// </summary>
 internal static class BathDepths
 {
     public const float Hills = 20f;
@@ -23,7 +26,11 @@ internal static class BathDepths
     public const float BasketBack = 1f;
     public const float Counter = 0.5f;
     public const float Hose = 0f;
-    public const float HeldDogs = -1f;
     public const float BasketFront = -5f;
-    public const float Plants = -6f;
+
+    /// <summary>So that a puppy carried past the basket is not drawn inside it, over the one that waits there.</summary>
+    public const float HeldDogs = -5.5f;
+
+    /// <summary>In front of five held dogs, and behind the camera.</summary>
+    public const float Plants = -8f;
 }

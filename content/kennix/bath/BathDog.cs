@@ -110,7 +110,9 @@ internal sealed class BathDog
         var element = m_Root.Add<DepthGroupElement>();
         m_Dog.m_OnDragAddToDepthGroup =
             held.Carry(Custom<SL_AddToDepthGroup>(logic => logic.m_DepthGroupElement = element));
-        m_Dog.m_DogOutOfTubDragStateLogic = held.With(Spring(damper: 28f)).Carry(FollowFinger(BathDepths.HeldDogs));
+
+        // At the depth that the group gives it, which it keeps as it falls when let go.
+        m_Dog.m_DogOutOfTubDragStateLogic = held.Carry(FollowFingerAtItsDepth(damper: 28f));
         return held.With(Dangle()).With(
             Custom<SL_StopAutoReturnToAnimationIdle>(),
             Perform(Dangling),

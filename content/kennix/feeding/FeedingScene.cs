@@ -12,9 +12,10 @@ public sealed class FeedingScene : IContentSource
     /// <summary>Food appears 7 units above the table, which must be out of view.</summary>
     private const float HalfHeight = 3.75f;
 
-    // As gentle a ride as will still be back in the sky in time.
-    private const float CameraAcceleration = 24f;
-    private const float CameraDamper = 8.2f;
+    // The food comes only once the camera has come to rest twice, after its dip and at the table: a softer spring
+    // keeps a child from the first table for a second longer. With this one the ride still settles with a little sway.
+    private const float CameraAcceleration = 160f;
+    private const float CameraDamper = 19.5f;
 
     /// <summary>Enough to move the clouds along, while the sun stays in its corner for a long meal.</summary>
     private const float SkyTravel = 0.35f;

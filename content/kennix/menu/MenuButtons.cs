@@ -12,6 +12,8 @@ internal static class MenuButtons
 {
     private const float Size = 1.5f;
     private const string Floaters = "floaters";
+    private const float MatDepth = 0.2f;
+    private const float FloatersDepth = -0.1f;
 
     public static void Add(SceneObject parent, Vignette vignette, Camera camera)
     {
@@ -23,8 +25,11 @@ internal static class MenuButtons
         // From below the mat to above what floats over the puppy, and up to the next button.
         button.TouchBox(camera, size: new Vector2(2.82f, 4.3f), center: new Vector2(0f, 1.45f));
 
-        button.Picture("Mat", vignette.Art.Mesh("mat"), z: 0.2f);
-        button.Child("Floaters", z: 0.1f).Loop(vignette.Art, Floaters, Bobbing(vignette.Art));
+        button.Picture("Mat", vignette.Art.Mesh("mat"), z: MatDepth);
+
+        // In front of the puppy, so that what it throws up, such as drops, passes behind the bubbles and not over
+        // their digits.
+        button.Child("Floaters", z: FloatersDepth).Loop(vignette.Art, Floaters, Bobbing(vignette.Art));
         AddAnimations(button.Child("Animations"), vignette);
     }
 

@@ -11,7 +11,11 @@ namespace Wuffley.Content.PuppyProject;
 /// <summary>The activity menu: a garden under the sky, with a button for each game.</summary>
 internal sealed class MenuScene : IContentSource
 {
-    private const float PanSeconds = 2.2f;
+    /// <summary>
+    /// The swing lies still for its first and last third, which is only sky on the way up, so a longer one keeps a
+    /// child from the game: with it a game answers within 3 s of the tap on its puppy.
+    /// </summary>
+    private const float PanSeconds = 1.2f;
 
     /// <summary>High enough for the rainbow, which is far off and sinks slowly, to be out of sight.</summary>
     private const float PanTop = 15f;

@@ -24,8 +24,13 @@ internal static class MusicInstruments
     /// <summary>Near enough that an instrument which stops just short of it can still be reached.</summary>
     private const float Bound = 9.6f;
 
-    /// <summary>Light enough for a replacement to bounce well into view before it rests.</summary>
-    private const float Gravity = 1.6f;
+    /// <summary>
+    /// A replacement flies in at a speed of chance while it bounces, so these decide where it rests: well into view,
+    /// and short of the middle of the stage, where it would touch the instrument that stands there.
+    /// </summary>
+    private const float Gravity = 3.5f;
+
+    private const float Bounciness = 0.4f;
 
     /// <summary>Above the keyboard's.</summary>
     private const int TouchPriority = 10;
@@ -86,7 +91,7 @@ internal static class MusicInstruments
 
         var graph = new StateGraph(toy, startsByItself: false);
         State fall = graph.State("Fall").With(
-            Fall(Horizon, bounciness: 0.5f, spring, landing, Gravity)
+            Fall(Horizon, Bounciness, spring, landing, Gravity)
                 .Set(body => body.m_PlayBounceAudioVelocityMultiplier = 10f),
             Custom<SL_ExitScreenGetNewInstrument>());
 

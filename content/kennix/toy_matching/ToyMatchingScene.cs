@@ -56,7 +56,9 @@ internal sealed class ToyMatchingScene : IContentSource
 
             // High enough for the far hills, which sink slowest, to be out of sight.
             scroll.m_SkyScrollDistance = 14f;
-            scroll.m_SkyScrollDuration = 2.2f;
+
+            // The toys come only after it, and a child waits for them: it lies still for its first and last third.
+            scroll.m_SkyScrollDuration = 1f;
         });
     }
 

@@ -33,7 +33,7 @@ internal sealed class Creature
         Head = AddHead();
         Face = AddFace();
         Mouth = AddPart(Face.LayerChild("Mouth", looks.Mouth.X, looks.Mouth.Y), FacePartKey.Mouth).Owner;
-        Piece.Socket!.Transform.SetParent(Head.Transform);
+        PutSocketOnTopOfHead();
 
         Mind = Piece.Child("Mind").Add<RigBehaviourDriver>(driver => driver.m_DriverPriority = MindPriority);
         var switcher = Mind.Owner.Add<RigBehaviourSwitcher>();
@@ -99,6 +99,18 @@ internal sealed class Creature
         driver.m_DriverPriority = BodyPriority;
         driver.m_Dock = body.Add<MoveableDock>();
         return spring;
+    }
+
+    /// <summary>
+    /// Where the head is drawn highest, and not at the top of the creature's box, which a tuft or ears may rise above:
+    /// what stands on it would cover them.
+    /// </summary>
+    private void PutSocketOnTopOfHead()
+    {
+        Transform socket = Piece.Socket!.Transform;
+        socket.SetParent(Head.Transform);
+        if (m_Looks.Head is { } head)
+            socket.LocalPosition = socket.LocalPosition with { Y = head.Bounds.Max.Y };
     }
 
     private RotationSpring AddHead()

@@ -39,6 +39,7 @@ internal sealed class BathTour : Tour, IPlayArea
         TapTheNumber(player, tub);
         Spray(player, tub);
         PluckAndThrowAway(player, tub);
+        CarryPastTheBasket(player, tub);
 
         player.PressHome();
         player.Until(() => Camera.Main!.Transform.Position.Y > 13f);
@@ -131,6 +132,24 @@ internal sealed class BathTour : Tour, IPlayArea
         player.Until(() => !dog.Owner.IsActive, seconds: 3f);
         player.ExpectEqual(dog, player.UntilDogWaits());
         player.Shot("back-in-the-basket");
+    }
+
+    /// <summary>The basket's front hides the puppy that waits in it, and none that is carried or falls past it.</summary>
+    private static void CarryPastTheBasket(Player player, Bathtub tub)
+    {
+        DogObject waiting = player.Find<DogManager>().CurrentDog!;
+        DogObject dog = tub.DogAt(2);
+        Fingertip finger = player.Pluck(dog);
+        finger.MoveTo(waiting.Head().Offset(0.8f, -0.6f)).Hold(20);
+        float basketFront = player.Find("Yard/basket-front").Transform.Position.Z;
+        player.Expect(waiting.Transform.Position.Z > basketFront, "the waiting puppy to be in the basket");
+        player.Expect(dog.Transform.Position.Z < basketFront, "the one that is carried past it to be in front of it");
+        player.Shot("past-the-basket");
+
+        finger.Lift();
+        player.Wait(20);
+        player.Expect(dog.Transform.Position.Z < basketFront, "the one that falls past it to stay in front of it");
+        player.Until(() => !dog.Owner.IsActive, seconds: 3f);
     }
 
     private static void ExpectCount(Player player, Bathtub tub, int number)

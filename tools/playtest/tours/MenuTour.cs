@@ -61,6 +61,14 @@ internal sealed class MenuTour : Tour
             player.Shot($"calling-{caller.FindAbove<MenuButton>()!.SceneName}");
         }
 
+        foreach (MenuButton button in player.FindAll<MenuButton>())
+        {
+            float floaters = button.Transform.FindChild("Floaters")!.Position.Z;
+            player.Expect(
+                floaters < button.FindBelow<MenuButtonAnimator>()!.Transform.Position.Z,
+                $"what floats over the puppy of {button.SceneName} to be in front of what it throws up");
+        }
+
         player.ExpectEqual(skyHeight, player.Find<Sky>().CameraY);
         player.Expect(player.Find<ExpressionCache>().IsDogLoaded(Enum.GetValues<DogName>()));
     }

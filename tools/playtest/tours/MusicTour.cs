@@ -1,4 +1,5 @@
 using Kennix.Activities;
+using Kennix.Animation;
 using Wuffley.Desktop;
 
 namespace Wuffley.Playtest.Tours;
@@ -70,6 +71,7 @@ internal sealed class MusicTour : Tour, IPlayArea
         Fingertip finger = player.Press(held).Hold(50);
         player.Expect(held.IsKeyHoldAudioPlaying && shake.Intensity == Vector2.Zero);
         player.Shot("howl");
+        WatchTheHowl(player, held);
         finger.Lift();
         player.Until(() => !held.IsKeyHoldAudioPlaying, seconds: 0.3f);
 
@@ -84,11 +86,27 @@ internal sealed class MusicTour : Tour, IPlayArea
         chord[2].Lift();
     }
 
+    /// <summary>Until the held howl has been heard to its end, the face howls along.</summary>
+    private static void WatchTheHowl(Player player, Key held)
+    {
+        ExpressionController face = held.FindBelow<AnimationController>()!.ExpressionController;
+        while (held.IsKeyHoldAudioPlaying)
+        {
+            player.Expect(
+                face.CurrentExpression!.Name.EndsWith("Howl", StringComparison.Ordinal)
+                && face.CurrentPhase != AnimatedSequencePhase.Out,
+                $"the face to howl while the howl sounds, not {face.CurrentExpression.Name} {face.CurrentPhase}");
+            player.Wait(1);
+        }
+    }
+
     private static void PlayWithInstruments(Player player)
     {
         player.Until(() => player.FindAll<Instrument>().All(instrument => instrument.BallPhysics.Grounded));
         player.Shot("instruments");
-        Instrument toy = player.Find<Instrument>();
+
+        // From the right, so that its place is free and the replacement must stop short of the middle one.
+        Instrument toy = player.FindAll<Instrument>().MaxBy(instrument => instrument.Transform.Position.X)!;
         ParticleSystem notes = toy.InstrumentManager.FindBelow<ParticleSystem>()!;
         Fingertip finger = player.Press(toy).MoveTo(Place.InWorld(0f, 3.4f)).Hold(90);
         player.ExpectEqual(0, notes.Particles.Length);
@@ -103,8 +121,14 @@ internal sealed class MusicTour : Tour, IPlayArea
         player.Expect(!toy.Owner.IsActive && newcomer.Transform.Position.X > 8f, "a replacement from the same side");
         player.Until(() => newcomer.BallPhysics.Grounded);
         player.Expect(MathF.Abs(newcomer.Transform.Position.X) < 7.5f, "the replacement to come well into view");
+        Instrument? touched = Array.Find(player.FindAll<Instrument>(), other =>
+            other != newcomer && Drawn.Overlap(PictureOf(other), PictureOf(newcomer)));
+        player.Expect(touched is null, $"the replacement to rest apart from the {touched?.Name}");
         player.Shot("replaced");
     }
+
+    /// <summary>Without its shadow, which may lie under another.</summary>
+    private static SceneNode PictureOf(Instrument instrument) => instrument.BallPhysics.Bounce!;
 
     private static void FollowASong(Player player, Keyboard keyboard)
     {

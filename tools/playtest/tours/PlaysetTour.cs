@@ -18,6 +18,9 @@ namespace Wuffley.Playtest;
 /// <summary>Uses every device of the sample park, from one end to the other, and goes home.</summary>
 internal sealed class PlaysetTour : Tour, IPlayArea
 {
+    /// <summary>How far a creature's feet are drawn below the point that it stands on.</summary>
+    private const float FootSink = 0.1f;
+
     public string Scene => "Park";
 
     public void Enter(Player player)
@@ -46,6 +49,7 @@ internal sealed class PlaysetTour : Tour, IPlayArea
         player.WaitSeconds(3f);
         player.Shot("picnic");
 
+        StandOnTheDuck(player);
         FeedThePuppy(player);
         UseTheMachine(player);
         ThrowAway(player, player.PieceOf("poop"));
@@ -68,6 +72,25 @@ internal sealed class PlaysetTour : Tour, IPlayArea
         player.Until(() => !plate.IsEmpty, what: "the stall to give out fruit");
         player.WaitSeconds(0.5f);
         return (Piece)plate.GetFirstContent()!;
+    }
+
+    /// <summary>On its head, and not over its tuft.</summary>
+    private static void StandOnTheDuck(Player player)
+    {
+        Piece duck = player.PieceOf("duck");
+        Piece pup = player.PieceOf("pup");
+        player.PanTo(duck);
+        player.PutIn(pup, duck.Socket!);
+        player.WaitSeconds(1f);
+        float head = duck.FindAllBelow<Renderer>()
+            .Where(part => part.IsVisible && !part.Transform.IsBelow(duck.Socket!.Transform))
+            .Max(part => part.Bounds.Max.Y);
+        float feet = pup.FindAllBelow<Renderer>().Where(part => part.IsVisible).Min(part => part.Bounds.Min.Y);
+        player.Expect(feet > head - FootSink, $"the puppy's feet, at {feet}, to be on the duck's head, at {head}");
+        player.Shot("on-the-duck");
+
+        player.PickUp(pup).MoveTo(Beside(duck, -2.6f, 1f)).Lift();
+        player.Until(() => player.SocketNamed("Floor").Contains(pup), what: "the puppy to be back on the path");
     }
 
     private static void FeedThePuppy(Player player)
