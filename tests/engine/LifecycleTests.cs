@@ -222,6 +222,25 @@ public sealed class LifecycleTests : TestWorld
     }
 
     [Fact]
+    public void ARequiredSearchNamesThePathWhereItFails()
+    {
+        Probe top = Make("top");
+        Probe piece = Make("piece", top);
+        Assert.Same(top, top.FindRequiredBelow<Probe>());
+        Assert.Same(piece.Transform, top.Transform.FindRequiredChild("piece"));
+
+        (Action search, string message)[] failures =
+        [
+            (() => piece.GetRequired<Idle>(), "\"top/piece\" has no Idle."),
+            (() => top.FindRequiredBelow<Idle>(), "\"top\" has no Idle on or below it."),
+            (() => piece.FindRequiredAbove<Idle>(), "\"top/piece\" has no Idle on or above it."),
+            (() => top.Transform.FindRequiredChild("piece/tail"), "\"top\" has no child \"piece/tail\"."),
+        ];
+        foreach ((Action search, string message) in failures)
+            Assert.Equal(message, Assert.Throws<InvalidOperationException>(search).Message);
+    }
+
+    [Fact]
     public void TwoWorldsShareNothing()
     {
         Make("first");

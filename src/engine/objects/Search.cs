@@ -78,3 +78,26 @@ public static class Everywhere
     public static SceneObject? FindObject(string name) =>
         Array.Find(FindAll<Transform>(), node => node.Name == name)?.Owner;
 }
+
+/// <summary>
+/// Searches for structure that an object cannot do without. Each fails where it is called, naming the object's path,
+/// in place of returning null for a later step to trip over; an object calls them when it wakes.
+/// </summary>
+public static class Required
+{
+    public static T GetRequired<T>(this SceneNode node) where T : class =>
+        node.Get<T>() ?? throw Missing(node, $"has no {typeof(T).Name}");
+
+    public static T FindRequiredBelow<T>(this SceneNode node, bool includeInactive = false) where T : class =>
+        node.FindBelow<T>(includeInactive) ?? throw Missing(node, $"has no {typeof(T).Name} on or below it");
+
+    public static T FindRequiredAbove<T>(this SceneNode node, bool activeOnly = false) where T : class =>
+        node.FindAbove<T>(activeOnly) ?? throw Missing(node, $"has no {typeof(T).Name} on or above it");
+
+    /// <summary>Follows names separated by slashes, as <see cref="Transform.FindChild"/> does.</summary>
+    public static Transform FindRequiredChild(this Transform node, string path) =>
+        node.FindChild(path) ?? throw Missing(node, $"has no child \"{path}\"");
+
+    private static InvalidOperationException Missing(SceneNode node, string what) =>
+        new($"\"{node.Owner.Path}\" {what}.");
+}
