@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Puppies;
 
 /// <summary>Builds the body that swings below a puppy's head while an act draws the head only.</summary>
-public static class RagDolls
+internal static class RagDolls
 {
     // All of these are per step. The body swings about once in 0.7 s, and leans 25 degrees at 6 units a second.
     private const float MotionResponse = 0.1f;

@@ -10,7 +10,7 @@ namespace Wuffley.Content.Builders;
 /// What every activity scene begins with: a root that asks for the game's puppies, a camera that waits up in the sky
 /// on a spring, and a home button that leaves the exit to the game.
 /// </summary>
-public sealed class ActivityFrame
+internal sealed class ActivityFrame
 {
     /// <summary>
     /// So that at the top only sky is in view, with scenery of up to 1.8 half heights above the play point.

@@ -3,7 +3,7 @@ using Kennix.Activities;
 namespace Wuffley.Content.Builders;
 
 // The ways out of a state.
-public static partial class StateKit
+internal partial class StateKit
 {
     public static Recipe<STC_Touch> Touched() => Hearing<TouchController, STC_Touch>();
 

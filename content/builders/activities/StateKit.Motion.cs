@@ -5,7 +5,7 @@ namespace Wuffley.Content.Builders;
 
 /// <summary>The sides of a bound that hold.</summary>
 [Flags]
-public enum Sides
+internal enum Sides
 {
     None = 0,
     Up = 1,
@@ -16,7 +16,7 @@ public enum Sides
 }
 
 // Each of these moves the thing, and only while its state is current.
-public static partial class StateKit
+internal partial class StateKit
 {
     /// <summary>Holds the thing inside a rectangle. A body or drag that is added after it keeps to it too.</summary>
     public static Recipe<MoverBound> Within(SceneNode center, Vector2 size, Sides sides = Sides.All) => state =>

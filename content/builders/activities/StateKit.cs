@@ -4,7 +4,7 @@ using VelmoAudio;
 namespace Wuffley.Content.Builders;
 
 /// <summary>The words of a state graph, to be imported with <c>using static</c>. This file holds the logics.</summary>
-public static partial class StateKit
+internal partial class StateKit
 {
     /// <summary>Any logic, condition, flag or mover that has no word of its own.</summary>
     public static Recipe<T> Custom<T>(Action<T>? configure = null) where T : Component, new() =>

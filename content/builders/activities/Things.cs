@@ -5,7 +5,7 @@ using Wuffley.Content.PuppyProject;
 namespace Wuffley.Content.Builders;
 
 /// <summary>What the things of an activity carry on their own objects, above their states.</summary>
-public static class Things
+internal static class Things
 {
     extension(SceneNode node)
     {

@@ -1,7 +1,7 @@
 using VelmoMesh;
 
 /// <summary>Plays a title's intro clip and then, the first time only, its looped clip.</summary>
-public sealed class CarnevoTitleController : Behaviour
+internal sealed class CarnevoTitleController : Behaviour
 {
     [Stored] internal MeshAnimator m_IntroClip = null!;
     [Stored] internal MeshAnimator m_LoopedClip = null!;

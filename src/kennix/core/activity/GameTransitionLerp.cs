@@ -2,7 +2,7 @@ namespace Kennix.Activities;
 
 /// <summary>Scenery that eases in and out.</summary>
 [Requires(typeof(MoverLerp))]
-public sealed class GameTransitionLerp : GameTransitionObject
+internal sealed class GameTransitionLerp : GameTransitionObject
 {
     public MoverLerp MoverLerp => field ??= Get<MoverLerp>()!;
 

@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 
 /// <summary>Decides what the home button on its object does in an activity.</summary>
 [Requires(typeof(HomeButton))]
-public abstract class HomeButtonAction : Behaviour
+internal abstract class HomeButtonAction : Behaviour
 {
     [Stored] internal string m_Scene = "";
 

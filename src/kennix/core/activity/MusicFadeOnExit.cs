@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 
 /// <summary>Fades out the tune on its object as the game is left, before the end of the scene cuts it.</summary>
 [Requires(typeof(MusicController))]
-public sealed class MusicFadeOnExit : Behaviour
+internal sealed class MusicFadeOnExit : Behaviour
 {
     private const float FadeSeconds = 1.2f;
 

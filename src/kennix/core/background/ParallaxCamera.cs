@@ -4,7 +4,7 @@ namespace Kennix.Background;
 /// Gives a flat view depth. The real camera stands still; this one travels through parallax space, and bodies are
 /// moved to where it would see them.
 /// </summary>
-public sealed class ParallaxCamera : Behaviour
+internal sealed class ParallaxCamera : Behaviour
 {
     [Stored] internal float m_FocalLength;
 

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Plays an animator once and then destroys its own object.</summary>
-public sealed class DestroyAfterAnimationComplete : Behaviour
+internal sealed class DestroyAfterAnimationComplete : Behaviour
 {
     [Stored] internal MeshAnimator? m_Animator;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases one renderer from its material's colour to another.</summary>
-public sealed class LerpToColor : Behaviour
+internal sealed class LerpToColor : Behaviour
 {
     [Stored] internal float m_Ease = 3f;
     [Stored] internal Color m_GoToColor = Color.Clear;

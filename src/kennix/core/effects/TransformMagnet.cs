@@ -1,13 +1,13 @@
 namespace Kennix.Activities;
 
 /// <summary>Marks an object that magnets act on.</summary>
-public sealed class TransformMagnetTag : Behaviour;
+internal sealed class TransformMagnetTag : Behaviour;
 
 /// <summary>
 /// Draws tagged objects that touch its circle towards its centre, the harder the nearer they are. One whose own centre
 /// is still beyond the rim is pushed away.
 /// </summary>
-public sealed class TransformMagnet : Behaviour, ITriggerListener
+internal sealed class TransformMagnet : Behaviour, ITriggerListener
 {
     /// <summary>The speed of the pull at the centre.</summary>
     [Stored] internal float m_Force = 3f;

@@ -1,7 +1,7 @@
 namespace Kennix.ExpressionCaching;
 
 /// <summary>Moves the puppies listed on its object to the front of the cache's queue.</summary>
-public sealed class ApplyDogLoadPriority : Behaviour
+internal sealed class ApplyDogLoadPriority : Behaviour
 {
     [Stored] internal bool m_AutoApplyOnStart;
 

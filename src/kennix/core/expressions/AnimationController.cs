@@ -7,7 +7,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Plays a character's expressions by index, and goes back to the idle, which is the first, when asked to.
 /// </summary>
-public class AnimationController : Behaviour
+internal class AnimationController : Behaviour
 {
     private const int IdleIndex = 0;
 

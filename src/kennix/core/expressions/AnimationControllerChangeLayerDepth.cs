@@ -5,7 +5,7 @@ using VelmoCore.Resources;
 namespace Kennix.Activities;
 
 /// <summary>Moves one layer of a character to another depth while a certain expression plays.</summary>
-public sealed class AnimationControllerChangeLayerDepth : Behaviour
+internal sealed class AnimationControllerChangeLayerDepth : Behaviour
 {
     [Stored] internal ResourceReference? m_ForExpressionResourceRef;
     [Stored] internal Expression? m_ForExpression;

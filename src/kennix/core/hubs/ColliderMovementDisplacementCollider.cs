@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Reports the contacts of the collider on its object to the trigger hub above it.</summary>
-public sealed class ColliderMovementDisplacementCollider : Behaviour, ITriggerListener
+internal sealed class ColliderMovementDisplacementCollider : Behaviour, ITriggerListener
 {
     public Collider2D Collider => field ??= Get<Collider2D>()!;
 

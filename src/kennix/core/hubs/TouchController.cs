@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Passes the touches of the area on its object to everything below it, inactive states included.</summary>
-public sealed class TouchController : Behaviour, ITouchAreaObserver
+internal sealed class TouchController : Behaviour, ITouchAreaObserver
 {
     public List<ITouchController> Listeners => field ??= [.. FindAllBelow<ITouchController>(includeInactive: true)];
 

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Receives the touches of the <see cref="TouchForwarderManager"/> above it while it is enabled.</summary>
-public class TouchForwarderListener : Behaviour
+internal class TouchForwarderListener : Behaviour
 {
     public TouchForwarderManager TouchForwarderManager => field ??= FindAbove<TouchForwarderManager>()!;
 

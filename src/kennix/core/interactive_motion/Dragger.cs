@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.InteractiveMotion;
 
 /// <summary>Lets one finger hold its object, and turns the finger's lead into a velocity.</summary>
-public sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
+internal sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
 {
     /// <summary>The share of the way to the finger that one step covers.</summary>
     [Stored] public float Response;

@@ -4,7 +4,7 @@ using VelmoEasing;
 namespace Kennix.Menu;
 
 /// <summary>Where the menu's camera is on its way down from the sky and up again.</summary>
-public enum CameraControllerState
+internal enum CameraControllerState
 {
     Unknown = 0,
     Initialized = 1,
@@ -17,7 +17,7 @@ public enum CameraControllerState
 /// <summary>
 /// Swings the menu's parallax camera between the sky and the buttons. The menu's controller steps it.
 /// </summary>
-public sealed class CameraController : Behaviour
+internal sealed class CameraController : Behaviour
 {
     private const float SwingPeriod = 1.333f;
 

@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace Kennix.Menu;
 
 /// <summary>One activity's button on the menu. It answers the moment it is touched.</summary>
-public sealed class MenuButton : Behaviour, ITouchAreaObserver
+internal sealed class MenuButton : Behaviour, ITouchAreaObserver
 {
     private const float AmbienceFadeSeconds = 2f;
 

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Menu;
 
 /// <summary>Switches a menu button between its animations. Whatever runs to its end gives way to the idle.</summary>
-public sealed class MenuButtonAnimator : Behaviour
+internal sealed class MenuButtonAnimator : Behaviour
 {
     public const string IdleKey = "Idle";
     public const string TimeoutKey = "Timeout";

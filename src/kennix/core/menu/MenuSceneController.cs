@@ -11,7 +11,7 @@ namespace Kennix.Menu;
 /// <summary>
 /// The activity menu: swings down from the sky onto the buttons, and up again into the one that is tapped.
 /// </summary>
-public sealed class MenuSceneController : SceneController, IPausableSceneController
+internal sealed class MenuSceneController : SceneController, IPausableSceneController
 {
     private const float FadeToActivitySeconds = 1.5f;
     private const float FadeToTitleSeconds = 0.5f;

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>What drags share: one holding finger, a depth, and axes that can be locked.</summary>
-public abstract class DragBehaviour : Behaviour
+internal abstract class DragBehaviour : Behaviour
 {
     /// <summary>Off to stay at this component's own depth.</summary>
     [Stored] internal bool m_ManualDepth = true;

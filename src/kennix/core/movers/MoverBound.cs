@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A rectangle around a centre, whose chosen sides hold a transform in after everything has moved.</summary>
-public sealed class MoverBound : Behaviour
+internal sealed class MoverBound : Behaviour
 {
     [Stored] internal Transform? m_Target;
     [Stored] internal Transform m_Center = null!;

@@ -4,7 +4,7 @@ using Kennix.ToyMatching.Ragdog.Internal;
 namespace Kennix.ToyMatching;
 
 /// <summary>Bends a piece of scenery against its own motion.</summary>
-public sealed class BendyMeshController : Behaviour
+internal sealed class BendyMeshController : Behaviour
 {
     [Stored] internal float m_MotionTransfer;
 

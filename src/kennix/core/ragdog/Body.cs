@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>The rig's trunk: it stretches and swings from its hanging point, and carries the limbs along.</summary>
-public sealed class Body : Behaviour
+internal sealed class Body : Behaviour
 {
     private const float StretchStiffness = 0.05f;
     private const float StretchDamping = 0.1f;

@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>A leg or a tail: it swings from its socket, and wags while the rig is moved.</summary>
-public sealed class Limb : PlanarBehaviour
+internal sealed class Limb : PlanarBehaviour
 {
     private const float SwingLimit = 50f;
 

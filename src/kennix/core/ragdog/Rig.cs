@@ -6,7 +6,7 @@ namespace Kennix.ToyMatching.Ragdog;
 /// Makes a puppy dangle like a rag doll. The game moves the rig's object and steps it once a frame; the rig turns
 /// that motion into forces on the body and the limbs.
 /// </summary>
-public sealed class Rig : Behaviour
+internal sealed class Rig : Behaviour
 {
     [Stored] public float MotionResponse;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A chain of segments that trails an object, each following the one before it.</summary>
-public sealed class Rope : Behaviour
+internal sealed class Rope : Behaviour
 {
     private static readonly Vector3 s_OutOfSight = new(100f, 100f, 0f);
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>One state of a machine. It runs the logics on its object, in component order.</summary>
-public sealed class State : Behaviour
+internal sealed class State : Behaviour
 {
     /// <summary>Gathered once. A logic that has destroyed itself stays listed, and is passed over.</summary>
     public List<StateLogic> StateLogics => field ??= [.. GetAll<StateLogic>()];

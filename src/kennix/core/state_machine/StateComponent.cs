@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>What logics and conditions share: a place on a state's object, and flags that they may depend on.</summary>
-public abstract class StateComponent : Behaviour
+internal abstract class StateComponent : Behaviour
 {
     /// <summary>Honoured only by the classes that test <see cref="AllFlagsActive"/>.</summary>
     [Stored] internal StateFlag[] m_FlagDependencies = [];

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>Keeps a place for each dog in the water, and tells the counter and the foam how many there are.</summary>
-public sealed partial class Bathtub : Behaviour
+internal partial class Bathtub : Behaviour
 {
     private const int FirstPlaceTouchPriority = 30;
     private const float DogsForHighestFoam = 10f;

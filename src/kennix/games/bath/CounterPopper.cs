@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Pops the counter when a finger comes onto the touch area on this object.</summary>
-public sealed class CounterPopper : TouchAreaObserver
+internal sealed class CounterPopper : TouchAreaObserver
 {
     [Stored] internal BathTubCounter? m_Counter;
 

@@ -5,7 +5,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Makes the bath's dogs, offers them one at a time, and takes back those that leave the screen.</summary>
-public sealed class DogManager : Behaviour
+internal sealed class DogManager : Behaviour
 {
     private const float SpawnDepth = -1f;
     private const float SpawnRise = 1.43f;

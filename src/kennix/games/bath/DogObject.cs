@@ -5,7 +5,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>The root of a dog in the bath: ties its states to the look that it wears, and plays reactions.</summary>
-public sealed class DogObject : Behaviour
+internal sealed class DogObject : Behaviour
 {
     /// <summary>Above that of every dog in the water.</summary>
     internal const int OutOfTubTouchPriority = 100;

@@ -5,7 +5,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Brings the camera down to the tub, starts the supply of dogs, and leads back to the menu.</summary>
-public sealed class NumberBathSceneController : SceneController
+internal sealed class NumberBathSceneController : SceneController
 {
     private const int OpeningBursts = 6;
     private const float SlowestBurst = 10f;

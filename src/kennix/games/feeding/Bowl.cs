@@ -4,7 +4,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>A coloured bowl. It owns the food of its colour, and has its dog eat what lands in it.</summary>
-public sealed class Bowl : Behaviour
+internal sealed class Bowl : Behaviour
 {
     private const string EatKey = "eat";
     private const float LandingBounce = 0.05f;

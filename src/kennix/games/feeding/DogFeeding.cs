@@ -4,7 +4,7 @@ using Kennix.ExpressionCaching;
 namespace Kennix.Activities;
 
 /// <summary>A dog at the table: it wants one colour, follows food with its eyes, and eats or refuses.</summary>
-public sealed class DogFeeding : Behaviour
+internal sealed class DogFeeding : Behaviour
 {
     /// <summary>Despite its name, entered by <see cref="EatFast"/>, for the dog's last piece.</summary>
     [Stored] internal State m_EatSlowState = null!;

@@ -5,7 +5,7 @@ using VelmoNavigation;
 namespace Kennix.Activities;
 
 /// <summary>Brings the camera down to the first table of the feeding game, and back up when the child leaves.</summary>
-public sealed class FeedingSceneController : SceneController
+internal sealed class FeedingSceneController : SceneController
 {
     /// <summary>From a table's camera point to where the camera is before the entry and after the exit.</summary>
     [Stored] public Vector3 TransitionOutOffset = new(0f, 13f, -10f);

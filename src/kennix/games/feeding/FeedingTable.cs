@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>One table of the feeding game: two dogs, their bowls, and a row of food that drops from above.</summary>
-public sealed class FeedingTable : Behaviour
+internal sealed class FeedingTable : Behaviour
 {
     private const int ShuffleMoves = 10;
     private const float DropHeight = 7f;

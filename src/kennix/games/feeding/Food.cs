@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>A piece of food. Wherever it is carried, it stays a child of the bowl that it belongs in.</summary>
-public sealed class Food : Behaviour
+internal sealed class Food : Behaviour
 {
     private const float LongestSpawnDelay = 1.43f;
 

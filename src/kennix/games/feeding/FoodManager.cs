@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Knows which pieces are being carried about, and tells each dog at the table which one to watch.</summary>
-public sealed class FoodManager : Behaviour
+internal sealed class FoodManager : Behaviour
 {
     private readonly List<Food> m_FoodObjects = [];
     private TableSetup? m_TableSetup;

@@ -4,7 +4,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Decides who sits at the next table, behind which bowls, and how the food is shared between them.</summary>
-public sealed class TableSetup : Behaviour
+internal sealed class TableSetup : Behaviour
 {
     private const int Seats = 2;
     private const int GuestSeat = 1;

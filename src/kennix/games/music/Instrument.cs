@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>A toy instrument that falls into the scene, to be dragged and shaken.</summary>
-public sealed class Instrument : Behaviour
+internal sealed class Instrument : Behaviour
 {
     [Stored] internal State m_FallingState = null!;
     [Stored] internal InstrumentManager? m_InstrumentManager;
@@ -44,7 +44,7 @@ public sealed class Instrument : Behaviour
 }
 
 /// <summary>Has its instrument replaced once it is beyond either bound.</summary>
-public sealed class SL_ExitScreenGetNewInstrument : StateLogic
+internal sealed class SL_ExitScreenGetNewInstrument : StateLogic
 {
     [Stored] internal Instrument? m_Instrument;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Drops the first instruments into the scene, and replaces each one that is thrown out of it.</summary>
-public sealed class InstrumentManager : Behaviour
+internal sealed class InstrumentManager : Behaviour
 {
     private const float EntryHeight = 3f;
     private const float SlowestEntry = 4f;

@@ -7,7 +7,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Opens the music game once its puppies are loaded, and brings instruments once every key was played.
 /// </summary>
-public sealed class MusicSceneController : SceneController
+internal sealed class MusicSceneController : SceneController
 {
     private const int GreetingKeyIndex = 5;
     private const int KeysBeforeInstruments = 8;

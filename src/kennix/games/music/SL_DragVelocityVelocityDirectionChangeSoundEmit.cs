@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Makes a dragged thing sound, bounce and give off a particle at every sideways turn.</summary>
-public sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLogic
+internal sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLogic
 {
     private const float LeastChange = 0.2f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Tells the scene that its key has been played, the first time that its state is left.</summary>
-public sealed class SL_KeyWasPlayed : StateLogic
+internal sealed class SL_KeyWasPlayed : StateLogic
 {
     public override void OnExitState()
     {

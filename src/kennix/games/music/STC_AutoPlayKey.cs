@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when its key sounds, also for the play-along, which does not put the key down.</summary>
-public sealed class STC_AutoPlayKey : StateTransitionCondition
+internal sealed class STC_AutoPlayKey : StateTransitionCondition
 {
     [Stored] internal Key? m_Key;
 

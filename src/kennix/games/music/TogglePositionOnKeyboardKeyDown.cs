@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Sends a mover to a point whenever a key sounds. Nothing sends it back.</summary>
-public sealed class TogglePositionOnKeyboardKeyDown : Behaviour
+internal sealed class TogglePositionOnKeyboardKeyDown : Behaviour
 {
     [Stored] internal Transform m_TogglePosition = null!;
     [Stored] internal MoverVelocity? m_Mover;

@@ -7,7 +7,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// Runs the toy-matching game: down from the sky, sideways from one dog to the next, and up again to the menu.
 /// </summary>
-public sealed class SceneController : VelmoNavigation.SceneController, IScrollable
+internal sealed class SceneController : VelmoNavigation.SceneController, IScrollable
 {
     private DogController? m_DogController;
     private HintController? m_HintController;

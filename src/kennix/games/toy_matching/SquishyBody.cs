@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>What dogs and toys share: the motion parts on their object, by which they fall, land and squash.</summary>
-public abstract class SquishyBody : Behaviour
+internal abstract class SquishyBody : Behaviour
 {
     /// <summary>A faster landing squashes no more than this one.</summary>
     private const float HardestLanding = 0.2f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves as soon as the drag on its object is not held, and can throw a ball with its speed.</summary>
-public sealed class STC_DragVelocityRelease : StateTransitionCondition, IDragVelocity
+internal sealed class STC_DragVelocityRelease : StateTransitionCondition, IDragVelocity
 {
     [Stored] internal BallPhysics? m_BallPhysics;
 

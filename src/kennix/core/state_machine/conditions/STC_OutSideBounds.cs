@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves beyond the left or right bound: those of the scene's <see cref="ScreenBounds"/>, if any.</summary>
-public sealed class STC_OutSideBounds : StateTransitionCondition
+internal sealed class STC_OutSideBounds : StateTransitionCondition
 {
     [Stored] internal Transform? m_BoundLeft;
     [Stored] internal Transform? m_BoundRight;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Whether an object's position is in or near the game camera's view, or the reverse.</summary>
-public sealed class SF_TransfomIsVisible : StateFlag
+internal sealed class SF_TransfomIsVisible : StateFlag
 {
     [Stored] public bool TrueWhenVisible = true;
 

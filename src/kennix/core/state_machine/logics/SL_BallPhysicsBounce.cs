@@ -3,7 +3,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Sends the ball on its object back up on entering, with part of its speed and no less than a minimum.
 /// </summary>
-public sealed class SL_BallPhysicsBounce : StateLogic
+internal sealed class SL_BallPhysicsBounce : StateLogic
 {
     private const float KeptShare = 0.43f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>On leaving, hands the velocity of the ball on its object to another ball.</summary>
-public sealed class SL_TransferBallPhysicsValues : StateLogic
+internal sealed class SL_TransferBallPhysicsValues : StateLogic
 {
     [Stored] internal BallPhysics m_TransferTo = null!;
 

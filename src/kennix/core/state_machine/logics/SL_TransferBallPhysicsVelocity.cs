@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>The same hand-over as <see cref="SL_TransferBallPhysicsValues"/>, under other field names.</summary>
-public sealed class SL_TransferBallPhysicsVelocity : StateLogic
+internal sealed class SL_TransferBallPhysicsVelocity : StateLogic
 {
     [Stored] internal BallPhysics m_To = null!;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>On leaving, hands the goal and velocity of the mover on its object to another mover.</summary>
-public sealed class SL_TransferMoverVelocityValues : StateLogic
+internal sealed class SL_TransferMoverVelocityValues : StateLogic
 {
     [Stored] internal MoverVelocity m_ToMover = null!;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A logic that deals with the scene's tub, and finds it by itself unless it is given one.</summary>
-public abstract class BathtubLogic : StateLogic
+internal abstract class BathtubLogic : StateLogic
 {
     [Stored] internal Bathtub? m_Bathtub;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Whether a dog's whole width is between the edges of the tub.</summary>
-public sealed class SF_DogInHorizontalRange : StateFlag
+internal sealed class SF_DogInHorizontalRange : StateFlag
 {
     [Stored] internal Bathtub? m_Bathtub;
     [Stored] internal DogObject? m_DogObject;

@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// Lets a dog that has landed sink, wait, come up at its place and float there. A dog that is grabbed and put back
 /// goes on where it was.
 /// </summary>
-public sealed class SL_DogInBathtub : BathtubLogic
+internal sealed class SL_DogInBathtub : BathtubLogic
 {
     private const float UnmovedDistance = 0.1f;
     private const float SurfacingSplashSpeed = 6f;

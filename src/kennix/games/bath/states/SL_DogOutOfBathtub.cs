@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Makes the tub let go of a dog that a finger takes out. It follows that finger in every state.</summary>
-public sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
+internal sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
 {
     private const float SpeedPerDistance = 24f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Stretches a floating dog after the finger, until it is pulled far enough to pop out.</summary>
-public sealed class SL_PluckStretching : StateLogic
+internal sealed class SL_PluckStretching : StateLogic
 {
     /// <summary>How far below its floating height a dog still counts as lifted.</summary>
     private const float LiftTolerance = 0.1f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Keeps reactions, and the returns from them, off a dog's face while the state lasts.</summary>
-public sealed class SL_StopAutoReturnToAnimationIdle : StateLogic
+internal sealed class SL_StopAutoReturnToAnimationIdle : StateLogic
 {
     [Stored] internal DogObject? m_Dog;
 

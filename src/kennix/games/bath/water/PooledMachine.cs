@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>A pooled thing that is hidden in its pool, and whose state machine starts afresh on each outing.</summary>
-public abstract class PooledMachine : Behaviour, IComponentPoolElement
+internal abstract class PooledMachine : Behaviour, IComponentPoolElement
 {
     [Stored] internal FiniteStateMachine? m_FiniteStateMachine;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Gives the bubble back to its pool on entering.</summary>
-public sealed class SL_RepoolBubble : StateLogic
+internal sealed class SL_RepoolBubble : StateLogic
 {
     [Stored] internal Bubble? m_Bubble;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Gives the drop back to its pool, a frame after entering.</summary>
-public sealed class SL_RepoolWater : StateLogic
+internal sealed class SL_RepoolWater : StateLogic
 {
     [Stored] internal WaterParticle? m_WaterParticle;
 

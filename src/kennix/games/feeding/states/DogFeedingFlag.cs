@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A flag on one of a feeding dog's states.</summary>
-public abstract class DogFeedingFlag : StateFlag
+internal abstract class DogFeedingFlag : StateFlag
 {
     private DogFeeding? m_Dog;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A logic on one of a feeding dog's states.</summary>
-public abstract class DogFeedingLogic : StateLogic
+internal abstract class DogFeedingLogic : StateLogic
 {
     private DogFeeding? m_Dog;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A flag on one of a piece's states.</summary>
-public abstract class FoodFlag : StateFlag
+internal abstract class FoodFlag : StateFlag
 {
     private Food? m_Food;
     private Bowl? m_Bowl;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A logic on one of a piece's states.</summary>
-public abstract class FoodLogic : StateLogic
+internal abstract class FoodLogic : StateLogic
 {
     private Food? m_Food;
     private Bowl? m_Bowl;

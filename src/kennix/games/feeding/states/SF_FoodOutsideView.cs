@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Whether the dog watches a piece that the game camera does not see.</summary>
-public sealed class SF_FoodOutsideView : DogFeedingFlag
+internal sealed class SF_FoodOutsideView : DogFeedingFlag
 {
     private Camera? m_GameCamera;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Steers a falling piece over its bowl, and gives the fall the bottom of that bowl for a floor.</summary>
-public sealed class SL_AlignWithBowl : FoodLogic
+internal sealed class SL_AlignWithBowl : FoodLogic
 {
     private const float AreaWidth = 1f;
     private const float EasePerSecond = 3f;

@@ -6,7 +6,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Moves a dog's bowl along a marker track, frame for frame with an eating expression.</summary>
-public sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
+internal sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
 {
     /// <summary>From a track's positions to the world.</summary>
     public const float MarkerScale = 1.5f;

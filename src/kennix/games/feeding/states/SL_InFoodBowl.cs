@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Hands the piece over to its bowl, from which it cannot be taken again.</summary>
-public sealed class SL_InFoodBowl : FoodLogic
+internal sealed class SL_InFoodBowl : FoodLogic
 {
     private TouchArea? m_TouchArea;
 

@@ -6,7 +6,7 @@ using VelmoTouch;
 namespace Kennix.ToyMatching;
 
 /// <summary>A dog in the park: its body and its touch area. The <see cref="DogController"/> is its brain.</summary>
-public sealed partial class Dog : SquishyBody, ITouchAreaObserver
+internal partial class Dog : SquishyBody, ITouchAreaObserver
 {
     /// <summary>How far above the mouth the thought bubble floats.</summary>
     [Stored] internal float m_HintClearance;

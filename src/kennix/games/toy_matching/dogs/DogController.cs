@@ -4,7 +4,7 @@ using VelmoAudio;
 namespace Kennix.ToyMatching;
 
 /// <summary>The brain of the current dog. It also brings on the next dog with each sideways scroll.</summary>
-public sealed partial class DogController : Behaviour, IScrollable
+internal partial class DogController : Behaviour, IScrollable
 {
     /// <summary>How many seconds a dog holds its toy before the view may move on.</summary>
     public const float HoldTime = 2.5f;

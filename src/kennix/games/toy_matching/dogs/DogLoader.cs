@@ -4,7 +4,7 @@ using VelmoCore.Resources;
 namespace Kennix.ToyMatching;
 
 /// <summary>Fills the pool with dogs, strictly in order, each once the cache has loaded its character.</summary>
-public sealed class DogLoader : Behaviour
+internal sealed class DogLoader : Behaviour
 {
     [Stored] internal Camera m_Camera = null!;
     [Stored] internal DogPool m_Pool = null!;

@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ToyMatching;
 
 /// <summary>One thing that a dog can be doing. It lives on a child of the dog, which is shown only meanwhile.</summary>
-public abstract class DogState : Behaviour
+internal abstract class DogState : Behaviour
 {
     /// <summary>Whether a tap makes the dog bark, and so leave this state.</summary>
     [Stored] internal bool m_IsTouchEnabled;

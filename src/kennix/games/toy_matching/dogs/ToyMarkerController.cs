@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>Tells where the dog's mouth holds a toy in the frame that its body shows.</summary>
-public sealed class ToyMarkerController : Behaviour
+internal sealed class ToyMarkerController : Behaviour
 {
     private ExpressionController? m_ExpressionController;
 

@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>The thought bubble with the picture of the toy that the dog wants.</summary>
-public sealed class Hint : PlanarBehaviour
+internal sealed class Hint : PlanarBehaviour
 {
     /// <summary>The engine knows a shader's properties by their names.</summary>
     public const string ColorPropertyID = Material.MainColor;

@@ -5,7 +5,7 @@ using VelmoEasing;
 namespace Kennix.ToyMatching;
 
 /// <summary>Shows the thought bubble while the dog waits for its toy, and fades it over the toy on a match.</summary>
-public sealed class HintController : Behaviour, IScrollable
+internal sealed class HintController : Behaviour, IScrollable
 {
     private const float ShownOpacity = 0.7f;
     private const float ShowSeconds = 0.8f;

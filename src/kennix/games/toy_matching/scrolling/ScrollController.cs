@@ -3,7 +3,7 @@ using VelmoEasing;
 namespace Kennix.ToyMatching;
 
 /// <summary>Makes the view seem to travel. The camera stands still, and the world is moved the other way.</summary>
-public sealed class ScrollController : Behaviour
+internal sealed class ScrollController : Behaviour
 {
     private const float EasingPeriod = 1.333f;
 

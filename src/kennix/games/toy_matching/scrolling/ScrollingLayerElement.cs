@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>One piece of a <see cref="ScrollingLayer"/>.</summary>
-public sealed class ScrollingLayerElement : PlanarBehaviour
+internal sealed class ScrollingLayerElement : PlanarBehaviour
 {
     private Renderer? m_Renderer;
 

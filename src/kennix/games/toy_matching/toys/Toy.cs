@@ -6,7 +6,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// A toy that can be carried, thrown and bitten. The play parts on its object decide what a dog does with it.
 /// </summary>
-public sealed class Toy : SquishyBody
+internal sealed class Toy : SquishyBody
 {
     private const float GrabStretch = 0.02f;
 

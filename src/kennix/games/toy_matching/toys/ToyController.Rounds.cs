@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 // Brings on the toys for each dog, and puts them away again.
-public sealed partial class ToyController
+internal partial class ToyController
 {
     private const int RoundsPerExtraToy = 4;
     private const float SecondsBetweenDrops = 0.3f;

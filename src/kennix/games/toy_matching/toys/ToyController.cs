@@ -7,7 +7,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// Owns the toys in play: which of them fingers hold, which one the dog wants, and which one it attends to.
 /// </summary>
-public sealed partial class ToyController : Behaviour, IScrollable
+internal partial class ToyController : Behaviour, IScrollable
 {
     [Stored] internal float m_ScrollScale;
     [Stored] internal DepthGroup m_BiteDepthGroup = null!;

@@ -4,7 +4,7 @@ namespace Kennix.ToyMatching;
 
 /// <summary>Lies on the ground under the toy above it in the tree, and fades as that rises or is bitten.</summary>
 [RunOrder(1)]
-public sealed class ToyShadow : PlanarBehaviour
+internal sealed class ToyShadow : PlanarBehaviour
 {
     private const float FadedHeight = 4f;
 

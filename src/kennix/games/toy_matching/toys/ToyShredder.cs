@@ -5,7 +5,7 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>Lets a dog tear its toy apart. The toy is whole again when it next comes out of the pool.</summary>
-public sealed class ToyShredder : Behaviour
+internal sealed class ToyShredder : Behaviour
 {
     [Stored] internal AudioAnimation? m_ShredAudio;
     [Stored] internal MeshAnimator? m_ShredAnimator;

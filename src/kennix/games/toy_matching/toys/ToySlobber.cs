@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>The drool that flies while a dog shakes its toy, played in step with the dog's expression.</summary>
-public sealed class ToySlobber : Behaviour
+internal sealed class ToySlobber : Behaviour
 {
     [Stored] internal Material? m_Material;
 

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>A state that takes another content from the collection on its object at each entry.</summary>
-public abstract class VariedState : DogState
+internal abstract class VariedState : DogState
 {
     private AnimationContentCollection? m_AnimationContentCollection;
 
