@@ -78,13 +78,23 @@ internal static class RagDolls
         Mesh splayed = Mesh.Compose([new(mesh, Matrix3x2.CreateRotation(degrees * Maths.RadiansPerDegree))]);
         SceneObject limb = doll.Child(name, joint);
         limb.Picture("Picture", splayed)
-            .Add<Wagger>(wagger => (wagger.Amp, wagger.Freq, wagger.Phase) = (WagDegrees, WagsPerSecond, phase));
+            .Add<Wagger>(wagger =>
+            {
+                wagger.Amp = WagDegrees;
+                wagger.Freq = WagsPerSecond;
+                wagger.Phase = phase;
+            });
         Swing(limb, LimbLength);
         return limb.Add<Limb>();
     }
 
     private static void Swing(SceneObject part, float length) =>
-        part.Add<Swinger>(swinger => (swinger.Radius, swinger.Gravity, swinger.Damping) = (length, Gravity, Damping));
+        part.Add<Swinger>(swinger =>
+        {
+            swinger.Radius = length;
+            swinger.Gravity = Gravity;
+            swinger.Damping = Damping;
+        });
 
     private static Mesh AroundNeck(PuppyPuppet look, params string[] parts)
     {

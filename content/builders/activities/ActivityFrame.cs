@@ -34,7 +34,11 @@ internal sealed class ActivityFrame
         PlayPoint = Root.Child("PlayPoint", playPoint.WithZ(0f)).Transform;
         SkyPoint = Root.Child("SkyPoint", skyPoint).Transform;
         SkySync = CameraMover.Owner.Add<SkyCloudsGameCameraSync>(sync =>
-            (sync.m_AnchorSky, sync.m_AnchorGround, sync.m_GoToY) = (SkyPoint, PlayPoint, SkyTemplate.GroundCameraY));
+        {
+            sync.m_AnchorSky = SkyPoint;
+            sync.m_AnchorGround = PlayPoint;
+            sync.m_GoToY = SkyTemplate.GroundCameraY;
+        });
 
         HomeButton = Root.HomeButtonChild();
         HomeButton.Owner.Add<HomeButtonAction_ExitScene>().m_Scene = ActivityNavUtil.MenuSceneName;

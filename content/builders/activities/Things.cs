@@ -23,10 +23,17 @@ internal static class Things
         public TriggerController TriggerPiece(float radius, Vector2 center = default, int trail = 4)
         {
             SceneObject circle = node.Child("Collider").Inactive().OnLayer(KennixLayers.Piece);
-            circle.Add<CircleCollider2D>(collider => (collider.Radius, collider.Offset) = (radius, center));
+            circle.Add<CircleCollider2D>(collider =>
+            {
+                collider.Radius = radius;
+                collider.Offset = center;
+            });
             circle.Add<ColliderMovementDisplacementCollider>();
             node.Owner.Add<ColliderMovementDisplacement>(copies =>
-                (copies.m_ColliderTemplate, copies.m_Iterations) = (circle, trail));
+            {
+                copies.m_ColliderTemplate = circle;
+                copies.m_Iterations = trail;
+            });
             return node.Owner.Add<TriggerController>();
         }
 
@@ -40,7 +47,8 @@ internal static class Things
             {
                 mover.GoToOriginalPositionOnStart = false;
                 mover.m_GoToPosition = node.Transform.Position;
-                (mover.m_Acceleration, mover.m_Damper) = (acceleration, damper);
+                mover.m_Acceleration = acceleration;
+                mover.m_Damper = damper;
             });
 
         /// <summary>A scale spring that rests at the object's present scale, which must not be mirrored.</summary>

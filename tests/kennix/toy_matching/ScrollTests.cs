@@ -11,8 +11,10 @@ public sealed class ScrollTests : TestWorld
     {
         m_Scroll = Spawn<ScrollController>(scroll =>
         {
-            (scroll.m_SpotScrollDistance, scroll.m_SpotScrollDuration) = (20f, 1f);
-            (scroll.m_SkyScrollDistance, scroll.m_SkyScrollDuration) = (10f, 1f);
+            scroll.m_SpotScrollDistance = 20f;
+            scroll.m_SpotScrollDuration = 1f;
+            scroll.m_SkyScrollDistance = 10f;
+            scroll.m_SkyScrollDuration = 1f;
         });
         Spawn<Camera>(parent: m_Scroll.Transform);
         m_Scroll.Register(m_Follower);
@@ -52,7 +54,11 @@ public sealed class ScrollTests : TestWorld
     [InlineData(32f, -14f)]
     public void Scenery_moves_at_its_layers_rate_and_wraps_at_half_its_width(float scrolled, float expected)
     {
-        var layer = Spawn<ScrollingLayer>(added => (added.m_ScrollScale, added.m_Width) = (0.5f, 30f));
+        var layer = Spawn<ScrollingLayer>(added =>
+        {
+            added.m_ScrollScale = 0.5f;
+            added.m_Width = 30f;
+        });
         var piece = Spawn<ScrollingLayerElement>(parent: layer.Transform);
         piece.Owner.Add<MeshRenderer>().Mesh = Mesh.Quad();
 

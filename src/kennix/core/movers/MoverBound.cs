@@ -50,8 +50,12 @@ internal sealed class MoverBound : Behaviour
 
     public void SetArea(Transform center) => m_Center = center;
 
-    public void SetArea(Transform center, float width, float height) =>
-        (m_Center, m_Width, m_Height) = (center, width, height);
+    public void SetArea(Transform center, float width, float height)
+    {
+        m_Center = center;
+        m_Width = width;
+        m_Height = height;
+    }
 
     public Vector3 GetUpdatedPositionRelativeToBounds(Vector3 position)
     {

@@ -85,7 +85,8 @@ internal sealed class Bowl : Behaviour
 
     public void Setup(DogFeeding dog, FeedingTable table, Transform parent)
     {
-        (Dog, Table) = (dog, table);
+        Dog = dog;
+        Table = table;
         Transform.Parent = parent;
         Transform.LocalPosition = Vector3.Zero;
         m_AssetTransform.LocalPosition = m_AssetOriginalLocalPosition;

@@ -62,11 +62,16 @@ internal sealed class DogFeeding : Behaviour
 
     public void TrackFood(Food food)
     {
-        (TrackingFoodObject, CurrentFoodObject) = (true, food);
+        TrackingFoodObject = true;
+        CurrentFoodObject = food;
         EyeController.LookAt(food.Transform.Position.XY, immediate: true);
     }
 
-    public void StopTracking() => (TrackingFoodObject, CurrentFoodObject) = (false, null);
+    public void StopTracking()
+    {
+        TrackingFoodObject = false;
+        CurrentFoodObject = null;
+    }
 
     public void EatFast(Bowl bowl) => BeginMeal(bowl, m_EatSlowState);
 
@@ -88,7 +93,8 @@ internal sealed class DogFeeding : Behaviour
 
     private void BeginMeal(Bowl bowl, State eating)
     {
-        (CurrentBowl, Feeding) = (bowl, true);
+        CurrentBowl = bowl;
+        Feeding = true;
         FiniteStateMachine.ChangeState(eating);
     }
 }

@@ -50,7 +50,9 @@ internal sealed class FeedingTable : Behaviour
 
     public void Setup(List<DogFeeding> dogs, List<Bowl> bowls, List<Food> food)
     {
-        (Dogs, Bowls, Food) = (dogs, bowls, food);
+        Dogs = dogs;
+        Bowls = bowls;
+        Food = food;
         for (int seat = 0; seat < dogs.Count; seat++)
         {
             dogs[seat].Transform.Position = m_DogPositions[seat].Position;

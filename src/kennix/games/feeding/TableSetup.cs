@@ -172,7 +172,9 @@ internal sealed class TableSetup : Behaviour
         while (WaitingOnDogs)
             yield return null;
 
-        (CurrentDogs, CurrentBowls, CurrentFood) = ([], [], []);
+        CurrentDogs = [];
+        CurrentBowls = [];
+        CurrentFood = [];
         int secondShare = hasGuest ? GuestShare : foodAmount / Seats;
         for (int seat = 0; seat < Seats; seat++)
         {

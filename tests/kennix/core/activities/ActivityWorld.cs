@@ -56,7 +56,11 @@ public abstract class ActivityWorld : TestWorld
     protected static AudioSetElementCollection AddSound(int seconds)
     {
         AudioClip hum = AudioClip.Create("Hum", new float[seconds * Mixer.SampleRate]);
-        var element = Spawn<AudioSetElement>(added => (added.AudioClip, added.Volume) = (hum, 1f));
+        var element = Spawn<AudioSetElement>(added =>
+        {
+            added.AudioClip = hum;
+            added.Volume = 1f;
+        });
         return element.Owner.Add<AudioSetElementCollection>();
     }
 

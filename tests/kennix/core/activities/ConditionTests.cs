@@ -19,7 +19,10 @@ public sealed class ConditionTests : ActivityWorld
         multiplexer.Solo(idle);
         if (isMultiplexed)
             Other.Owner.Add<SL_PlayAnimationMultiplexer>(play =>
-                (play.m_Multiplexer, play.m_Animation) = (multiplexer, wave));
+            {
+                play.m_Multiplexer = multiplexer;
+                play.m_Animation = wave;
+            });
         else
             Other.Owner.Add<SL_PlayAnimation>().m_Animator = wave;
         Link<STC_AnimationComplete>(Other, Rest).m_Animator = wave;
@@ -37,7 +40,11 @@ public sealed class ConditionTests : ActivityWorld
         Other.Owner.Add<SL_PlaySound>().m_Audio = sound;
         if (fadesOut)
             Other.Owner.Add<SL_AudioFade>(fade =>
-                (fade.m_Audio, fade.m_FadeIn, fade.m_FadeDuration) = (sound, false, 0.5f));
+            {
+                fade.m_Audio = sound;
+                fade.m_FadeIn = false;
+                fade.m_FadeDuration = 0.5f;
+            });
         Link<STC_SoundNotPlaying>(Other, Rest).m_Audio = sound;
 
         Assert.Equal(seconds, StepsInOther() * Clock.StepDuration, 0.06);
@@ -65,7 +72,10 @@ public sealed class ConditionTests : ActivityWorld
         var button = Point(5f).Owner.Add<TouchArea>(area => area.Extents = Vector2.One);
         button.Owner.Add<SetTouchAreaCameraOnStart>();
         button.Owner.Add<FiniteStateMachineChangeStateButton>(added =>
-            (added.m_FiniteStateMachine, added.m_GoToState) = (Machine, Other));
+        {
+            added.m_FiniteStateMachine = Machine;
+            added.m_GoToState = Other;
+        });
         Step();
         Press(Pixel(5f, 0f));
         Assert.Equal(Other, Machine.CurrentState);

@@ -12,8 +12,11 @@ internal sealed class STC_OutSideBounds : StateTransitionCondition
 
     protected override void OnEnable()
     {
-        if (ScreenBounds.Instance is { } bounds)
-            (m_BoundLeft, m_BoundRight) = (bounds.BoundLeft, bounds.BoundRight);
+        if (ScreenBounds.Instance is not { } bounds)
+            return;
+
+        m_BoundLeft = bounds.BoundLeft;
+        m_BoundRight = bounds.BoundRight;
     }
 
     protected override void OnFrame()

@@ -40,8 +40,11 @@ internal sealed class HintController : Behaviour, IScrollable
 
     private float EasingTime => Clock.Time - StartEasingTime;
 
-    public void Init(DogController dogController, ToyController toyController) =>
-        (DogController, ToyController) = (dogController, toyController);
+    public void Init(DogController dogController, ToyController toyController)
+    {
+        DogController = dogController;
+        ToyController = toyController;
+    }
 
     public void UpdateHint()
     {
@@ -112,5 +115,9 @@ internal sealed class HintController : Behaviour, IScrollable
 
     private static Vector2 PositionOf(Toy? toy) => toy.IsAlive() ? toy.Mover.Position : s_OutOfSight;
 
-    private void Begin(HintState state) => (State, StartEasingTime) = (state, Clock.Time);
+    private void Begin(HintState state)
+    {
+        State = state;
+        StartEasingTime = Clock.Time;
+    }
 }

@@ -34,7 +34,8 @@ internal sealed class ToySlobber : Behaviour
     public void Activate(ExpressionController expressionController, MeshAnimationSequence? sequence)
     {
         AnimatorTransform.Owner.IsActive = true;
-        (AnimationSequence, ExpressionController) = (sequence, expressionController);
+        AnimationSequence = sequence;
+        ExpressionController = expressionController;
         expressionController.OnInWillStart += OnPhaseWillStart;
         expressionController.OnLoopWillStart += OnPhaseWillStart;
         expressionController.OnOutWillStart += OnPhaseWillStart;
@@ -45,7 +46,8 @@ internal sealed class ToySlobber : Behaviour
         expressionController.OnInWillStart -= OnPhaseWillStart;
         expressionController.OnLoopWillStart -= OnPhaseWillStart;
         expressionController.OnOutWillStart -= OnPhaseWillStart;
-        (AnimationSequence, ExpressionController) = (null, null);
+        AnimationSequence = null;
+        ExpressionController = null;
         AnimatorTransform.Owner.IsActive = false;
     }
 
