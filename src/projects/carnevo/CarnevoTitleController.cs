@@ -11,7 +11,7 @@ internal sealed class CarnevoTitleController : Behaviour
 
     public MeshAnimator LoopedClip => m_LoopedClip;
 
-    public MeshAnimatorMultiplexer Mux => m_Mux = m_Mux.OrNull() ?? FindBelow<MeshAnimatorMultiplexer>()!;
+    public MeshAnimatorMultiplexer Mux => m_Mux = m_Mux.OrNull() ?? this.FindRequiredBelow<MeshAnimatorMultiplexer>();
 
     protected override void OnEnable() => PlayUnlessBusy(m_IntroClip);
 

@@ -3,5 +3,5 @@ namespace Kennix.Activities;
 /// <summary>Marks the camera that shows an activity, among those of the sky and the home button.</summary>
 internal sealed class GameCamera : Behaviour
 {
-    public Camera Camera => field ??= Get<Camera>()!;
+    public Camera Camera => field ??= this.GetRequired<Camera>();
 }

@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 [Requires(typeof(MoverLerp))]
 internal sealed class GameTransitionLerp : GameTransitionObject
 {
-    public MoverLerp MoverLerp => field ??= Get<MoverLerp>()!;
+    public MoverLerp MoverLerp => field ??= this.GetRequired<MoverLerp>();
 
     public override void ApplyTransitionIn() => MoverLerp.GoToPosition = m_In.Position;
 

@@ -10,7 +10,7 @@ internal abstract class HomeButtonAction : Behaviour
 
     public string Scene => m_Scene;
 
-    public HomeButton HomeButton => field ??= Get<HomeButton>()!;
+    public HomeButton HomeButton => field ??= this.GetRequired<HomeButton>();
 
     public abstract void NavigateToScene();
 

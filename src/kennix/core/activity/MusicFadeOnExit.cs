@@ -10,5 +10,6 @@ internal sealed class MusicFadeOnExit : Behaviour
 
     [Stored] internal HomeButtonAction_ExitScene m_Exit = null!;
 
-    protected override void OnWake() => m_Exit.ButtonDown += _ => Get<MusicController>()!.FadeVolume(0f, FadeSeconds);
+    protected override void OnWake() =>
+        m_Exit.ButtonDown += _ => this.GetRequired<MusicController>().FadeVolume(0f, FadeSeconds);
 }

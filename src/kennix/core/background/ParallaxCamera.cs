@@ -17,9 +17,9 @@ internal sealed class ParallaxCamera : Behaviour
     /// <summary>Moves the point that the deepest bodies gather at away from the middle of the view.</summary>
     public Vector3 Shift { get; set; }
 
-    public ParallaxBody Body => m_Body ??= Get<ParallaxBody>()!;
+    public ParallaxBody Body => m_Body ??= this.GetRequired<ParallaxBody>();
 
-    public Camera Camera => m_Camera ??= Get<Camera>()!;
+    public Camera Camera => m_Camera ??= this.GetRequired<Camera>();
 
     public Vector3 WorldPosition => Body.WorldPosition + Shift;
 

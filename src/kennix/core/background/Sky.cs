@@ -33,7 +33,7 @@ internal sealed class Sky : Behaviour
 
     public float InitialHorizon => m_InitialHorizon;
 
-    public ParallaxCamera Camera => m_Camera ??= FindBelow<ParallaxCamera>()!;
+    public ParallaxCamera Camera => m_Camera ??= this.FindRequiredBelow<ParallaxCamera>();
 
     public ParallaxBody[] Bodies => m_Bodies ??= Camera.FindBodies(this);
 

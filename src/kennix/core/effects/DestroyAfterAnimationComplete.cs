@@ -7,7 +7,7 @@ internal sealed class DestroyAfterAnimationComplete : Behaviour
 {
     [Stored] internal MeshAnimator? m_Animator;
 
-    public MeshAnimator Animator => m_Animator ??= FindBelow<MeshAnimator>()!;
+    public MeshAnimator Animator => m_Animator ??= this.FindRequiredBelow<MeshAnimator>();
 
     protected override void OnStart() => Animator.Play();
 

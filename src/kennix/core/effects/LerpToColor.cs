@@ -14,7 +14,7 @@ internal sealed class LerpToColor : Behaviour
 
     public string ColorPropertyName => m_ColorPropertyName;
 
-    public Renderer Renderer => m_Renderer ??= Get<Renderer>()!;
+    public Renderer Renderer => m_Renderer ??= this.GetRequired<Renderer>();
 
     /// <summary>What is laid over the renderer's own properties.</summary>
     public PropertyBlock PropertyBlock { get; set; } = new();

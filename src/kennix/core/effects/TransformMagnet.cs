@@ -14,7 +14,7 @@ internal sealed class TransformMagnet : Behaviour, ITriggerListener
 
     public float Force => m_Force;
 
-    public CircleCollider2D Collider => field ??= Get<CircleCollider2D>()!;
+    public CircleCollider2D Collider => field ??= this.GetRequired<CircleCollider2D>();
 
     public void OnTriggerEnter(Collider2D other)
     {

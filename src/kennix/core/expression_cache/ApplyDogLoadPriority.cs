@@ -9,7 +9,7 @@ internal sealed class ApplyDogLoadPriority : Behaviour
 
     public bool AutoApplyOnStart => m_AutoApplyOnStart;
 
-    public DogLoadPriorityList List => m_List ??= Get<DogLoadPriorityList>()!;
+    public DogLoadPriorityList List => m_List ??= this.GetRequired<DogLoadPriorityList>();
 
     public void Apply() => ExpressionCache.Instance.Prioritize(List.TopPriorityDogNames);
 

@@ -27,7 +27,7 @@ internal class AnimationController : Behaviour
     public float DelayBeforeReturningToIdleByForce => m_DelayBeforeReturningToIdleByForce;
 
     public ExpressionController ExpressionController =>
-        m_ExpressionController = m_ExpressionController.OrNull() ?? FindBelow<ExpressionController>()!;
+        m_ExpressionController = m_ExpressionController.OrNull() ?? this.FindRequiredBelow<ExpressionController>();
 
     public EyeController? EyeController { get; set; }
 

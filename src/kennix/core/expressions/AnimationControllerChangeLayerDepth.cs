@@ -30,7 +30,8 @@ internal sealed class AnimationControllerChangeLayerDepth : Behaviour
 
     public float LocalDepthValue => m_LocalDepthValue;
 
-    public ExpressionController ExpressionController => m_ExpressionController ??= Get<ExpressionController>()!;
+    public ExpressionController ExpressionController =>
+        m_ExpressionController ??= this.GetRequired<ExpressionController>();
 
     /// <summary>Nothing undoes the change, as every phase starts by stacking the layers afresh.</summary>
     public void OnAnimationStartedUpdateLayerDepth(ExpressionController controller)

@@ -7,7 +7,7 @@ internal sealed class TouchController : Behaviour, ITouchAreaObserver
 {
     public List<ITouchController> Listeners => field ??= [.. FindAllBelow<ITouchController>(includeInactive: true)];
 
-    public TouchArea TouchArea => field ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => field ??= this.GetRequired<TouchArea>();
 
     public GameCamera? GameCamera => field = field.OrNull() ?? Everywhere.Find<GameCamera>();
 

@@ -5,7 +5,7 @@ namespace Kennix.Activities;
 /// <summary>Receives the touches of the <see cref="TouchForwarderManager"/> above it while it is enabled.</summary>
 internal class TouchForwarderListener : Behaviour
 {
-    public TouchForwarderManager TouchForwarderManager => field ??= FindAbove<TouchForwarderManager>()!;
+    public TouchForwarderManager TouchForwarderManager => field ??= this.FindRequiredAbove<TouchForwarderManager>();
 
     public void RegisterToTouchManager() => TouchForwarderManager.RegisterListener(this);
 

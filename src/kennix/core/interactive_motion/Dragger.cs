@@ -37,7 +37,7 @@ internal sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
 
     public bool IsGrabbed => Touch is not null;
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
     public Camera Camera => TouchArea.Camera!;
 

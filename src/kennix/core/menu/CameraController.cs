@@ -31,7 +31,7 @@ internal sealed class CameraController : Behaviour
     /// <summary>Without a listener a pan never counts as over.</summary>
     public event Action<CameraController>? OnPanComplete;
 
-    public ParallaxCamera Camera => m_Camera ??= FindBelow<ParallaxCamera>()!;
+    public ParallaxCamera Camera => m_Camera ??= this.FindRequiredBelow<ParallaxCamera>();
 
     public ParallaxBody[] Bodies => m_Bodies ??= Camera.FindBodies(this);
 

@@ -14,7 +14,7 @@ internal sealed class MenuButton : Behaviour, ITouchAreaObserver
 
     public string SceneName => m_SceneName;
 
-    public MenuButtonAnimator Animator => m_Animator ??= FindBelow<MenuButtonAnimator>()!;
+    public MenuButtonAnimator Animator => m_Animator ??= this.FindRequiredBelow<MenuButtonAnimator>();
 
     public Action<MenuButton>? TouchAction { get; set; }
 

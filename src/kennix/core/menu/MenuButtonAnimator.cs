@@ -12,7 +12,7 @@ internal sealed class MenuButtonAnimator : Behaviour
 
     private MeshAnimatorMultiplexer? m_Mux;
 
-    public MeshAnimatorMultiplexer Mux => m_Mux ??= Get<MeshAnimatorMultiplexer>()!;
+    public MeshAnimatorMultiplexer Mux => m_Mux ??= this.GetRequired<MeshAnimatorMultiplexer>();
 
     public MeshAnimator? IdleAnimator => Mux.GetAnimator(IdleKey);
 

@@ -28,18 +28,19 @@ internal sealed class MenuSceneController : SceneController, IPausableSceneContr
     private bool m_IsReady;
     private bool m_IsPaused;
 
-    public AnimationController AnimationController => m_AnimationController ??= FindBelow<AnimationController>()!;
+    public AnimationController AnimationController =>
+        m_AnimationController ??= this.FindRequiredBelow<AnimationController>();
 
-    public CameraController CameraController => m_CameraController ??= FindBelow<CameraController>()!;
+    public CameraController CameraController => m_CameraController ??= this.FindRequiredBelow<CameraController>();
 
-    public MusicController MusicController => m_MusicController ??= FindBelow<MusicController>()!;
+    public MusicController MusicController => m_MusicController ??= this.FindRequiredBelow<MusicController>();
 
-    public SkyController SkyController => m_SkyController ??= FindBelow<SkyController>()!;
+    public SkyController SkyController => m_SkyController ??= this.FindRequiredBelow<SkyController>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public ProjectHomeButtonHandler ProjectHomeButtonHandler =>
-        m_ProjectHomeButtonHandler ??= Get<ProjectHomeButtonHandler>()!;
+        m_ProjectHomeButtonHandler ??= this.GetRequired<ProjectHomeButtonHandler>();
 
     /// <summary>Once it is set, further taps are ignored.</summary>
     public MenuButton? SelectedButton { get; private set; }

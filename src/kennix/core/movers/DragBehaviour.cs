@@ -20,7 +20,7 @@ internal abstract class DragBehaviour : Behaviour
 
     public bool LockYAxis => m_LockYAxis;
 
-    public TouchArea TouchArea => field ??= FindAbove<TouchArea>()!;
+    public TouchArea TouchArea => field ??= this.FindRequiredAbove<TouchArea>();
 
     public Touch? Touch { get; set; }
 

@@ -29,6 +29,6 @@ internal static class WuffleyResourceUtil
         SceneObject clone = template.Clone();
         clone.Name = Path.GetFileName(path);
         clone.MakePersistent();
-        return clone.Get<T>()!;
+        return clone.GetRequired<T>();
     }
 }

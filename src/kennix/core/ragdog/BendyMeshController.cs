@@ -11,9 +11,9 @@ internal sealed class BendyMeshController : Behaviour
     private BendyMesh? m_BendyMesh;
     private LinearMotionTracker? m_MotionTracker;
 
-    public BendyMesh BendyMesh => m_BendyMesh ??= Get<BendyMesh>()!;
+    public BendyMesh BendyMesh => m_BendyMesh ??= this.GetRequired<BendyMesh>();
 
-    public LinearMotionTracker MotionTracker => m_MotionTracker ??= Get<LinearMotionTracker>()!;
+    public LinearMotionTracker MotionTracker => m_MotionTracker ??= this.GetRequired<LinearMotionTracker>();
 
     protected override void OnFrame() => BendyMesh.ApplyForce(-m_MotionTransfer * MotionTracker.Acceleration);
 }

@@ -12,11 +12,11 @@ internal sealed class Body : Behaviour
     private Stretcher? m_Stretcher;
     private Swinger? m_Swinger;
 
-    public LimbSocketPanel SocketPanel => m_SocketPanel ??= Get<LimbSocketPanel>()!;
+    public LimbSocketPanel SocketPanel => m_SocketPanel ??= this.GetRequired<LimbSocketPanel>();
 
-    public Stretcher Stretcher => m_Stretcher ??= Get<Stretcher>()!;
+    public Stretcher Stretcher => m_Stretcher ??= this.GetRequired<Stretcher>();
 
-    public Swinger Swinger => m_Swinger ??= Get<Swinger>()!;
+    public Swinger Swinger => m_Swinger ??= this.GetRequired<Swinger>();
 
     public void ApplyForce(Vector2 force)
     {

@@ -10,9 +10,9 @@ internal sealed class Limb : PlanarBehaviour
     private Swinger? m_Swinger;
     private Wagger? m_Wagger;
 
-    public Swinger Swinger => m_Swinger ??= Get<Swinger>()!;
+    public Swinger Swinger => m_Swinger ??= this.GetRequired<Swinger>();
 
-    public Wagger Wagger => m_Wagger ??= FindBelow<Wagger>()!;
+    public Wagger Wagger => m_Wagger ??= this.FindRequiredBelow<Wagger>();
 
     public void ApplyForce(Vector2 force) => Swinger.ApplyForce(force);
 

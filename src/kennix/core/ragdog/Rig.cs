@@ -14,11 +14,11 @@ internal sealed class Rig : Behaviour
     private Limb[]? m_Limbs;
     private LinearMotionTracker? m_MotionTracker;
 
-    public Body Body => m_Body ??= FindBelow<Body>()!;
+    public Body Body => m_Body ??= this.FindRequiredBelow<Body>();
 
     public Limb[] Limbs => m_Limbs ??= FindAllBelow<Limb>();
 
-    public LinearMotionTracker MotionTracker => m_MotionTracker ??= Get<LinearMotionTracker>()!;
+    public LinearMotionTracker MotionTracker => m_MotionTracker ??= this.GetRequired<LinearMotionTracker>();
 
     public void SetActive(bool value) => Owner.IsActive = value;
 

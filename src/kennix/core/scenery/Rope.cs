@@ -35,7 +35,7 @@ internal sealed class Rope : Behaviour
         List<RopeFollow> segments = [];
         for (int i = 0; i < m_AmountOfSegments; i++)
         {
-            RopeFollow segment = m_SegmentTemplate.Clone(m_SegmentTemplate.Transform.Parent).Get<RopeFollow>()!;
+            RopeFollow segment = m_SegmentTemplate.Clone(m_SegmentTemplate.Transform.Parent).GetRequired<RopeFollow>();
             segment.Transform.Position = s_OutOfSight;
             if (i > 0)
                 segment.Target = segments[^1].Transform;

@@ -95,7 +95,7 @@ internal partial class Bathtub : Behaviour
             return;
 
         Dogs[place] = null;
-        var dogObject = dog.FindAbove<DogObject>()!;
+        var dogObject = dog.FindRequiredAbove<DogObject>();
         dogObject.TouchArea.Priority = DogObject.OutOfTubTouchPriority;
         dogObject.ResetMaterialToOriginal();
 
@@ -159,7 +159,7 @@ internal partial class Bathtub : Behaviour
         dog.SetBathtubFloatAt(m_DogSpot[place]);
         DogAmount++;
 
-        var dogObject = dog.FindAbove<DogObject>()!;
+        var dogObject = dog.FindRequiredAbove<DogObject>();
         dogObject.TouchArea.Priority = FirstPlaceTouchPriority - place;
         dogObject.ChangeMaterialToInTub();
         UpdateCounterWithDelay();

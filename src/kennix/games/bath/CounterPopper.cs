@@ -7,7 +7,7 @@ internal sealed class CounterPopper : TouchAreaObserver
 {
     [Stored] internal BathTubCounter? m_Counter;
 
-    public BathTubCounter Counter => m_Counter ??= Get<BathTubCounter>()!;
+    public BathTubCounter Counter => m_Counter ??= this.GetRequired<BathTubCounter>();
 
     public override void OnTouchDown(TouchArea touchArea, Touch touch) => Counter.Pop();
 

@@ -67,11 +67,11 @@ internal sealed class DogObject : Behaviour
     /// <summary>That of the look that is shown, so it is not to be asked for before one is.</summary>
     public Rig? DangleDoll => m_DangleDoll ??= FindBelow<Rig>();
 
-    public DogSize DogSize => m_DogSize ??= FindBelow<DogSize>()!;
+    public DogSize DogSize => m_DogSize ??= this.FindRequiredBelow<DogSize>();
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
-    public DogManager DogManager => m_DogManager ??= FindAbove<DogManager>()!;
+    public DogManager DogManager => m_DogManager ??= this.FindRequiredAbove<DogManager>();
 
     public AnimationController? AnimationController { get; set; }
 
@@ -98,7 +98,7 @@ internal sealed class DogObject : Behaviour
         m_Assets.Toggle(assetIndex);
         SceneObject look = m_Assets.GameObjects[assetIndex];
         AnimationController = look.FindBelow<AnimationController>(includeInactive: true);
-        DogName = look.Get<ConfigDogName>()!.DogName;
+        DogName = look.GetRequired<ConfigDogName>().DogName;
 
         HandOutExpressions();
         HandOutRig();

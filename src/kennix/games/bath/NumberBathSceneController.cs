@@ -45,11 +45,11 @@ internal sealed class NumberBathSceneController : SceneController
 
     public GroupTimeoutRandomAnimation GroupTimeoutRandomAnimation => m_GroupTimeoutRandomAnimation;
 
-    public Bathtub BathTub => m_Bathtub ??= FindBelow<Bathtub>()!;
+    public Bathtub BathTub => m_Bathtub ??= this.FindRequiredBelow<Bathtub>();
 
-    public DogManager DogManager => m_DogManager ??= Get<DogManager>()!;
+    public DogManager DogManager => m_DogManager ??= this.GetRequired<DogManager>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public bool TransitioningOut { get; set; }
 

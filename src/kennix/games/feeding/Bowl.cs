@@ -50,9 +50,9 @@ internal sealed class Bowl : Behaviour
 
     public float Width => m_Width;
 
-    public ParticleSystem FoodParticles => m_FoodParticles ??= FindBelow<ParticleSystem>()!;
+    public ParticleSystem FoodParticles => m_FoodParticles ??= this.FindRequiredBelow<ParticleSystem>();
 
-    public BounceScale Bounce => m_Bounce ??= FindBelow<BounceScale>()!;
+    public BounceScale Bounce => m_Bounce ??= this.FindRequiredBelow<BounceScale>();
 
     /// <summary>The batch that is being eaten.</summary>
     public List<Food> CurrentFood => m_CurrentFood;
@@ -78,7 +78,7 @@ internal sealed class Bowl : Behaviour
         Eating = false;
         MoveToPosition = Vector3.Zero;
         foreach (MeshAnimation picture in m_PossibleFood)
-            m_FoodObjectPrefab.Clone(Transform).Get<Food>()!.ConfigFood(this, picture);
+            m_FoodObjectPrefab.Clone(Transform).GetRequired<Food>().ConfigFood(this, picture);
 
         Enabled = true;
     }

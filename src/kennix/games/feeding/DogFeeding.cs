@@ -39,11 +39,13 @@ internal sealed class DogFeeding : Behaviour
 
     public DogName DogName => m_DogName;
 
-    public EyeController EyeController => m_EyeController ??= FindBelow<EyeController>(includeInactive: true)!;
+    public EyeController EyeController =>
+        m_EyeController ??= this.FindRequiredBelow<EyeController>(includeInactive: true);
 
-    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= Get<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= this.GetRequired<FiniteStateMachine>();
 
-    public AnimationController AnimationController => m_AnimationController ??= FindBelow<AnimationController>()!;
+    public AnimationController AnimationController =>
+        m_AnimationController ??= this.FindRequiredBelow<AnimationController>();
 
     public bool TrackingFoodObject { get; set; }
 

@@ -88,7 +88,7 @@ internal sealed class FeedingGameFlow : Behaviour
         CurrentTable = m_Tables[CurrentTableIndex];
         CurrentTableIndex++;
 
-        SpawnTablePosition spot = m_GroundBackgroundLooper.NextBackgroundAnchor.FindBelow<SpawnTablePosition>()!;
+        SpawnTablePosition spot = m_GroundBackgroundLooper.NextBackgroundAnchor.FindRequiredBelow<SpawnTablePosition>();
         CurrentTable.Transform.Position = spot.Transform.Position;
     }
 

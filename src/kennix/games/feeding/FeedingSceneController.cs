@@ -24,7 +24,7 @@ internal sealed class FeedingSceneController : SceneController
 
     public MoverVelocity CameraMover => m_CameraMoveTransition;
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public bool TransitioningOut { get; set; }
 

@@ -9,7 +9,7 @@ internal sealed class FoodManager : Behaviour
     /// <summary>In the order in which they were picked up.</summary>
     public List<Food> FoodObjects => m_FoodObjects;
 
-    public TableSetup TableSetup => m_TableSetup ??= Get<TableSetup>()!;
+    public TableSetup TableSetup => m_TableSetup ??= this.GetRequired<TableSetup>();
 
     public void TrackFood(Food food)
     {

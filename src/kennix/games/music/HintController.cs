@@ -26,7 +26,7 @@ internal sealed class Hint : Behaviour
 {
     [Stored] internal BounceScale? m_Bounce;
 
-    public BounceScale Bounce => m_Bounce ??= Get<BounceScale>()!;
+    public BounceScale Bounce => m_Bounce ??= this.GetRequired<BounceScale>();
 
     public void UpdatePosition(Vector3 position)
     {

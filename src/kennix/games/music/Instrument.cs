@@ -12,13 +12,13 @@ internal sealed class Instrument : Behaviour
 
     public State FallingState => m_FallingState;
 
-    public InstrumentManager InstrumentManager => m_InstrumentManager ??= FindAbove<InstrumentManager>()!;
+    public InstrumentManager InstrumentManager => m_InstrumentManager ??= this.FindRequiredAbove<InstrumentManager>();
 
-    public TouchArea TouchArea => field ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => field ??= this.GetRequired<TouchArea>();
 
-    public FiniteStateMachine FiniteStateMachine => field ??= Get<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => field ??= this.GetRequired<FiniteStateMachine>();
 
-    public BallPhysics BallPhysics => m_BallPhysics ??= m_FallingState.Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => m_BallPhysics ??= m_FallingState.GetRequired<BallPhysics>();
 
     public DragVelocity[] DragVelocity => m_DragVelocity ??= FindAllBelow<DragVelocity>(includeInactive: true);
 
@@ -48,7 +48,7 @@ internal sealed class SL_ExitScreenGetNewInstrument : StateLogic
 {
     [Stored] internal Instrument? m_Instrument;
 
-    public Instrument Instrument => m_Instrument ??= FindAbove<Instrument>()!;
+    public Instrument Instrument => m_Instrument ??= this.FindRequiredAbove<Instrument>();
 
     public override void OnStayState()
     {

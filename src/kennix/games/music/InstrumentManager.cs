@@ -64,7 +64,7 @@ internal sealed class InstrumentManager : Behaviour
     public void DisableInstruments()
     {
         foreach (Instrument instrument in m_Instruments)
-            instrument.Get<TouchController>()!.DisableTouches();
+            instrument.GetRequired<TouchController>().DisableTouches();
     }
 
     private void SendIn(Vector3 position, Vector3 velocity, Instrument model) =>

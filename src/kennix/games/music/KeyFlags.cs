@@ -5,7 +5,7 @@ internal abstract class KeyFlag : StateFlag
 {
     [Stored] internal Key? m_Key;
 
-    public Key Key => m_Key ??= FindAbove<Key>()!;
+    public Key Key => m_Key ??= this.FindRequiredAbove<Key>();
 }
 
 internal sealed class SF_IsHowling : KeyFlag

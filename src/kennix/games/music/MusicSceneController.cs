@@ -30,9 +30,9 @@ internal sealed class MusicSceneController : SceneController
 
     public DogLoadPriorityList PriorityList => m_PriorityList;
 
-    public InstrumentManager InstrumentManager => m_InstrumentManager ??= FindBelow<InstrumentManager>()!;
+    public InstrumentManager InstrumentManager => m_InstrumentManager ??= this.FindRequiredBelow<InstrumentManager>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     /// <summary>The different keys played in this visit.</summary>
     public List<Key> PressedKeys { get; } = [];
@@ -42,7 +42,7 @@ internal sealed class MusicSceneController : SceneController
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
         base.OnSceneWillTransitionIn(sceneController, transition);
-        FindBelow<HomeButtonAction_ExitScene>()!.ButtonDown += TransitionOut;
+        this.FindRequiredBelow<HomeButtonAction_ExitScene>().ButtonDown += TransitionOut;
         StartRoutine(WaitForResourcesToLoadUpdate());
     }
 

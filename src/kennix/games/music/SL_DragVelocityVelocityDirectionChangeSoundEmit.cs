@@ -10,7 +10,7 @@ internal sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLog
     [Stored] internal SL_EmitParticlesGroup m_SL_EmitParticlesGroup = null!;
     [Stored] internal DragVelocity? m_DragVelocity;
 
-    public DragVelocity DragVelocity => m_DragVelocity ??= Get<DragVelocity>()!;
+    public DragVelocity DragVelocity => m_DragVelocity ??= this.GetRequired<DragVelocity>();
 
     public float PreviousVelocityX { get; set; }
 

@@ -5,7 +5,7 @@ internal sealed class SL_KeyWasPlayed : StateLogic
 {
     public override void OnExitState()
     {
-        FindAbove<MusicSceneController>()!.KeyWasPressed(FindAbove<Key>()!);
+        this.FindRequiredAbove<MusicSceneController>().KeyWasPressed(this.FindRequiredAbove<Key>());
         Destroy();
     }
 }

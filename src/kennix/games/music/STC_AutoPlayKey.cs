@@ -5,7 +5,7 @@ internal sealed class STC_AutoPlayKey : StateTransitionCondition
 {
     [Stored] internal Key? m_Key;
 
-    public Key Key => m_Key ??= FindAbove<Key>()!;
+    public Key Key => m_Key ??= this.FindRequiredAbove<Key>();
 
     protected override void OnStart() => Key.OnKeyDown += _ => ChangeStateIf(OnStateThisFrame);
 }

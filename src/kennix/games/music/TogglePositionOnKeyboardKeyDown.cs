@@ -7,9 +7,9 @@ internal sealed class TogglePositionOnKeyboardKeyDown : Behaviour
     [Stored] internal MoverVelocity? m_Mover;
     [Stored] internal Key? m_Key;
 
-    public MoverVelocity Mover => m_Mover ??= Get<MoverVelocity>()!;
+    public MoverVelocity Mover => m_Mover ??= this.GetRequired<MoverVelocity>();
 
-    public Key Key => m_Key ??= FindAbove<Key>()!;
+    public Key Key => m_Key ??= this.FindRequiredAbove<Key>();
 
     protected override void OnStart() => Key.OnKeyDown += _ => Mover.GoToPosition = m_TogglePosition.Position;
 }

@@ -14,15 +14,15 @@ internal abstract class SquishyBody : Behaviour
     private Squisher? m_Squisher;
     private Scaler? m_Scaler;
 
-    public Dropper Dropper => m_Dropper ??= Get<Dropper>()!;
+    public Dropper Dropper => m_Dropper ??= this.GetRequired<Dropper>();
 
-    public Mover Mover => m_Mover ??= Get<Mover>()!;
+    public Mover Mover => m_Mover ??= this.GetRequired<Mover>();
 
-    public Floorer Floorer => m_Floorer ??= Get<Floorer>()!;
+    public Floorer Floorer => m_Floorer ??= this.GetRequired<Floorer>();
 
-    public Squisher Squisher => m_Squisher ??= Get<Squisher>()!;
+    public Squisher Squisher => m_Squisher ??= this.GetRequired<Squisher>();
 
-    public Scaler Scaler => m_Scaler ??= Get<Scaler>()!;
+    public Scaler Scaler => m_Scaler ??= this.GetRequired<Scaler>();
 
     /// <summary>Also true while the floorer is switched off.</summary>
     public bool IsAboveFloor => Floorer.IsAboveFloor(Mover.MotionInfo);

@@ -7,7 +7,7 @@ internal sealed class STC_DragVelocityRelease : StateTransitionCondition, IDragV
 
     public BallPhysics? BallPhysics => m_BallPhysics;
 
-    public DragVelocity DragVelocity => field ??= Get<DragVelocity>()!;
+    public DragVelocity DragVelocity => field ??= this.GetRequired<DragVelocity>();
 
     public bool IsDragging { get; set; }
 

@@ -12,7 +12,7 @@ internal sealed class SF_TransfomIsVisible : StateFlag
 
     public Transform TargetTransform => m_TargetTransform.OrNull() ?? Transform;
 
-    public Camera GameCamera => field ??= Transform.Root.FindBelow<GameCamera>()!.Camera;
+    public Camera GameCamera => field ??= Transform.Root.FindRequiredBelow<GameCamera>().Camera;
 
     public override bool IsActive => GameCamera.HasInView(TargetTransform.Position, Tolerance) == TrueWhenVisible;
 }

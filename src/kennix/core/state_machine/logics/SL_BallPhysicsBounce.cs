@@ -11,7 +11,7 @@ internal sealed class SL_BallPhysicsBounce : StateLogic
 
     public Vector3 MinBounce => m_MinBounce;
 
-    public BallPhysics BallPhysics => field ??= Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => field ??= this.GetRequired<BallPhysics>();
 
     public override void OnEnterState()
     {

@@ -7,7 +7,7 @@ internal sealed class SL_TransferBallPhysicsValues : StateLogic
 
     public BallPhysics TransferTo => m_TransferTo;
 
-    public BallPhysics BallPhysics => field ??= Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => field ??= this.GetRequired<BallPhysics>();
 
     public override void OnExitState() => m_TransferTo.Velocity = BallPhysics.Velocity;
 }

@@ -7,7 +7,7 @@ internal sealed class SL_TransferBallPhysicsVelocity : StateLogic
 
     public BallPhysics To => m_To;
 
-    public BallPhysics From => field ??= Get<BallPhysics>()!;
+    public BallPhysics From => field ??= this.GetRequired<BallPhysics>();
 
     public override void OnExitState() => m_To.Velocity = From.Velocity;
 }

@@ -7,7 +7,7 @@ internal sealed class SL_TransferMoverVelocityValues : StateLogic
 
     public MoverVelocity ToMover => m_ToMover;
 
-    public MoverVelocity Mover => field ??= Get<MoverVelocity>()!;
+    public MoverVelocity Mover => field ??= this.GetRequired<MoverVelocity>();
 
     public override void OnExitState()
     {

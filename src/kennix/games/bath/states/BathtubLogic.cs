@@ -5,7 +5,7 @@ internal abstract class BathtubLogic : StateLogic
 {
     [Stored] internal Bathtub? m_Bathtub;
 
-    public Bathtub Bathtub => m_Bathtub ??= Transform.Root.FindBelow<Bathtub>()!;
+    public Bathtub Bathtub => m_Bathtub ??= Transform.Root.FindRequiredBelow<Bathtub>();
 
     /// <summary>A few drops, just in front of a point.</summary>
     protected void SplashAt(Vector3 point, float speed) => Bathtub.Splash(

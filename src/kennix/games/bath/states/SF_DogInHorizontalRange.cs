@@ -8,7 +8,7 @@ internal sealed class SF_DogInHorizontalRange : StateFlag
 
     public Bathtub? Bathtub { get => m_Bathtub; set => m_Bathtub = value; }
 
-    public DogObject DogObject => m_DogObject ??= FindAbove<DogObject>()!;
+    public DogObject DogObject => m_DogObject ??= this.FindRequiredAbove<DogObject>();
 
     public override bool IsActive =>
         m_Bathtub.IsAlive()

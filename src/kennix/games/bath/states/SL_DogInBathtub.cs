@@ -33,9 +33,9 @@ internal sealed class SL_DogInBathtub : BathtubLogic
     public SL_PlaySound EmergeSoundEffectPlaySoundStateLogic => m_EmergeSoundEffectPlaySoundStateLogic;
 
     public InTubDogPositionOffset InTubDogPositionOffset =>
-        m_InTubDogPositionOffset ??= Transform.Parent!.FindBelow<InTubDogPositionOffset>()!;
+        m_InTubDogPositionOffset ??= Transform.Parent!.FindRequiredBelow<InTubDogPositionOffset>();
 
-    public DogSize DogSize => m_DogSize ??= Transform.Parent!.FindBelow<DogSize>()!;
+    public DogSize DogSize => m_DogSize ??= Transform.Parent!.FindRequiredBelow<DogSize>();
 
     /// <summary>The dog's place. A tub must have one for every dog.</summary>
     public Transform FloatAt { get; set; } = null!;

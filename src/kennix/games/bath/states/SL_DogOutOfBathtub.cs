@@ -15,7 +15,7 @@ internal sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
 
     public MoverVelocity MoverVelocity => m_MoverVelocity;
 
-    public TouchArea TouchArea => m_TouchArea ??= FindAbove<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.FindRequiredAbove<TouchArea>();
 
     /// <summary>The holding finger.</summary>
     public Touch? Touch { get; set; }

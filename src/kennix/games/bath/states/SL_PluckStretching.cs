@@ -41,10 +41,10 @@ internal sealed class SL_PluckStretching : StateLogic
     public STC_ExitArea STC_ExitArea => m_STC_ExitArea;
 
     /// <summary>It must have a bound, whose centre is the dog's place.</summary>
-    public DragVelocity DragVelocity => m_DragVelocity ??= Get<DragVelocity>()!;
+    public DragVelocity DragVelocity => m_DragVelocity ??= this.GetRequired<DragVelocity>();
 
     public InTubDogPositionOffset InTubDogPositionOffset =>
-        m_InTubDogPositionOffset ??= Transform.Parent!.FindBelow<InTubDogPositionOffset>()!;
+        m_InTubDogPositionOffset ??= Transform.Parent!.FindRequiredBelow<InTubDogPositionOffset>();
 
     private Vector3 Place => DragVelocity.Bounds!.Center.Position;
 

@@ -5,7 +5,7 @@ internal sealed class SL_StopAutoReturnToAnimationIdle : StateLogic
 {
     [Stored] internal DogObject? m_Dog;
 
-    public DogObject Dog => m_Dog ??= FindAbove<DogObject>()!;
+    public DogObject Dog => m_Dog ??= this.FindRequiredAbove<DogObject>();
 
     public override void OnEnterState() => Dog.DisableExternalAnimationPlaying();
 

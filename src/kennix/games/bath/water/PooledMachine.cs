@@ -7,7 +7,7 @@ internal abstract class PooledMachine : Behaviour, IComponentPoolElement
 {
     [Stored] internal FiniteStateMachine? m_FiniteStateMachine;
 
-    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= Get<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= this.GetRequired<FiniteStateMachine>();
 
     public void OnDepool(IComponentPool pool)
     {

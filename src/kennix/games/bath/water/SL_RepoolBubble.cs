@@ -5,7 +5,7 @@ internal sealed class SL_RepoolBubble : StateLogic
 {
     [Stored] internal Bubble? m_Bubble;
 
-    public Bubble Bubble => m_Bubble ??= FindAbove<Bubble>()!;
+    public Bubble Bubble => m_Bubble ??= this.FindRequiredAbove<Bubble>();
 
     public override void OnEnterState() => Bubble.Repool();
 }

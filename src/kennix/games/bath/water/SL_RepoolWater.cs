@@ -5,7 +5,7 @@ internal sealed class SL_RepoolWater : StateLogic
 {
     [Stored] internal WaterParticle? m_WaterParticle;
 
-    public WaterParticle WaterParticle => m_WaterParticle ??= FindAbove<WaterParticle>()!;
+    public WaterParticle WaterParticle => m_WaterParticle ??= this.FindRequiredAbove<WaterParticle>();
 
     public override void OnEnterState() => StartRoutine(RepoolNextFrame());
 

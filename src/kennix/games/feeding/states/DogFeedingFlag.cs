@@ -5,5 +5,5 @@ internal abstract class DogFeedingFlag : StateFlag
 {
     private DogFeeding? m_Dog;
 
-    public DogFeeding Dog => m_Dog ??= FindAbove<DogFeeding>()!;
+    public DogFeeding Dog => m_Dog ??= this.FindRequiredAbove<DogFeeding>();
 }

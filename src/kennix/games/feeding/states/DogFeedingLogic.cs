@@ -5,5 +5,5 @@ internal abstract class DogFeedingLogic : StateLogic
 {
     private DogFeeding? m_Dog;
 
-    public DogFeeding Dog => m_Dog ??= FindAbove<DogFeeding>()!;
+    public DogFeeding Dog => m_Dog ??= this.FindRequiredAbove<DogFeeding>();
 }

@@ -7,10 +7,10 @@ internal abstract class FoodLogic : StateLogic
     private Bowl? m_Bowl;
     private FoodManager? m_FoodManager;
 
-    public Food Food => m_Food ??= FindAbove<Food>()!;
+    public Food Food => m_Food ??= this.FindRequiredAbove<Food>();
 
     /// <summary>The one that the piece belongs in.</summary>
-    public Bowl Bowl => m_Bowl ??= FindAbove<Bowl>()!;
+    public Bowl Bowl => m_Bowl ??= this.FindRequiredAbove<Bowl>();
 
-    public FoodManager FoodManager => m_FoodManager ??= FindAbove<FoodManager>()!;
+    public FoodManager FoodManager => m_FoodManager ??= this.FindRequiredAbove<FoodManager>();
 }

@@ -5,7 +5,7 @@ internal sealed class SF_FoodOutsideView : DogFeedingFlag
 {
     private Camera? m_GameCamera;
 
-    public Camera GameCamera => m_GameCamera ??= Transform.Root.FindBelow<GameCamera>()!.Camera;
+    public Camera GameCamera => m_GameCamera ??= Transform.Root.FindRequiredBelow<GameCamera>().Camera;
 
     public override bool IsActive =>
         Dog.CurrentFoodObject.OrNull() is { } food && !GameCamera.HasInView(food.Transform.Position);

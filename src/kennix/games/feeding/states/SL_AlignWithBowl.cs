@@ -12,9 +12,9 @@ internal sealed class SL_AlignWithBowl : FoodLogic
 
     public Transform MoveTransform => m_MoveTransform ??= Transform.Parent!;
 
-    public MoverBound MoverBound => m_MoverBound ??= Get<MoverBound>()!;
+    public MoverBound MoverBound => m_MoverBound ??= this.GetRequired<MoverBound>();
 
-    public BallPhysics BallPhysics => m_BallPhysics ??= Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => m_BallPhysics ??= this.GetRequired<BallPhysics>();
 
     public override void OnEnterState()
     {

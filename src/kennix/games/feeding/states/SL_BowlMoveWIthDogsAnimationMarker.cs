@@ -36,7 +36,7 @@ internal sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
         m_MarkerAnimations ??= s_TrackedPhases.Zip(m_AnimationMarkers).ToDictionary();
 
     public ExpressionController ExpressionController =>
-        m_ExpressionController ??= Transform.Parent!.FindBelow<ExpressionController>()!;
+        m_ExpressionController ??= Transform.Parent!.FindRequiredBelow<ExpressionController>();
 
     public MarkerAnimation? CurrentMarkerAnimation { get; set; }
 

@@ -7,7 +7,7 @@ internal sealed class SL_InFoodBowl : FoodLogic
 {
     private TouchArea? m_TouchArea;
 
-    public TouchArea TouchArea => m_TouchArea ??= FindAbove<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.FindRequiredAbove<TouchArea>();
 
     public override void OnEnterState()
     {

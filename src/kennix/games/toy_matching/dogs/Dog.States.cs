@@ -132,5 +132,5 @@ internal partial class Dog
             state.Deactivate();
     }
 
-    private T Find<T>(ref T? state) where T : DogState => state ??= FindBelow<T>(includeInactive: true)!;
+    private T Find<T>(ref T? state) where T : DogState => state ??= this.FindRequiredBelow<T>(includeInactive: true);
 }

@@ -29,18 +29,20 @@ internal partial class Dog : SquishyBody, ITouchAreaObserver
 
     public float HintClearance => m_HintClearance;
 
-    public ExpressionController ExpressionController => m_ExpressionController ??= FindBelow<ExpressionController>()!;
+    public ExpressionController ExpressionController =>
+        m_ExpressionController ??= this.FindRequiredBelow<ExpressionController>();
 
-    public EyeController EyeController => m_EyeController ??= FindBelow<EyeController>()!;
+    public EyeController EyeController => m_EyeController ??= this.FindRequiredBelow<EyeController>();
 
     public MouthStencilController MouthStencilController =>
-        m_MouthStencilController ??= FindBelow<MouthStencilController>()!;
+        m_MouthStencilController ??= this.FindRequiredBelow<MouthStencilController>();
 
-    public ToyMarkerController ToyMarkerController => m_ToyMarkerController ??= FindBelow<ToyMarkerController>()!;
+    public ToyMarkerController ToyMarkerController =>
+        m_ToyMarkerController ??= this.FindRequiredBelow<ToyMarkerController>();
 
-    public Rig DanglingRig => m_DanglingRig ??= DanglingState.FindBelow<Rig>(includeInactive: true)!;
+    public Rig DanglingRig => m_DanglingRig ??= DanglingState.FindRequiredBelow<Rig>(includeInactive: true);
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
     public Bounds Bounds => TouchArea.Bounds;
 

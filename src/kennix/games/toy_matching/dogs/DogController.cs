@@ -29,9 +29,9 @@ internal partial class DogController : Behaviour, IScrollable
 
     public AudioSet? AudioSet => m_AudioSet ??= FindBelow<AudioSet>();
 
-    public Camera Camera => m_Camera ??= FindBelow<Camera>()!;
+    public Camera Camera => m_Camera ??= this.FindRequiredBelow<Camera>();
 
-    public DogPool Pool => m_Pool ??= FindBelow<DogPool>(includeInactive: true)!;
+    public DogPool Pool => m_Pool ??= this.FindRequiredBelow<DogPool>(includeInactive: true);
 
     public Toy? DesiredToy => ToyController.DesiredToy;
 

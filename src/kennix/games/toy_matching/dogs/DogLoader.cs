@@ -39,7 +39,7 @@ internal sealed class DogLoader : Behaviour
 
     private void AddDog(SceneObject template)
     {
-        Dog dog = template.Clone().Get<Dog>()!;
+        Dog dog = template.Clone().GetRequired<Dog>();
         dog.Owner.Name = template.Name;
         dog.TouchArea.Camera = m_Camera;
         m_Pool.RepoolDog(dog);

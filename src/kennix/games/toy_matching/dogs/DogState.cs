@@ -12,7 +12,7 @@ internal abstract class DogState : Behaviour
 
     private Dog? m_Dog;
 
-    public Dog Dog => m_Dog ??= FindAbove<Dog>()!;
+    public Dog Dog => m_Dog ??= this.FindRequiredAbove<Dog>();
 
     public virtual AnimationContent? AnimationContent => m_AnimationContent ??= Get<AnimationContent>();
 

@@ -10,7 +10,8 @@ internal sealed class ToyMarkerController : Behaviour
 
     public MarkerAnimationSequence? AnimationSequence { get; set; }
 
-    public ExpressionController ExpressionController => m_ExpressionController ??= Get<ExpressionController>()!;
+    public ExpressionController ExpressionController =>
+        m_ExpressionController ??= this.GetRequired<ExpressionController>();
 
     /// <summary>All zeros where there is no track.</summary>
     public MarkerAnimationFrame CurrentFrame =>

@@ -11,7 +11,7 @@ internal sealed class Hint : PlanarBehaviour
     private MeshRenderer? m_Renderer;
     private float m_Opacity;
 
-    public MeshRenderer Renderer => m_Renderer ??= FindBelow<MeshRenderer>()!;
+    public MeshRenderer Renderer => m_Renderer ??= this.FindRequiredBelow<MeshRenderer>();
 
     public Mesh? Mesh { get => Renderer.Mesh; set => Renderer.Mesh = value; }
 

@@ -30,7 +30,7 @@ internal sealed class HintController : Behaviour, IScrollable
 
     public AudioSet? AudioSet => m_AudioSet ??= FindBelow<AudioSet>();
 
-    public Hint Hint => m_Hint ??= FindBelow<Hint>()!;
+    public Hint Hint => m_Hint ??= this.FindRequiredBelow<Hint>();
 
     public bool IsVisible => State is HintState.Showing or HintState.Pulsing or HintState.On;
 

@@ -25,7 +25,7 @@ internal sealed class ScrollController : Behaviour
 
     public float ElapsedTime { get; set; }
 
-    public Camera Camera => m_Camera ??= FindBelow<Camera>()!;
+    public Camera Camera => m_Camera ??= this.FindRequiredBelow<Camera>();
 
     /// <summary>A scroll that is replaced by another never sends its stop notices.</summary>
     public ScrollControllerState State

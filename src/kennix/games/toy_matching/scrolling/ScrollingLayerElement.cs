@@ -7,7 +7,7 @@ internal sealed class ScrollingLayerElement : PlanarBehaviour
 {
     private Renderer? m_Renderer;
 
-    public Renderer Renderer => m_Renderer ??= FindBelow<Renderer>()!;
+    public Renderer Renderer => m_Renderer ??= this.FindRequiredBelow<Renderer>();
 
     public Rect Rect => Rects.Of(Renderer.Bounds);
 }

@@ -36,13 +36,13 @@ internal sealed class Toy : SquishyBody
     /// <summary>Where a dog hangs from it.</summary>
     public ToyBiteMarker LowerBiteMarker => m_LowerBiteMarker ?? ChooseBiteMarkers().Lower;
 
-    public DepthGroupElement DepthGroupElement => m_DepthGroupElement ??= Get<DepthGroupElement>()!;
+    public DepthGroupElement DepthGroupElement => m_DepthGroupElement ??= this.GetRequired<DepthGroupElement>();
 
-    public Dragger Dragger => m_Dragger ??= Get<Dragger>()!;
+    public Dragger Dragger => m_Dragger ??= this.GetRequired<Dragger>();
 
-    public ToyFloor Floor => m_Floor ??= Get<ToyFloor>()!;
+    public ToyFloor Floor => m_Floor ??= this.GetRequired<ToyFloor>();
 
-    public MeshRenderer Renderer => m_Renderer ??= FindBelow<MeshRenderer>()!;
+    public MeshRenderer Renderer => m_Renderer ??= this.FindRequiredBelow<MeshRenderer>();
 
     public Transform RendererTransform => Renderer.Transform;
 

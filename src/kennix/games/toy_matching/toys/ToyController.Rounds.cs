@@ -10,7 +10,7 @@ internal partial class ToyController
     private ToyPool? m_Pool;
     private Transform? m_UsedToyContainer;
 
-    public ToyPool Pool => m_Pool ??= FindBelow<ToyPool>(includeInactive: true)!;
+    public ToyPool Pool => m_Pool ??= this.FindRequiredBelow<ToyPool>(includeInactive: true);
 
     /// <summary>Used toys wait here, hidden, until every other toy has had its turn.</summary>
     public Transform UsedToyContainer =>

@@ -39,7 +39,7 @@ internal partial class ToyController : Behaviour, IScrollable
 
     public AudioSet? AudioSet => m_AudioSet ??= FindBelow<AudioSet>();
 
-    public Camera Camera => m_Camera ??= FindBelow<Camera>()!;
+    public Camera Camera => m_Camera ??= this.FindRequiredBelow<Camera>();
 
     public List<Toy> Toys => m_Toys;
 
@@ -139,7 +139,7 @@ internal partial class ToyController : Behaviour, IScrollable
 
     private void OnToyGrab(Dragger dragger)
     {
-        Toy toy = dragger.Get<Toy>()!;
+        Toy toy = dragger.GetRequired<Toy>();
         m_GrabbedToys.Add(toy);
         SetFocusedToy(toy);
         AudioSet?.Play(SoundNames.ToyGrabbed);
@@ -147,7 +147,7 @@ internal partial class ToyController : Behaviour, IScrollable
 
     private void OnToyRelease(Dragger dragger)
     {
-        Toy toy = dragger.Get<Toy>()!;
+        Toy toy = dragger.GetRequired<Toy>();
         m_GrabbedToys.Remove(toy);
         if (toy == FocusedToy && IsAnyToyGrabbed)
             SetFocusedToy(m_GrabbedToys[^1]);
@@ -156,7 +156,7 @@ internal partial class ToyController : Behaviour, IScrollable
 
     private void OnToyLand(Floorer floorer, IFloor floor, MotionInfo motion)
     {
-        NoteIfDiscarded(floorer.Get<Toy>()!);
+        NoteIfDiscarded(floorer.GetRequired<Toy>());
         AudioSet?.Play(SoundNames.ToyLands);
     }
 }

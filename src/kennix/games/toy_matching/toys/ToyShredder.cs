@@ -14,7 +14,7 @@ internal sealed class ToyShredder : Behaviour
     private MeshRenderer? m_BaseMeshRenderer;
     private MeshAnimatorAudioPlayer? m_ShredAudioPlayer;
 
-    public MeshRenderer BaseMeshRenderer => m_BaseMeshRenderer ??= Get<Toy>()!.Renderer;
+    public MeshRenderer BaseMeshRenderer => m_BaseMeshRenderer ??= this.GetRequired<Toy>().Renderer;
 
     public MeshAnimatorAudioPlayer? ShredAudioPlayer =>
         m_ShredAudioPlayer ??= m_ShredAnimator?.GetOrAdd<MeshAnimatorAudioPlayer>();

@@ -6,7 +6,7 @@ internal abstract class VariedState : DogState
     private AnimationContentCollection? m_AnimationContentCollection;
 
     public AnimationContentCollection AnimationContentCollection =>
-        m_AnimationContentCollection ??= Get<AnimationContentCollection>()!;
+        m_AnimationContentCollection ??= this.GetRequired<AnimationContentCollection>();
 
     public override AnimationContent? AnimationContent => AnimationContentCollection.GetCurrentContent();
 
