@@ -25,6 +25,12 @@ internal sealed class ParallaxCamera : Behaviour
 
     public Vector3 ParallaxPosition => Body.ParallaxPosition;
 
+    protected override void OnWake()
+    {
+        _ = Body;
+        _ = Camera;
+    }
+
     /// <summary>From parallax space to the world.</summary>
     public new Vector3 Transform(Vector3 parallaxPoint)
     {

@@ -9,6 +9,11 @@ internal sealed class DestroyAfterAnimationComplete : Behaviour
 
     public MeshAnimator Animator => m_Animator ??= this.FindRequiredBelow<MeshAnimator>();
 
+    protected override void OnWake()
+    {
+        _ = Animator;
+    }
+
     protected override void OnStart() => Animator.Play();
 
     protected override void OnLateFrame()

@@ -21,6 +21,11 @@ internal sealed class LerpToColor : Behaviour
 
     public Color CurrentColor { get; set; }
 
+    protected override void OnWake()
+    {
+        _ = Renderer;
+    }
+
     protected override void OnStart() => Show(Renderer.Material?.Color ?? Color.White);
 
     protected override void OnFrame()

@@ -16,6 +16,11 @@ internal sealed class TransformMagnet : Behaviour, ITriggerListener
 
     public CircleCollider2D Collider => field ??= this.GetRequired<CircleCollider2D>();
 
+    protected override void OnWake()
+    {
+        _ = Collider;
+    }
+
     public void OnTriggerEnter(Collider2D other)
     {
     }

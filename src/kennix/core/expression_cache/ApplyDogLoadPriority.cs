@@ -11,6 +11,11 @@ internal sealed class ApplyDogLoadPriority : Behaviour
 
     public DogLoadPriorityList List => m_List ??= this.GetRequired<DogLoadPriorityList>();
 
+    protected override void OnWake()
+    {
+        _ = List;
+    }
+
     public void Apply() => ExpressionCache.Instance.Prioritize(List.TopPriorityDogNames);
 
     protected override void OnStart()

@@ -7,6 +7,12 @@ internal sealed class ColliderMovementDisplacementCollider : Behaviour, ITrigger
 
     public TriggerController TriggerController => field ??= this.FindRequiredAbove<TriggerController>();
 
+    protected override void OnWake()
+    {
+        _ = Collider;
+        _ = TriggerController;
+    }
+
     public void OnTriggerEnter(Collider2D other) => TriggerController.TriggerEnter2D(Collider, other);
 
     public void OnTriggerStay(Collider2D other) => TriggerController.TriggerStay2D(Collider, other);

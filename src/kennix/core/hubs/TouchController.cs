@@ -13,6 +13,11 @@ internal sealed class TouchController : Behaviour, ITouchAreaObserver
 
     public List<Touch> Touches { get; } = [];
 
+    protected override void OnWake()
+    {
+        _ = TouchArea;
+    }
+
     public void OnTouchDown(TouchArea touchArea, Touch touch)
     {
         AddTouch(touch);

@@ -7,6 +7,11 @@ internal class TouchForwarderListener : Behaviour
 {
     public TouchForwarderManager TouchForwarderManager => field ??= this.FindRequiredAbove<TouchForwarderManager>();
 
+    protected override void OnWake()
+    {
+        _ = TouchForwarderManager;
+    }
+
     public void RegisterToTouchManager() => TouchForwarderManager.RegisterListener(this);
 
     public void UnregisterFromTouchManager() => TouchForwarderManager.UnregisterListener(this);

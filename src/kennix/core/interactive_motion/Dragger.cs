@@ -75,7 +75,11 @@ internal sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
 
     public void OnTouchCancelled(TouchArea touchArea, Touch touch) => Release(touch);
 
-    protected override void OnWake() => m_IsEnabled = true;
+    protected override void OnWake()
+    {
+        _ = TouchArea;
+        m_IsEnabled = true;
+    }
 
     private void Grab(Touch touch)
     {

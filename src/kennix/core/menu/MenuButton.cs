@@ -18,6 +18,11 @@ internal sealed class MenuButton : Behaviour, ITouchAreaObserver
 
     public Action<MenuButton>? TouchAction { get; set; }
 
+    protected override void OnWake()
+    {
+        _ = Animator;
+    }
+
     public void OnTouchDown(TouchArea touchArea, Touch touch)
     {
         TouchAction?.Invoke(this);

@@ -28,6 +28,11 @@ internal sealed class MenuButtonAnimator : Behaviour
 
     public bool IsPlayingTimeout => IsShowing(TimeoutAnimator);
 
+    protected override void OnWake()
+    {
+        _ = Mux;
+    }
+
     /// <summary>The animation that is showing already is not restarted.</summary>
     public void PlayAnimator(MeshAnimator? animator)
     {

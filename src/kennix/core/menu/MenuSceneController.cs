@@ -61,6 +61,17 @@ internal sealed class MenuSceneController : SceneController, IPausableSceneContr
         }
     }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = AnimationController;
+        _ = CameraController;
+        _ = MusicController;
+        _ = SkyController;
+        _ = HomeButton;
+        _ = ProjectHomeButtonHandler;
+    }
+
     protected override void OnStart() => Init();
 
     protected override void OnFrame()

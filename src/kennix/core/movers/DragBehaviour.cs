@@ -27,6 +27,11 @@ internal abstract class DragBehaviour : Behaviour
     /// <summary>Where the holding finger is in the scene, at the drag's depth. There must be one.</summary>
     public Vector3 Finger => TouchArea.Camera!.PointUnder(Touch!).WithZ(Depth);
 
+    protected override void OnWake()
+    {
+        _ = TouchArea;
+    }
+
     public void OnTouchDown(TouchArea touchArea, Touch touch) => StartDrag(touch);
 
     public void OnTouchEnter(TouchArea touchArea, Touch touch) => StartDrag(touch);

@@ -15,5 +15,11 @@ internal sealed class BendyMeshController : Behaviour
 
     public LinearMotionTracker MotionTracker => m_MotionTracker ??= this.GetRequired<LinearMotionTracker>();
 
+    protected override void OnWake()
+    {
+        _ = BendyMesh;
+        _ = MotionTracker;
+    }
+
     protected override void OnFrame() => BendyMesh.ApplyForce(-m_MotionTransfer * MotionTracker.Acceleration);
 }

@@ -9,6 +9,12 @@ internal sealed class CounterPopper : TouchAreaObserver
 
     public BathTubCounter Counter => m_Counter ??= this.GetRequired<BathTubCounter>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Counter;
+    }
+
     public override void OnTouchDown(TouchArea touchArea, Touch touch) => Counter.Pop();
 
     public override void OnTouchEnter(TouchArea touchArea, Touch touch) => Counter.Pop();

@@ -79,6 +79,11 @@ internal sealed class DogManager : Behaviour
 
     public SceneObject? CurrentLoadingDog { get; set; }
 
+    protected override void OnWake()
+    {
+        _ = DogObjects;
+    }
+
     public void NextDogWithDelay()
     {
         StopAllRoutines();

@@ -92,6 +92,13 @@ internal sealed class DogObject : Behaviour
 
     private bool CanReact => ExternalAnimationPlayingEnabled && AnimationController.IsAlive();
 
+    protected override void OnWake()
+    {
+        _ = DogSize;
+        _ = TouchArea;
+        _ = DogManager;
+    }
+
     public void Initialize(int assetIndex, float dragDepth)
     {
         m_DogOutOfTubDragStateLogic.Depth = dragDepth;

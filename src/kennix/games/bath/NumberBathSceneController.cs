@@ -53,6 +53,14 @@ internal sealed class NumberBathSceneController : SceneController
 
     public bool TransitioningOut { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = BathTub;
+        _ = DogManager;
+        _ = HomeButton;
+    }
+
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
         m_GroupTimeoutRandomAnimation.Enabled = false;

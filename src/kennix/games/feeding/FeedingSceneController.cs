@@ -32,6 +32,12 @@ internal sealed class FeedingSceneController : SceneController
 
     private Vector3 SkyPoint => CameraPoint.Position + TransitionOutOffset;
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = HomeButton;
+    }
+
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
         Everywhere.Find<HomeButtonAction_ExitScene>()!.ButtonDown += TransitionOut;

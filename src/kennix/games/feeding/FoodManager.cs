@@ -11,6 +11,11 @@ internal sealed class FoodManager : Behaviour
 
     public TableSetup TableSetup => m_TableSetup ??= this.GetRequired<TableSetup>();
 
+    protected override void OnWake()
+    {
+        _ = TableSetup;
+    }
+
     public void TrackFood(Food food)
     {
         if (!m_FoodObjects.Contains(food))

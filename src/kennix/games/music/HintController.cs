@@ -28,6 +28,11 @@ internal sealed class Hint : Behaviour
 
     public BounceScale Bounce => m_Bounce ??= this.GetRequired<BounceScale>();
 
+    protected override void OnWake()
+    {
+        _ = Bounce;
+    }
+
     public void UpdatePosition(Vector3 position)
     {
         Transform.Position = position;

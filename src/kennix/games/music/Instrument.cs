@@ -22,6 +22,14 @@ internal sealed class Instrument : Behaviour
 
     public DragVelocity[] DragVelocity => m_DragVelocity ??= FindAllBelow<DragVelocity>(includeInactive: true);
 
+    protected override void OnWake()
+    {
+        _ = InstrumentManager;
+        _ = TouchArea;
+        _ = FiniteStateMachine;
+        _ = BallPhysics;
+    }
+
     public void ActivateInstrument(Vector3 position, Vector3 sceneEntryVelocity, float horizonValue, int touchPriority)
     {
         TouchArea.Priority = touchPriority;
@@ -49,6 +57,12 @@ internal sealed class SL_ExitScreenGetNewInstrument : StateLogic
     [Stored] internal Instrument? m_Instrument;
 
     public Instrument Instrument => m_Instrument ??= this.FindRequiredAbove<Instrument>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Instrument;
+    }
 
     public override void OnStayState()
     {

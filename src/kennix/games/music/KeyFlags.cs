@@ -6,6 +6,12 @@ internal abstract class KeyFlag : StateFlag
     [Stored] internal Key? m_Key;
 
     public Key Key => m_Key ??= this.FindRequiredAbove<Key>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Key;
+    }
 }
 
 internal sealed class SF_IsHowling : KeyFlag

@@ -39,6 +39,13 @@ internal sealed class MusicSceneController : SceneController
 
     public bool TransitioningOut { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = InstrumentManager;
+        _ = HomeButton;
+    }
+
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
         base.OnSceneWillTransitionIn(sceneController, transition);

@@ -14,6 +14,12 @@ internal sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLog
 
     public float PreviousVelocityX { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DragVelocity;
+    }
+
     public override void OnStayState()
     {
         float velocityX = DragVelocity.Mover.Velocity.X;

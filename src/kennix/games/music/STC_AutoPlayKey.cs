@@ -7,5 +7,11 @@ internal sealed class STC_AutoPlayKey : StateTransitionCondition
 
     public Key Key => m_Key ??= this.FindRequiredAbove<Key>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Key;
+    }
+
     protected override void OnStart() => Key.OnKeyDown += _ => ChangeStateIf(OnStateThisFrame);
 }

@@ -11,5 +11,11 @@ internal sealed class TogglePositionOnKeyboardKeyDown : Behaviour
 
     public Key Key => m_Key ??= this.FindRequiredAbove<Key>();
 
+    protected override void OnWake()
+    {
+        _ = Mover;
+        _ = Key;
+    }
+
     protected override void OnStart() => Key.OnKeyDown += _ => Mover.GoToPosition = m_TogglePosition.Position;
 }

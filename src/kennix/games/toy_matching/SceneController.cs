@@ -33,6 +33,18 @@ internal sealed class SceneController : VelmoNavigation.SceneController, IScroll
 
     public bool IsScrollReady => ScrollController.IsIdle && DogController.IsScrollReady && ToyController.IsScrollReady;
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DogController;
+        _ = HintController;
+        _ = ScrollController;
+        _ = SkyController;
+        _ = ToyController;
+        _ = VignetteController;
+        _ = HomeButton;
+    }
+
     public void ScrollToNextSpot() => DogController.QueueNextDog(ScrollController.ScrollToNextSpot());
 
     public void HomeButtonAction()

@@ -30,6 +30,15 @@ internal abstract class SquishyBody : Behaviour
     /// <summary>The share of a landing's speed that goes into the squash.</summary>
     protected abstract float LandingSquish { get; }
 
+    protected override void OnWake()
+    {
+        _ = Dropper;
+        _ = Mover;
+        _ = Floorer;
+        _ = Squisher;
+        _ = Scaler;
+    }
+
     public void SquishOnLand(Vector2 velocity) => Stretch(-MathF.Min(-velocity.Y, HardestLanding) * LandingSquish);
 
     /// <summary>Pushes the height's spring: taller above zero, flatter below.</summary>

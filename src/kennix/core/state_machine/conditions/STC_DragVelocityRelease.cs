@@ -11,6 +11,12 @@ internal sealed class STC_DragVelocityRelease : StateTransitionCondition, IDragV
 
     public bool IsDragging { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DragVelocity;
+    }
+
     public void DragStart(DragVelocity drag) => IsDragging = true;
 
     public void DragEnd(DragVelocity drag) => IsDragging = false;

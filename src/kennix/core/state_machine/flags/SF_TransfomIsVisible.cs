@@ -15,4 +15,10 @@ internal sealed class SF_TransfomIsVisible : StateFlag
     public Camera GameCamera => field ??= Transform.Root.FindRequiredBelow<GameCamera>().Camera;
 
     public override bool IsActive => GameCamera.HasInView(TargetTransform.Position, Tolerance) == TrueWhenVisible;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = GameCamera;
+    }
 }

@@ -13,6 +13,12 @@ internal sealed class SL_BallPhysicsBounce : StateLogic
 
     public BallPhysics BallPhysics => field ??= this.GetRequired<BallPhysics>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = BallPhysics;
+    }
+
     public override void OnEnterState()
     {
         var bounce = new Vector3(BallPhysics.Velocity.X, MathF.Abs(BallPhysics.Velocity.Y) * KeptShare, 0f);

@@ -9,5 +9,11 @@ internal sealed class SL_TransferBallPhysicsValues : StateLogic
 
     public BallPhysics BallPhysics => field ??= this.GetRequired<BallPhysics>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = BallPhysics;
+    }
+
     public override void OnExitState() => m_TransferTo.Velocity = BallPhysics.Velocity;
 }

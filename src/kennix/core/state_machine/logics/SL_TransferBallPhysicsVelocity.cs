@@ -9,5 +9,11 @@ internal sealed class SL_TransferBallPhysicsVelocity : StateLogic
 
     public BallPhysics From => field ??= this.GetRequired<BallPhysics>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = From;
+    }
+
     public override void OnExitState() => m_To.Velocity = From.Velocity;
 }

@@ -9,6 +9,12 @@ internal sealed class SL_TransferMoverVelocityValues : StateLogic
 
     public MoverVelocity Mover => field ??= this.GetRequired<MoverVelocity>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Mover;
+    }
+
     public override void OnExitState()
     {
         m_ToMover.GoToPosition = Mover.GoToPosition;

@@ -14,4 +14,10 @@ internal sealed class SF_DogInHorizontalRange : StateFlag
         m_Bathtub.IsAlive()
         && m_Bathtub.BoundLeft.Position.X < DogObject.DogSize.LeftXBoundPosition
         && m_Bathtub.BoundRight.Position.X > DogObject.DogSize.RightXBoundPosition;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DogObject;
+    }
 }

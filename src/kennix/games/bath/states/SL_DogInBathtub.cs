@@ -56,6 +56,13 @@ internal sealed class SL_DogInBathtub : BathtubLogic
         set => m_Mover.MoveTransform.Position = value;
     }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = InTubDogPositionOffset;
+        _ = DogSize;
+    }
+
     public void SetBathtubFloatAt(Transform floatAt)
     {
         FloatAt = floatAt;

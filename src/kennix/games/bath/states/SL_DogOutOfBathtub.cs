@@ -23,6 +23,12 @@ internal sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
     /// <summary>From the finger to the dog, as it was grabbed.</summary>
     public Vector3 Offset { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = TouchArea;
+    }
+
     public void OnTouchDown(TouchArea touchArea, Touch touch) => StartDrag(touch);
 
     public void OnTouchEnter(TouchArea touchArea, Touch touch) => StartDrag(touch);

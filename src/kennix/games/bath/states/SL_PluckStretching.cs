@@ -48,6 +48,13 @@ internal sealed class SL_PluckStretching : StateLogic
 
     private Vector3 Place => DragVelocity.Bounds!.Center.Position;
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DragVelocity;
+        _ = InTubDogPositionOffset;
+    }
+
     public override void OnEnterState()
     {
         m_AssetBounceScale.Enabled = false;

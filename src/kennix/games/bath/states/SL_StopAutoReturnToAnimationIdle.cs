@@ -7,6 +7,12 @@ internal sealed class SL_StopAutoReturnToAnimationIdle : StateLogic
 
     public DogObject Dog => m_Dog ??= this.FindRequiredAbove<DogObject>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Dog;
+    }
+
     public override void OnEnterState() => Dog.DisableExternalAnimationPlaying();
 
     public override void OnExitState() => Dog.EnableExternalAnimationPlaying();

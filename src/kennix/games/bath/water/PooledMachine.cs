@@ -9,6 +9,11 @@ internal abstract class PooledMachine : Behaviour, IComponentPoolElement
 
     public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= this.GetRequired<FiniteStateMachine>();
 
+    protected override void OnWake()
+    {
+        _ = FiniteStateMachine;
+    }
+
     public void OnDepool(IComponentPool pool)
     {
         Owner.IsActive = true;

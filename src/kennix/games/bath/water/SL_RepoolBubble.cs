@@ -7,5 +7,11 @@ internal sealed class SL_RepoolBubble : StateLogic
 
     public Bubble Bubble => m_Bubble ??= this.FindRequiredAbove<Bubble>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Bubble;
+    }
+
     public override void OnEnterState() => Bubble.Repool();
 }

@@ -7,6 +7,12 @@ internal sealed class SL_RepoolWater : StateLogic
 
     public WaterParticle WaterParticle => m_WaterParticle ??= this.FindRequiredAbove<WaterParticle>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = WaterParticle;
+    }
+
     public override void OnEnterState() => StartRoutine(RepoolNextFrame());
 
     private IEnumerator RepoolNextFrame()

@@ -6,4 +6,10 @@ internal abstract class DogFeedingFlag : StateFlag
     private DogFeeding? m_Dog;
 
     public DogFeeding Dog => m_Dog ??= this.FindRequiredAbove<DogFeeding>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Dog;
+    }
 }

@@ -9,4 +9,10 @@ internal sealed class SF_FoodOutsideView : DogFeedingFlag
 
     public override bool IsActive =>
         Dog.CurrentFoodObject.OrNull() is { } food && !GameCamera.HasInView(food.Transform.Position);
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = GameCamera;
+    }
 }

@@ -16,6 +16,13 @@ internal sealed class SL_AlignWithBowl : FoodLogic
 
     public BallPhysics BallPhysics => m_BallPhysics ??= this.GetRequired<BallPhysics>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = MoverBound;
+        _ = BallPhysics;
+    }
+
     public override void OnEnterState()
     {
         MoverBound.SetArea(Bowl.FoodAnchor, AreaWidth, Food.InBowlYBoundSize);

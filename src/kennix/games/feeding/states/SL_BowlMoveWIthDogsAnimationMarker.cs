@@ -40,6 +40,12 @@ internal sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
 
     public MarkerAnimation? CurrentMarkerAnimation { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = ExpressionController;
+    }
+
     public override void OnLateStayState()
     {
         if (!IsValid(ExpressionController.CurrentExpression)

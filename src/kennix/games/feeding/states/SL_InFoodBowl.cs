@@ -9,6 +9,12 @@ internal sealed class SL_InFoodBowl : FoodLogic
 
     public TouchArea TouchArea => m_TouchArea ??= this.FindRequiredAbove<TouchArea>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = TouchArea;
+    }
+
     public override void OnEnterState()
     {
         Bowl.InsertFood(Food);

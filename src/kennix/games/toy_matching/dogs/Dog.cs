@@ -83,7 +83,17 @@ internal partial class Dog : SquishyBody, ITouchAreaObserver
     {
     }
 
-    protected override void OnWake() => StartPoint = Mover.Position;
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = ExpressionController;
+        _ = EyeController;
+        _ = MouthStencilController;
+        _ = ToyMarkerController;
+        _ = DanglingRig;
+        _ = TouchArea;
+        StartPoint = Mover.Position;
+    }
 
     protected override void OnStart()
     {

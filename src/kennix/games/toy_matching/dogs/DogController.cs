@@ -41,6 +41,12 @@ internal partial class DogController : Behaviour, IScrollable
 
     public bool IsScrollReady => IsPoolReady && Dog.IsAlive() && Dog.HoldingToyState.TimeSinceActivated > HoldTime;
 
+    protected override void OnWake()
+    {
+        _ = Camera;
+        _ = Pool;
+    }
+
     public static Rect CalculateScreenRect(Camera camera) => Rects.ViewOf(camera);
 
     public static Rect CalculateDogRect(Dog dog) => Rects.Of(dog.Bounds);

@@ -41,6 +41,11 @@ internal abstract class DogState : Behaviour
 
     protected MeshAnimationSequence? BodySequence => AnimationContent?.Expression?.MeshSequence;
 
+    protected override void OnWake()
+    {
+        _ = Dog;
+    }
+
     public void Activate()
     {
         if (IsActive)

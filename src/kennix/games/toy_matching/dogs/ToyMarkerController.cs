@@ -26,6 +26,11 @@ internal sealed class ToyMarkerController : Behaviour
 
     public Vector2 MarkerScale => CurrentFrame.Scale;
 
+    protected override void OnWake()
+    {
+        _ = ExpressionController;
+    }
+
     public Vector2 CalculateMarkerPosition(MarkerAnimationFrame frame) =>
         Transform.TransformPoint(frame.Position.WithZ(0f)).XY;
 }

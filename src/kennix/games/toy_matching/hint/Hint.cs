@@ -26,4 +26,10 @@ internal sealed class Hint : PlanarBehaviour
     }
 
     public float Scale { get => Transform.LocalScale.Z; set => Transform.LocalScale = new Vector3(value); }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Renderer;
+    }
 }

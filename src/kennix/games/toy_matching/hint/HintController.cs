@@ -40,6 +40,11 @@ internal sealed class HintController : Behaviour, IScrollable
 
     private float EasingTime => Clock.Time - StartEasingTime;
 
+    protected override void OnWake()
+    {
+        _ = Hint;
+    }
+
     public void Init(DogController dogController, ToyController toyController)
     {
         DogController = dogController;

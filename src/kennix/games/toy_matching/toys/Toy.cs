@@ -53,6 +53,15 @@ internal sealed class Toy : SquishyBody
 
     protected override float LandingSquish => 0.4f;
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DepthGroupElement;
+        _ = Dragger;
+        _ = Floor;
+        _ = Renderer;
+    }
+
     public void ApplyUpdate()
     {
         if (!IsActiveAndEnabled)

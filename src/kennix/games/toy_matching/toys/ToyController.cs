@@ -64,6 +64,12 @@ internal partial class ToyController : Behaviour, IScrollable
 
     public bool IsScrollReady => !IsAnyToyGrabbed && !IsAnyUndesiredToyAboveFloor;
 
+    protected override void OnWake()
+    {
+        _ = Camera;
+        _ = Pool;
+    }
+
     public Toy[] GetToys() => [.. m_Toys];
 
     public void UpdateToys()

@@ -19,6 +19,11 @@ internal sealed class ToyShredder : Behaviour
     public MeshAnimatorAudioPlayer? ShredAudioPlayer =>
         m_ShredAudioPlayer ??= m_ShredAnimator?.GetOrAdd<MeshAnimatorAudioPlayer>();
 
+    protected override void OnWake()
+    {
+        _ = BaseMeshRenderer;
+    }
+
     public void Activate()
     {
         ShowTorn(true);

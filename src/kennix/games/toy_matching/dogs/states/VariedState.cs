@@ -10,5 +10,11 @@ internal abstract class VariedState : DogState
 
     public override AnimationContent? AnimationContent => AnimationContentCollection.GetCurrentContent();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = AnimationContentCollection;
+    }
+
     protected override void OnWillActivate() => AnimationContentCollection.UpdateContent();
 }
