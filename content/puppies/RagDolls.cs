@@ -37,6 +37,9 @@ internal static class RagDolls
     {
         PuppyPuppet look = Puppy.Of(dog).Look;
         SceneObject doll = parent.Child("Rig", new Vector3(look.Pivot(PuppyParts.Head), 0f));
+
+        // Built asleep, so that in a running world too the rig wakes with its body and limbs in place.
+        doll.IsActive = false;
         doll.Add<LinearMotionTracker>();
         var rig = doll.Add<Rig>(added => added.MotionResponse = MotionResponse);
         Mesh collar = AroundNeck(look, PuppyParts.Collar, PuppyParts.Tag);
@@ -51,6 +54,7 @@ internal static class RagDolls
             AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), -18f, 0.25f),
         ];
         body.Add<Body>();
+        doll.IsActive = true;
         return rig;
     }
 

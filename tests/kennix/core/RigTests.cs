@@ -14,8 +14,10 @@ public sealed class RigTests : TestWorld
 
     public RigTests()
     {
-        m_Rig = Spawn<Rig>(rig => rig.MotionResponse = 0.05f);
-        m_Rig.Owner.Add<LinearMotionTracker>();
+        // The rig is put together asleep, as a template is, and wakes whole.
+        var root = new SceneObject("Rig") { IsActive = false };
+        m_Rig = root.Add<Rig>(rig => rig.MotionResponse = 0.05f);
+        root.Add<LinearMotionTracker>();
         m_Leg = Spawn<Limb>(limb => limb.Transform.Position = s_Hip, m_Rig.Transform);
         m_Leg.Owner.Add<Swinger>(Hang);
         Spawn<Wagger>(wagger =>
@@ -28,6 +30,7 @@ public sealed class RigTests : TestWorld
         body.Add<Stretcher>();
         body.Add<Swinger>(Hang);
         body.Add<LimbSocketPanel>().AttachedLimbs.Add(m_Leg);
+        root.IsActive = true;
         Step();
     }
 

@@ -18,6 +18,13 @@ internal sealed class Body : Behaviour
 
     public Swinger Swinger => m_Swinger ??= this.GetRequired<Swinger>();
 
+    protected override void OnWake()
+    {
+        _ = SocketPanel;
+        _ = Stretcher;
+        _ = Swinger;
+    }
+
     public void ApplyForce(Vector2 force)
     {
         Stretcher.ApplyForce(force);

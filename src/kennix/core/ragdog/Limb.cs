@@ -14,6 +14,13 @@ internal sealed class Limb : PlanarBehaviour
 
     public Wagger Wagger => m_Wagger ??= this.FindRequiredBelow<Wagger>();
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Swinger;
+        _ = Wagger;
+    }
+
     public void ApplyForce(Vector2 force) => Swinger.ApplyForce(force);
 
     public void ApplyVelocity(Vector2 velocity) => Wagger.ApplyVelocity(velocity);

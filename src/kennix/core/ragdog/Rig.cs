@@ -20,6 +20,12 @@ internal sealed class Rig : Behaviour
 
     public LinearMotionTracker MotionTracker => m_MotionTracker ??= this.GetRequired<LinearMotionTracker>();
 
+    protected override void OnWake()
+    {
+        _ = Body;
+        _ = MotionTracker;
+    }
+
     public void SetActive(bool value) => Owner.IsActive = value;
 
     /// <summary>Shows the rig and moves it on by one step.</summary>
