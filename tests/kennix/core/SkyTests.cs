@@ -55,12 +55,14 @@ public sealed class SkyTests : TestWorld
     [Fact]
     public void The_sky_arrives_with_the_menu_camera_and_then_stands_still()
     {
-        var camera = Spawn<CameraController>(pan =>
+        var rig = new SceneObject(nameof(CameraController)) { IsActive = false };
+        var camera = rig.Add<CameraController>(pan =>
         {
             pan.m_PanDuration = 2f;
             pan.m_PanTop = 20f;
         });
-        AddCamera(camera.Transform);
+        AddCamera(rig.Transform);
+        rig.IsActive = true;
         var follower = Spawn<SkyController>(sky =>
         {
             sky.m_CameraBottom = 2f;

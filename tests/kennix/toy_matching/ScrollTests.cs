@@ -9,14 +9,17 @@ public sealed class ScrollTests : TestWorld
 
     public ScrollTests()
     {
-        m_Scroll = Spawn<ScrollController>(scroll =>
+        // Put together asleep, as a scene is, so that the scroll wakes with its camera.
+        var owner = new SceneObject(nameof(ScrollController)) { IsActive = false };
+        m_Scroll = owner.Add<ScrollController>(scroll =>
         {
             scroll.m_SpotScrollDistance = 20f;
             scroll.m_SpotScrollDuration = 1f;
             scroll.m_SkyScrollDistance = 10f;
             scroll.m_SkyScrollDuration = 1f;
         });
-        Spawn<Camera>(parent: m_Scroll.Transform);
+        Spawn<Camera>(parent: owner.Transform);
+        owner.IsActive = true;
         m_Scroll.Register(m_Follower);
         m_Scroll.Register(m_Follower);
     }
@@ -59,8 +62,9 @@ public sealed class ScrollTests : TestWorld
             added.m_ScrollScale = 0.5f;
             added.m_Width = 30f;
         });
-        var piece = Spawn<ScrollingLayerElement>(parent: layer.Transform);
-        piece.Owner.Add<MeshRenderer>().Mesh = Mesh.Quad();
+        var holder = new SceneObject(nameof(ScrollingLayerElement), layer.Transform);
+        holder.Add<MeshRenderer>().Mesh = Mesh.Quad();
+        var piece = holder.Add<ScrollingLayerElement>();
 
         layer.Scroll(new Vector2(scrolled, 2f));
 

@@ -4,4 +4,9 @@ namespace Kennix.Activities;
 internal sealed class GameCamera : Behaviour
 {
     public Camera Camera => field ??= this.GetRequired<Camera>();
+
+    protected override void OnWake()
+    {
+        _ = Camera;
+    }
 }

@@ -66,6 +66,11 @@ internal sealed class CameraController : Behaviour
 
     private Vector3 Position { get => Camera.ParallaxPosition; set => Camera.Body.ParallaxPosition = value; }
 
+    protected override void OnWake()
+    {
+        _ = Camera;
+    }
+
     /// <summary>Reads the scene as it is seen from the bottom, and goes to the top.</summary>
     public void Init()
     {

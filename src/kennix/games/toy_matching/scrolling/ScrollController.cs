@@ -65,6 +65,11 @@ internal sealed class ScrollController : Behaviour
 
     public Rect ScreenRect => Rects.ViewOf(Camera);
 
+    protected override void OnWake()
+    {
+        _ = Camera;
+    }
+
     public static bool IsScrollingState(ScrollControllerState state) =>
         state is >= ScrollControllerState.ScrollingFromSky and <= ScrollControllerState.ScrollingToSky;
 

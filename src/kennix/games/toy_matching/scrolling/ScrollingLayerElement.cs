@@ -10,4 +10,9 @@ internal sealed class ScrollingLayerElement : PlanarBehaviour
     public Renderer Renderer => m_Renderer ??= this.FindRequiredBelow<Renderer>();
 
     public Rect Rect => Rects.Of(Renderer.Bounds);
+
+    protected override void OnWake()
+    {
+        _ = Renderer;
+    }
 }
