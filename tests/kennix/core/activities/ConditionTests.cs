@@ -18,13 +18,17 @@ public sealed class ConditionTests : ActivityWorld
         multiplexer.Invalidate();
         multiplexer.Solo(idle);
         if (isMultiplexed)
+        {
             Other.Owner.Add<SL_PlayAnimationMultiplexer>(play =>
             {
                 play.m_Multiplexer = multiplexer;
                 play.m_Animation = wave;
             });
+        }
         else
+        {
             Other.Owner.Add<SL_PlayAnimation>().m_Animator = wave;
+        }
         Link<STC_AnimationComplete>(Other, Rest).m_Animator = wave;
 
         Assert.InRange(StepsInOther(), 2 * Performances.Frames - 2, Performances.PhaseSteps);
@@ -39,12 +43,14 @@ public sealed class ConditionTests : ActivityWorld
         AudioSetElementCollection sound = AddSound(seconds: 2);
         Other.Owner.Add<SL_PlaySound>().m_Audio = sound;
         if (fadesOut)
+        {
             Other.Owner.Add<SL_AudioFade>(fade =>
             {
                 fade.m_Audio = sound;
                 fade.m_FadeIn = false;
                 fade.m_FadeDuration = 0.5f;
             });
+        }
         Link<STC_SoundNotPlaying>(Other, Rest).m_Audio = sound;
 
         Assert.Equal(seconds, StepsInOther() * Clock.StepDuration, 0.06);

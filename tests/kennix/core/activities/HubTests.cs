@@ -116,11 +116,14 @@ public sealed class HubTests : ActivityWorld
         inside.m_ColliderName = name;
         inside.m_FromAbove = fromAbove;
         if (rise is { } speed)
+        {
             inside.m_Ball = Spawn<BallPhysics>(ball =>
             {
                 ball.Enabled = false;
                 ball.Velocity = Vector3.UnitY * speed;
             });
+        }
+
         Thing.Position = Vector3.UnitY * y;
         Step(6);
         Assert.Equal(isInside, inside.IsActive);
