@@ -61,12 +61,15 @@ public sealed class Catalog
 
     internal bool Has(string guid) => m_ByGuid.ContainsKey(guid);
 
-    /// <summary>Descriptors of modules that bake nothing still need a row; each is named after its namespace.</summary>
+    /// <summary>
+    /// Descriptors of modules that bake nothing still need a row; each is named after its namespace. A descriptor may
+    /// be internal to its assembly, so all types are searched, not only the exported ones.
+    /// </summary>
     private void AddRemainingModules()
     {
         IEnumerable<Type> descriptors = Directory.GetFiles(AppContext.BaseDirectory, "Wuffley.*.dll")
             .Where(path => !path.EndsWith(".Tests.dll", StringComparison.Ordinal))
-            .SelectMany(path => Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetExportedTypes())
+            .SelectMany(path => Assembly.Load(Path.GetFileNameWithoutExtension(path)).GetTypes())
             .Where(type => type.IsAssignableTo(typeof(SubmoduleInfo)) && !type.IsAbstract);
         foreach (Type descriptor in descriptors)
         {

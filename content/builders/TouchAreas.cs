@@ -16,7 +16,8 @@ public static class TouchAreas
                 throw new InvalidDataException($"The touch area of \"{node.Owner.Path}\" has no size.");
 
             TouchArea area = AddArea(node, camera, priority);
-            (area.Center, area.Extents) = (center, size / 2f);
+            area.Center = center;
+            area.Extents = size / 2f;
             return area;
         }
 

@@ -6,7 +6,7 @@ namespace Wuffley.Content.PuppyProject;
 
 /// <summary>One of the four games, as both its menu button and its own scene know it.</summary>
 /// <param name="Dogs">The puppies that it needs, in the order in which to load them.</param>
-public sealed record Activity(string SceneName, IReadOnlyList<DogName> Dogs)
+internal sealed record Activity(string SceneName, IReadOnlyList<DogName> Dogs)
 {
     /// <summary>The guests come early: the game waits only for the others, and by then they are loaded too.</summary>
     public static Activity Feeding { get; } = new(

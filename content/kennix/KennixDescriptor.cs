@@ -5,7 +5,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.PuppyProject;
 
 /// <summary>The puppy project's descriptor, with the engine settings that hold while it is played.</summary>
-public sealed class KennixDescriptor : IContentSource
+internal sealed class KennixDescriptor : IContentSource
 {
     /// <summary>The one instance, for the project asset and the title to refer to.</summary>
     public static ContentInfo Asset { get; } = Describe();

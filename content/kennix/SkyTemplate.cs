@@ -45,7 +45,11 @@ public sealed class SkyTemplate : IContentSource
     public void AddTo(Catalog catalog)
     {
         var root = new SceneObject("Sky") { Layer = KennixLayers.Sky };
-        root.Add<Sky>(sky => (sky.m_InitialCameraY, sky.m_InitialHorizon) = (TopCameraY, Horizon));
+        root.Add<Sky>(sky =>
+        {
+            sky.m_InitialCameraY = TopCameraY;
+            sky.m_InitialHorizon = Horizon;
+        });
 
         Camera camera = root.ParallaxCameraChild(LayerSet.Of(KennixLayers.Sky));
         camera.Order = CameraOrder;

@@ -9,7 +9,7 @@ namespace Wuffley.Content.Puppies;
 /// A pack for each puppy, and the cache that loads them. The park's acts are in no pack: that game's dog templates
 /// hold their expressions themselves.
 /// </summary>
-public sealed class ExpressionPacks : IContentSource
+internal sealed class ExpressionPacks : IContentSource
 {
     /// <summary>Every act that these classes offer as a property.</summary>
     public static IReadOnlyList<Act> Acts { get; } =

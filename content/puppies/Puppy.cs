@@ -12,7 +12,7 @@ namespace Wuffley.Content.Puppies;
 /// One of the thirteen, as a performer. Its body, eyes, sounds and mouth tracks for an act all come from one film, so
 /// they agree frame for frame. Asking twice gives the same asset.
 /// </summary>
-public sealed class Puppy
+internal sealed class Puppy
 {
     private static readonly Memo<DogName, Puppy> s_Cast = new();
     private static readonly Memo<Eyes, Mesh> s_EyeOpenings = new();

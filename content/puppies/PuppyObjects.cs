@@ -10,7 +10,7 @@ namespace Wuffley.Content.Puppies;
 /// Puts puppies into scenes. A puppy sits on its object's origin, and reaches from 0.2 in front of it (the pupils) to
 /// 0.2 behind (the shadow). It shows nothing until it plays an expression.
 /// </summary>
-public static class PuppyObjects
+internal static class PuppyObjects
 {
     /// <summary>What a sitting puppy fills before scaling, without the tips of its ears and tail.</summary>
     public static readonly Bounds SittingBounds = Bounds.FromMinMax(new(-0.95f, 0f, 0f), new(0.95f, 2.4f, 0f));

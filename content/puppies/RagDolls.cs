@@ -6,7 +6,7 @@ using Wuffley.Content.Builders;
 namespace Wuffley.Content.Puppies;
 
 /// <summary>Builds the body that swings below a puppy's head while an act draws the head only.</summary>
-public static class RagDolls
+internal static class RagDolls
 {
     // All of these are per step. The body swings about once in 0.7 s, and leans 25 degrees at 6 units a second.
     private const float MotionResponse = 0.1f;
@@ -37,6 +37,9 @@ public static class RagDolls
     {
         PuppyPuppet look = Puppy.Of(dog).Look;
         SceneObject doll = parent.Child("Rig", new Vector3(look.Pivot(PuppyParts.Head), 0f));
+
+        // Built asleep, so that in a running world too the rig wakes with its body and limbs in place.
+        doll.IsActive = false;
         doll.Add<LinearMotionTracker>();
         var rig = doll.Add<Rig>(added => added.MotionResponse = MotionResponse);
         Mesh collar = AroundNeck(look, PuppyParts.Collar, PuppyParts.Tag);
@@ -51,6 +54,7 @@ public static class RagDolls
             AddLimb(doll, "Tail", look.Art.Mesh(PuppyParts.Tail), new Vector3(s_TailRoot, TailDepth), -18f, 0.25f),
         ];
         body.Add<Body>();
+        doll.IsActive = true;
         return rig;
     }
 
@@ -78,13 +82,23 @@ public static class RagDolls
         Mesh splayed = Mesh.Compose([new(mesh, Matrix3x2.CreateRotation(degrees * Maths.RadiansPerDegree))]);
         SceneObject limb = doll.Child(name, joint);
         limb.Picture("Picture", splayed)
-            .Add<Wagger>(wagger => (wagger.Amp, wagger.Freq, wagger.Phase) = (WagDegrees, WagsPerSecond, phase));
+            .Add<Wagger>(wagger =>
+            {
+                wagger.Amp = WagDegrees;
+                wagger.Freq = WagsPerSecond;
+                wagger.Phase = phase;
+            });
         Swing(limb, LimbLength);
         return limb.Add<Limb>();
     }
 
     private static void Swing(SceneObject part, float length) =>
-        part.Add<Swinger>(swinger => (swinger.Radius, swinger.Gravity, swinger.Damping) = (length, Gravity, Damping));
+        part.Add<Swinger>(swinger =>
+        {
+            swinger.Radius = length;
+            swinger.Gravity = Gravity;
+            swinger.Damping = Damping;
+        });
 
     private static Mesh AroundNeck(PuppyPuppet look, params string[] parts)
     {

@@ -29,7 +29,8 @@ public sealed class Take
     public Take(double seconds, Stance from, Stance to)
     {
         m_Motion = new Motion(seconds);
-        (From, To) = (from, to);
+        From = from;
+        To = to;
         double change = Math.Min(seconds, StanceChangeSeconds);
         Ease ease = to == Stance.Sitting ? Ease.Smooth : Ease.Back;
         foreach ((Move move, double amount) in from.Moves)

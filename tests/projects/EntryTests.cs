@@ -21,7 +21,7 @@ public sealed class EntryTests : TestWorld
     [Fact]
     public void EveryProjectHasADescriptorAndOneKindOfEntryController()
     {
-        Type[] types = typeof(EntrySceneController).Assembly.GetExportedTypes();
+        Type[] types = typeof(EntrySceneController).Assembly.GetTypes();
         string?[] projects = [.. Namespaces(type => type.IsSubclassOf(typeof(Descriptor)))];
 
         Assert.Equal(25, projects.Length);

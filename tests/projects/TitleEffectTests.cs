@@ -80,10 +80,19 @@ public sealed class TitleEffectTests : TestWorld
         star.Owner.Add<Fadable>();
         star.Owner.Add<Scalable>();
         star.Owner.Add<Fader>(fader =>
-            (fader.m_Range, fader.m_Speed, fader.m_Curve) = (new(0.2f, 1f), 1f, Curve.Linear(0f, 1f)));
+        {
+            fader.m_Range = new(0.2f, 1f);
+            fader.m_Speed = 1f;
+            fader.m_Curve = Curve.Linear(0f, 1f);
+        });
         star.Owner.Add<Scaler>(scaler =>
-            (scaler.m_Range, scaler.m_MaxScale, scaler.m_Speed, scaler.m_Offset, scaler.m_Curve) =
-                (Vector2.One, 2f, 1f, 1f, Curve.Linear(0f, 1f)));
+        {
+            scaler.m_Range = Vector2.One;
+            scaler.m_MaxScale = 2f;
+            scaler.m_Speed = 1f;
+            scaler.m_Offset = 1f;
+            scaler.m_Curve = Curve.Linear(0f, 1f);
+        });
 
         foreach ((int alpha, float scale) in ((int, float)[])[(255, 1f), (51, 2f), (255, 1f)])
         {
@@ -97,7 +106,11 @@ public sealed class TitleEffectTests : TestWorld
     public void TheScaleSpringOvershootsSettlesAndKeepsSayingSo()
     {
         Scalable spring = Spawn<Scalable>(added =>
-            (added.m_Response, added.m_Damping, added.Target) = (0.1f, 0.2f, new(2f)));
+        {
+            added.m_Response = 0.1f;
+            added.m_Damping = 0.2f;
+            added.Target = new(2f);
+        });
         (float largest, int arrivals) = (0f, 0);
         spring.OnTargetScaleReached += (_, _) => arrivals++;
         for (int step = 0; step < 300; step++)
@@ -131,7 +144,10 @@ public sealed class TitleEffectTests : TestWorld
     {
         (MeshAnimatorMultiplexer clips, MeshAnimator intro, MeshAnimator looped) = TitleClips();
         var title = clips.Owner.Add<CarnevoTitleController>(added =>
-            (added.m_IntroClip, added.m_LoopedClip) = (intro, looped));
+        {
+            added.m_IntroClip = intro;
+            added.m_LoopedClip = looped;
+        });
         Assert.True(intro.IsPlaying);
         StepUntil(() => looped.IsPlaying);
 
@@ -148,7 +164,11 @@ public sealed class TitleEffectTests : TestWorld
     {
         (MeshAnimatorMultiplexer clips, MeshAnimator intro, MeshAnimator idle) = TitleClips();
         var title = clips.Owner.Add<Chuffer.TitleScreen.TitleScreenAnimationController>(added =>
-            (added.m_Multiplexer, added.m_Animator_Intro, added.m_Animator_Idle) = (clips, intro, idle));
+        {
+            added.m_Multiplexer = clips;
+            added.m_Animator_Intro = intro;
+            added.m_Animator_Idle = idle;
+        });
         StepUntil(() => idle.IsPlaying);
 
         title.Play_React();
@@ -170,8 +190,11 @@ public sealed class TitleEffectTests : TestWorld
         var text = Spawn<Burgla.LocalizedTitleText>(added =>
         {
             added.m_LocalizedTitleMap = titles;
-            (added.m_Material, added.m_ColorProperty) = (new Material(), Material.MainColor);
-            (added.m_StartColor, added.m_EndColor, added.m_FadeDuration) = (Color.Clear, s_Red, 1f);
+            added.m_Material = new Material();
+            added.m_ColorProperty = Material.MainColor;
+            added.m_StartColor = Color.Clear;
+            added.m_EndColor = s_Red;
+            added.m_FadeDuration = 1f;
         });
         StepUntil(() => text.CurrentText is { Name: "en" });
         Step(10);

@@ -3,7 +3,7 @@ using Kennix.Activities;
 namespace Wuffley.Playtest;
 
 /// <summary>The moves of the number bath, by touches.</summary>
-public static class BathRoutes
+internal static class BathRoutes
 {
     public const string Scene = "NumberBath";
 

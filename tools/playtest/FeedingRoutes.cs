@@ -3,7 +3,7 @@ using Kennix.Activities;
 namespace Wuffley.Playtest;
 
 /// <summary>What a child does at a table of the feeding game, for its tour and its tests.</summary>
-public static class FeedingRoutes
+internal static class FeedingRoutes
 {
     public const string Scene = "Feeding";
 

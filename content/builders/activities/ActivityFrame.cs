@@ -10,7 +10,7 @@ namespace Wuffley.Content.Builders;
 /// What every activity scene begins with: a root that asks for the game's puppies, a camera that waits up in the sky
 /// on a spring, and a home button that leaves the exit to the game.
 /// </summary>
-public sealed class ActivityFrame
+internal sealed class ActivityFrame
 {
     /// <summary>
     /// So that at the top only sky is in view, with scenery of up to 1.8 half heights above the play point.
@@ -34,7 +34,11 @@ public sealed class ActivityFrame
         PlayPoint = Root.Child("PlayPoint", playPoint.WithZ(0f)).Transform;
         SkyPoint = Root.Child("SkyPoint", skyPoint).Transform;
         SkySync = CameraMover.Owner.Add<SkyCloudsGameCameraSync>(sync =>
-            (sync.m_AnchorSky, sync.m_AnchorGround, sync.m_GoToY) = (SkyPoint, PlayPoint, SkyTemplate.GroundCameraY));
+        {
+            sync.m_AnchorSky = SkyPoint;
+            sync.m_AnchorGround = PlayPoint;
+            sync.m_GoToY = SkyTemplate.GroundCameraY;
+        });
 
         HomeButton = Root.HomeButtonChild();
         HomeButton.Owner.Add<HomeButtonAction_ExitScene>().m_Scene = ActivityNavUtil.MenuSceneName;

@@ -7,7 +7,7 @@ namespace Wuffley.Content.Builders;
 /// joined with <see cref="States"/>.
 /// </summary>
 /// <param name="startsByItself">Off for a thing that waits, in a pool or parked, until code restarts it.</param>
-public sealed class StateGraph(SceneNode thing, bool startsByItself = true)
+internal sealed class StateGraph(SceneNode thing, bool startsByItself = true)
 {
     public FiniteStateMachine Machine { get; } =
         thing.Owner.Add<FiniteStateMachine>(machine => machine.m_SetDefaultStateOnStart = startsByItself);

@@ -3,7 +3,7 @@ using Kennix.Activities;
 namespace Wuffley.Content.Builders;
 
 // The ways out of a state.
-public static partial class StateKit
+internal partial class StateKit
 {
     public static Recipe<STC_Touch> Touched() => Hearing<TouchController, STC_Touch>();
 
@@ -24,7 +24,11 @@ public static partial class StateKit
     };
 
     public static Recipe<STC_ChangeStateTimed> After(float seconds, float upToMore = 0f) =>
-        Custom<STC_ChangeStateTimed>(timer => (timer.m_Delay, timer.m_RandomAdder) = (seconds, upToMore));
+        Custom<STC_ChangeStateTimed>(timer =>
+        {
+            timer.m_Delay = seconds;
+            timer.m_RandomAdder = upToMore;
+        });
 
     public static Recipe<STC_ChangeStateNextFrame> NextFrame() => Custom<STC_ChangeStateNextFrame>();
 
@@ -44,11 +48,19 @@ public static partial class StateKit
 
     /// <summary>The thing is below a world height.</summary>
     public static Recipe<STC_UnderYPosition> Below(float y) => state =>
-        state.Owner.Add<STC_UnderYPosition>(under => (under.m_Target, under.m_Y) = (state.Thing, y));
+        state.Owner.Add<STC_UnderYPosition>(under =>
+        {
+            under.m_Target = state.Thing;
+            under.m_Y = y;
+        });
 
     /// <summary>A flag: the thing is outside the game camera's view by more than a share of it.</summary>
     public static Recipe<SF_TransfomIsVisible> OutOfView(float margin = 0.2f) =>
-        Custom<SF_TransfomIsVisible>(flag => (flag.TrueWhenVisible, flag.Tolerance) = (false, margin));
+        Custom<SF_TransfomIsVisible>(flag =>
+        {
+            flag.TrueWhenVisible = false;
+            flag.Tolerance = margin;
+        });
 
     private static Recipe<T> Hearing<THub, T>() where THub : Component where T : Component, new() => state =>
     {

@@ -5,7 +5,7 @@ namespace Wuffley.Content.Builders;
 
 /// <summary>The sides of a bound that hold.</summary>
 [Flags]
-public enum Sides
+internal enum Sides
 {
     None = 0,
     Up = 1,
@@ -16,7 +16,7 @@ public enum Sides
 }
 
 // Each of these moves the thing, and only while its state is current.
-public static partial class StateKit
+internal partial class StateKit
 {
     /// <summary>Holds the thing inside a rectangle. A body or drag that is added after it keeps to it too.</summary>
     public static Recipe<MoverBound> Within(SceneNode center, Vector2 size, Sides sides = Sides.All) => state =>
@@ -24,8 +24,10 @@ public static partial class StateKit
         {
             bound.m_Target = state.Thing;
             bound.SetArea(center.Transform, size.X, size.Y);
-            (bound.m_BoundUp, bound.m_BoundDown) = (sides.HasFlag(Sides.Up), sides.HasFlag(Sides.Down));
-            (bound.m_BoundLeft, bound.m_BoundRight) = (sides.HasFlag(Sides.Left), sides.HasFlag(Sides.Right));
+            bound.m_BoundUp = sides.HasFlag(Sides.Up);
+            bound.m_BoundDown = sides.HasFlag(Sides.Down);
+            bound.m_BoundLeft = sides.HasFlag(Sides.Left);
+            bound.m_BoundRight = sides.HasFlag(Sides.Right);
         });
 
     /// <summary>A body that falls to a world height, or to the floor of the state's bound.</summary>
@@ -39,8 +41,11 @@ public static partial class StateKit
         {
             body.m_MoveTransform = state.Thing;
             body.m_Bounds = state.Get<MoverBound>();
-            (body.m_Horizon, body.m_Bounciness, body.m_GravityScale) = (horizon, bounciness, gravity);
-            (body.m_Bounce, body.m_AudioBounce) = (squash, sound);
+            body.m_Horizon = horizon;
+            body.m_Bounciness = bounciness;
+            body.m_GravityScale = gravity;
+            body.m_Bounce = squash;
+            body.m_AudioBounce = sound;
         });
 
     /// <summary>A spring mover, for a drag or a logic to steer.</summary>
@@ -65,7 +70,11 @@ public static partial class StateKit
 
     public static Recipe<MoverFloat> FloatUp(float acceleration = 3f, float damper = 0.1f) => state =>
         state.Owner.Add<MoverFloat>(mover =>
-            (mover.m_MoveTransform, mover.m_FloatAcceleration, mover.m_Damper) = (state.Thing, acceleration, damper));
+        {
+            mover.m_MoveTransform = state.Thing;
+            mover.m_FloatAcceleration = acceleration;
+            mover.m_Damper = damper;
+        });
 
     /// <summary>A drag on the state's spring, which is added unless it is there.</summary>
     /// <param name="depth">The world depth while held; none to stay at the thing's own.</param>
@@ -75,8 +84,10 @@ public static partial class StateKit
         MoverVelocity mover = state.Get<MoverVelocity>() ?? state.Carry(Spring());
         return state.Owner.Add<DragVelocity>(drag =>
         {
-            (drag.m_Mover, drag.m_Bounds) = (mover, state.Get<MoverBound>());
-            (drag.m_ManualDepth, drag.m_Depth) = (depth is not null, depth ?? 0f);
+            drag.m_Mover = mover;
+            drag.m_Bounds = state.Get<MoverBound>();
+            drag.m_ManualDepth = depth is not null;
+            drag.m_Depth = depth ?? 0f;
         });
     };
 }

@@ -4,7 +4,7 @@ using VelmoAudio;
 namespace Wuffley.Content.Builders;
 
 /// <summary>The words of a state graph, to be imported with <c>using static</c>. This file holds the logics.</summary>
-public static partial class StateKit
+internal partial class StateKit
 {
     /// <summary>Any logic, condition, flag or mover that has no word of its own.</summary>
     public static Recipe<T> Custom<T>(Action<T>? configure = null) where T : Component, new() =>
@@ -33,7 +33,8 @@ public static partial class StateKit
         {
             logic.m_AnimationController = puppy;
             logic.m_AnimationIndex = indices;
-            (logic.m_DelayMin, logic.m_DelayMax) = (minDelay, maxDelay);
+            logic.m_DelayMin = minDelay;
+            logic.m_DelayMax = maxDelay;
         });
 
     public static Recipe<SL_PlaySound> PlaySound(AudioSetElementCollection sound) => state =>
@@ -47,10 +48,19 @@ public static partial class StateKit
 
     /// <summary>Kicks a scale spring on entering.</summary>
     public static Recipe<SL_Bounce> Squash(BounceScale spring, float force = 0.1f) =>
-        Custom<SL_Bounce>(logic => (logic.m_OnEnter, logic.m_Bounce, logic.m_Force) = (true, spring, force));
+        Custom<SL_Bounce>(logic =>
+        {
+            logic.m_OnEnter = true;
+            logic.m_Bounce = spring;
+            logic.m_Force = force;
+        });
 
     public static Recipe<SL_ToggleGameObject> Toggle(SceneNode? target, ToggleMode mode) =>
-        Custom<SL_ToggleGameObject>(logic => (logic.m_Target, logic.m_ToggleMode) = (target?.Owner, mode));
+        Custom<SL_ToggleGameObject>(logic =>
+        {
+            logic.m_Target = target?.Owner;
+            logic.m_ToggleMode = mode;
+        });
 
     public static Recipe<SL_ToggleGameObject> Hide(SceneNode? target) => Toggle(target, ToggleMode.DisableOnEnter);
 
@@ -59,12 +69,20 @@ public static partial class StateKit
 
     /// <summary>Puts the thing at a world depth on entering.</summary>
     public static Recipe<SL_DepthModifier> AtDepth(float depth) => state =>
-        state.Owner.Add<SL_DepthModifier>(logic => (logic.m_Target, logic.m_Depth) = (state.Thing, depth));
+        state.Owner.Add<SL_DepthModifier>(logic =>
+        {
+            logic.m_Target = state.Thing;
+            logic.m_Depth = depth;
+        });
 
     /// <summary>Emits from the systems in turn, at the thing: so many on entering, then so many a second.</summary>
     public static Recipe<SL_EmitParticlesGroup> Emit(ParticleSystem[] systems, int onEnter = 1, float rate = 0f) =>
         Custom<SL_EmitParticlesGroup>(logic =>
-            (logic.m_ParticleSystems, logic.m_EmitOnEnterAmount, logic.m_EmitRate) = (systems, onEnter, rate));
+        {
+            logic.m_ParticleSystems = systems;
+            logic.m_EmitOnEnterAmount = onEnter;
+            logic.m_EmitRate = rate;
+        });
 
     /// <summary>Sends the state's body up on entering, at least this fast.</summary>
     public static Recipe<SL_BallPhysicsBounce> Rebound(Vector2 least) => state =>

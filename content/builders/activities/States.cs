@@ -3,10 +3,10 @@ using Kennix.Activities;
 namespace Wuffley.Content.Builders;
 
 /// <summary>Makes one component, on a state's object, and returns it.</summary>
-public delegate T Recipe<out T>(State state) where T : Component;
+internal delegate T Recipe<out T>(State state) where T : Component;
 
 /// <summary>The grammar of a state graph. Components run in the order in which they are added.</summary>
-public static class States
+internal static class States
 {
     extension(State state)
     {

@@ -4,7 +4,7 @@ using Wuffley.Content.PuppyProject;
 namespace Wuffley.Content.Builders;
 
 /// <summary>What the things of an activity carry on their own objects, above their states.</summary>
-public static class Things
+internal static class Things
 {
     extension(SceneNode node)
     {
@@ -22,10 +22,17 @@ public static class Things
         public TriggerController TriggerPiece(float radius, Vector2 center = default, int trail = 4)
         {
             SceneObject circle = node.Child("Collider").Inactive().OnLayer(KennixLayers.Piece);
-            circle.Add<CircleCollider2D>(collider => (collider.Radius, collider.Offset) = (radius, center));
+            circle.Add<CircleCollider2D>(collider =>
+            {
+                collider.Radius = radius;
+                collider.Offset = center;
+            });
             circle.Add<ColliderMovementDisplacementCollider>();
             node.Owner.Add<ColliderMovementDisplacement>(copies =>
-                (copies.m_ColliderTemplate, copies.m_Iterations) = (circle, trail));
+            {
+                copies.m_ColliderTemplate = circle;
+                copies.m_Iterations = trail;
+            });
             return node.Owner.Add<TriggerController>();
         }
 
@@ -39,7 +46,8 @@ public static class Things
             {
                 mover.GoToOriginalPositionOnStart = false;
                 mover.m_GoToPosition = node.Transform.Position;
-                (mover.m_Acceleration, mover.m_Damper) = (acceleration, damper);
+                mover.m_Acceleration = acceleration;
+                mover.m_Damper = damper;
             });
 
         /// <summary>A scale spring that rests at the object's present scale, which must not be mirrored.</summary>

@@ -24,7 +24,11 @@ internal static class BathCounter
     {
         SceneObject holder = root.Child("Counter", BathTub.Middle, Height, BathDepths.Counter);
         holder.Add<HoverEffect>(hover =>
-            (hover.m_Frequency, hover.m_AmountMin, hover.m_AmountMax) = (2f, 0.04f, 0.08f));
+        {
+            hover.m_Frequency = 2f;
+            hover.m_AmountMin = 0.04f;
+            hover.m_AmountMax = 0.08f;
+        });
         SceneObject bubble = holder.Child("Number");
 
         var counter = holder.Add<BathTubCounter>();

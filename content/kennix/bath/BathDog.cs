@@ -40,7 +40,11 @@ internal sealed class BathDog
     {
         m_Root.Touchable(size: new(2.4f, 2.9f), center: new(0f, 0.65f));
         m_Root.TriggerPiece(radius: 0.2f);
-        m_Root.Add<DogSize>(size => (size.m_Width, size.m_Height) = (Width, PuppyObjects.SittingBounds.Size.Y * Size));
+        m_Root.Add<DogSize>(size =>
+        {
+            size.m_Width = Width;
+            size.m_Height = PuppyObjects.SittingBounds.Size.Y * Size;
+        });
         m_Root.Add<InTubDogPositionOffset>();
         m_Sounds = m_Root.Child("Sounds");
 
@@ -83,7 +87,10 @@ internal sealed class BathDog
         STC_ExitArea plucked = pluck.On(Custom<STC_ExitArea>(exit => exit.m_MoveBound = place), goTo: held).Disabled();
         FillPluck(pluck, bathing, plucked);
         held.With(Custom<SL_DogOutOfBathtub>(logic =>
-            (logic.m_Dog, logic.m_MoverVelocity) = (bathing, held.Carried<MoverVelocity>())));
+        {
+            logic.m_Dog = bathing;
+            logic.m_MoverVelocity = held.Carried<MoverVelocity>();
+        }));
 
         wait.On(Touched(), goTo: held);
         held.On(Released(into: fall), goTo: fall);
@@ -131,7 +138,9 @@ internal sealed class BathDog
         emerge.PlayOnEnter = false;
         SL_DogInBathtub bathing = inTub.Carry(Custom<SL_DogInBathtub>(logic =>
         {
-            (logic.m_BallPhysics, logic.m_Mover, logic.m_MoverBound) = (body, buoyancy, place);
+            logic.m_BallPhysics = body;
+            logic.m_Mover = buoyancy;
+            logic.m_MoverBound = place;
             logic.m_EmergeSoundEffectPlaySoundStateLogic = emerge;
         }));
 
@@ -152,11 +161,17 @@ internal sealed class BathDog
         Custom<SL_StopAutoReturnToAnimationIdle>(),
         Perform(Stretched),
         PlaySoundMeanwhile(m_Sounds.Sound("Stretch", BathSounds.Stretch)),
-        Custom<SL_DogSplashing>(logic => (logic.m_DogTransform, logic.m_DogInBathtub) = (m_Root.Transform, bathing)),
+        Custom<SL_DogSplashing>(logic =>
+        {
+            logic.m_DogTransform = m_Root.Transform;
+            logic.m_DogInBathtub = bathing;
+        }),
         Custom<SL_PluckStretching>(logic =>
         {
-            (logic.m_AssetTransform, logic.m_AssetLerpRotationUp) = (m_Lean.Transform, m_Lean);
-            (logic.m_AssetBounceScale, logic.m_StretchScale) = (m_Squash, new Vector3(0.9f, 1.18f, 1f));
+            logic.m_AssetTransform = m_Lean.Transform;
+            logic.m_AssetLerpRotationUp = m_Lean;
+            logic.m_AssetBounceScale = m_Squash;
+            logic.m_StretchScale = new Vector3(0.9f, 1.18f, 1f);
             logic.m_STC_ExitArea = plucked;
         }));
 

@@ -27,10 +27,17 @@ internal static class BathHose
         SceneObject hose = root.Child("Hose", s_Parked);
         tub.m_HosePositionInTransfrom = root.Child("HoseRest", s_Resting).Transform;
         tub.m_HoseLerp = hose.Add<LerpToTransform>(follower =>
-            (follower.m_Target, follower.m_Ease) = (root.Child("HoseParked", s_Parked).Transform, 3f));
+        {
+            follower.m_Target = root.Child("HoseParked", s_Parked).Transform;
+            follower.m_Ease = 3f;
+        });
 
         // It pulls against the follower, and weakly, so the hose only lifts and does not end up in the empty sky.
-        hose.Add<MoverLerp>(exit => (exit.m_MoveTransform, exit.m_Ease) = (hose.Transform, 0.6f)).Disabled();
+        hose.Add<MoverLerp>(exit =>
+        {
+            exit.m_MoveTransform = hose.Transform;
+            exit.m_Ease = 0.6f;
+        }).Disabled();
 
         SceneObject reach = root.Child("HoseReach", s_Reach.Center.WithZ(0f));
         AddShower(hose.Child("Shower"), reach, BathWater.AddHoseDrops(root, tub));
@@ -46,9 +53,17 @@ internal static class BathHose
 
         var graph = new StateGraph(shower);
         State away = graph.State("Away").With(PlaySound(shower.Sound("Slide", BathSounds.HoseSlides))
-            .Set(sound => (sound.PlayOnEnter, sound.PlayOnExit) = (false, true)));
+            .Set(sound =>
+            {
+                sound.PlayOnEnter = false;
+                sound.PlayOnExit = true;
+            }));
         State rest = graph.State("Rest").With(Spring(acceleration: 40f, damper: 9f)
-            .Set(home => (home.m_MoveSpace, home.m_GoToPosition) = (MoveSpace.Local, Vector3.Zero)));
+            .Set(home =>
+            {
+                home.m_MoveSpace = MoveSpace.Local;
+                home.m_GoToPosition = Vector3.Zero;
+            }));
         State spray = graph.State("Spray").With(
             Within(reach, s_Reach.Size),
             FollowFinger(),
@@ -56,8 +71,10 @@ internal static class BathHose
             PlaySoundMeanwhile(shower.Sound("Hiss", BathSounds.SprayLoop, loop: true)));
         spray.With(Custom<SL_EmitWater>(water =>
         {
-            (water.m_ExitTransform, water.m_Mover) = (shower.Transform, spray.Carried<MoverVelocity>());
-            (water.m_WaterPool, water.m_Rate) = (drops, DropsPerSecond);
+            water.m_ExitTransform = shower.Transform;
+            water.m_Mover = spray.Carried<MoverVelocity>();
+            water.m_WaterPool = drops;
+            water.m_Rate = DropsPerSecond;
         }));
 
         away.On(When(Custom<SF_TransfomIsVisible>(flag => flag.Tolerance = 0f)), goTo: rest);

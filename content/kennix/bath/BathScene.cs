@@ -37,7 +37,11 @@ internal sealed class BathScene : IContentSource
         Bathtub tub = BathTub.AddTo(root, frame.Camera);
         tub.m_Counter = BathCounter.AddTo(root, frame.Camera, catalog);
         SceneObject hose = BathHose.AddTo(root, tub);
-        var fidgets = root.Add<GroupTimeoutRandomAnimation>(group => (group.m_DelayMin, group.m_DelayMax) = (2f, 4f));
+        var fidgets = root.Add<GroupTimeoutRandomAnimation>(group =>
+        {
+            group.m_DelayMin = 2f;
+            group.m_DelayMax = 4f;
+        });
         AddDogSupply(root, fidgets);
 
         root.Add<NumberBathSceneController>(scene =>
@@ -86,7 +90,11 @@ internal sealed class BathScene : IContentSource
         dogs.m_RightBound = marks.Child("Right", x: SideBound).Transform;
         dogs.m_DownBound = marks.Child("Down", y: DownBound).Transform;
         dogs.m_DragDogDepthGroup = root.Child("HeldDogs", z: BathDepths.HeldDogs)
-            .Add<DepthGroup>(group => (group.Spacing, group.CompactOnRemove) = (DogSpacingInDepth, true));
+            .Add<DepthGroup>(group =>
+            {
+                group.Spacing = DogSpacingInDepth;
+                group.CompactOnRemove = true;
+            });
         dogs.m_NewDogAudio = root.Sound("NewDog", BathSounds.NewDog, volume: 0.6f);
         dogs.m_GroupTimeoutRandomAnimationDogsInTub = fidgets;
     }

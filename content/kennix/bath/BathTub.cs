@@ -100,8 +100,12 @@ internal static class BathTub
             heap.Picture("Picture", heaps[i % heaps.Length]).Scaled(isBehind ? -size : size, size);
 
             var bob = heap.Add<BathTubSudCloud>();
-            (bob.BobAmp, bob.BobFreq, bob.BobPhase) = (0.035f, 0.4f, i * 0.37f + depth);
-            (bob.RockAmp, bob.RockFreq, bob.RockPhase) = (1.2f, 0.27f, i * 0.61f);
+            bob.BobAmp = 0.035f;
+            bob.BobFreq = 0.4f;
+            bob.BobPhase = i * 0.37f + depth;
+            bob.RockAmp = 1.2f;
+            bob.RockFreq = 0.27f;
+            bob.RockPhase = i * 0.61f;
         }
 
         return bank;
@@ -114,7 +118,11 @@ internal static class BathTub
     private static void AddDuck(SceneObject holder)
     {
         SceneObject duck = holder.Place(s_Art, "duck", BathDepths.Duck);
-        duck.Add<BathTubSudCloud>(rock => (rock.RockAmp, rock.RockFreq) = (4f, 0.45f));
+        duck.Add<BathTubSudCloud>(rock =>
+        {
+            rock.RockAmp = 4f;
+            rock.RockFreq = 0.45f;
+        });
         duck.Touchable(size: new(1.7f, 1.6f), center: new(0f, 0.5f));
         duck.AnswerTouches(Squash(duck.Springy(), 0.15f), PlaySound(duck.Sound("Squeak", ToySounds.SqueezerCompress)));
     }

@@ -59,8 +59,11 @@ internal static class BathWater
             Custom<SL_PushDogDown>(logic => logic.m_Force = 0.9f));
         State splash = graph.State("Splash").With(Custom<SL_WaterSplash>(logic =>
         {
-            (logic.m_Bathtub, logic.m_Force, logic.m_MaxWaterParticles) = (tub, 10f, 1);
-            (logic.m_BubbleProbability, logic.m_ImpactBathtubBounceStrength) = (0.06f, 0.004f);
+            logic.m_Bathtub = tub;
+            logic.m_Force = 10f;
+            logic.m_MaxWaterParticles = 1;
+            logic.m_BubbleProbability = 0.06f;
+            logic.m_ImpactBathtubBounceStrength = 0.004f;
         }));
         splash.With(Custom<SL_RepoolWater>());
         State gone = graph.State("Repool").With(Custom<SL_RepoolWater>());
@@ -77,7 +80,10 @@ internal static class BathWater
         SceneObject bubble = pool.Child("Bubble").Inactive();
         SceneObject size = Vary(bubble.Child("Size"), smallest: 0.7f, largest: 1.35f);
         size.Picture("Picture", s_Art.Mesh("bubble")).Add<ScaleSquishOscillator>(wobble =>
-            (wobble.m_SquishCosine, wobble.m_SquishSine) = (Vector3.UnitX * 0.06f, Vector3.UnitY * 0.06f));
+        {
+            wobble.m_SquishCosine = Vector3.UnitX * 0.06f;
+            wobble.m_SquishSine = Vector3.UnitY * 0.06f;
+        });
         bubble.Touchable(size: new(1.3f, 1.3f), priority: 1).TouchArea.Camera = camera;
         ParticleSystem shreds = Flecks(root.Child("BubbleShreds"), speed: (1.5f, 3f), size: (0.2f, 0.4f));
 
@@ -102,7 +108,10 @@ internal static class BathWater
     /// <summary>Tiny bubbles that drift up from the foam all the time.</summary>
     public static void AddFizz(SceneObject holder) => holder.Add<ParticleSystem>(fizz =>
     {
-        (fizz.Material, fizz.PlayOnWake, fizz.Loops, fizz.Rate) = (Materials.Flat, true, true, 1.6f);
+        fizz.Material = Materials.Flat;
+        fizz.PlayOnWake = true;
+        fizz.Loops = true;
+        fizz.Rate = 1.6f;
         fizz.Style = new ParticleStyle
         {
             Meshes = [s_Art.Mesh("bubble")],
@@ -136,8 +145,11 @@ internal static class BathWater
     {
         ParticleSystem fountain = Flecks(holder, speed: (6f, 12f), size: (0.8f, 1.7f));
         ParticleStyle style = fountain.Style;
-        (style.Area, style.Direction, style.Lifetime) = (new Vector2(0.7f, 0.1f), (50f, 130f), (0.6f, 0.9f));
-        (style.Acceleration, style.Drag) = (new Vector2(0f, -16f), 1.5f);
+        style.Area = new Vector2(0.7f, 0.1f);
+        style.Direction = (50f, 130f);
+        style.Lifetime = (0.6f, 0.9f);
+        style.Acceleration = new Vector2(0f, -16f);
+        style.Drag = 1.5f;
         return fountain;
     }
 
@@ -145,7 +157,8 @@ internal static class BathWater
     public static BounceScale Swelling(SceneObject thing)
     {
         BounceScale spring = thing.Springy();
-        (spring.m_Damper, spring.m_ForceStrength) = (0.26f, 0.08f);
+        spring.m_Damper = 0.26f;
+        spring.m_ForceStrength = 0.08f;
         return spring;
     }
 
@@ -154,7 +167,10 @@ internal static class BathWater
 
     private static SceneObject Vary(SceneObject picture, float smallest, float largest) =>
         picture.Add<RandomScaleOnEnable>(scale =>
-            (scale.m_ScaleMin, scale.m_ScaleMax) = (Vector3.One * smallest, Vector3.One * largest)).Owner;
+        {
+            scale.m_ScaleMin = Vector3.One * smallest;
+            scale.m_ScaleMax = Vector3.One * largest;
+        }).Owner;
 
     /// <summary>The elements in use become siblings of their pool, so each pool gets a parent of its own.</summary>
     private static TPool AddPool<TPool, T>(SceneObject parent, int maximum)

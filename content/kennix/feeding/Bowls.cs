@@ -87,7 +87,10 @@ internal static class Bowls
         owner.Child("Crumbs", 0f, RimY, Depths.Crumbs).Add<ParticleSystem>(crumbs =>
         {
             crumbs.Material = Materials.Flat;
-            (crumbs.PlayOnWake, crumbs.Loops, crumbs.EmissionEnabled, crumbs.Rate) = (true, true, false, 45f);
+            crumbs.PlayOnWake = true;
+            crumbs.Loops = true;
+            crumbs.EmissionEnabled = false;
+            crumbs.Rate = 45f;
             crumbs.Style = new ParticleStyle
             {
                 Meshes = [Crumb(kind.Fill), Crumb(kind.Outline), Crumb(kind.Light)],

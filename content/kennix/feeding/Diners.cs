@@ -85,7 +85,9 @@ internal static class Diners
         eatLast.On(End(FeedingActs.EatLast), goTo: done);
         done.On(NextFrame(), goTo: idle);
 
-        (dog.m_NopeState, dog.m_EatFastState, dog.m_EatSlowState) = (nope, eat, eatLast);
+        dog.m_NopeState = nope;
+        dog.m_EatFastState = eat;
+        dog.m_EatSlowState = eatLast;
     }
 
     private static int IndexOf(Act act) => Array.IndexOf(s_Acts, act);
@@ -94,7 +96,10 @@ internal static class Diners
 
     private static Recipe<STC_Flags> Tracks(TrackCondition condition, bool isTracking = true) =>
         When(Custom<SF_DogTrackingFood>(flag =>
-            (flag.m_TrackCondition, flag.m_TrueWhenTracking) = (condition, isTracking)));
+        {
+            flag.m_TrackCondition = condition;
+            flag.m_TrueWhenTracking = isTracking;
+        }));
 
     private static Recipe<Component> RockBowl(DogFeeding dog, Act meal) =>
         Custom<SL_BowlMoveWIthDogsAnimationMarker>(logic =>

@@ -28,7 +28,8 @@ public sealed class FeedingScene : IContentSource
     public void AddTo(Catalog catalog)
     {
         var frame = new ActivityFrame(Activity.Feeding, HalfHeight);
-        (frame.CameraMover.m_Acceleration, frame.CameraMover.m_Damper) = (CameraAcceleration, CameraDamper);
+        frame.CameraMover.m_Acceleration = CameraAcceleration;
+        frame.CameraMover.m_Damper = CameraDamper;
         frame.SkySync.m_PositionMovementMultiplier = SkyTravel;
         frame.AddMusic(Tunes.Feeding);
         frame.Root.Add<FeedingSceneController>(controller =>

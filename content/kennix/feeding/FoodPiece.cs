@@ -73,7 +73,11 @@ internal sealed class FoodPiece
         var grab = m_Piece.Sound("Grab", FeedingSounds.FoodGrabs);
         var clink = m_Piece.Sound("Clink", FeedingSounds.BowlClinks);
         var toTable = Fall(0f, Bounciness, m_Squash, m_Piece.Sound("Bounce", FeedingSounds.FoodBounces), Gravity)
-            .Set(body => (body.m_BounceForce, body.m_PlayBounceAudioVelocityMultiplier) = (0.09f, 6f));
+            .Set(body =>
+            {
+                body.m_BounceForce = 0.09f;
+                body.m_PlayBounceAudioVelocityMultiplier = 6f;
+            });
 
         var drop = State("Drop", toTable, ScaleTo(1f), PlaySound(pop));
         var rest = State("Rest", Unwatched(), RevealMeanwhile(m_Shadow));
@@ -125,7 +129,11 @@ internal sealed class FoodPiece
     private State State(string name, params Recipe<Component>[] recipes) => m_Graph.State(name).With(recipes);
 
     private Recipe<Component> ScaleTo(float scale) =>
-        Custom<SL_LerpToScale>(logic => (logic.m_LerpToScale, logic.m_ToScale) = (m_Size, new(scale, scale, 1f)));
+        Custom<SL_LerpToScale>(logic =>
+        {
+            logic.m_LerpToScale = m_Size;
+            logic.m_ToScale = new(scale, scale, 1f);
+        });
 
     /// <summary>The logic moves the bound to the bowl as the state is entered.</summary>
     private Recipe<Component>[] IntoBowl() =>

@@ -28,13 +28,20 @@ internal sealed class MenuScene : IContentSource
     {
         var root = new SceneObject("ActivityMenu");
         root.Add<MenuSceneController>().m_ContentsAssetResourceReference = s_Contents.Reference;
-        root.Add<ProjectHomeButtonHandler>(handler => (handler.CalledManually, handler.StartHidden) = (true, true));
+        root.Add<ProjectHomeButtonHandler>(handler =>
+        {
+            handler.CalledManually = true;
+            handler.StartHidden = true;
+        });
         root.Add<BeginCachingExpressions>();
 
         SceneObject garden = root.Child("Garden");
         AddGarden(garden);
         root.Child("Sky Controller").Add<SkyController>(sky =>
-            (sky.m_CameraBottom, sky.m_HorizonBottom) = (SkyTemplate.GroundCameraY, SkyTemplate.Horizon));
+        {
+            sky.m_CameraBottom = SkyTemplate.GroundCameraY;
+            sky.m_HorizonBottom = SkyTemplate.Horizon;
+        });
         root.SoundSource("Music", Tunes.Menu, loop: true).Owner.Add<MusicController>();
         root.HomeButtonChild();
 
@@ -44,7 +51,11 @@ internal sealed class MenuScene : IContentSource
 
     private static void AddGarden(SceneObject garden)
     {
-        garden.Add<CameraController>(pan => (pan.m_PanDuration, pan.m_PanTop) = (PanSeconds, PanTop));
+        garden.Add<CameraController>(pan =>
+        {
+            pan.m_PanDuration = PanSeconds;
+            pan.m_PanTop = PanTop;
+        });
         garden.Add<AnimationController>().m_TimeoutSpacing = SecondsBetweenTimeouts;
         Camera camera = garden.ParallaxCameraChild(KennixLayers.Scenery);
         camera.Owner.Tag = Camera.MainTag;

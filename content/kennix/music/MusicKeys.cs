@@ -67,7 +67,8 @@ internal static class MusicKeys
         var key = holder.Add<Key>(added =>
         {
             // A hair short, since edges count as inside and a finger must never be on two keys.
-            (added.m_Width, added.m_Height) = (Spacing - 0.002f, TouchTop - TouchBottom);
+            added.m_Width = Spacing - 0.002f;
+            added.m_Height = TouchTop - TouchBottom;
             added.m_Offset = Vector3.UnitY * ((TouchTop + TouchBottom) / 2f - FaceHeight);
             added.m_KeyDownAudio = holder.Sound("Bark", voice.TunedBark(index + 1));
             added.m_KeyHoldAudio = holder.Sound("Howl", voice.Howl(index + 1));

@@ -27,7 +27,10 @@ internal sealed class MusicScene : IContentSource
 
         Keyboard keyboard = MusicKeys.AddKeyboard(root);
         keyboard.Owner.Add<HowlShake>(howls =>
-            (howls.m_Keys, howls.m_Shake) = ([.. keyboard.Keys], frame.Camera.Owner.Add<Shake>()));
+        {
+            howls.m_Keys = [.. keyboard.Keys];
+            howls.m_Shake = frame.Camera.Owner.Add<Shake>();
+        });
         AddPlayAlong(root.Child("PlayAlong"), keyboard);
 
         root.Add<MusicSceneController>(scene =>
@@ -71,7 +74,10 @@ internal sealed class MusicScene : IContentSource
         hint.Springy().m_Damper = 0.3f;
         hint.Picture("Star", MusicKeys.Art.Mesh("hint")).Pulse(percent: 10, frames: 40);
         teacher.m_HintController = holder.Add<HintController>(hints =>
-            (hints.m_Hint, hints.m_KeyboardController) = (hint.Add<Hint>(), teacher));
+        {
+            hints.m_Hint = hint.Add<Hint>();
+            hints.m_KeyboardController = teacher;
+        });
 
         var graph = new StateGraph(holder.Child("Lesson"));
         State free = graph.State("Free");
@@ -84,6 +90,9 @@ internal sealed class MusicScene : IContentSource
     {
         tune.CheckPlayable(keys);
         return holder.Child(tune.Name).Add<Song>(song =>
-            (song.m_NoteString, song.m_StepDuration) = (tune.Digits, tune.StepSeconds));
+        {
+            song.m_NoteString = tune.Digits;
+            song.m_StepDuration = tune.StepSeconds;
+        });
     }
 }

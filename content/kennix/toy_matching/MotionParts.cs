@@ -16,6 +16,10 @@ internal static class MotionParts
         body.Add<Dropper>().Gravity = Gravity;
         body.Add<Floorer>();
         body.Add<Scaler>();
-        body.Add<Squisher>(squisher => (squisher.Stiffness, squisher.Damping) = (stiffness, Damping));
+        body.Add<Squisher>(squisher =>
+        {
+            squisher.Stiffness = stiffness;
+            squisher.Damping = Damping;
+        });
     }
 }

@@ -16,7 +16,11 @@ internal sealed class ParkDog
     private readonly Puppy m_Puppy;
     private readonly SceneObject m_Root;
 
-    private ParkDog(DogName name) => (m_Puppy, m_Root) = (Puppy.Of(name), new SceneObject($"{name}"));
+    private ParkDog(DogName name)
+    {
+        m_Puppy = Puppy.Of(name);
+        m_Root = new SceneObject($"{name}");
+    }
 
     public static SceneObject Build(DogName name)
     {
@@ -68,7 +72,8 @@ internal sealed class ParkDog
         // Anywhere over the bubble is near enough for a jump.
         var crouching = State<CrouchingState>(ToyActs.Crouch);
         crouching.Reset();
-        (crouching.m_CrouchRangeMin, crouching.m_CrouchRangeMax) = (0.9f, 1.6f);
+        crouching.m_CrouchRangeMin = 0.9f;
+        crouching.m_CrouchRangeMax = 1.6f;
 
         State<TrackingThrownToyState>(ToyActs.Tracking).Reset();
         State<ChompingToyState>(ToyActs.Chomp);

@@ -48,7 +48,10 @@ internal sealed class ToyMatchingScene : IContentSource
         root.Add<HintController>();
         root.Add<VignetteController>();
         root.Add<SkyController>(sky =>
-            (sky.m_CameraBottom, sky.m_HorizonBottom) = (SkyTemplate.GroundCameraY, SkyTemplate.Horizon));
+        {
+            sky.m_CameraBottom = SkyTemplate.GroundCameraY;
+            sky.m_HorizonBottom = SkyTemplate.Horizon;
+        });
         root.Add<ScrollController>(scroll =>
         {
             scroll.m_SpotScrollDistance = 16f;
@@ -80,12 +83,20 @@ internal sealed class ToyMatchingScene : IContentSource
         root.Add<DogController>().m_ScrollScale = 1f;
         SceneObject dogs = root.Child("Dogs");
         var pool = dogs.Child("Pool", y: DogFloor).Add<DogPool>();
-        dogs.Add<DogLoader>(loader => (loader.m_Camera, loader.m_Pool) = (camera, pool));
+        dogs.Add<DogLoader>(loader =>
+        {
+            loader.m_Camera = camera;
+            loader.m_Pool = pool;
+        });
         foreach (DogName name in Activity.ToyMatching.Dogs)
         {
             ResourceAddress address = KennixModule.Module.Template($"ToyMatching/{name}");
             catalog.Add(address, ParkDog.Build(name));
-            dogs.Add<DogResourceReference>(dog => (dog.m_DogName, dog.m_ResourceReference) = (name, address.Reference));
+            dogs.Add<DogResourceReference>(dog =>
+            {
+                dog.m_DogName = name;
+                dog.m_ResourceReference = address.Reference;
+            });
         }
     }
 

@@ -5,7 +5,7 @@ namespace Burgla;
 /// <summary>
 /// Shows the title in the user's language and fades its colour in, again whenever the language changes.
 /// </summary>
-public sealed class LocalizedTitleText : Behaviour
+internal sealed class LocalizedTitleText : Behaviour
 {
     private const float SameColorSquared = 1e-10f;
 

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Burgla;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : SettableMeshAudioAnimator;
+internal class MeshAudioAnimator : SettableMeshAudioAnimator;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Burgla;
 
 /// <inheritdoc/>
-public class RotateAndBob : RotateAndBobBase;
+internal class RotateAndBob : RotateAndBobBase;

@@ -1,7 +1,7 @@
 using VelmoMesh;
 
 /// <summary>Plays a title's intro clip and then, the first time only, its looped clip.</summary>
-public sealed class CarnevoTitleController : Behaviour
+internal sealed class CarnevoTitleController : Behaviour
 {
     [Stored] internal MeshAnimator m_IntroClip = null!;
     [Stored] internal MeshAnimator m_LoopedClip = null!;
@@ -11,7 +11,7 @@ public sealed class CarnevoTitleController : Behaviour
 
     public MeshAnimator LoopedClip => m_LoopedClip;
 
-    public MeshAnimatorMultiplexer Mux => m_Mux = m_Mux.OrNull() ?? FindBelow<MeshAnimatorMultiplexer>()!;
+    public MeshAnimatorMultiplexer Mux => m_Mux = m_Mux.OrNull() ?? this.FindRequiredBelow<MeshAnimatorMultiplexer>();
 
     protected override void OnEnable() => PlayUnlessBusy(m_IntroClip);
 

@@ -6,7 +6,7 @@ namespace Carnevo;
 public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
 
 /// <inheritdoc/>
-public sealed class MainSceneController : EntrySceneController;
+internal sealed class MainSceneController : EntrySceneController;
 
 /// <inheritdoc/>
 public sealed class LayerMask : ProjectLayerMask<ContentInfo>;

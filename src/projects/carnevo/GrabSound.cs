@@ -5,7 +5,7 @@ using VelmoTouch;
 namespace Carnevo;
 
 /// <summary>Answers a touch on one of the sample park's devices that has no sound of its own for it.</summary>
-public sealed class GrabSound : Behaviour
+internal sealed class GrabSound : Behaviour
 {
     [Stored] internal Grabbable m_Grabbable = null!;
     [Stored] internal SceneObject m_Audio = null!;

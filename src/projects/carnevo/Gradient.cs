@@ -3,4 +3,4 @@ using VelmoUtils;
 namespace Carnevo.Project;
 
 /// <inheritdoc/>
-public class Gradient : SkyGradient;
+internal class Gradient : SkyGradient;

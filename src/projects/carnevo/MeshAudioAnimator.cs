@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Carnevo.MeshAudio;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : SettableMeshAudioAnimator;
+internal class MeshAudioAnimator : SettableMeshAudioAnimator;

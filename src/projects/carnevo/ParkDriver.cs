@@ -13,7 +13,7 @@ namespace Carnevo;
 /// Ticks what the toolkit leaves to a scene, for the sample park: a campfire that a touch lights, a cloud that rains
 /// on it when touched, and the cart's pipe.
 /// </summary>
-public sealed class ParkDriver : SpotDriver
+internal sealed class ParkDriver : SpotDriver
 {
     private const int ShowerTicks = 4 * Clock.DefaultFrameRate;
 

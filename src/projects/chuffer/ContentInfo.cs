@@ -3,10 +3,10 @@ using VelmoProjects;
 namespace Chuffer;
 
 /// <summary>The descriptor by which the project is entered.</summary>
-public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
+internal sealed class ContentInfo : VelmoApp.Content.ContentInfo;
 
 /// <inheritdoc/>
-public sealed class MainSceneController : EntrySceneController;
+internal sealed class MainSceneController : EntrySceneController;
 
 /// <inheritdoc/>
-public sealed class LayerMask : ProjectLayerMask<ContentInfo>;
+internal sealed class LayerMask : ProjectLayerMask<ContentInfo>;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Branding.Chuffer;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : MeshAudioAnimatorBase;
+internal class MeshAudioAnimator : MeshAudioAnimatorBase;

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Chuffer.TitleScreen;
 
 /// <summary>Plays a title's intro and then its idle animation.</summary>
-public sealed class TitleScreenAnimationController : Behaviour
+internal sealed class TitleScreenAnimationController : Behaviour
 {
     [Stored] internal MeshAnimatorMultiplexer m_Multiplexer = null!;
     [Stored] internal MeshAnimator m_Animator_Intro = null!;

@@ -3,7 +3,7 @@ using VelmoProjects;
 namespace Cogsy;
 
 /// <summary>The descriptor by which the project is entered.</summary>
-public sealed class ContentInfo : VelmoApp.Content.ContentInfo;
+internal sealed class ContentInfo : VelmoApp.Content.ContentInfo;
 
 /// <inheritdoc/>
-public sealed class SkinnyAppSceneController : EntrySceneController;
+internal sealed class SkinnyAppSceneController : EntrySceneController;

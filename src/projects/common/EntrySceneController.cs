@@ -5,7 +5,7 @@ using VelmoNavigation;
 namespace VelmoProjects;
 
 /// <summary>The controller of a hosted project's main scene: it makes the scene's home button lead back out.</summary>
-public abstract class EntrySceneController : SceneController
+internal abstract class EntrySceneController : SceneController
 {
     public override void OnSceneDidTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {

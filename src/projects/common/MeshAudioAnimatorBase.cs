@@ -7,7 +7,7 @@ namespace VelmoProjects;
 /// <summary>
 /// Plays sounds in step with the mesh animator on its object, from another track each time it starts.
 /// </summary>
-public abstract class MeshAudioAnimatorBase : Behaviour, IMeshAnimatorObserver
+internal abstract class MeshAudioAnimatorBase : Behaviour, IMeshAnimatorObserver
 {
     [Stored] internal List<AudioAnimation?> m_AudioAnimations = [];
     [Stored] internal bool m_StopAudioWithAnimation;
@@ -55,7 +55,7 @@ public abstract class MeshAudioAnimatorBase : Behaviour, IMeshAnimatorObserver
 }
 
 /// <inheritdoc/>
-public abstract class SettableMeshAudioAnimator : MeshAudioAnimatorBase
+internal abstract class SettableMeshAudioAnimator : MeshAudioAnimatorBase
 {
     public new List<AudioAnimation?> AudioAnimations { get => m_AudioAnimations; set => m_AudioAnimations = value; }
 }

@@ -4,7 +4,7 @@ namespace VelmoProjects;
 /// Floats and rocks its object, more strongly while it travels sideways. It writes the whole local position, so the
 /// travelling must come from a parent.
 /// </summary>
-public abstract class RotateAndBobBase : Behaviour
+internal abstract class RotateAndBobBase : Behaviour
 {
     private const float SpringStiffness = 30f;
     private const float SpeedKeptPerFrame = 0.96875f;

@@ -1,7 +1,7 @@
 namespace Branding.Cosmock;
 
 /// <summary>Sets the opacity of the mesh on or below its object, leaving the shared material alone.</summary>
-public sealed class Fadable : Behaviour
+internal sealed class Fadable : Behaviour
 {
     [Stored] internal float m_Response;
 

@@ -1,7 +1,7 @@
 namespace Branding.Cosmock;
 
 /// <summary>Moves the top and bottom colours of a two-colour material through a list of pairs.</summary>
-public sealed class Gradient : Behaviour
+internal sealed class Gradient : Behaviour
 {
     /// <summary>Keeps the blend defined when the progress falls exactly on a pair.</summary>
     private const float Nudge = 0.0001f;

@@ -1,7 +1,7 @@
 namespace Branding.Cosmock;
 
 /// <summary>Runs forth and back along a curve, once in 2 / speed seconds.</summary>
-public abstract class Pulser : Behaviour
+internal abstract class Pulser : Behaviour
 {
     private const float Period = 2f;
 
@@ -29,7 +29,7 @@ public abstract class Pulser : Behaviour
 }
 
 /// <summary>Pulses the opacity of a <see cref="Cosmock.Fadable"/>.</summary>
-public sealed class Fader : Pulser
+internal sealed class Fader : Pulser
 {
     [Stored] internal Fadable? m_Fadable;
 
@@ -39,7 +39,7 @@ public sealed class Fader : Pulser
 }
 
 /// <summary>Pulses the size of a <see cref="Cosmock.Scalable"/>.</summary>
-public sealed class Scaler : Pulser
+internal sealed class Scaler : Pulser
 {
     [Stored] internal Scalable? m_Scalable;
 

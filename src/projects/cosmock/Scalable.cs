@@ -1,7 +1,7 @@
 namespace Branding.Cosmock;
 
 /// <summary>Scales its object, at once or by a spring that its caller steps once a frame.</summary>
-public sealed class Scalable : Behaviour
+internal sealed class Scalable : Behaviour
 {
     [Stored] internal float m_Response;
     [Stored] internal float m_Damping;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Branding.Cubbleton.MeshAudio;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : SettableMeshAudioAnimator;
+internal class MeshAudioAnimator : SettableMeshAudioAnimator;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Branding.Holimo;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : SettableMeshAudioAnimator;
+internal class MeshAudioAnimator : SettableMeshAudioAnimator;

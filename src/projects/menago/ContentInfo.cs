@@ -4,7 +4,7 @@ using VelmoUtils.Depth;
 namespace Menago;
 
 /// <summary>The descriptor by which the project is entered. While it is active, depth layers do not register.</summary>
-public sealed class ContentInfo : VelmoApp.Content.ContentInfo
+internal sealed class ContentInfo : VelmoApp.Content.ContentInfo
 {
     public override void OnProjectNavigatorWillActivateContent() =>
         LayerRootHelper.OnProjectNavigatorWillActivateContent();
@@ -14,4 +14,4 @@ public sealed class ContentInfo : VelmoApp.Content.ContentInfo
 }
 
 /// <inheritdoc/>
-public sealed class SkinnyAppSceneController : EntrySceneController;
+internal sealed class SkinnyAppSceneController : EntrySceneController;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Branding.Menago;
 
 /// <inheritdoc/>
-public class RotateAndBob : RotateAndBobBase;
+internal class RotateAndBob : RotateAndBobBase;

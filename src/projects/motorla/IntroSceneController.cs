@@ -3,7 +3,7 @@ using VelmoCore.Scenes;
 namespace Motorla;
 
 /// <summary>An intro that always goes on to the project's title, whatever next scene it was given.</summary>
-public sealed class IntroSceneController : VelmoApp.IntroSceneController
+internal sealed class IntroSceneController : VelmoApp.IntroSceneController
 {
     /// <summary>Kept for the scenes that carry it; nothing goes there.</summary>
     [Stored] internal SceneReference m_PromoScene;

@@ -3,4 +3,4 @@ using VelmoUtils;
 namespace Branding.Pennoch;
 
 /// <inheritdoc/>
-public class Gradient : SkyGradient;
+internal class Gradient : SkyGradient;

@@ -1,7 +1,7 @@
 namespace Rivvel;
 
 /// <summary>Moves the parallax layers of its scene as the camera on its object travels.</summary>
-public sealed class CameraController : Behaviour
+internal sealed class CameraController : Behaviour
 {
     [Stored] internal Transform? m_ParallaxOrigin;
 

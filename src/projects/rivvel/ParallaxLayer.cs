@@ -3,7 +3,7 @@ namespace Rivvel;
 /// <summary>
 /// Follows a share of the camera's travel. Its own x and y are overwritten, so offset its art in children.
 /// </summary>
-public sealed class ParallaxLayer : Behaviour
+internal sealed class ParallaxLayer : Behaviour
 {
     /// <summary>1 stays with the camera, as if infinitely far away; 0 stays with the scene.</summary>
     [Stored] public float ParallaxMovementPercent = 1f;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Standalone.Title.Effect;
 
 /// <inheritdoc/>
-public class BoatRock : RotateAndBobBase;
+internal class BoatRock : RotateAndBobBase;

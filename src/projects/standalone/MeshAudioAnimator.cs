@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Standalone.Branding;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : SettableMeshAudioAnimator;
+internal class MeshAudioAnimator : SettableMeshAudioAnimator;

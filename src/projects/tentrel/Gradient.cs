@@ -3,4 +3,4 @@ using VelmoUtils;
 namespace Branding.Tentrel;
 
 /// <inheritdoc/>
-public class Gradient : SkyGradient;
+internal class Gradient : SkyGradient;

@@ -3,4 +3,4 @@ using VelmoProjects;
 namespace Tentrel.MeshAudio;
 
 /// <inheritdoc/>
-public class MeshAudioAnimator : SettableMeshAudioAnimator;
+internal class MeshAudioAnimator : SettableMeshAudioAnimator;

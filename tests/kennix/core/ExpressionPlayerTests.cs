@@ -80,7 +80,10 @@ public sealed class ExpressionPlayerTests : TestWorld
     public void A_layer_changes_depth_for_one_expression_only()
     {
         m_Dog.Owner.Add<AnimationControllerChangeLayerDepth>(change =>
-            (change.ForExpression, change.m_LocalDepthValue) = (new Expression { Name = "Bark" }, -2f));
+        {
+            change.ForExpression = new Expression { Name = "Bark" };
+            change.m_LocalDepthValue = -2f;
+        });
         m_Dog.LoadAnimationData();
         m_Dog.Play(Bark, returnToIdle: true);
         Transform layer = m_Dog.ExpressionController.GetAnimationLayer("L0000")!;

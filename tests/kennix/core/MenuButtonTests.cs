@@ -26,7 +26,11 @@ public sealed class MenuButtonTests : TestWorld
     [Fact]
     public void One_button_at_a_time_calls_and_never_the_last_one_or_the_one_before_it()
     {
-        var menu = Spawn<AnimationController>(added => (added.m_TimeoutSpacing, added.IsEnabled) = (0.5f, true));
+        var menu = Spawn<AnimationController>(added =>
+        {
+            added.m_TimeoutSpacing = 0.5f;
+            added.IsEnabled = true;
+        });
         MenuButtonAnimator[] buttons =
             [.. Enumerable.Range(0, 4).Select(_ => Button(menu.Transform, "Idle", "Timeout"))];
         HashSet<int> strides = [];
@@ -60,7 +64,10 @@ public sealed class MenuButtonTests : TestWorld
         }
 
         owner.Add<MeshAnimatorMultiplexer>(mux =>
-            (mux.LayerMask, mux.Animator) = (LayerSet.All, owner.FindBelow<MeshAnimator>()));
+        {
+            mux.LayerMask = LayerSet.All;
+            mux.Animator = owner.FindBelow<MeshAnimator>();
+        });
         owner.IsActive = true;
         return owner.Add<MenuButtonAnimator>();
     }

@@ -37,7 +37,8 @@ public sealed class MotionKitTests : TestWorld, IFloorMediator, IFloor
         var floorer = Spawn<Floorer>();
         var below = new MotionInfo(new Vector2(0f, -2f), new Vector2(0f, -3f));
         Assert.Equal(below, floorer.ApplyFloor(below));
-        (floorer.Mediator, floorer.IsEnabled) = (this, false);
+        floorer.Mediator = this;
+        floorer.IsEnabled = false;
         Assert.Equal(below, floorer.ApplyFloor(below));
     }
 
@@ -45,8 +46,15 @@ public sealed class MotionKitTests : TestWorld, IFloorMediator, IFloor
     public void A_squash_keeps_its_area_and_settles()
     {
         var scaler = Spawn<Scaler>(added =>
-            (added.Scale, added.Velocity) = (new Vector2(2f, 1f), new Vector2(0f, -0.2f)));
-        var squisher = scaler.Owner.Add<Squisher>(added => (added.Stiffness, added.Damping) = (0.2f, 0.1f));
+        {
+            added.Scale = new Vector2(2f, 1f);
+            added.Velocity = new Vector2(0f, -0.2f);
+        });
+        var squisher = scaler.Owner.Add<Squisher>(added =>
+        {
+            added.Stiffness = 0.2f;
+            added.Damping = 0.1f;
+        });
         squisher.RestScale = scaler.Scale;
         float flattest = 1f;
         for (int step = 0; step < 200; step++)
@@ -66,7 +74,11 @@ public sealed class MotionKitTests : TestWorld, IFloorMediator, IFloor
     {
         var camera = Spawn<Camera>();
         var area = Spawn<TouchArea>(added =>
-            (added.Camera, added.Extents, added.DetectTouchExit) = (camera, Vector2.One, true));
+        {
+            added.Camera = camera;
+            added.Extents = Vector2.One;
+            added.DetectTouchExit = true;
+        });
         var dragger = area.Owner.Add<Dragger>(added => added.Response = 0.5f);
         List<string> events = [];
         dragger.OnGrab += _ => events.Add("grab");

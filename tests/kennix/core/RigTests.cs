@@ -14,16 +14,23 @@ public sealed class RigTests : TestWorld
 
     public RigTests()
     {
-        m_Rig = Spawn<Rig>(rig => rig.MotionResponse = 0.05f);
-        m_Rig.Owner.Add<LinearMotionTracker>();
+        // The rig is put together asleep, as a template is, and wakes whole.
+        var root = new SceneObject("Rig") { IsActive = false };
+        m_Rig = root.Add<Rig>(rig => rig.MotionResponse = 0.05f);
+        root.Add<LinearMotionTracker>();
         m_Leg = Spawn<Limb>(limb => limb.Transform.Position = s_Hip, m_Rig.Transform);
         m_Leg.Owner.Add<Swinger>(Hang);
-        Spawn<Wagger>(wagger => (wagger.Amp, wagger.Freq) = (20f, 3f), m_Leg.Transform);
+        Spawn<Wagger>(wagger =>
+        {
+            wagger.Amp = 20f;
+            wagger.Freq = 3f;
+        }, m_Leg.Transform);
 
         SceneObject body = Spawn<Body>(parent: m_Rig.Transform).Owner;
         body.Add<Stretcher>();
         body.Add<Swinger>(Hang);
         body.Add<LimbSocketPanel>().AttachedLimbs.Add(m_Leg);
+        root.IsActive = true;
         Step();
     }
 
@@ -101,14 +108,23 @@ public sealed class RigTests : TestWorld
         Assert.False(post.Enabled || post.Renderer!.Properties.Has("Bend"));
     }
 
-    private static void Hang(Swinger swinger) =>
-        (swinger.Radius, swinger.Gravity, swinger.Damping) = (1f, 0.01f, 0.08f);
+    private static void Hang(Swinger swinger)
+    {
+        swinger.Radius = 1f;
+        swinger.Gravity = 0.01f;
+        swinger.Damping = 0.08f;
+    }
 
     private static BendyMesh Reed(SceneObject owner, Shader shader)
     {
         owner.Add<MeshRenderer>().Material = new Material(shader);
         return owner.Add<BendyMesh>(reed =>
-            (reed.m_BendMin, reed.m_BendMax, reed.m_Stiffness, reed.m_Damping) = (1f, 6f, 0.02f, 0.1f));
+        {
+            reed.m_BendMin = 1f;
+            reed.m_BendMax = 6f;
+            reed.m_Stiffness = 0.02f;
+            reed.m_Damping = 0.1f;
+        });
     }
 
     private void Carry(Vector2 velocity, int steps)

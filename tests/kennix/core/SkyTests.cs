@@ -15,7 +15,11 @@ public sealed class SkyTests : TestWorld
         content.AddModule<ContentInfo>("Puppies");
         content.AddResource($"Puppies/_Resources_/{Sky.TemplatePath}{Scene.TemplateExtension}", () =>
         {
-            var sky = Spawn<Sky>(added => (added.m_InitialCameraY, added.m_InitialHorizon) = (TopY, TopHorizon));
+            var sky = Spawn<Sky>(added =>
+            {
+                added.m_InitialCameraY = TopY;
+                added.m_InitialHorizon = TopHorizon;
+            });
             AddCamera(sky.Transform);
             var cloud = Spawn<ParallaxBody>(body => body.WorldPosition = new Vector3(0f, 8f, 20f), sky.Transform);
             cloud.Owner.Add<MeshRenderer>().Mesh = Mesh.Quad(2f, 1f);
@@ -51,9 +55,19 @@ public sealed class SkyTests : TestWorld
     [Fact]
     public void The_sky_arrives_with_the_menu_camera_and_then_stands_still()
     {
-        var camera = Spawn<CameraController>(pan => (pan.m_PanDuration, pan.m_PanTop) = (2f, 20f));
-        AddCamera(camera.Transform);
-        var follower = Spawn<SkyController>(sky => (sky.m_CameraBottom, sky.m_HorizonBottom) = (2f, 0.25f));
+        var rig = new SceneObject(nameof(CameraController)) { IsActive = false };
+        var camera = rig.Add<CameraController>(pan =>
+        {
+            pan.m_PanDuration = 2f;
+            pan.m_PanTop = 20f;
+        });
+        AddCamera(rig.Transform);
+        rig.IsActive = true;
+        var follower = Spawn<SkyController>(sky =>
+        {
+            sky.m_CameraBottom = 2f;
+            sky.m_HorizonBottom = 0.25f;
+        });
         List<CameraControllerState> arrivals = [];
         camera.OnPanComplete += pan => arrivals.Add(pan.State);
         camera.Init();

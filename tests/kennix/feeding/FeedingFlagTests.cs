@@ -26,8 +26,9 @@ public sealed class FeedingFlagTests : TestWorld
     [Fact]
     public void A_piece_is_outside_its_bowl_by_x_alone_and_outside_the_view_only_while_watched()
     {
-        var root = Spawn<GameCamera>();
-        root.Owner.Add<Camera>();
+        var root = new SceneObject(nameof(GameCamera));
+        root.Add<Camera>();
+        root.Add<GameCamera>();
         var dog = Spawn<DogFeeding>(parent: root.Transform);
         var piece = Spawn<Food>(parent: Spawn<Bowl>().Transform);
         var outsideView = Spawn<SF_FoodOutsideView>(parent: dog.Transform);

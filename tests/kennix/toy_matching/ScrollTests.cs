@@ -9,12 +9,17 @@ public sealed class ScrollTests : TestWorld
 
     public ScrollTests()
     {
-        m_Scroll = Spawn<ScrollController>(scroll =>
+        // Put together asleep, as a scene is, so that the scroll wakes with its camera.
+        var owner = new SceneObject(nameof(ScrollController)) { IsActive = false };
+        m_Scroll = owner.Add<ScrollController>(scroll =>
         {
-            (scroll.m_SpotScrollDistance, scroll.m_SpotScrollDuration) = (20f, 1f);
-            (scroll.m_SkyScrollDistance, scroll.m_SkyScrollDuration) = (10f, 1f);
+            scroll.m_SpotScrollDistance = 20f;
+            scroll.m_SpotScrollDuration = 1f;
+            scroll.m_SkyScrollDistance = 10f;
+            scroll.m_SkyScrollDuration = 1f;
         });
-        Spawn<Camera>(parent: m_Scroll.Transform);
+        Spawn<Camera>(parent: owner.Transform);
+        owner.IsActive = true;
         m_Scroll.Register(m_Follower);
         m_Scroll.Register(m_Follower);
     }
@@ -52,9 +57,14 @@ public sealed class ScrollTests : TestWorld
     [InlineData(32f, -14f)]
     public void Scenery_moves_at_its_layers_rate_and_wraps_at_half_its_width(float scrolled, float expected)
     {
-        var layer = Spawn<ScrollingLayer>(added => (added.m_ScrollScale, added.m_Width) = (0.5f, 30f));
-        var piece = Spawn<ScrollingLayerElement>(parent: layer.Transform);
-        piece.Owner.Add<MeshRenderer>().Mesh = Mesh.Quad();
+        var layer = Spawn<ScrollingLayer>(added =>
+        {
+            added.m_ScrollScale = 0.5f;
+            added.m_Width = 30f;
+        });
+        var holder = new SceneObject(nameof(ScrollingLayerElement), layer.Transform);
+        holder.Add<MeshRenderer>().Mesh = Mesh.Quad();
+        var piece = holder.Add<ScrollingLayerElement>();
 
         layer.Scroll(new Vector2(scrolled, 2f));
 

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>What activities ask of their camera. Depth plays no part in either.</summary>
-public static class CameraExtensions
+internal static class CameraExtensions
 {
     /// <summary>The edges count as inside.</summary>
     /// <param name="margin">How far beyond each edge still counts, as a share of the view.</param>

@@ -3,7 +3,7 @@ using Kennix.Utils;
 namespace Kennix.Activities;
 
 /// <summary>How a game's camera comes down from the sky and goes back, each way with a little dip.</summary>
-public static class CameraRide
+internal static class CameraRide
 {
     /// <summary>How long after the camera has come down the home button appears.</summary>
     public const float HomeButtonDelay = 1f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Shows one object of a list at a time. It takes the first for the shown one when it wakes.</summary>
-public sealed class GameObjectToggleList : Behaviour
+internal sealed class GameObjectToggleList : Behaviour
 {
     [Stored] internal SceneObject[] m_GameObjects = [];
 

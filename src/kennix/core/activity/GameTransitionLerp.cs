@@ -2,9 +2,15 @@ namespace Kennix.Activities;
 
 /// <summary>Scenery that eases in and out.</summary>
 [Requires(typeof(MoverLerp))]
-public sealed class GameTransitionLerp : GameTransitionObject
+internal sealed class GameTransitionLerp : GameTransitionObject
 {
-    public MoverLerp MoverLerp => field ??= Get<MoverLerp>()!;
+    public MoverLerp MoverLerp => field ??= this.GetRequired<MoverLerp>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = MoverLerp;
+    }
 
     public override void ApplyTransitionIn() => MoverLerp.GoToPosition = m_In.Position;
 

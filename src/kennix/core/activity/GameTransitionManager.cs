@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Sends all of a scene's moving scenery in or out.</summary>
-public sealed class GameTransitionManager : Behaviour
+internal sealed class GameTransitionManager : Behaviour
 {
     private static readonly PerRun<GameTransitionManager?> s_Instance = new();
 

@@ -3,7 +3,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Scenery that waits outside the view, and comes in and goes out with the scene after its own delays.
 /// </summary>
-public class GameTransitionObject : Behaviour
+internal class GameTransitionObject : Behaviour
 {
     [Stored] internal float m_DelayIn;
     [Stored] internal Transform m_In = null!;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Lets idle characters take turns at fidgeting: each has one before any has a second.</summary>
-public sealed class GroupTimeoutRandomAnimation : Behaviour
+internal sealed class GroupTimeoutRandomAnimation : Behaviour
 {
     [Stored] internal float m_DelayMin = 1f;
     [Stored] internal float m_DelayMax = 2f;

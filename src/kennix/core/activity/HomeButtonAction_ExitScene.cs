@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves it to the game to play its own exit, and shrinks the button away meanwhile.</summary>
-public sealed class HomeButtonAction_ExitScene : HomeButtonAction
+internal sealed class HomeButtonAction_ExitScene : HomeButtonAction
 {
     private const float ShrinkPerSecond = 0.5f;
 

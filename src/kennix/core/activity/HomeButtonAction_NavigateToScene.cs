@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Fades straight to another of the project's scenes.</summary>
-public sealed class HomeButtonAction_NavigateToScene : HomeButtonAction
+internal sealed class HomeButtonAction_NavigateToScene : HomeButtonAction
 {
     public override void NavigateToScene() => SceneFade.To(m_Scene);
 }

@@ -1,4 +1,4 @@
 namespace Kennix.Activities;
 
 /// <summary>Does nothing, like its namesake on the title screen: activities never turn.</summary>
-public sealed class LockScreenRotation : Branding.Wuffley.LockScreenRotation;
+internal sealed class LockScreenRotation : Branding.Wuffley.LockScreenRotation;

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Carries a transform along a marker track, in step with the mesh animator on this object.</summary>
-public class MarkerAnimator : Behaviour, IMeshAnimatorObserver
+internal class MarkerAnimator : Behaviour, IMeshAnimatorObserver
 {
     private const float LerpPerSecond = 14f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>The left and right edges of a scene's play area.</summary>
-public sealed class ScreenBounds : Behaviour
+internal sealed class ScreenBounds : Behaviour
 {
     private static readonly PerRun<ScreenBounds?> s_Instance = new();
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Brings the moving scenery in as the scene opens.</summary>
-public sealed class TransitionInOnStart : Behaviour
+internal sealed class TransitionInOnStart : Behaviour
 {
     protected override void OnStart() => GameTransitionManager.Instance.TransitionSceneIn();
 }

@@ -3,7 +3,7 @@ namespace Kennix.Background;
 /// <summary>
 /// A spring that bends a piece of scenery: it sways gently for ever, and further when pushed. Steps per frame.
 /// </summary>
-public sealed class BendyMesh : Behaviour
+internal sealed class BendyMesh : Behaviour
 {
     [Stored] internal float m_BendMin;
     [Stored] internal float m_BendMax;

@@ -1,7 +1,7 @@
 namespace Kennix.Background;
 
 /// <summary>For scenes in which the sky must be neither seen nor heard.</summary>
-public sealed class DestroySkyInstance : Behaviour
+internal sealed class DestroySkyInstance : Behaviour
 {
     protected override void OnStart() => Sky.DestroyInstance();
 }

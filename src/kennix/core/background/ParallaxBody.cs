@@ -1,7 +1,7 @@
 namespace Kennix.Background;
 
 /// <summary>Something with a place in parallax space, from which its place in the world follows.</summary>
-public sealed class ParallaxBody : Behaviour
+internal sealed class ParallaxBody : Behaviour
 {
     private Renderer? m_Renderer;
 

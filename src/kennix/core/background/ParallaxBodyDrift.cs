@@ -1,7 +1,7 @@
 namespace Kennix.Background;
 
 /// <summary>Moves its body sideways at a steady pace.</summary>
-public sealed class ParallaxBodyDrift : Behaviour
+internal sealed class ParallaxBodyDrift : Behaviour
 {
     /// <summary>Parallax units a frame.</summary>
     [Stored] internal float m_Speed;

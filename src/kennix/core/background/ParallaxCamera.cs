@@ -4,7 +4,7 @@ namespace Kennix.Background;
 /// Gives a flat view depth. The real camera stands still; this one travels through parallax space, and bodies are
 /// moved to where it would see them.
 /// </summary>
-public sealed class ParallaxCamera : Behaviour
+internal sealed class ParallaxCamera : Behaviour
 {
     [Stored] internal float m_FocalLength;
 
@@ -17,13 +17,19 @@ public sealed class ParallaxCamera : Behaviour
     /// <summary>Moves the point that the deepest bodies gather at away from the middle of the view.</summary>
     public Vector3 Shift { get; set; }
 
-    public ParallaxBody Body => m_Body ??= Get<ParallaxBody>()!;
+    public ParallaxBody Body => m_Body ??= this.GetRequired<ParallaxBody>();
 
-    public Camera Camera => m_Camera ??= Get<Camera>()!;
+    public Camera Camera => m_Camera ??= this.GetRequired<Camera>();
 
     public Vector3 WorldPosition => Body.WorldPosition + Shift;
 
     public Vector3 ParallaxPosition => Body.ParallaxPosition;
+
+    protected override void OnWake()
+    {
+        _ = Body;
+        _ = Camera;
+    }
 
     /// <summary>From parallax space to the world.</summary>
     public new Vector3 Transform(Vector3 parallaxPoint)

@@ -9,7 +9,7 @@ namespace Kennix.Background;
 /// between them, and it steps last so that it has seen every move of its camera.
 /// </summary>
 [RunOrder(1)]
-public sealed class Sky : Behaviour
+internal sealed class Sky : Behaviour
 {
     /// <summary>Inside the project's resources folder.</summary>
     public const string TemplatePath = "Background/Sky";
@@ -33,7 +33,7 @@ public sealed class Sky : Behaviour
 
     public float InitialHorizon => m_InitialHorizon;
 
-    public ParallaxCamera Camera => m_Camera ??= FindBelow<ParallaxCamera>()!;
+    public ParallaxCamera Camera => m_Camera ??= this.FindRequiredBelow<ParallaxCamera>();
 
     public ParallaxBody[] Bodies => m_Bodies ??= Camera.FindBodies(this);
 

@@ -3,19 +3,19 @@ using VelmoTouch;
 namespace Branding.Wuffley;
 
 /// <summary>Plays an animation's sounds on the project's title screen.</summary>
-public sealed class MeshAnimatorAudioPlayer : Kennix.Animation.MeshAnimatorAudioPlayer;
+internal sealed class MeshAnimatorAudioPlayer : Kennix.Animation.MeshAnimatorAudioPlayer;
 
 /// <summary>
 /// Does nothing: the packs' bundle is not open on the title screen. The one that works is
 /// <see cref="Kennix.ExpressionCaching.BeginCachingExpressions"/>.
 /// </summary>
-public sealed class BeginCachingExpressions : Behaviour;
+internal sealed class BeginCachingExpressions : Behaviour;
 
 /// <summary>Does nothing. The one that works is <see cref="Kennix.Background.DestroySkyInstance"/>.</summary>
-public sealed class DestroySkyInstance : Behaviour;
+internal sealed class DestroySkyInstance : Behaviour;
 
 /// <summary>Would hold the title screen still. The project never turns, so it does nothing.</summary>
-public class LockScreenRotation : Behaviour, ITouchAreaObserver
+internal class LockScreenRotation : Behaviour, ITouchAreaObserver
 {
     public void SetLock(bool locked)
     {

@@ -1,7 +1,7 @@
 namespace Kennix.Bath;
 
 /// <summary>A heap of foam that bobs and rocks. Frequencies are in cycles a second and phases in cycles.</summary>
-public sealed class BathTubSudCloud : Behaviour
+internal sealed class BathTubSudCloud : Behaviour
 {
     [Stored] public float BobAmp;
     [Stored] public float BobFreq;

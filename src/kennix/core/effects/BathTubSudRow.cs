@@ -1,7 +1,7 @@
 namespace Kennix.Bath;
 
 /// <summary>A row of foam that oozes to a world position, a step each frame.</summary>
-public sealed class BathTubSudRow : Behaviour
+internal sealed class BathTubSudRow : Behaviour
 {
     private const float Pull = 0.05f;
     private const float KeptSpeed = 0.25f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Destroys its object so many seconds after its start.</summary>
-public sealed class DestroyTimed : Behaviour
+internal sealed class DestroyTimed : Behaviour
 {
     [Stored] public float time = 0.5f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Bobs its object up and down, by a new amount in each cycle. The first cycle is still.</summary>
-public sealed class HoverEffect : Behaviour
+internal sealed class HoverEffect : Behaviour
 {
     /// <summary>In radians a second.</summary>
     [Stored] internal float m_Frequency = 1f;

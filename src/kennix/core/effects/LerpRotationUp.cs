@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases its object upright.</summary>
-public sealed class LerpRotationUp : Behaviour
+internal sealed class LerpRotationUp : Behaviour
 {
     [Stored] internal float m_Ease = 3f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases one renderer from its material's colour to another.</summary>
-public sealed class LerpToColor : Behaviour
+internal sealed class LerpToColor : Behaviour
 {
     [Stored] internal float m_Ease = 3f;
     [Stored] internal Color m_GoToColor = Color.Clear;
@@ -14,12 +14,17 @@ public sealed class LerpToColor : Behaviour
 
     public string ColorPropertyName => m_ColorPropertyName;
 
-    public Renderer Renderer => m_Renderer ??= Get<Renderer>()!;
+    public Renderer Renderer => m_Renderer ??= this.GetRequired<Renderer>();
 
     /// <summary>What is laid over the renderer's own properties.</summary>
     public PropertyBlock PropertyBlock { get; set; } = new();
 
     public Color CurrentColor { get; set; }
+
+    protected override void OnWake()
+    {
+        _ = Renderer;
+    }
 
     protected override void OnStart() => Show(Renderer.Material?.Color ?? Color.White);
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases its object to a scale.</summary>
-public sealed class LerpToScale : Behaviour
+internal sealed class LerpToScale : Behaviour
 {
     [Stored] internal Vector3 m_GoToScale = Vector3.One;
     [Stored] internal float m_Ease = 3f;

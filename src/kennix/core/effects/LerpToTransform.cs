@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases its object after another. Without one it stays where it is.</summary>
-public sealed class LerpToTransform : Behaviour
+internal sealed class LerpToTransform : Behaviour
 {
     [Stored] public bool UseWorldSpace = true;
     [Stored] internal Transform? m_Target;

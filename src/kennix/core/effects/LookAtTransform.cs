@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Keeps its object's up pointing at another.</summary>
-public sealed class LookAtTransform : Behaviour
+internal sealed class LookAtTransform : Behaviour
 {
     [Stored] internal Transform m_Target = null!;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases its object's up towards another; the farther that is, the faster.</summary>
-public sealed class LookAtTransformSmooth : Behaviour
+internal sealed class LookAtTransformSmooth : Behaviour
 {
     [Stored] internal Transform m_LookAtTransform = null!;
     [Stored] internal float m_Ease = 1f;

@@ -10,7 +10,7 @@ public enum ScreenEdge
 }
 
 /// <summary>Slides its object onto one edge of the screen as it wakes, and leaves the other axis alone.</summary>
-public sealed class PositionScreenEdgeAdjuster : Behaviour
+internal sealed class PositionScreenEdgeAdjuster : Behaviour
 {
     [Stored] internal ScreenEdge m_Edge;
     [Stored] internal Transform? m_RootParent;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Gives its object a new size whenever it is enabled, by one draw for all axes.</summary>
-public sealed class RandomScaleOnEnable : Behaviour
+internal sealed class RandomScaleOnEnable : Behaviour
 {
     [Stored] internal Vector3 m_ScaleMin;
     [Stored] internal Vector3 m_ScaleMax = Vector3.One;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Swings its object to and fro about a world angle.</summary>
-public sealed class RotateOscillation : Behaviour
+internal sealed class RotateOscillation : Behaviour
 {
     [Stored] internal float m_OriginalAngle = 270f;
     [Stored] internal float m_AngleAmount = 45f;

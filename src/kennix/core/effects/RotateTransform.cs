@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Spins its object at a speed drawn at its start, in degrees a second.</summary>
-public sealed class RotateTransform : Behaviour
+internal sealed class RotateTransform : Behaviour
 {
     [Stored] internal float m_MinRotationSpeed = 20f;
     [Stored] internal float m_MaxRotationSpeed = 20f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>On request, swells its object from nothing and shrinks it back to nothing.</summary>
-public sealed class ScaleSineInOut : Behaviour
+internal sealed class ScaleSineInOut : Behaviour
 {
     [Stored] internal Vector3 m_ToScale = Vector3.One;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Wobbles its object's scale like a soap bubble.</summary>
-public sealed class ScaleSquishOscillator : Behaviour
+internal sealed class ScaleSquishOscillator : Behaviour
 {
     /// <summary>In radians a second.</summary>
     [Stored] internal float m_Frequency = 5f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>After a delay, shrinks its object away and destroys it.</summary>
-public sealed class ScaleToZeroAndDestroy : Behaviour
+internal sealed class ScaleToZeroAndDestroy : Behaviour
 {
     private const float VanishingScale = 0.05f;
 

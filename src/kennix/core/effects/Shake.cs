@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Jitters its object about its parent's origin, at a fixed local depth.</summary>
-public sealed class Shake : Behaviour
+internal sealed class Shake : Behaviour
 {
     [Stored] internal Vector2 m_Intensity;
     [Stored] internal float m_ShakeTimeStep = 0.01f;

@@ -1,20 +1,25 @@
 namespace Kennix.Activities;
 
 /// <summary>Marks an object that magnets act on.</summary>
-public sealed class TransformMagnetTag : Behaviour;
+internal sealed class TransformMagnetTag : Behaviour;
 
 /// <summary>
 /// Draws tagged objects that touch its circle towards its centre, the harder the nearer they are. One whose own centre
 /// is still beyond the rim is pushed away.
 /// </summary>
-public sealed class TransformMagnet : Behaviour, ITriggerListener
+internal sealed class TransformMagnet : Behaviour, ITriggerListener
 {
     /// <summary>The speed of the pull at the centre.</summary>
     [Stored] internal float m_Force = 3f;
 
     public float Force => m_Force;
 
-    public CircleCollider2D Collider => field ??= Get<CircleCollider2D>()!;
+    public CircleCollider2D Collider => field ??= this.GetRequired<CircleCollider2D>();
+
+    protected override void OnWake()
+    {
+        _ = Collider;
+    }
 
     public void OnTriggerEnter(Collider2D other)
     {

@@ -1,7 +1,7 @@
 namespace Kennix.ExpressionCaching;
 
 /// <summary>Moves the puppies listed on its object to the front of the cache's queue.</summary>
-public sealed class ApplyDogLoadPriority : Behaviour
+internal sealed class ApplyDogLoadPriority : Behaviour
 {
     [Stored] internal bool m_AutoApplyOnStart;
 
@@ -9,7 +9,12 @@ public sealed class ApplyDogLoadPriority : Behaviour
 
     public bool AutoApplyOnStart => m_AutoApplyOnStart;
 
-    public DogLoadPriorityList List => m_List ??= Get<DogLoadPriorityList>()!;
+    public DogLoadPriorityList List => m_List ??= this.GetRequired<DogLoadPriorityList>();
+
+    protected override void OnWake()
+    {
+        _ = List;
+    }
 
     public void Apply() => ExpressionCache.Instance.Prioritize(List.TopPriorityDogNames);
 

@@ -1,7 +1,7 @@
 namespace Kennix.ExpressionCaching;
 
 /// <summary>Starts loading the puppies as soon as its scene opens.</summary>
-public sealed class BeginCachingExpressions : Behaviour
+internal sealed class BeginCachingExpressions : Behaviour
 {
     protected override void OnStart() => ExpressionCache.Instance.BeginLoading();
 }

@@ -1,7 +1,7 @@
 namespace Kennix.ExpressionCaching;
 
 /// <summary>The puppies that an activity needs first.</summary>
-public sealed class DogLoadPriorityList : Behaviour
+internal sealed class DogLoadPriorityList : Behaviour
 {
     [Stored] internal List<DogName>? m_TopPriorityDogNames;
 

@@ -1,7 +1,7 @@
 namespace Kennix.ExpressionCaching;
 
 /// <summary>The thirteen puppies. A value is also the place of that puppy's pack in the cache's list.</summary>
-public enum DogName
+internal enum DogName
 {
     Pobbin = 0,
     Quendra = 1,

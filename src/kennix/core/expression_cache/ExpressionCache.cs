@@ -5,7 +5,7 @@ using Wuffley;
 namespace Kennix.ExpressionCaching;
 
 /// <summary>Loads the puppies' expression packs in the background, one by one, and keeps them across scenes.</summary>
-public sealed class ExpressionCache : Behaviour
+internal sealed class ExpressionCache : Behaviour
 {
     /// <summary>Inside the project's resources folder.</summary>
     public const string TemplatePath = "Expressions/ExpressionCache";

@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ExpressionCaching;
 
 /// <summary>All the expressions of one puppy, by asset identifier.</summary>
-public sealed class ExpressionPack : Asset, IStoredHooks
+internal sealed class ExpressionPack : Asset, IStoredHooks
 {
     [Stored] internal DogName m_DogName;
     [Stored] internal List<string> m_Guids = [];

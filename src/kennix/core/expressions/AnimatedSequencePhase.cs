@@ -1,7 +1,7 @@
 namespace Kennix.Animation;
 
 /// <summary>A performance comes in once, loops until something else is asked for, and goes out once.</summary>
-public enum AnimatedSequencePhase
+internal enum AnimatedSequencePhase
 {
     Unknown = 0,
     In = 1,
@@ -11,7 +11,7 @@ public enum AnimatedSequencePhase
 }
 
 /// <summary>Questions to ask of a phase.</summary>
-public static class AnimatedSequencePhaseExtensions
+internal static class AnimatedSequencePhaseExtensions
 {
     public static bool IsLoop(this AnimatedSequencePhase phase) => phase == AnimatedSequencePhase.Loop;
 

@@ -7,7 +7,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Plays a character's expressions by index, and goes back to the idle, which is the first, when asked to.
 /// </summary>
-public class AnimationController : Behaviour
+internal class AnimationController : Behaviour
 {
     private const int IdleIndex = 0;
 
@@ -27,7 +27,7 @@ public class AnimationController : Behaviour
     public float DelayBeforeReturningToIdleByForce => m_DelayBeforeReturningToIdleByForce;
 
     public ExpressionController ExpressionController =>
-        m_ExpressionController = m_ExpressionController.OrNull() ?? FindBelow<ExpressionController>()!;
+        m_ExpressionController = m_ExpressionController.OrNull() ?? this.FindRequiredBelow<ExpressionController>();
 
     public EyeController? EyeController { get; set; }
 

@@ -5,7 +5,7 @@ using VelmoCore.Resources;
 namespace Kennix.Activities;
 
 /// <summary>Moves one layer of a character to another depth while a certain expression plays.</summary>
-public sealed class AnimationControllerChangeLayerDepth : Behaviour
+internal sealed class AnimationControllerChangeLayerDepth : Behaviour
 {
     [Stored] internal ResourceReference? m_ForExpressionResourceRef;
     [Stored] internal Expression? m_ForExpression;
@@ -30,7 +30,8 @@ public sealed class AnimationControllerChangeLayerDepth : Behaviour
 
     public float LocalDepthValue => m_LocalDepthValue;
 
-    public ExpressionController ExpressionController => m_ExpressionController ??= Get<ExpressionController>()!;
+    public ExpressionController ExpressionController =>
+        m_ExpressionController ??= this.GetRequired<ExpressionController>();
 
     /// <summary>Nothing undoes the change, as every phase starts by stacking the layers afresh.</summary>
     public void OnAnimationStartedUpdateLayerDepth(ExpressionController controller)

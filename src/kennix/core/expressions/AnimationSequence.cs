@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>One animation for each phase of a performance, any of which may be missing.</summary>
-public class AnimationSequence<T> where T : class
+internal class AnimationSequence<T> where T : class
 {
     [Stored] internal T? m_In;
     [Stored] internal T? m_Loop;
@@ -40,10 +40,10 @@ public class AnimationSequence<T> where T : class
 }
 
 /// <summary>The drawings of a body or an eye.</summary>
-public sealed class MeshAnimationSequence : AnimationSequence<MeshAnimation>;
+internal sealed class MeshAnimationSequence : AnimationSequence<MeshAnimation>;
 
 /// <summary>The sounds of each phase, as variants of which one is chosen for each run.</summary>
-public sealed class AudioAnimationSequence : AnimationSequence<List<AudioAnimation>>;
+internal sealed class AudioAnimationSequence : AnimationSequence<List<AudioAnimation>>;
 
 /// <summary>A track that moves, scales and turns an object.</summary>
-public sealed class MarkerAnimationSequence : AnimationSequence<MarkerAnimation>;
+internal sealed class MarkerAnimationSequence : AnimationSequence<MarkerAnimation>;

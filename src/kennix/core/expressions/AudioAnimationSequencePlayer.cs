@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>Plays a sequence's sounds in step with a mesh animator, never the same variant twice running.</summary>
-public sealed class AudioAnimationSequencePlayer(AudioAnimationSequence? sequence)
+internal sealed class AudioAnimationSequencePlayer(AudioAnimationSequence? sequence)
 {
     public AudioAnimationSequence? Sequence { get; set; } = sequence;
 

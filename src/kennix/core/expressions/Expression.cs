@@ -1,7 +1,7 @@
 namespace Kennix.Animation;
 
 /// <summary>A character's short performance: body, sounds and eyes. The body decides which phases there are.</summary>
-public sealed class Expression : Asset
+internal sealed class Expression : Asset
 {
     [Stored] internal bool m_PlayDirectly;
     [Stored] internal MeshAnimationSequence? m_MeshSequence;

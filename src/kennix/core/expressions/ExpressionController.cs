@@ -6,7 +6,7 @@ namespace Kennix.Animation;
 /// Takes a character's body, sounds and eyes through the phases of one expression after another. It has no clock of
 /// its own: everything follows from the body animator's notices.
 /// </summary>
-public class ExpressionController : Behaviour
+internal class ExpressionController : Behaviour
 {
     private const string TailLayerName = "L0001";
 

@@ -6,7 +6,7 @@ namespace Kennix.Animation;
 /// <summary>
 /// One eye: drawn apart from the body, kept on the face by a marker track, with a pupil that looks about.
 /// </summary>
-public class Eye : Behaviour
+internal class Eye : Behaviour
 {
     private const float LeastPupilRange = 0.01f;
     private const float GreatestPupilRange = 10f;

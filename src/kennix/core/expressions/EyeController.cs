@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>A character's pair of eyes, either of which may be missing.</summary>
-public class EyeController : Behaviour
+internal class EyeController : Behaviour
 {
     [Stored] internal Eye? m_LeftEye;
     [Stored] internal Eye? m_RightEye;

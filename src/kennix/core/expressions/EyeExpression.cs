@@ -1,7 +1,7 @@
 namespace Kennix.Animation;
 
 /// <summary>One eye's share of an expression: its drawings, and the track that keeps it on the face.</summary>
-public sealed class EyeExpression : Asset
+internal sealed class EyeExpression : Asset
 {
     [Stored] internal MeshAnimationSequence? m_MeshSequence;
     [Stored] internal MarkerAnimationSequence? m_MarkerSequence;

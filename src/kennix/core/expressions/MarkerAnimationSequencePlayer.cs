@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>Poses a transform from a marker track, in step with a mesh animator.</summary>
-public sealed class MarkerAnimationSequencePlayer(MarkerAnimationSequence? sequence)
+internal sealed class MarkerAnimationSequencePlayer(MarkerAnimationSequence? sequence)
 {
     public MarkerAnimationSequence? Sequence { get; set; } = sequence;
 

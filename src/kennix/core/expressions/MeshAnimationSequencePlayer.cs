@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>Puts one phase of a sequence's drawings on a mesh animator.</summary>
-public sealed class MeshAnimationSequencePlayer(MeshAnimationSequence? sequence)
+internal sealed class MeshAnimationSequencePlayer(MeshAnimationSequence? sequence)
 {
     private const float LayerSpacing = 0.1f;
 

@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>Plays the sounds of an audio animation in step with the mesh animator on its object.</summary>
-public class MeshAnimatorAudioPlayer : Behaviour, IMeshAnimatorObserver
+internal class MeshAnimatorAudioPlayer : Behaviour, IMeshAnimatorObserver
 {
     [Stored] internal AudioAnimation? m_AudioAnimation;
 

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>An asset that stands for another asset.</summary>
-public abstract class ScriptableObjectAlias<T> : Asset where T : Asset
+internal abstract class ScriptableObjectAlias<T> : Asset where T : Asset
 {
     [Stored] internal T? m_Alias;
 
@@ -13,13 +13,13 @@ public abstract class ScriptableObjectAlias<T> : Asset where T : Asset
 }
 
 /// <summary>Stands for an expression.</summary>
-public sealed class ExpressionAlias : ScriptableObjectAlias<Expression>;
+internal sealed class ExpressionAlias : ScriptableObjectAlias<Expression>;
 
 /// <summary>Stands for an eye expression.</summary>
-public sealed class EyeExpressionAlias : ScriptableObjectAlias<EyeExpression>;
+internal sealed class EyeExpressionAlias : ScriptableObjectAlias<EyeExpression>;
 
 /// <summary>Stands for a marker track.</summary>
-public sealed class MarkerAnimationAlias : ScriptableObjectAlias<MarkerAnimation>;
+internal sealed class MarkerAnimationAlias : ScriptableObjectAlias<MarkerAnimation>;
 
 /// <summary>Stands for a flip-book.</summary>
-public sealed class MeshAnimationAlias : ScriptableObjectAlias<MeshAnimation>;
+internal sealed class MeshAnimationAlias : ScriptableObjectAlias<MeshAnimation>;

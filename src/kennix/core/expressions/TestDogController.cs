@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace Kennix.Animation;
 
 /// <summary>For developers: a button for each of a character's expressions, and eyes that follow the finger.</summary>
-public sealed class TestDogController : Behaviour, ISingleTouchObserver
+internal sealed class TestDogController : Behaviour, ISingleTouchObserver
 {
     [Stored] internal List<ExpressionContent> m_Expressions = [];
 

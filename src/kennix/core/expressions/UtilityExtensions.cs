@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Animation;
 
 /// <summary>Placing and measuring the things that characters are made of.</summary>
-public static class UtilityExtensions
+internal static class UtilityExtensions
 {
     /// <summary>Puts a transform exactly on a parent; without one, only detaches it.</summary>
     public static void AffixTo(this Transform transform, Transform? parent)

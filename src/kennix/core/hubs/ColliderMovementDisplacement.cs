@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// Strings copies of a collider along the way that its object came in the last frame, so that a fast object cannot
 /// jump over a thin trigger.
 /// </summary>
-public sealed class ColliderMovementDisplacement : Behaviour
+internal sealed class ColliderMovementDisplacement : Behaviour
 {
     [Stored] internal int m_Iterations = 4;
     [Stored] internal SceneObject m_ColliderTemplate = null!;

@@ -1,11 +1,17 @@
 namespace Kennix.Activities;
 
 /// <summary>Reports the contacts of the collider on its object to the trigger hub above it.</summary>
-public sealed class ColliderMovementDisplacementCollider : Behaviour, ITriggerListener
+internal sealed class ColliderMovementDisplacementCollider : Behaviour, ITriggerListener
 {
-    public Collider2D Collider => field ??= Get<Collider2D>()!;
+    public Collider2D Collider => field ??= this.GetRequired<Collider2D>();
 
-    public TriggerController TriggerController => field ??= FindAbove<TriggerController>()!;
+    public TriggerController TriggerController => field ??= this.FindRequiredAbove<TriggerController>();
+
+    protected override void OnWake()
+    {
+        _ = Collider;
+        _ = TriggerController;
+    }
 
     public void OnTriggerEnter(Collider2D other) => TriggerController.TriggerEnter2D(Collider, other);
 

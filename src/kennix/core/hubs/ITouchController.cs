@@ -5,7 +5,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Hears the <see cref="TouchController"/> above it, even while inactive. It need answer only some calls.
 /// </summary>
-public interface ITouchController
+internal interface ITouchController
 {
     void OnTouchCancelled(TouchArea touchArea, Touch touch)
     {

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Hears every touch on the screen from the <see cref="TouchForwarderController"/> above it.</summary>
-public interface ITouchForwarderController
+internal interface ITouchForwarderController
 {
     void OnTouchBegan(Touch touch);
 

@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// Hears the <see cref="TriggerController"/> above it, even while inactive. Each call names the thing's own collider
 /// first, and then the one that it touches.
 /// </summary>
-public interface ITriggerController
+internal interface ITriggerController
 {
     void TriggerEnter2D(Collider2D collider, Collider2D colliderAgainst);
 

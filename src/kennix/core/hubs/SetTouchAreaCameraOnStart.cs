@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Gives the touch area on its object the main camera.</summary>
-public sealed class SetTouchAreaCameraOnStart : Behaviour
+internal sealed class SetTouchAreaCameraOnStart : Behaviour
 {
     public TouchArea? TouchArea => field ??= Get<TouchArea>();
 

@@ -3,15 +3,20 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Passes the touches of the area on its object to everything below it, inactive states included.</summary>
-public sealed class TouchController : Behaviour, ITouchAreaObserver
+internal sealed class TouchController : Behaviour, ITouchAreaObserver
 {
     public List<ITouchController> Listeners => field ??= [.. FindAllBelow<ITouchController>(includeInactive: true)];
 
-    public TouchArea TouchArea => field ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => field ??= this.GetRequired<TouchArea>();
 
     public GameCamera? GameCamera => field = field.OrNull() ?? Everywhere.Find<GameCamera>();
 
     public List<Touch> Touches { get; } = [];
+
+    protected override void OnWake()
+    {
+        _ = TouchArea;
+    }
 
     public void OnTouchDown(TouchArea touchArea, Touch touch)
     {

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Passes forwarded touches to everything below it, inactive states included.</summary>
-public sealed class TouchForwarderController : TouchForwarderListener
+internal sealed class TouchForwarderController : TouchForwarderListener
 {
     public List<ITouchForwarderController> Listeners =>
         field ??= [.. FindAllBelow<ITouchForwarderController>(includeInactive: true)];

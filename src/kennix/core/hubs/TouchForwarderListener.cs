@@ -3,9 +3,14 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Receives the touches of the <see cref="TouchForwarderManager"/> above it while it is enabled.</summary>
-public class TouchForwarderListener : Behaviour
+internal class TouchForwarderListener : Behaviour
 {
-    public TouchForwarderManager TouchForwarderManager => field ??= FindAbove<TouchForwarderManager>()!;
+    public TouchForwarderManager TouchForwarderManager => field ??= this.FindRequiredAbove<TouchForwarderManager>();
+
+    protected override void OnWake()
+    {
+        _ = TouchForwarderManager;
+    }
 
     public void RegisterToTouchManager() => TouchForwarderManager.RegisterListener(this);
 

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Watches touches anywhere on the screen without taking them, and reports them to its listeners.</summary>
-public sealed class TouchForwarderManager : Behaviour, ISingleTouchObserver
+internal sealed class TouchForwarderManager : Behaviour, ISingleTouchObserver
 {
     /// <summary>A touch that is swallowed at a higher priority is never seen.</summary>
     [Stored] internal int m_TouchPriority;

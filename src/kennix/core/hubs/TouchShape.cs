@@ -1,13 +1,13 @@
 namespace Kennix.Activities;
 
 /// <summary>A region that forwarded touches are tested against.</summary>
-public class TouchShape : Behaviour
+internal class TouchShape : Behaviour
 {
     public virtual bool PositionOverShape(Vector3 position) => false;
 }
 
 /// <summary>Everything nearer to the object than a radius, in world units.</summary>
-public sealed class TouchShape_Circle : TouchShape
+internal sealed class TouchShape_Circle : TouchShape
 {
     [Stored] internal float m_Radius = 1f;
 

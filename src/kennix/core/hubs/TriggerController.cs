@@ -5,7 +5,7 @@ namespace Kennix.Activities;
 /// they touch, and one stay in each fixed step.
 /// </summary>
 [Requires(typeof(ColliderMovementDisplacement))]
-public sealed class TriggerController : Behaviour
+internal sealed class TriggerController : Behaviour
 {
     public List<ITriggerController> Listeners => field ??= [.. FindAllBelow<ITriggerController>(includeInactive: true)];
 

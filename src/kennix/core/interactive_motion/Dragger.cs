@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.InteractiveMotion;
 
 /// <summary>Lets one finger hold its object, and turns the finger's lead into a velocity.</summary>
-public sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
+internal sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
 {
     /// <summary>The share of the way to the finger that one step covers.</summary>
     [Stored] public float Response;
@@ -37,7 +37,7 @@ public sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
 
     public bool IsGrabbed => Touch is not null;
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
     public Camera Camera => TouchArea.Camera!;
 
@@ -75,7 +75,11 @@ public sealed class Dragger : PlanarBehaviour, ITouchAreaObserver
 
     public void OnTouchCancelled(TouchArea touchArea, Touch touch) => Release(touch);
 
-    protected override void OnWake() => m_IsEnabled = true;
+    protected override void OnWake()
+    {
+        _ = TouchArea;
+        m_IsEnabled = true;
+    }
 
     private void Grab(Touch touch)
     {

@@ -1,7 +1,7 @@
 namespace Kennix.InteractiveMotion;
 
 /// <summary>Gravity, one step at a time.</summary>
-public sealed class Dropper : Behaviour
+internal sealed class Dropper : Behaviour
 {
     [Stored] public float Gravity;
 

@@ -1,20 +1,20 @@
 namespace Kennix.InteractiveMotion;
 
 /// <summary>Something to land on.</summary>
-public interface IFloor
+internal interface IFloor
 {
     /// <summary>The point of the floor that belongs to this motion, normally below it.</summary>
     Vector2 GetFloorPoint(MotionInfo motionInfo);
 }
 
 /// <summary>Knows which floor, if any, lies under a motion.</summary>
-public interface IFloorMediator
+internal interface IFloorMediator
 {
     IFloor? GetFloor(MotionInfo motionInfo);
 }
 
 /// <summary>Stops a body on the floors that its game provides.</summary>
-public sealed class Floorer : Behaviour
+internal sealed class Floorer : Behaviour
 {
     /// <summary>Raised in the step that crosses the floor, with the motion before it is stopped.</summary>
     public event Action<Floorer, IFloor, MotionInfo>? OnLand;

@@ -1,7 +1,7 @@
 namespace Kennix.InteractiveMotion;
 
 /// <summary>A body with a velocity per step. Like the rest of this kit it only moves when its game steps it.</summary>
-public sealed class Mover : PlanarBehaviour
+internal sealed class Mover : PlanarBehaviour
 {
     [Stored] public Vector2 Velocity;
 

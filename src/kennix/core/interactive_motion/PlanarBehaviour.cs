@@ -1,7 +1,7 @@
 namespace Kennix.InteractiveMotion;
 
 /// <summary>A component that moves in the scene's plane and leaves its depth alone.</summary>
-public abstract class PlanarBehaviour : Behaviour
+internal abstract class PlanarBehaviour : Behaviour
 {
     /// <summary>In the world.</summary>
     public Vector2 Position

@@ -1,7 +1,7 @@
 namespace Kennix.InteractiveMotion;
 
 /// <summary>What a <see cref="Mover"/> is to a position, for the local scale.</summary>
-public sealed class Scaler : Behaviour
+internal sealed class Scaler : Behaviour
 {
     [Stored] public Vector2 Velocity;
 

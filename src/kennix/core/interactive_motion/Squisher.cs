@@ -1,7 +1,7 @@
 namespace Kennix.InteractiveMotion;
 
 /// <summary>Squash and stretch: the height follows a spring, and the width keeps the area the same.</summary>
-public sealed class Squisher : Behaviour
+internal sealed class Squisher : Behaviour
 {
     /// <summary>Keeps the width finite under a blow that would squash the height to nothing.</summary>
     private const float LeastHeight = 0.01f;

@@ -6,7 +6,7 @@ namespace Kennix.Localization;
 /// <summary>
 /// Loads one spoken clip: in the app's own language setting when it stands alone, else in the locale's.
 /// </summary>
-public sealed class LocalizedAudioClip : Behaviour
+internal sealed class LocalizedAudioClip : Behaviour
 {
     [Stored] public LocalizedAudioClipReference LocalizedAudioClipReference = null!;
 

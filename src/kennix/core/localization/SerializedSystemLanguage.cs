@@ -1,7 +1,7 @@
 namespace Kennix.Title;
 
 /// <summary>Marks its object as the title art for one language.</summary>
-public sealed class SerializedSystemLanguage : Behaviour
+internal sealed class SerializedSystemLanguage : Behaviour
 {
     [Stored] internal SystemLanguage m_Language;
 

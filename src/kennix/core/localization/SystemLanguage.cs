@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Kennix.Title;
 
 /// <summary>The languages that title art can be drawn in.</summary>
-public enum SystemLanguage
+internal enum SystemLanguage
 {
     English,
     Danish,
@@ -28,7 +28,7 @@ public enum SystemLanguage
 }
 
 /// <summary>Tells a culture's <see cref="SystemLanguage"/>.</summary>
-public static class SystemLanguages
+internal static class SystemLanguages
 {
     public static SystemLanguage Current => Of(Machine.Culture);
 

@@ -1,7 +1,7 @@
 namespace Kennix.Title;
 
 /// <summary>Of the variants below it, shows the first in the machine's language, or else the default one.</summary>
-public sealed class TitleArtLocalizer : Behaviour
+internal sealed class TitleArtLocalizer : Behaviour
 {
     protected override void OnStart()
     {

@@ -1,7 +1,7 @@
 namespace Kennix.Menu;
 
 /// <summary>Has one button after another call for attention whenever all have idled for a while.</summary>
-public sealed class AnimationController : Behaviour
+internal sealed class AnimationController : Behaviour
 {
     [Stored] internal float m_TimeoutSpacing;
 

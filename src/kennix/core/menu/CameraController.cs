@@ -4,7 +4,7 @@ using VelmoEasing;
 namespace Kennix.Menu;
 
 /// <summary>Where the menu's camera is on its way down from the sky and up again.</summary>
-public enum CameraControllerState
+internal enum CameraControllerState
 {
     Unknown = 0,
     Initialized = 1,
@@ -17,7 +17,7 @@ public enum CameraControllerState
 /// <summary>
 /// Swings the menu's parallax camera between the sky and the buttons. The menu's controller steps it.
 /// </summary>
-public sealed class CameraController : Behaviour
+internal sealed class CameraController : Behaviour
 {
     private const float SwingPeriod = 1.333f;
 
@@ -31,7 +31,7 @@ public sealed class CameraController : Behaviour
     /// <summary>Without a listener a pan never counts as over.</summary>
     public event Action<CameraController>? OnPanComplete;
 
-    public ParallaxCamera Camera => m_Camera ??= FindBelow<ParallaxCamera>()!;
+    public ParallaxCamera Camera => m_Camera ??= this.FindRequiredBelow<ParallaxCamera>();
 
     public ParallaxBody[] Bodies => m_Bodies ??= Camera.FindBodies(this);
 
@@ -65,6 +65,11 @@ public sealed class CameraController : Behaviour
     public Vector3 Pan => PanTarget - Position;
 
     private Vector3 Position { get => Camera.ParallaxPosition; set => Camera.Body.ParallaxPosition = value; }
+
+    protected override void OnWake()
+    {
+        _ = Camera;
+    }
 
     /// <summary>Reads the scene as it is seen from the bottom, and goes to the top.</summary>
     public void Init()

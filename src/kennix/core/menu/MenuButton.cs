@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace Kennix.Menu;
 
 /// <summary>One activity's button on the menu. It answers the moment it is touched.</summary>
-public sealed class MenuButton : Behaviour, ITouchAreaObserver
+internal sealed class MenuButton : Behaviour, ITouchAreaObserver
 {
     private const float AmbienceFadeSeconds = 2f;
 
@@ -14,9 +14,14 @@ public sealed class MenuButton : Behaviour, ITouchAreaObserver
 
     public string SceneName => m_SceneName;
 
-    public MenuButtonAnimator Animator => m_Animator ??= FindBelow<MenuButtonAnimator>()!;
+    public MenuButtonAnimator Animator => m_Animator ??= this.FindRequiredBelow<MenuButtonAnimator>();
 
     public Action<MenuButton>? TouchAction { get; set; }
+
+    protected override void OnWake()
+    {
+        _ = Animator;
+    }
 
     public void OnTouchDown(TouchArea touchArea, Touch touch)
     {

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Menu;
 
 /// <summary>Switches a menu button between its animations. Whatever runs to its end gives way to the idle.</summary>
-public sealed class MenuButtonAnimator : Behaviour
+internal sealed class MenuButtonAnimator : Behaviour
 {
     public const string IdleKey = "Idle";
     public const string TimeoutKey = "Timeout";
@@ -12,7 +12,7 @@ public sealed class MenuButtonAnimator : Behaviour
 
     private MeshAnimatorMultiplexer? m_Mux;
 
-    public MeshAnimatorMultiplexer Mux => m_Mux ??= Get<MeshAnimatorMultiplexer>()!;
+    public MeshAnimatorMultiplexer Mux => m_Mux ??= this.GetRequired<MeshAnimatorMultiplexer>();
 
     public MeshAnimator? IdleAnimator => Mux.GetAnimator(IdleKey);
 
@@ -27,6 +27,11 @@ public sealed class MenuButtonAnimator : Behaviour
     public bool IsPlayingIdle => IsShowing(IdleAnimator);
 
     public bool IsPlayingTimeout => IsShowing(TimeoutAnimator);
+
+    protected override void OnWake()
+    {
+        _ = Mux;
+    }
 
     /// <summary>The animation that is showing already is not restarted.</summary>
     public void PlayAnimator(MeshAnimator? animator)

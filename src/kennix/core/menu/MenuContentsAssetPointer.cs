@@ -3,7 +3,7 @@ namespace Kennix.Menu;
 /// <summary>
 /// Keeps the menu's contents loaded for as long as its object lives, so that going back there is quick.
 /// </summary>
-public sealed class MenuContentsAssetPointer : Behaviour
+internal sealed class MenuContentsAssetPointer : Behaviour
 {
     [Stored] internal SceneObject? m_Value;
 

@@ -11,7 +11,7 @@ namespace Kennix.Menu;
 /// <summary>
 /// The activity menu: swings down from the sky onto the buttons, and up again into the one that is tapped.
 /// </summary>
-public sealed class MenuSceneController : SceneController, IPausableSceneController
+internal sealed class MenuSceneController : SceneController, IPausableSceneController
 {
     private const float FadeToActivitySeconds = 1.5f;
     private const float FadeToTitleSeconds = 0.5f;
@@ -28,18 +28,19 @@ public sealed class MenuSceneController : SceneController, IPausableSceneControl
     private bool m_IsReady;
     private bool m_IsPaused;
 
-    public AnimationController AnimationController => m_AnimationController ??= FindBelow<AnimationController>()!;
+    public AnimationController AnimationController =>
+        m_AnimationController ??= this.FindRequiredBelow<AnimationController>();
 
-    public CameraController CameraController => m_CameraController ??= FindBelow<CameraController>()!;
+    public CameraController CameraController => m_CameraController ??= this.FindRequiredBelow<CameraController>();
 
-    public MusicController MusicController => m_MusicController ??= FindBelow<MusicController>()!;
+    public MusicController MusicController => m_MusicController ??= this.FindRequiredBelow<MusicController>();
 
-    public SkyController SkyController => m_SkyController ??= FindBelow<SkyController>()!;
+    public SkyController SkyController => m_SkyController ??= this.FindRequiredBelow<SkyController>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public ProjectHomeButtonHandler ProjectHomeButtonHandler =>
-        m_ProjectHomeButtonHandler ??= Get<ProjectHomeButtonHandler>()!;
+        m_ProjectHomeButtonHandler ??= this.GetRequired<ProjectHomeButtonHandler>();
 
     /// <summary>Once it is set, further taps are ignored.</summary>
     public MenuButton? SelectedButton { get; private set; }
@@ -58,6 +59,17 @@ public sealed class MenuSceneController : SceneController, IPausableSceneControl
             m_IsPaused = value;
             OnPause(value);
         }
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = AnimationController;
+        _ = CameraController;
+        _ = MusicController;
+        _ = SkyController;
+        _ = HomeButton;
+        _ = ProjectHomeButtonHandler;
     }
 
     protected override void OnStart() => Init();

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Menu;
 
 /// <summary>Fades the menu's tune in from the sound source on its object.</summary>
-public sealed class MusicController : Behaviour
+internal sealed class MusicController : Behaviour
 {
     private const float FadeInSeconds = 3f;
 

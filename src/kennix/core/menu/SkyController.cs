@@ -3,7 +3,7 @@ using Kennix.Background;
 namespace Kennix.Menu;
 
 /// <summary>Moves the sky in proportion to the menu's camera, so that both swing alike and arrive together.</summary>
-public sealed class SkyController : Behaviour
+internal sealed class SkyController : Behaviour
 {
     private const float AmbienceUnderMusic = 0.5f;
     private const float AmbienceFadeSeconds = 2f;

@@ -3,14 +3,14 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>For components that want to know when the ball on their object rests.</summary>
-public interface IBallPhysics
+internal interface IBallPhysics
 {
     /// <summary>In every frame for as long as it does.</summary>
     void BallGrounded();
 }
 
 /// <summary>Lets a transform fall, bounce and come to rest, on a horizon or on the floor of a bound.</summary>
-public sealed class BallPhysics : Behaviour
+internal sealed class BallPhysics : Behaviour
 {
     private const float SlowestHorizonBounce = 0.5f;
 

@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// A spring on its object's scale, stepped once a frame. It writes absolute, positive values, so any sizing or
 /// mirroring belongs on another object.
 /// </summary>
-public sealed class BounceScale : Behaviour
+internal sealed class BounceScale : Behaviour
 {
     /// <summary>The direction of a kick, in scale.</summary>
     [Stored] internal Vector3 m_BounceVector = Vector3.One;

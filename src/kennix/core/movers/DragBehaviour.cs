@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>What drags share: one holding finger, a depth, and axes that can be locked.</summary>
-public abstract class DragBehaviour : Behaviour
+internal abstract class DragBehaviour : Behaviour
 {
     /// <summary>Off to stay at this component's own depth.</summary>
     [Stored] internal bool m_ManualDepth = true;
@@ -20,12 +20,17 @@ public abstract class DragBehaviour : Behaviour
 
     public bool LockYAxis => m_LockYAxis;
 
-    public TouchArea TouchArea => field ??= FindAbove<TouchArea>()!;
+    public TouchArea TouchArea => field ??= this.FindRequiredAbove<TouchArea>();
 
     public Touch? Touch { get; set; }
 
     /// <summary>Where the holding finger is in the scene, at the drag's depth. There must be one.</summary>
     public Vector3 Finger => TouchArea.Camera!.PointUnder(Touch!).WithZ(Depth);
+
+    protected override void OnWake()
+    {
+        _ = TouchArea;
+    }
 
     public void OnTouchDown(TouchArea touchArea, Touch touch) => StartDrag(touch);
 

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>For components that want to know when the <see cref="DragLerp"/> on their object is held.</summary>
-public interface IDragLerp
+internal interface IDragLerp
 {
     void DragStart(DragLerp drag);
 
@@ -14,7 +14,7 @@ public interface IDragLerp
 /// Holds a transform a fixed share of the way from where it was enabled to the finger, as if on elastic. Any finger's
 /// release ends the drag, and a cancelled touch does not.
 /// </summary>
-public sealed class DragLerp : DragBehaviour, ITouchController
+internal sealed class DragLerp : DragBehaviour, ITouchController
 {
     [Stored] internal Transform m_Target = null!;
 

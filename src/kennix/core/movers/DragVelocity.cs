@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>For components that want to know when the <see cref="DragVelocity"/> on their object is held.</summary>
-public interface IDragVelocity
+internal interface IDragVelocity
 {
     void DragStart(DragVelocity drag);
 
@@ -14,7 +14,7 @@ public interface IDragVelocity
 /// Lets a finger steer a spring mover, so that the thing lags behind and can be thrown. It takes hold even while its
 /// state is inactive, and so already has the finger that makes that state current.
 /// </summary>
-public sealed class DragVelocity : DragBehaviour, ITouchController
+internal sealed class DragVelocity : DragBehaviour, ITouchController
 {
     [Stored] internal MoverVelocity m_Mover = null!;
     [Stored] internal MoverBound? m_Bounds;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A rectangle around a centre, whose chosen sides hold a transform in after everything has moved.</summary>
-public sealed class MoverBound : Behaviour
+internal sealed class MoverBound : Behaviour
 {
     [Stored] internal Transform? m_Target;
     [Stored] internal Transform m_Center = null!;
@@ -50,8 +50,12 @@ public sealed class MoverBound : Behaviour
 
     public void SetArea(Transform center) => m_Center = center;
 
-    public void SetArea(Transform center, float width, float height) =>
-        (m_Center, m_Width, m_Height) = (center, width, height);
+    public void SetArea(Transform center, float width, float height)
+    {
+        m_Center = center;
+        m_Width = width;
+        m_Height = height;
+    }
 
     public Vector3 GetUpdatedPositionRelativeToBounds(Vector3 position)
     {

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Lets a transform rise like a bubble.</summary>
-public sealed class MoverFloat : Behaviour
+internal sealed class MoverFloat : Behaviour
 {
     [Stored] internal Transform? m_MoveTransform;
     [Stored] internal float m_FloatAcceleration = 3f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Eases a transform to a goal, slower and slower.</summary>
-public sealed class MoverLerp : Behaviour
+internal sealed class MoverLerp : Behaviour
 {
     private const float ArrivalDistance = 0.1f;
 

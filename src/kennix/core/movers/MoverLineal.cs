@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Moves its object at a constant speed to a point, or after another object.</summary>
-public sealed class MoverLineal : Behaviour
+internal sealed class MoverLineal : Behaviour
 {
     [Stored] internal Transform? m_GoToTransform;
     [Stored] internal float m_Speed = 1f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>The space in which a mover compares its goal with where it is.</summary>
-public enum MoveSpace
+internal enum MoveSpace
 {
     World = 0,
     Local = 1,
@@ -10,7 +10,7 @@ public enum MoveSpace
 /// <summary>
 /// Pulls a transform to a goal on a damped spring. A new goal bends the motion and does not restart it.
 /// </summary>
-public sealed class MoverVelocity : Behaviour
+internal sealed class MoverVelocity : Behaviour
 {
     /// <summary>A longer step would make a stiff spring blow up.</summary>
     private const float LongestStep = 0.016f;

@@ -1,4 +1,4 @@
 namespace Kennix.Activities;
 
 /// <summary>Does nothing. Scenes may carry it beside a mover.</summary>
-public sealed class MoverVelocityVolumePitchAudioModifier : Behaviour;
+internal sealed class MoverVelocityVolumePitchAudioModifier : Behaviour;

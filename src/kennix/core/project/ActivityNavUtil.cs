@@ -6,7 +6,7 @@ namespace Kennix.Utils;
 /// <summary>
 /// Moves between the menu and the activities. No transition is needed: both sides meet in the same sky.
 /// </summary>
-public static class ActivityNavUtil
+internal static class ActivityNavUtil
 {
     public const string MenuSceneName = "ActivityMenu";
 

@@ -3,7 +3,7 @@ using ContentLayers = VelmoApp.Content.LayerMask;
 namespace Wuffley;
 
 /// <summary>Translates between the project's layer names and the engine's layer numbers.</summary>
-public static class LayerMask
+internal static class LayerMask
 {
     /// <summary>Among the built-in resources.</summary>
     public const string DescriptorPath = "Barkmoor/ContentInfo";

@@ -5,7 +5,7 @@ using VelmoCore.Submodules;
 namespace Wuffley;
 
 /// <summary>Addresses the puppy project's assets and scenes inside its module folder.</summary>
-public static class WuffleyResourceUtil
+internal static class WuffleyResourceUtil
 {
     private static string ModulePath => SubmoduleMap.GetSubmodulePath<ContentInfo>()!;
 
@@ -29,6 +29,6 @@ public static class WuffleyResourceUtil
         SceneObject clone = template.Clone();
         clone.Name = Path.GetFileName(path);
         clone.MakePersistent();
-        return clone.Get<T>()!;
+        return clone.GetRequired<T>();
     }
 }

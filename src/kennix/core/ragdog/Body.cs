@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>The rig's trunk: it stretches and swings from its hanging point, and carries the limbs along.</summary>
-public sealed class Body : Behaviour
+internal sealed class Body : Behaviour
 {
     private const float StretchStiffness = 0.05f;
     private const float StretchDamping = 0.1f;
@@ -12,11 +12,18 @@ public sealed class Body : Behaviour
     private Stretcher? m_Stretcher;
     private Swinger? m_Swinger;
 
-    public LimbSocketPanel SocketPanel => m_SocketPanel ??= Get<LimbSocketPanel>()!;
+    public LimbSocketPanel SocketPanel => m_SocketPanel ??= this.GetRequired<LimbSocketPanel>();
 
-    public Stretcher Stretcher => m_Stretcher ??= Get<Stretcher>()!;
+    public Stretcher Stretcher => m_Stretcher ??= this.GetRequired<Stretcher>();
 
-    public Swinger Swinger => m_Swinger ??= Get<Swinger>()!;
+    public Swinger Swinger => m_Swinger ??= this.GetRequired<Swinger>();
+
+    protected override void OnWake()
+    {
+        _ = SocketPanel;
+        _ = Stretcher;
+        _ = Swinger;
+    }
 
     public void ApplyForce(Vector2 force)
     {

@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>The rig's head, which may hold a toy in its mouth.</summary>
-public sealed class Head : PlanarBehaviour
+internal sealed class Head : PlanarBehaviour
 {
     [Stored] internal MouthStencilController? m_MouthStencil;
 

@@ -3,16 +3,23 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>A leg or a tail: it swings from its socket, and wags while the rig is moved.</summary>
-public sealed class Limb : PlanarBehaviour
+internal sealed class Limb : PlanarBehaviour
 {
     private const float SwingLimit = 50f;
 
     private Swinger? m_Swinger;
     private Wagger? m_Wagger;
 
-    public Swinger Swinger => m_Swinger ??= Get<Swinger>()!;
+    public Swinger Swinger => m_Swinger ??= this.GetRequired<Swinger>();
 
-    public Wagger Wagger => m_Wagger ??= FindBelow<Wagger>()!;
+    public Wagger Wagger => m_Wagger ??= this.FindRequiredBelow<Wagger>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Swinger;
+        _ = Wagger;
+    }
 
     public void ApplyForce(Vector2 force) => Swinger.ApplyForce(force);
 

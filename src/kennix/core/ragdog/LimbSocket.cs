@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>A point on the body that a limb follows, without sharing the body's stretch or swing.</summary>
-public sealed class LimbSocket : PlanarBehaviour
+internal sealed class LimbSocket : PlanarBehaviour
 {
     public Limb? AttachedLimb { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>Gives each limb a socket on the body, at the place where the limb is when the panel starts.</summary>
-public sealed class LimbSocketPanel : Behaviour
+internal sealed class LimbSocketPanel : Behaviour
 {
     [Stored] internal List<Limb> m_AttachedLimbs = [];
 

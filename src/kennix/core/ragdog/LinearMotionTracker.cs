@@ -5,7 +5,7 @@ namespace Kennix.ToyMatching.Ragdog.Internal;
 /// other late steps still count in the next frame.
 /// </summary>
 [RunOrder(-1)]
-public sealed class LinearMotionTracker : Behaviour
+internal sealed class LinearMotionTracker : Behaviour
 {
     public Vector2 PreviousPosition { get; set; }
 

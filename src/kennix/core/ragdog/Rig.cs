@@ -6,7 +6,7 @@ namespace Kennix.ToyMatching.Ragdog;
 /// Makes a puppy dangle like a rag doll. The game moves the rig's object and steps it once a frame; the rig turns
 /// that motion into forces on the body and the limbs.
 /// </summary>
-public sealed class Rig : Behaviour
+internal sealed class Rig : Behaviour
 {
     [Stored] public float MotionResponse;
 
@@ -14,11 +14,17 @@ public sealed class Rig : Behaviour
     private Limb[]? m_Limbs;
     private LinearMotionTracker? m_MotionTracker;
 
-    public Body Body => m_Body ??= FindBelow<Body>()!;
+    public Body Body => m_Body ??= this.FindRequiredBelow<Body>();
 
     public Limb[] Limbs => m_Limbs ??= FindAllBelow<Limb>();
 
-    public LinearMotionTracker MotionTracker => m_MotionTracker ??= Get<LinearMotionTracker>()!;
+    public LinearMotionTracker MotionTracker => m_MotionTracker ??= this.GetRequired<LinearMotionTracker>();
+
+    protected override void OnWake()
+    {
+        _ = Body;
+        _ = MotionTracker;
+    }
 
     public void SetActive(bool value) => Owner.IsActive = value;
 

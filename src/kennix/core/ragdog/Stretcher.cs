@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>A spring along its object's length that keeps the object's area.</summary>
-public sealed class Stretcher : Behaviour
+internal sealed class Stretcher : Behaviour
 {
     [Stored] public float Stiffness;
     [Stored] public float Damping;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>A pendulum that hangs straight down at rotation zero.</summary>
-public sealed class Swinger : Behaviour
+internal sealed class Swinger : Behaviour
 {
     [Stored] public float Radius;
     [Stored] public float Gravity;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching.Ragdog.Internal;
 
 /// <summary>A wag that fades in while the rig is moved, and out when it is held still.</summary>
-public sealed class Wagger : Behaviour
+internal sealed class Wagger : Behaviour
 {
     private const float Smoothing = 0.2f;
     private const float SpeedScale = 100f;

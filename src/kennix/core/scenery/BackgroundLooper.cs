@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Moves the hindmost stretch of ground to the front as a camera travels to the right.</summary>
-public sealed class BackgroundLooper : Behaviour
+internal sealed class BackgroundLooper : Behaviour
 {
     private const int FirstAnchorIndex = 1;
     private const int NextAnchorIndex = 2;

@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Flies round a path in curves, never stopping. It must share a parent with the way points.</summary>
-public sealed class Butterfly : Behaviour
+internal sealed class Butterfly : Behaviour
 {
     private const float ArrivalDistance = 0.43f;
     private const float TurnPerSecond = 4f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A closed round of way points.</summary>
-public sealed class NodePath : Behaviour
+internal sealed class NodePath : Behaviour
 {
     /// <summary>At least one.</summary>
     [Stored] internal Transform[] m_Nodes = [];

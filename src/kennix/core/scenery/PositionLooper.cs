@@ -8,7 +8,7 @@ public enum LoopDirection
 }
 
 /// <summary>Puts its object back at the start when something else has moved it past the finish.</summary>
-public sealed class PositionLooper : Behaviour
+internal sealed class PositionLooper : Behaviour
 {
     [Stored] internal LoopDirection m_LoopDirection;
     [Stored] internal Transform m_LoopStartPosition = null!;

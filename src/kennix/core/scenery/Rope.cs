@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A chain of segments that trails an object, each following the one before it.</summary>
-public sealed class Rope : Behaviour
+internal sealed class Rope : Behaviour
 {
     private static readonly Vector3 s_OutOfSight = new(100f, 100f, 0f);
 
@@ -35,7 +35,7 @@ public sealed class Rope : Behaviour
         List<RopeFollow> segments = [];
         for (int i = 0; i < m_AmountOfSegments; i++)
         {
-            RopeFollow segment = m_SegmentTemplate.Clone(m_SegmentTemplate.Transform.Parent).Get<RopeFollow>()!;
+            RopeFollow segment = m_SegmentTemplate.Clone(m_SegmentTemplate.Transform.Parent).GetRequired<RopeFollow>();
             segment.Transform.Position = s_OutOfSight;
             if (i > 0)
                 segment.Target = segments[^1].Transform;

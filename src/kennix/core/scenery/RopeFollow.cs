@@ -3,7 +3,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// One segment of a <see cref="Rope"/>. It eases to a point above its target and stretches a quad to it.
 /// </summary>
-public sealed class RopeFollow : Behaviour
+internal sealed class RopeFollow : Behaviour
 {
     [Stored] internal float m_Distance;
     [Stored] internal float m_Ease = 30f;

@@ -3,7 +3,7 @@ using Kennix.Background;
 namespace Kennix.Activities;
 
 /// <summary>Takes the sky's camera along as the activity's camera, which carries this, descends and travels.</summary>
-public sealed class SkyCloudsGameCameraSync : Behaviour
+internal sealed class SkyCloudsGameCameraSync : Behaviour
 {
     /// <summary>The height of the sky's camera when this one is at the ground anchor.</summary>
     [Stored] internal float m_GoToY = 1.1f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A state machine whose states are its child objects, of which only the current one is active.</summary>
-public sealed class FiniteStateMachine : Behaviour
+internal sealed class FiniteStateMachine : Behaviour
 {
     private const string UpdateRoutineName = nameof(UpdateStateLogics);
     private const string LogSeparator = "   /    ";

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Sends a machine to a state when the touch area on this object is pressed.</summary>
-public sealed class FiniteStateMachineChangeStateButton : TouchAreaObserver
+internal sealed class FiniteStateMachineChangeStateButton : TouchAreaObserver
 {
     [Stored] internal FiniteStateMachine m_FiniteStateMachine = null!;
     [Stored] internal State m_GoToState = null!;

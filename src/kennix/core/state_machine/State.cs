@@ -1,12 +1,12 @@
 namespace Kennix.Activities;
 
 /// <summary>One state of a machine. It runs the logics on its object, in component order.</summary>
-public sealed class State : Behaviour
+internal sealed class State : Behaviour
 {
     /// <summary>Gathered once. A logic that has destroyed itself stays listed, and is passed over.</summary>
     public List<StateLogic> StateLogics => field ??= [.. GetAll<StateLogic>()];
 
-    public FiniteStateMachine FiniteStateMachine => field ??= FindAbove<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => field ??= this.FindRequiredAbove<FiniteStateMachine>();
 
     /// <summary>Once a logic has moved the machine on, those after it are not entered.</summary>
     public void EnterState()

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A question that logics and conditions can depend on.</summary>
-public class StateFlag : Behaviour
+internal class StateFlag : Behaviour
 {
     public virtual bool IsActive => false;
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Something that a state does as it is entered, while it lasts, or as it is left.</summary>
-public class StateLogic : StateComponent
+internal class StateLogic : StateComponent
 {
     public bool UsingFlags => m_FlagDependencies.Length > 0;
 

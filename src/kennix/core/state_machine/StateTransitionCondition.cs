@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// A way out of a state. Its frame hooks run only while that state is current, but hubs call it in any state, so
 /// whatever answers a hub must first ask where the machine is.
 /// </summary>
-public class StateTransitionCondition : StateComponent
+internal class StateTransitionCondition : StateComponent
 {
     [Stored] internal State m_GoToState = null!;
 

@@ -5,7 +5,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>The bubble above the tub, which shows a number and says it.</summary>
-public sealed class BathTubCounter : Behaviour
+internal sealed class BathTubCounter : Behaviour
 {
     /// <summary>From a burst until the next number.</summary>
     internal const float HiddenSeconds = 0.43f;

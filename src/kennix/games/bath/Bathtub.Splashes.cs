@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 // The drops and bubbles that the tub throws up.
-public sealed partial class Bathtub
+internal partial class Bathtub
 {
     internal const int MostDropsOfSplash = 30;
 

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>Keeps a place for each dog in the water, and tells the counter and the foam how many there are.</summary>
-public sealed partial class Bathtub : Behaviour
+internal partial class Bathtub : Behaviour
 {
     private const int FirstPlaceTouchPriority = 30;
     private const float DogsForHighestFoam = 10f;
@@ -95,7 +95,7 @@ public sealed partial class Bathtub : Behaviour
             return;
 
         Dogs[place] = null;
-        var dogObject = dog.FindAbove<DogObject>()!;
+        var dogObject = dog.FindRequiredAbove<DogObject>();
         dogObject.TouchArea.Priority = DogObject.OutOfTubTouchPriority;
         dogObject.ResetMaterialToOriginal();
 
@@ -159,7 +159,7 @@ public sealed partial class Bathtub : Behaviour
         dog.SetBathtubFloatAt(m_DogSpot[place]);
         DogAmount++;
 
-        var dogObject = dog.FindAbove<DogObject>()!;
+        var dogObject = dog.FindRequiredAbove<DogObject>();
         dogObject.TouchArea.Priority = FirstPlaceTouchPriority - place;
         dogObject.ChangeMaterialToInTub();
         UpdateCounterWithDelay();

@@ -3,7 +3,7 @@ using Kennix.ExpressionCaching;
 namespace Kennix.Activities;
 
 /// <summary>Says which puppy a look shows.</summary>
-public sealed class ConfigDogName : Behaviour
+internal sealed class ConfigDogName : Behaviour
 {
     [Stored] internal DogName m_DogName;
 

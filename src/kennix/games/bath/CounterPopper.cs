@@ -3,11 +3,17 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Pops the counter when a finger comes onto the touch area on this object.</summary>
-public sealed class CounterPopper : TouchAreaObserver
+internal sealed class CounterPopper : TouchAreaObserver
 {
     [Stored] internal BathTubCounter? m_Counter;
 
-    public BathTubCounter Counter => m_Counter ??= Get<BathTubCounter>()!;
+    public BathTubCounter Counter => m_Counter ??= this.GetRequired<BathTubCounter>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Counter;
+    }
 
     public override void OnTouchDown(TouchArea touchArea, Touch touch) => Counter.Pop();
 

@@ -5,7 +5,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Makes the bath's dogs, offers them one at a time, and takes back those that leave the screen.</summary>
-public sealed class DogManager : Behaviour
+internal sealed class DogManager : Behaviour
 {
     private const float SpawnDepth = -1f;
     private const float SpawnRise = 1.43f;
@@ -65,7 +65,7 @@ public sealed class DogManager : Behaviour
     /// <summary>Made on first use, in the order of the templates.</summary>
     public List<SceneObject> Dogs => m_Dogs ??= [.. m_DogPrefabs.Select(CreateDog)];
 
-    public List<DogObject> DogObjects => m_DogObjects ??= Dogs.ConvertAll(dog => dog.Get<DogObject>()!);
+    public List<DogObject> DogObjects => m_DogObjects ??= Dogs.ConvertAll(dog => dog.GetRequired<DogObject>());
 
     /// <summary>The dog on offer, until it is in the tub or gone.</summary>
     public DogObject? CurrentDog { get; set; }
@@ -78,6 +78,11 @@ public sealed class DogManager : Behaviour
     public bool ShowingFirstDog { get; set; } = true;
 
     public SceneObject? CurrentLoadingDog { get; set; }
+
+    protected override void OnWake()
+    {
+        _ = DogObjects;
+    }
 
     public void NextDogWithDelay()
     {
@@ -96,7 +101,7 @@ public sealed class DogManager : Behaviour
     public void DisableAllDogsTouch()
     {
         foreach (SceneObject dog in Dogs)
-            dog.Get<TouchController>()!.DisableTouches();
+            dog.GetRequired<TouchController>().DisableTouches();
     }
 
     public IEnumerator GetNextDogUpdate()
@@ -125,12 +130,12 @@ public sealed class DogManager : Behaviour
             yield break;
 
         // Still parked, it would count as having left the screen.
-        var dogObject = dog.Get<DogObject>()!;
+        var dogObject = dog.GetRequired<DogObject>();
         dogObject.Enabled = false;
         dogObject.TouchArea.Priority = DogObject.OutOfTubTouchPriority;
         dog.IsActive = true;
 
-        var expressions = dog.FindBelow<AnimationController>()!;
+        var expressions = dog.FindRequiredBelow<AnimationController>();
         expressions.LoadAnimationData();
         while (!expressions.AreAnimationsLoaded)
             yield return null;
@@ -154,7 +159,7 @@ public sealed class DogManager : Behaviour
         dog.Name = $"Dog_{index}";
         Park(dog.Transform);
 
-        var dogObject = dog.Get<DogObject>()!;
+        var dogObject = dog.GetRequired<DogObject>();
         dogObject.Initialize(index, FirstDragDepth + DragDepthStep * index);
         dogObject.OnDragAddToDepthGroup.DepthGroup = m_DragDogDepthGroup;
         foreach (SL_GroupTimeoutRandomAnimation idle in dogObject.InTubIdleRandomAnimationStateLogic)
@@ -198,10 +203,10 @@ public sealed class DogManager : Behaviour
         dog.Transform.Position = m_SpawnPosition.Position;
         dog.Transform.Parent = m_SpawnPosition;
 
-        CurrentDog = dog.Get<DogObject>()!;
+        CurrentDog = dog.GetRequired<DogObject>();
         CurrentDog.Enabled = true;
         AvailableDogs.Remove(dog);
-        dog.Get<FiniteStateMachine>()!.RestartStateMachine();
+        dog.GetRequired<FiniteStateMachine>().RestartStateMachine();
         m_NewDogAudio.Play();
     }
 }

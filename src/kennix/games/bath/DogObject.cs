@@ -5,7 +5,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>The root of a dog in the bath: ties its states to the look that it wears, and plays reactions.</summary>
-public sealed class DogObject : Behaviour
+internal sealed class DogObject : Behaviour
 {
     /// <summary>Above that of every dog in the water.</summary>
     internal const int OutOfTubTouchPriority = 100;
@@ -67,11 +67,11 @@ public sealed class DogObject : Behaviour
     /// <summary>That of the look that is shown, so it is not to be asked for before one is.</summary>
     public Rig? DangleDoll => m_DangleDoll ??= FindBelow<Rig>();
 
-    public DogSize DogSize => m_DogSize ??= FindBelow<DogSize>()!;
+    public DogSize DogSize => m_DogSize ??= this.FindRequiredBelow<DogSize>();
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
-    public DogManager DogManager => m_DogManager ??= FindAbove<DogManager>()!;
+    public DogManager DogManager => m_DogManager ??= this.FindRequiredAbove<DogManager>();
 
     public AnimationController? AnimationController { get; set; }
 
@@ -92,13 +92,20 @@ public sealed class DogObject : Behaviour
 
     private bool CanReact => ExternalAnimationPlayingEnabled && AnimationController.IsAlive();
 
+    protected override void OnWake()
+    {
+        _ = DogSize;
+        _ = TouchArea;
+        _ = DogManager;
+    }
+
     public void Initialize(int assetIndex, float dragDepth)
     {
         m_DogOutOfTubDragStateLogic.Depth = dragDepth;
         m_Assets.Toggle(assetIndex);
         SceneObject look = m_Assets.GameObjects[assetIndex];
         AnimationController = look.FindBelow<AnimationController>(includeInactive: true);
-        DogName = look.Get<ConfigDogName>()!.DogName;
+        DogName = look.GetRequired<ConfigDogName>().DogName;
 
         HandOutExpressions();
         HandOutRig();

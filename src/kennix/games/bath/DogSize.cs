@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>How much room a dog needs between the edges of the tub.</summary>
-public sealed class DogSize : Behaviour
+internal sealed class DogSize : Behaviour
 {
     [Stored] internal float m_Width = 1f;
     [Stored] internal float m_Height = 1f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>From a dog's place in the tub to the point that it floats at.</summary>
-public sealed class InTubDogPositionOffset : Behaviour
+internal sealed class InTubDogPositionOffset : Behaviour
 {
     [Stored] internal Vector3 m_Offset;
 

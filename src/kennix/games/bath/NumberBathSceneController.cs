@@ -5,7 +5,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Brings the camera down to the tub, starts the supply of dogs, and leads back to the menu.</summary>
-public sealed class NumberBathSceneController : SceneController
+internal sealed class NumberBathSceneController : SceneController
 {
     private const int OpeningBursts = 6;
     private const float SlowestBurst = 10f;
@@ -45,13 +45,21 @@ public sealed class NumberBathSceneController : SceneController
 
     public GroupTimeoutRandomAnimation GroupTimeoutRandomAnimation => m_GroupTimeoutRandomAnimation;
 
-    public Bathtub BathTub => m_Bathtub ??= FindBelow<Bathtub>()!;
+    public Bathtub BathTub => m_Bathtub ??= this.FindRequiredBelow<Bathtub>();
 
-    public DogManager DogManager => m_DogManager ??= Get<DogManager>()!;
+    public DogManager DogManager => m_DogManager ??= this.GetRequired<DogManager>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public bool TransitioningOut { get; set; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = BathTub;
+        _ = DogManager;
+        _ = HomeButton;
+    }
 
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {

@@ -4,7 +4,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>A coloured bowl. It owns the food of its colour, and has its dog eat what lands in it.</summary>
-public sealed class Bowl : Behaviour
+internal sealed class Bowl : Behaviour
 {
     private const string EatKey = "eat";
     private const float LandingBounce = 0.05f;
@@ -50,9 +50,9 @@ public sealed class Bowl : Behaviour
 
     public float Width => m_Width;
 
-    public ParticleSystem FoodParticles => m_FoodParticles ??= FindBelow<ParticleSystem>()!;
+    public ParticleSystem FoodParticles => m_FoodParticles ??= this.FindRequiredBelow<ParticleSystem>();
 
-    public BounceScale Bounce => m_Bounce ??= FindBelow<BounceScale>()!;
+    public BounceScale Bounce => m_Bounce ??= this.FindRequiredBelow<BounceScale>();
 
     /// <summary>The batch that is being eaten.</summary>
     public List<Food> CurrentFood => m_CurrentFood;
@@ -78,14 +78,15 @@ public sealed class Bowl : Behaviour
         Eating = false;
         MoveToPosition = Vector3.Zero;
         foreach (MeshAnimation picture in m_PossibleFood)
-            m_FoodObjectPrefab.Clone(Transform).Get<Food>()!.ConfigFood(this, picture);
+            m_FoodObjectPrefab.Clone(Transform).GetRequired<Food>().ConfigFood(this, picture);
 
         Enabled = true;
     }
 
     public void Setup(DogFeeding dog, FeedingTable table, Transform parent)
     {
-        (Dog, Table) = (dog, table);
+        Dog = dog;
+        Table = table;
         Transform.Parent = parent;
         Transform.LocalPosition = Vector3.Zero;
         m_AssetTransform.LocalPosition = m_AssetOriginalLocalPosition;

@@ -4,7 +4,7 @@ using Kennix.ExpressionCaching;
 namespace Kennix.Activities;
 
 /// <summary>A dog at the table: it wants one colour, follows food with its eyes, and eats or refuses.</summary>
-public sealed class DogFeeding : Behaviour
+internal sealed class DogFeeding : Behaviour
 {
     /// <summary>Despite its name, entered by <see cref="EatFast"/>, for the dog's last piece.</summary>
     [Stored] internal State m_EatSlowState = null!;
@@ -39,11 +39,13 @@ public sealed class DogFeeding : Behaviour
 
     public DogName DogName => m_DogName;
 
-    public EyeController EyeController => m_EyeController ??= FindBelow<EyeController>(includeInactive: true)!;
+    public EyeController EyeController =>
+        m_EyeController ??= this.FindRequiredBelow<EyeController>(includeInactive: true);
 
-    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= Get<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= this.GetRequired<FiniteStateMachine>();
 
-    public AnimationController AnimationController => m_AnimationController ??= FindBelow<AnimationController>()!;
+    public AnimationController AnimationController =>
+        m_AnimationController ??= this.FindRequiredBelow<AnimationController>();
 
     public bool TrackingFoodObject { get; set; }
 
@@ -62,11 +64,16 @@ public sealed class DogFeeding : Behaviour
 
     public void TrackFood(Food food)
     {
-        (TrackingFoodObject, CurrentFoodObject) = (true, food);
+        TrackingFoodObject = true;
+        CurrentFoodObject = food;
         EyeController.LookAt(food.Transform.Position.XY, immediate: true);
     }
 
-    public void StopTracking() => (TrackingFoodObject, CurrentFoodObject) = (false, null);
+    public void StopTracking()
+    {
+        TrackingFoodObject = false;
+        CurrentFoodObject = null;
+    }
 
     public void EatFast(Bowl bowl) => BeginMeal(bowl, m_EatSlowState);
 
@@ -88,7 +95,8 @@ public sealed class DogFeeding : Behaviour
 
     private void BeginMeal(Bowl bowl, State eating)
     {
-        (CurrentBowl, Feeding) = (bowl, true);
+        CurrentBowl = bowl;
+        Feeding = true;
         FiniteStateMachine.ChangeState(eating);
     }
 }

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>The endless round of the feeding game: go to a table, serve its food, wait until it is eaten.</summary>
-public sealed class FeedingGameFlow : Behaviour
+internal sealed class FeedingGameFlow : Behaviour
 {
     private const float SettleSeconds = 0.3f;
     private const float PullBackDistance = 1f;
@@ -88,7 +88,7 @@ public sealed class FeedingGameFlow : Behaviour
         CurrentTable = m_Tables[CurrentTableIndex];
         CurrentTableIndex++;
 
-        SpawnTablePosition spot = m_GroundBackgroundLooper.NextBackgroundAnchor.FindBelow<SpawnTablePosition>()!;
+        SpawnTablePosition spot = m_GroundBackgroundLooper.NextBackgroundAnchor.FindRequiredBelow<SpawnTablePosition>();
         CurrentTable.Transform.Position = spot.Transform.Position;
     }
 

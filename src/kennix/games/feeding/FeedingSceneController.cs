@@ -5,7 +5,7 @@ using VelmoNavigation;
 namespace Kennix.Activities;
 
 /// <summary>Brings the camera down to the first table of the feeding game, and back up when the child leaves.</summary>
-public sealed class FeedingSceneController : SceneController
+internal sealed class FeedingSceneController : SceneController
 {
     /// <summary>From a table's camera point to where the camera is before the entry and after the exit.</summary>
     [Stored] public Vector3 TransitionOutOffset = new(0f, 13f, -10f);
@@ -24,13 +24,19 @@ public sealed class FeedingSceneController : SceneController
 
     public MoverVelocity CameraMover => m_CameraMoveTransition;
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public bool TransitioningOut { get; set; }
 
     private Transform CameraPoint => m_GameFlow.CurrentTable!.CameraPosition;
 
     private Vector3 SkyPoint => CameraPoint.Position + TransitionOutOffset;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = HomeButton;
+    }
 
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {

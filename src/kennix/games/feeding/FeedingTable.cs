@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>One table of the feeding game: two dogs, their bowls, and a row of food that drops from above.</summary>
-public sealed class FeedingTable : Behaviour
+internal sealed class FeedingTable : Behaviour
 {
     private const int ShuffleMoves = 10;
     private const float DropHeight = 7f;
@@ -50,7 +50,9 @@ public sealed class FeedingTable : Behaviour
 
     public void Setup(List<DogFeeding> dogs, List<Bowl> bowls, List<Food> food)
     {
-        (Dogs, Bowls, Food) = (dogs, bowls, food);
+        Dogs = dogs;
+        Bowls = bowls;
+        Food = food;
         for (int seat = 0; seat < dogs.Count; seat++)
         {
             dogs[seat].Transform.Position = m_DogPositions[seat].Position;

@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>A piece of food. Wherever it is carried, it stays a child of the bowl that it belongs in.</summary>
-public sealed class Food : Behaviour
+internal sealed class Food : Behaviour
 {
     private const float LongestSpawnDelay = 1.43f;
 
@@ -32,15 +32,15 @@ public sealed class Food : Behaviour
     public BallPhysics[] DynamicHorizon => m_DynamicHorizon;
 
     public MeshAnimationSource MeshAnimationSource =>
-        m_MeshAnimationSource ??= FindBelow<MeshAnimationSource>(includeInactive: true)!;
+        m_MeshAnimationSource ??= this.FindRequiredBelow<MeshAnimationSource>(includeInactive: true);
 
-    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= Get<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => m_FiniteStateMachine ??= this.GetRequired<FiniteStateMachine>();
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
-    public FoodManager FoodManager => m_FoodManager ??= FindAbove<FoodManager>()!;
+    public FoodManager FoodManager => m_FoodManager ??= this.FindRequiredAbove<FoodManager>();
 
-    public Bowl Bowl => m_Bowl ??= FindAbove<Bowl>()!;
+    public Bowl Bowl => m_Bowl ??= this.FindRequiredAbove<Bowl>();
 
     /// <summary>The height of its picture.</summary>
     public float InBowlYBoundSize
@@ -48,7 +48,7 @@ public sealed class Food : Behaviour
         get
         {
             if (m_InBowlYBoundSize == 0f)
-                m_InBowlYBoundSize = MeshAnimationSource.FindBelow<Renderer>()!.Bounds.Size.Y;
+                m_InBowlYBoundSize = MeshAnimationSource.FindRequiredBelow<Renderer>().Bounds.Size.Y;
 
             return m_InBowlYBoundSize;
         }

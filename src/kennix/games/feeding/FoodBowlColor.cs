@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>The colour of a bowl, of the food that belongs in it, and of what the dog behind it wants.</summary>
-public enum FoodBowlColor
+internal enum FoodBowlColor
 {
     Red = 0,
     Yellow = 1,

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Knows which pieces are being carried about, and tells each dog at the table which one to watch.</summary>
-public sealed class FoodManager : Behaviour
+internal sealed class FoodManager : Behaviour
 {
     private readonly List<Food> m_FoodObjects = [];
     private TableSetup? m_TableSetup;
@@ -9,7 +9,12 @@ public sealed class FoodManager : Behaviour
     /// <summary>In the order in which they were picked up.</summary>
     public List<Food> FoodObjects => m_FoodObjects;
 
-    public TableSetup TableSetup => m_TableSetup ??= Get<TableSetup>()!;
+    public TableSetup TableSetup => m_TableSetup ??= this.GetRequired<TableSetup>();
+
+    protected override void OnWake()
+    {
+        _ = TableSetup;
+    }
 
     public void TrackFood(Food food)
     {

@@ -1,4 +1,4 @@
 namespace Kennix.Activities;
 
 /// <summary>Marks where a table stands on a stretch of ground.</summary>
-public sealed class SpawnTablePosition : Behaviour;
+internal sealed class SpawnTablePosition : Behaviour;

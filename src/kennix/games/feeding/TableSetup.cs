@@ -4,7 +4,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Decides who sits at the next table, behind which bowls, and how the food is shared between them.</summary>
-public sealed class TableSetup : Behaviour
+internal sealed class TableSetup : Behaviour
 {
     private const int Seats = 2;
     private const int GuestSeat = 1;
@@ -172,7 +172,9 @@ public sealed class TableSetup : Behaviour
         while (WaitingOnDogs)
             yield return null;
 
-        (CurrentDogs, CurrentBowls, CurrentFood) = ([], [], []);
+        CurrentDogs = [];
+        CurrentBowls = [];
+        CurrentFood = [];
         int secondShare = hasGuest ? GuestShare : foodAmount / Seats;
         for (int seat = 0; seat < Seats; seat++)
         {

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Puts the play-along's hint on the key that is to be played next.</summary>
-public sealed class HintController : Behaviour
+internal sealed class HintController : Behaviour
 {
     [Stored] internal Hint m_Hint = null!;
     [Stored] internal KeyboardController m_KeyboardController = null!;
@@ -22,11 +22,16 @@ public sealed class HintController : Behaviour
 }
 
 /// <summary>The mark on a key. It springs up from nothing each time, so that a repeated note shows too.</summary>
-public sealed class Hint : Behaviour
+internal sealed class Hint : Behaviour
 {
     [Stored] internal BounceScale? m_Bounce;
 
-    public BounceScale Bounce => m_Bounce ??= Get<BounceScale>()!;
+    public BounceScale Bounce => m_Bounce ??= this.GetRequired<BounceScale>();
+
+    protected override void OnWake()
+    {
+        _ = Bounce;
+    }
 
     public void UpdatePosition(Vector3 position)
     {

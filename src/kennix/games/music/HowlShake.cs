@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Shakes the screen while three or more keys howl, the harder the more there are.</summary>
-public sealed class HowlShake : Behaviour
+internal sealed class HowlShake : Behaviour
 {
     private const int LeastHowls = 3;
     private const float IntensityPerHowl = 0.005f;

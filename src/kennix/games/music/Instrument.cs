@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>A toy instrument that falls into the scene, to be dragged and shaken.</summary>
-public sealed class Instrument : Behaviour
+internal sealed class Instrument : Behaviour
 {
     [Stored] internal State m_FallingState = null!;
     [Stored] internal InstrumentManager? m_InstrumentManager;
@@ -12,15 +12,23 @@ public sealed class Instrument : Behaviour
 
     public State FallingState => m_FallingState;
 
-    public InstrumentManager InstrumentManager => m_InstrumentManager ??= FindAbove<InstrumentManager>()!;
+    public InstrumentManager InstrumentManager => m_InstrumentManager ??= this.FindRequiredAbove<InstrumentManager>();
 
-    public TouchArea TouchArea => field ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => field ??= this.GetRequired<TouchArea>();
 
-    public FiniteStateMachine FiniteStateMachine => field ??= Get<FiniteStateMachine>()!;
+    public FiniteStateMachine FiniteStateMachine => field ??= this.GetRequired<FiniteStateMachine>();
 
-    public BallPhysics BallPhysics => m_BallPhysics ??= m_FallingState.Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => m_BallPhysics ??= m_FallingState.GetRequired<BallPhysics>();
 
     public DragVelocity[] DragVelocity => m_DragVelocity ??= FindAllBelow<DragVelocity>(includeInactive: true);
+
+    protected override void OnWake()
+    {
+        _ = InstrumentManager;
+        _ = TouchArea;
+        _ = FiniteStateMachine;
+        _ = BallPhysics;
+    }
 
     public void ActivateInstrument(Vector3 position, Vector3 sceneEntryVelocity, float horizonValue, int touchPriority)
     {
@@ -44,11 +52,17 @@ public sealed class Instrument : Behaviour
 }
 
 /// <summary>Has its instrument replaced once it is beyond either bound.</summary>
-public sealed class SL_ExitScreenGetNewInstrument : StateLogic
+internal sealed class SL_ExitScreenGetNewInstrument : StateLogic
 {
     [Stored] internal Instrument? m_Instrument;
 
-    public Instrument Instrument => m_Instrument ??= FindAbove<Instrument>()!;
+    public Instrument Instrument => m_Instrument ??= this.FindRequiredAbove<Instrument>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Instrument;
+    }
 
     public override void OnStayState()
     {

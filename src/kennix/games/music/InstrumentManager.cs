@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Drops the first instruments into the scene, and replaces each one that is thrown out of it.</summary>
-public sealed class InstrumentManager : Behaviour
+internal sealed class InstrumentManager : Behaviour
 {
     private const float EntryHeight = 3f;
     private const float SlowestEntry = 4f;
@@ -64,7 +64,7 @@ public sealed class InstrumentManager : Behaviour
     public void DisableInstruments()
     {
         foreach (Instrument instrument in m_Instruments)
-            instrument.Get<TouchController>()!.DisableTouches();
+            instrument.GetRequired<TouchController>().DisableTouches();
     }
 
     private void SendIn(Vector3 position, Vector3 velocity, Instrument model) =>

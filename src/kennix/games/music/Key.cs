@@ -4,7 +4,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>One key: down while any finger is over it. It sounds as it goes down, and howls when held.</summary>
-public sealed class Key : Behaviour
+internal sealed class Key : Behaviour
 {
     [Stored] internal float m_Width = 1f;
     [Stored] internal float m_Height = 1f;

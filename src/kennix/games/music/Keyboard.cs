@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>A row of keys. It shows every touch to every key, and reports their notes, counted from 1.</summary>
-public sealed class Keyboard : TouchForwarderListener
+internal sealed class Keyboard : TouchForwarderListener
 {
     /// <summary>In the order of their notes.</summary>
     [Stored] internal List<Key> m_Keys = [];

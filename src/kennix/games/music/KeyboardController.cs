@@ -6,7 +6,7 @@ namespace Kennix.Activities;
 /// The play-along: it plays a phrase, then hints at each key for the child to repeat it, from song to song until
 /// too many wrong keys come in a row.
 /// </summary>
-public sealed class KeyboardController : Behaviour
+internal sealed class KeyboardController : Behaviour
 {
     private const float PauseBeforePhrase = 0.5f;
 
@@ -126,14 +126,14 @@ public sealed class KeyboardController : Behaviour
 }
 
 /// <summary>Starts the play-along as its state is entered.</summary>
-public sealed class SL_PlaySong : StateLogic
+internal sealed class SL_PlaySong : StateLogic
 {
     [Stored] internal KeyboardController m_KeyboardController = null!;
 
     public override void OnEnterState() => m_KeyboardController.PlayRandomSong();
 }
 
-public sealed class SF_SongNotPlaying : StateFlag
+internal sealed class SF_SongNotPlaying : StateFlag
 {
     [Stored] internal KeyboardController m_KeyboardController = null!;
 

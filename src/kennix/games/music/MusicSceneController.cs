@@ -7,7 +7,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Opens the music game once its puppies are loaded, and brings instruments once every key was played.
 /// </summary>
-public sealed class MusicSceneController : SceneController
+internal sealed class MusicSceneController : SceneController
 {
     private const int GreetingKeyIndex = 5;
     private const int KeysBeforeInstruments = 8;
@@ -30,19 +30,26 @@ public sealed class MusicSceneController : SceneController
 
     public DogLoadPriorityList PriorityList => m_PriorityList;
 
-    public InstrumentManager InstrumentManager => m_InstrumentManager ??= FindBelow<InstrumentManager>()!;
+    public InstrumentManager InstrumentManager => m_InstrumentManager ??= this.FindRequiredBelow<InstrumentManager>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     /// <summary>The different keys played in this visit.</summary>
     public List<Key> PressedKeys { get; } = [];
 
     public bool TransitioningOut { get; set; }
 
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = InstrumentManager;
+        _ = HomeButton;
+    }
+
     public override void OnSceneWillTransitionIn(SceneController? sceneController, SceneTransition? transition)
     {
         base.OnSceneWillTransitionIn(sceneController, transition);
-        FindBelow<HomeButtonAction_ExitScene>()!.ButtonDown += TransitionOut;
+        this.FindRequiredBelow<HomeButtonAction_ExitScene>().ButtonDown += TransitionOut;
         StartRoutine(WaitForResourcesToLoadUpdate());
     }
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Makes a dragged thing sound, bounce and give off a particle at every sideways turn.</summary>
-public sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLogic
+internal sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLogic
 {
     private const float LeastChange = 0.2f;
 
@@ -10,9 +10,15 @@ public sealed class SL_DragVelocityVelocityDirectionChangeSoundEmit : StateLogic
     [Stored] internal SL_EmitParticlesGroup m_SL_EmitParticlesGroup = null!;
     [Stored] internal DragVelocity? m_DragVelocity;
 
-    public DragVelocity DragVelocity => m_DragVelocity ??= Get<DragVelocity>()!;
+    public DragVelocity DragVelocity => m_DragVelocity ??= this.GetRequired<DragVelocity>();
 
     public float PreviousVelocityX { get; set; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DragVelocity;
+    }
 
     public override void OnStayState()
     {

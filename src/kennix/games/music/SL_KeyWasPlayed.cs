@@ -1,11 +1,11 @@
 namespace Kennix.Activities;
 
 /// <summary>Tells the scene that its key has been played, the first time that its state is left.</summary>
-public sealed class SL_KeyWasPlayed : StateLogic
+internal sealed class SL_KeyWasPlayed : StateLogic
 {
     public override void OnExitState()
     {
-        FindAbove<MusicSceneController>()!.KeyWasPressed(FindAbove<Key>()!);
+        this.FindRequiredAbove<MusicSceneController>().KeyWasPressed(this.FindRequiredAbove<Key>());
         Destroy();
     }
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A tune in phrases, and the phrase that the child has got to.</summary>
-public sealed class Song : Behaviour
+internal sealed class Song : Behaviour
 {
     public const int Rest = 0;
 

@@ -7,7 +7,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// Runs the toy-matching game: down from the sky, sideways from one dog to the next, and up again to the menu.
 /// </summary>
-public sealed class SceneController : VelmoNavigation.SceneController, IScrollable
+internal sealed class SceneController : VelmoNavigation.SceneController, IScrollable
 {
     private DogController? m_DogController;
     private HintController? m_HintController;
@@ -17,21 +17,33 @@ public sealed class SceneController : VelmoNavigation.SceneController, IScrollab
     private VignetteController? m_VignetteController;
     private HomeButton? m_HomeButton;
 
-    public DogController DogController => m_DogController ??= Get<DogController>()!;
+    public DogController DogController => m_DogController ??= this.GetRequired<DogController>();
 
-    public HintController HintController => m_HintController ??= Get<HintController>()!;
+    public HintController HintController => m_HintController ??= this.GetRequired<HintController>();
 
-    public ScrollController ScrollController => m_ScrollController ??= Get<ScrollController>()!;
+    public ScrollController ScrollController => m_ScrollController ??= this.GetRequired<ScrollController>();
 
-    public SkyController SkyController => m_SkyController ??= Get<SkyController>()!;
+    public SkyController SkyController => m_SkyController ??= this.GetRequired<SkyController>();
 
-    public ToyController ToyController => m_ToyController ??= Get<ToyController>()!;
+    public ToyController ToyController => m_ToyController ??= this.GetRequired<ToyController>();
 
-    public VignetteController VignetteController => m_VignetteController ??= Get<VignetteController>()!;
+    public VignetteController VignetteController => m_VignetteController ??= this.GetRequired<VignetteController>();
 
-    public HomeButton HomeButton => m_HomeButton ??= FindBelow<HomeButton>()!;
+    public HomeButton HomeButton => m_HomeButton ??= this.FindRequiredBelow<HomeButton>();
 
     public bool IsScrollReady => ScrollController.IsIdle && DogController.IsScrollReady && ToyController.IsScrollReady;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DogController;
+        _ = HintController;
+        _ = ScrollController;
+        _ = SkyController;
+        _ = ToyController;
+        _ = VignetteController;
+        _ = HomeButton;
+    }
 
     public void ScrollToNextSpot() => DogController.QueueNextDog(ScrollController.ScrollToNextSpot());
 

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>What the park's sounds are called in their audio sets.</summary>
-public static class SoundNames
+internal static class SoundNames
 {
     public const string ToyAppears = "ToyAppears";
     public const string ToyGrabbed = "ToyGrabbed";

@@ -25,8 +25,11 @@ public sealed class ActivitySceneTests : ActivityWorld
 
         static GameTransitionLerp AddScenery() => Point(9f).Owner.Add<GameTransitionLerp>(added =>
         {
-            (added.m_In, added.m_Out, added.m_DelayIn) = (Point(1f), Point(9f), 0.5f);
-            (added.MoverLerp.m_MoveTransform, added.MoverLerp.GoToOriginalPositionOnAwake) = (added.Transform, true);
+            added.m_In = Point(1f);
+            added.m_Out = Point(9f);
+            added.m_DelayIn = 0.5f;
+            added.MoverLerp.m_MoveTransform = added.Transform;
+            added.MoverLerp.GoToOriginalPositionOnAwake = true;
         });
     }
 
@@ -69,7 +72,10 @@ public sealed class ActivitySceneTests : ActivityWorld
         });
         content.Package();
         Thing.Owner.Add<SkyCloudsGameCameraSync>(sync =>
-            (sync.m_AnchorSky, sync.m_AnchorGround) = (Point(0f, 10f), Point(0f)));
+        {
+            sync.m_AnchorSky = Point(0f, 10f);
+            sync.m_AnchorGround = Point(0f);
+        });
         Step();
         Thing.Position = new Vector3(3f, 5f, 0f);
         Step(2);
@@ -87,7 +93,8 @@ public sealed class ActivitySceneTests : ActivityWorld
         owner.Add<MeshAnimationSource>().Animation = Performances.FlipBook("Wave");
         var marker = owner.Add<MarkerAnimator>();
         marker.MarkerAnimation = new MarkerAnimation { Frames = frames };
-        (marker.AnimatedTransform, marker.m_PositionOffset) = (Thing, -Vector3.UnitZ);
+        marker.AnimatedTransform = Thing;
+        marker.m_PositionOffset = -Vector3.UnitZ;
 
         owner.Add<MeshAnimator>().Jump(2);
         Assert.Equal((new Vector3(x, 0f, -1f), 30f, 2f), (Thing.LocalPosition, Thing.LocalAngle, Thing.LocalScale.X));

@@ -23,16 +23,16 @@ public abstract class ActivityWorld : TestWorld
 
     protected Transform Thing { get; }
 
-    protected TouchController Hub { get; }
+    private protected TouchController Hub { get; }
 
-    protected FiniteStateMachine Machine { get; }
+    private protected FiniteStateMachine Machine { get; }
 
     /// <summary>The default state, which is entered in the first step.</summary>
-    protected State Rest { get; }
+    private protected State Rest { get; }
 
-    protected State Other { get; }
+    private protected State Other { get; }
 
-    protected static T Link<T>(State from, State to, Action<T>? configure = null)
+    private protected static T Link<T>(State from, State to, Action<T>? configure = null)
         where T : StateTransitionCondition, new()
     {
         T condition = from.Owner.Add(configure);
@@ -56,11 +56,15 @@ public abstract class ActivityWorld : TestWorld
     protected static AudioSetElementCollection AddSound(int seconds)
     {
         AudioClip hum = AudioClip.Create("Hum", new float[seconds * Mixer.SampleRate]);
-        var element = Spawn<AudioSetElement>(added => (added.AudioClip, added.Volume) = (hum, 1f));
+        var element = Spawn<AudioSetElement>(added =>
+        {
+            added.AudioClip = hum;
+            added.Volume = 1f;
+        });
         return element.Owner.Add<AudioSetElementCollection>();
     }
 
-    protected State AddState(string name) => new SceneObject(name, Thing) { IsActive = false }.Add<State>();
+    private protected State AddState(string name) => new SceneObject(name, Thing) { IsActive = false }.Add<State>();
 
     /// <summary>Lets the thing feel triggers, with a small round collider.</summary>
     protected void AddTriggerHub()
@@ -76,7 +80,7 @@ public abstract class ActivityWorld : TestWorld
     protected Vector2 Pixel(float x, float y) => Camera.WorldToScreen(new Vector3(x, y, 0f)).XY;
 
     /// <summary>A logic that writes down its calls, and may do something in one of them.</summary>
-    protected sealed class Spy : StateLogic
+    private protected sealed class Spy : StateLogic
     {
         public List<string> Calls { get; } = [];
 

@@ -20,7 +20,10 @@ public sealed class ConditionTests : ActivityWorld
         if (isMultiplexed)
         {
             Other.Owner.Add<SL_PlayAnimationMultiplexer>(play =>
-                (play.m_Multiplexer, play.m_Animation) = (multiplexer, wave));
+            {
+                play.m_Multiplexer = multiplexer;
+                play.m_Animation = wave;
+            });
         }
         else
         {
@@ -42,7 +45,11 @@ public sealed class ConditionTests : ActivityWorld
         if (fadesOut)
         {
             Other.Owner.Add<SL_AudioFade>(fade =>
-                (fade.m_Audio, fade.m_FadeIn, fade.m_FadeDuration) = (sound, false, 0.5f));
+            {
+                fade.m_Audio = sound;
+                fade.m_FadeIn = false;
+                fade.m_FadeDuration = 0.5f;
+            });
         }
         Link<STC_SoundNotPlaying>(Other, Rest).m_Audio = sound;
 
@@ -71,7 +78,10 @@ public sealed class ConditionTests : ActivityWorld
         var button = Point(5f).Owner.Add<TouchArea>(area => area.Extents = Vector2.One);
         button.Owner.Add<SetTouchAreaCameraOnStart>();
         button.Owner.Add<FiniteStateMachineChangeStateButton>(added =>
-            (added.m_FiniteStateMachine, added.m_GoToState) = (Machine, Other));
+        {
+            added.m_FiniteStateMachine = Machine;
+            added.m_GoToState = Other;
+        });
         Step();
         Press(Pixel(5f, 0f));
         Assert.Equal(Other, Machine.CurrentState);

@@ -10,7 +10,10 @@ public sealed class DecorationTests : ActivityWorld
     {
         Transform[] nodes = [Point(3f), Point(3f, 3f, 1f), Point(0f, 3f, 2f)];
         var butterfly = Spawn<Butterfly>(added =>
-            (added.m_Path, added.m_MaxVelocity) = (Spawn<NodePath>(path => path.m_Nodes = nodes), new(1f, 0.5f, 0f)));
+        {
+            added.m_Path = Spawn<NodePath>(path => path.m_Nodes = nodes);
+            added.m_MaxVelocity = new(1f, 0.5f, 0f);
+        });
         Step(45);
         AssertNear(Vector3.UnitX, butterfly.Velocity);
 
@@ -30,7 +33,11 @@ public sealed class DecorationTests : ActivityWorld
         var template = Spawn<RopeFollow>(segment => segment.m_Distance = 0.5f);
         template.m_QuadConnector = new SceneObject("Quad", template.Transform).Transform;
         var rope = Spawn<Rope>(added =>
-            (added.m_MainObject, added.m_SegmentTemplate, added.m_AmountOfSegments) = (Point(2f), template.Owner, 5));
+        {
+            added.m_MainObject = Point(2f);
+            added.m_SegmentTemplate = template.Owner;
+            added.m_AmountOfSegments = 5;
+        });
         Step(60);
 
         Assert.False(template.Owner.IsActive);
@@ -44,7 +51,11 @@ public sealed class DecorationTests : ActivityWorld
     {
         Transform[] ground = [Point(-10f), Point(0f), Point(10f), Point(20f)];
         var looper = Spawn<BackgroundLooper>(added =>
-            (added.m_GameCameraTransform, added.m_Modules, added.m_Separation) = (Thing, [.. ground], 10f));
+        {
+            added.m_GameCameraTransform = Thing;
+            added.m_Modules = [.. ground];
+            added.m_Separation = 10f;
+        });
         Step();
         Assert.Equal(ground, looper.Modules);
 
@@ -63,7 +74,8 @@ public sealed class DecorationTests : ActivityWorld
     {
         Thing.Position = new Vector3(from, 0f, 3f);
         var looper = Thing.Owner.Add<PositionLooper>(added => added.m_LoopDirection = way);
-        (looper.m_LoopStartPosition, looper.m_LoopFinishPosition) = (Point(0f, 1f), Point(finish, 2f));
+        looper.m_LoopStartPosition = Point(0f, 1f);
+        looper.m_LoopFinishPosition = Point(finish, 2f);
         Step();
         Assert.Equal(new Vector3(x, y, 3f), Thing.Position);
     }
@@ -82,7 +94,12 @@ public sealed class DecorationTests : ActivityWorld
     public void Suds_bob_rock_and_ooze_to_their_place()
     {
         var cloud = Point(1f, 1f, 2f).Owner.Add<BathTubSudCloud>(sud =>
-            (sud.BobAmp, sud.BobFreq, sud.RockAmp, sud.RockPhase) = (0.5f, 1f, 10f, 0.25f));
+        {
+            sud.BobAmp = 0.5f;
+            sud.BobFreq = 1f;
+            sud.RockAmp = 10f;
+            sud.RockPhase = 0.25f;
+        });
         var row = Spawn<BathTubSudRow>();
         Step(15);
         AssertNear(new Vector3(1f, 1.5f, 2f), cloud.Transform.Position);

@@ -14,7 +14,9 @@ public sealed class DragTests : ActivityWorld
     public void A_held_thing_follows_its_own_finger_only(bool usesOffset, bool locksY, bool isBound, float x, float y)
     {
         DragVelocity drag = AddDrag();
-        (drag.m_UseOffset, drag.m_LockYAxis, drag.Depth) = (usesOffset, locksY, -2f);
+        drag.m_UseOffset = usesOffset;
+        drag.m_LockYAxis = locksY;
+        drag.Depth = -2f;
         if (isBound)
         {
             drag.m_Bounds = Spawn<MoverBound>(bound => bound.m_BoundRight = true);
@@ -34,7 +36,11 @@ public sealed class DragTests : ActivityWorld
     public void A_release_throws_the_body_of_the_next_state()
     {
         State fall = AddState("Fall");
-        var body = fall.Owner.Add<BallPhysics>(ball => (ball.m_MoveTransform, ball.Horizon) = (Thing, -2f));
+        var body = fall.Owner.Add<BallPhysics>(ball =>
+        {
+            ball.m_MoveTransform = Thing;
+            ball.Horizon = -2f;
+        });
         AddDrag();
         Link<STC_DragVelocityRelease>(Other, fall, release => release.m_BallPhysics = body);
         Link<STC_BallPhysicsGrounded>(fall, Rest);
@@ -85,7 +91,11 @@ public sealed class DragTests : ActivityWorld
     [Fact]
     public void An_elastic_drag_hangs_part_of_the_way_and_stays_there_when_let_go()
     {
-        Other.Owner.Add<DragLerp>(drag => (drag.m_Target, drag.m_Ease) = (Thing, 30f));
+        Other.Owner.Add<DragLerp>(drag =>
+        {
+            drag.m_Target = Thing;
+            drag.m_Ease = 30f;
+        });
         Link<STC_DragLerpRelease>(Other, Rest);
         Step();
         Press(Pixel(0f, 0f));
@@ -99,7 +109,10 @@ public sealed class DragTests : ActivityWorld
     private DragVelocity AddDrag()
     {
         var mover = Other.Owner.Add<MoverVelocity>(spring =>
-            (spring.m_MoveTransform, spring.GoToOriginalPositionOnStart) = (Thing, false));
+        {
+            spring.m_MoveTransform = Thing;
+            spring.GoToOriginalPositionOnStart = false;
+        });
         return Other.Owner.Add<DragVelocity>(drag => drag.m_Mover = mover);
     }
 }

@@ -40,7 +40,11 @@ public sealed class HubTests : ActivityWorld
         Thing.Owner.Add<TouchForwarderManager>();
         Thing.Owner.Add<TouchForwarderController>();
         var circle = Point(4f, 0f, 7f).Owner.Add<TouchShape_Circle>();
-        Link<STC_ForwardedTouch>(Rest, Other, touch => (touch.m_GameCamera, touch.m_TouchShape) = (Camera, circle));
+        Link<STC_ForwardedTouch>(Rest, Other, touch =>
+        {
+            touch.m_GameCamera = Camera;
+            touch.m_TouchShape = circle;
+        });
         foreach (State expected in new[] { Rest, Other })
         {
             InputFeed.PressKey(KeyboardKey.G);
@@ -80,9 +84,17 @@ public sealed class HubTests : ActivityWorld
     public void The_trail_meets_a_trigger_that_the_thing_jumped_over(string name, bool mustFall, bool fires)
     {
         AddTriggers();
-        var rising = Spawn<BallPhysics>(ball => (ball.Enabled, ball.Velocity) = (false, Vector3.UnitY));
+        var rising = Spawn<BallPhysics>(ball =>
+        {
+            ball.Enabled = false;
+            ball.Velocity = Vector3.UnitY;
+        });
         Link<STC_Trigger>(Rest, Other, trigger =>
-            (trigger.m_ColliderName, trigger.m_FromAbove, trigger.m_Ball) = (name, mustFall, rising));
+        {
+            trigger.m_ColliderName = name;
+            trigger.m_FromAbove = mustFall;
+            trigger.m_Ball = rising;
+        });
         Clock.FixedStepDuration = (float)Clock.StepDuration;
         Step(2);
         Thing.Position = Vector3.UnitY * -6f;
@@ -101,9 +113,17 @@ public sealed class HubTests : ActivityWorld
     {
         AddTriggers();
         var inside = Rest.Owner.Add<SF_InsideTrigger>();
-        (inside.m_ColliderName, inside.m_FromAbove) = (name, fromAbove);
+        inside.m_ColliderName = name;
+        inside.m_FromAbove = fromAbove;
         if (rise is { } speed)
-            inside.m_Ball = Spawn<BallPhysics>(ball => (ball.Enabled, ball.Velocity) = (false, Vector3.UnitY * speed));
+        {
+            inside.m_Ball = Spawn<BallPhysics>(ball =>
+            {
+                ball.Enabled = false;
+                ball.Velocity = Vector3.UnitY * speed;
+            });
+        }
+
         Thing.Position = Vector3.UnitY * y;
         Step(6);
         Assert.Equal(isInside, inside.IsActive);
@@ -117,7 +137,11 @@ public sealed class HubTests : ActivityWorld
     public void Leaving_a_state_forgets_its_triggers_and_stops_its_ball()
     {
         AddTriggers();
-        var falling = Spawn<BallPhysics>(ball => (ball.Enabled, ball.Velocity) = (false, -Vector3.UnitY));
+        var falling = Spawn<BallPhysics>(ball =>
+        {
+            ball.Enabled = false;
+            ball.Velocity = -Vector3.UnitY;
+        });
         var inside = Rest.Owner.Add<SF_InsideTrigger>(flag => flag.m_Ball = falling);
         Link<STC_Flags>(Rest, Other, condition => condition.m_FlagDependencies = [inside]);
         Thing.Position = Vector3.UnitY * -3f;
@@ -140,7 +164,11 @@ public sealed class HubTests : ActivityWorld
     private void AddTriggers()
     {
         AddTriggerHub();
-        Point(0f, -3f).Owner.Add<BoxCollider2D>(box => (box.Name, box.Size) = ("Trigger", new Vector2(4f, 0.1f)));
+        Point(0f, -3f).Owner.Add<BoxCollider2D>(box =>
+        {
+            box.Name = "Trigger";
+            box.Size = new Vector2(4f, 0.1f);
+        });
     }
 
     private sealed class Ears : Behaviour, ITouchController, ITriggerController

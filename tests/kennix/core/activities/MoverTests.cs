@@ -31,7 +31,8 @@ public sealed class MoverTests : ActivityWorld
     public void A_steady_mover_ends_on_its_goal_only_when_locked(bool locks)
     {
         var mover = Spawn<MoverLineal>();
-        (mover.m_GoToTransform, mover.m_LockToGoToPosition) = (Point(1.01f), locks);
+        mover.m_GoToTransform = Point(1.01f);
+        mover.m_LockToGoToPosition = locks;
         Step(30);
         AssertNear(Vector3.UnitX * 0.5f, mover.Transform.Position);
         Step(60);
@@ -66,8 +67,14 @@ public sealed class MoverTests : ActivityWorld
     {
         const float Bounciness = 0.1f;
         var ball = Spawn<BallPhysics>();
-        (ball.m_Bounciness, ball.m_Bounce) = (Bounciness, Spawn<BounceScale>());
-        var floor = Spawn<MoverBound>(bound => (bound.Center, bound.Height, bound.m_BoundDown) = (Point(0f), 0f, true));
+        ball.m_Bounciness = Bounciness;
+        ball.m_Bounce = Spawn<BounceScale>();
+        var floor = Spawn<MoverBound>(bound =>
+        {
+            bound.Center = Point(0f);
+            bound.Height = 0f;
+            bound.m_BoundDown = true;
+        });
         ball.m_Bounds = isBound ? floor : null;
         ball.Velocity = new Vector3(1f, -keptSpeed / Bounciness, 1f) - Physics.Gravity * ball.GravityScale / 60f;
         Step();

@@ -19,7 +19,11 @@ public sealed class StateLogicTests : ActivityWorld
     public void A_toggle_shows_hides_or_leaves_its_target(ToggleMode mode, bool? onEnter, bool? onExit)
     {
         var target = new SceneObject("Target");
-        Other.Owner.Add<SL_ToggleGameObject>(toggle => (toggle.Target, toggle.m_ToggleMode) = (target, mode));
+        Other.Owner.Add<SL_ToggleGameObject>(toggle =>
+        {
+            toggle.Target = target;
+            toggle.m_ToggleMode = mode;
+        });
         foreach (bool before in new[] { true, false })
         {
             target.IsActive = before;
@@ -38,7 +42,11 @@ public sealed class StateLogicTests : ActivityWorld
     {
         AnimationController dog = AddDog();
         Rest.Owner.Add<SL_PlayAnimationController>(play =>
-            (play.AnimationController, play.m_AnimationIndex, play.m_Delay) = (dog, [Bark], 0.1f));
+        {
+            play.AnimationController = dog;
+            play.m_AnimationIndex = [Bark];
+            play.m_Delay = 0.1f;
+        });
         Step(20);
         if (leaves)
             Machine.ChangeState(Other);
@@ -53,7 +61,10 @@ public sealed class StateLogicTests : ActivityWorld
         AnimationController dog = AddDog();
         dog.LoadAnimationData();
         Rest.Owner.Add<SL_RandomAnimationAfterDelay>(fidget =>
-            (fidget.AnimationController, fidget.m_AnimationIndex) = (dog, [Bark]));
+        {
+            fidget.AnimationController = dog;
+            fidget.m_AnimationIndex = [Bark];
+        });
         for (int spell = 0; spell < 3; spell++)
         {
             Assert.InRange(StepUntil(() => dog.IsPlayingExpression(Bark)), 2 * 60, 4 * 60 + PhaseSteps);
@@ -80,7 +91,11 @@ public sealed class StateLogicTests : ActivityWorld
         Assert.Empty(group.Listeners);
 
         SL_GroupTimeoutRandomAnimation AddMember() => Rest.Owner.Add<SL_GroupTimeoutRandomAnimation>(member =>
-            (member.Group, member.AnimationController, member.m_AnimationIndex) = (group, AddDog(), [Bark]));
+        {
+            member.Group = group;
+            member.AnimationController = AddDog();
+            member.m_AnimationIndex = [Bark];
+        });
     }
 
     [Theory]
@@ -94,7 +109,11 @@ public sealed class StateLogicTests : ActivityWorld
             emitter.Add<AudioSetElement>(element => element.AudioClip = AudioClip.Create("Hum", new float[9000]));
         var sound = emitter.Add<AudioSetElementCollection>();
         Rest.Owner.Add<SL_PlaySound>(play =>
-            (play.m_Audio, play.UseAudioManager, play.OnlyPlayIfEmitterInView) = (sound, true, true));
+        {
+            play.m_Audio = sound;
+            play.UseAudioManager = true;
+            play.OnlyPlayIfEmitterInView = true;
+        });
         Step();
 
         emitter.DestroyNow();
@@ -105,7 +124,11 @@ public sealed class StateLogicTests : ActivityWorld
     public void Particles_come_from_each_system_in_turn_and_catch_up_within_a_frame()
     {
         ParticleSystem[] systems = [Spawn<ParticleSystem>(), Spawn<ParticleSystem>()];
-        Other.Owner.Add<SL_EmitParticlesGroup>(emit => (emit.m_ParticleSystems, emit.m_EmitRate) = (systems, 190f));
+        Other.Owner.Add<SL_EmitParticlesGroup>(emit =>
+        {
+            emit.m_ParticleSystems = systems;
+            emit.m_EmitRate = 190f;
+        });
         Thing.Position = Vector3.UnitX;
         Machine.ChangeState(Other);
 
@@ -149,9 +172,15 @@ public sealed class StateLogicTests : ActivityWorld
         dog.LoadAnimationData();
         var wet = new Material();
         Other.Owner.Add<SL_ChangeMaterialExpressionController>(change =>
-            (change.ExpressionController, change.Material) = (dog.ExpressionController, wet));
+        {
+            change.ExpressionController = dog.ExpressionController;
+            change.Material = wet;
+        });
         Other.Owner.Add<SL_PlayAnimationController>(play =>
-            (play.AnimationController, play.m_AnimationIndex) = (dog, [Bark]));
+        {
+            play.AnimationController = dog;
+            play.m_AnimationIndex = [Bark];
+        });
         Machine.ChangeState(Other);
         StepUntil(() => dog.IsPlayingExpression(Bark));
         Assert.Same(wet, dog.FindBelow<MeshRenderer>()!.Material);

@@ -141,6 +141,10 @@ public sealed class StateMachineTests : ActivityWorld
         Assert.Equal(Other, Machine.CurrentState);
 
         static ScreenBounds AddBounds(float x) =>
-            Spawn<ScreenBounds>(bounds => (bounds.m_BoundLeft, bounds.m_BoundRight) = (Point(-x), Point(x)));
+            Spawn<ScreenBounds>(bounds =>
+            {
+                bounds.m_BoundLeft = Point(-x);
+                bounds.m_BoundRight = Point(x);
+            });
     }
 }

@@ -18,8 +18,13 @@ public sealed class SwitchingLogicTests : ActivityWorld
     {
         SceneObject puff = Author(() => Spawn<DestroyTimed>().Owner);
         Other.Owner.Add<SL_SpawnObject>(spawn =>
-            (spawn.m_Template, spawn.m_OnEnter, spawn.m_OnExit) = (puff, onEnter, onExit));
-        (Thing.Position, Thing.Angle) = (Vector3.One, 30f);
+        {
+            spawn.m_Template = puff;
+            spawn.m_OnEnter = onEnter;
+            spawn.m_OnExit = onExit;
+        });
+        Thing.Position = Vector3.One;
+        Thing.Angle = 30f;
         Machine.ChangeState(Other);
         Assert.Equal(afterEntering, Everywhere.FindAll<DestroyTimed>().Count());
 
@@ -41,13 +46,17 @@ public sealed class SwitchingLogicTests : ActivityWorld
         var shown = Spawn<CircleCollider2D>(parent: Thing);
         var hidden = new SceneObject("Hidden", Thing) { IsActive = false }.Add<CircleCollider2D>();
         Other.Owner.Add<SL_ToggleCollider>(toggle =>
-            (toggle.m_Colliders, toggle.m_Activate) = (isListUnset ? null : [], false));
+        {
+            toggle.m_Colliders = isListUnset ? null : [];
+            toggle.m_Activate = false;
+        });
         for (int visit = 0; visit < 2; visit++)
         {
             Machine.ChangeState(Other);
             Assert.Equal((!isListUnset, true), (shown.Enabled, hidden.Enabled));
             Machine.ChangeState(Rest);
-            (shown.Enabled, hidden.Owner.IsActive) = (true, true);
+            shown.Enabled = true;
+            hidden.Owner.IsActive = true;
         }
     }
 
@@ -57,7 +66,10 @@ public sealed class SwitchingLogicTests : ActivityWorld
     public void A_state_can_make_its_thing_deaf_to_touch(bool listens, string expected)
     {
         Rest.Owner.Add<SL_TouchAreaToggle>(toggle =>
-            (toggle.m_TouchArea, toggle.m_ToggleOn) = (Thing.Get<TouchArea>()!, listens));
+        {
+            toggle.m_TouchArea = Thing.Get<TouchArea>()!;
+            toggle.m_ToggleOn = listens;
+        });
         Link<STC_Touch>(Rest, AddState("Touched"));
         Step();
         Tap(Pixel(0f, 0f));
@@ -75,9 +87,16 @@ public sealed class SwitchingLogicTests : ActivityWorld
         layers[1].Owner.IsActive = false;
         var shared = new Material();
         Other.Owner.Add<SL_ChangeMaterialMeshAnimator>(change =>
-            (change.MeshAnimator, change.Material) = (animator, shared));
+        {
+            change.MeshAnimator = animator;
+            change.Material = shared;
+        });
         Other.Owner.Add<SL_SetMatrialColor>(tint =>
-            (tint.m_Renderer, tint.m_Color, tint.m_OnEnter) = (layers[0], Color.Black, true));
+        {
+            tint.m_Renderer = layers[0];
+            tint.m_Color = Color.Black;
+            tint.m_OnEnter = true;
+        });
         Machine.ChangeState(Other);
         Step(3);
 
@@ -91,7 +110,12 @@ public sealed class SwitchingLogicTests : ActivityWorld
     {
         AudioSetElementCollection sound = AddSound(seconds: 2);
         Other.Owner.Add<SL_AudioFade>().m_Audio = sound;
-        Other.Owner.Add<SL_PlaySound>(play => (play.m_Audio, play.PlayOnEnter, play.StopOnExit) = (sound, false, true));
+        Other.Owner.Add<SL_PlaySound>(play =>
+        {
+            play.m_Audio = sound;
+            play.PlayOnEnter = false;
+            play.StopOnExit = true;
+        });
         Step();
         Machine.ChangeState(Other);
         Step(30);
@@ -124,9 +148,17 @@ public sealed class SwitchingLogicTests : ActivityWorld
         var stack = Point(0f, 0f, 4f).Owner.Add<DepthGroup>(group => group.IsElementContainer = true);
         stack.Transform.Parent = new SceneObject("Shelf", root).Transform;
         var element = Thing.Owner.Add<DepthGroupElement>();
-        Other.Owner.Add<SL_AddToDepthGroup>(add => (add.DepthGroup, add.m_DepthGroupElement) = (stack, element));
+        Other.Owner.Add<SL_AddToDepthGroup>(add =>
+        {
+            add.DepthGroup = stack;
+            add.m_DepthGroupElement = element;
+        });
         Other.Owner.Add<SL_SetTransformParentToRootOnExit>().m_Target = Thing;
-        Rest.Owner.Add<SL_DepthModifier>(depth => (depth.m_Target, depth.Depth) = (Thing, -2f));
+        Rest.Owner.Add<SL_DepthModifier>(depth =>
+        {
+            depth.m_Target = Thing;
+            depth.Depth = -2f;
+        });
         Machine.ChangeState(Other);
         Assert.Equal((stack.Transform, 4f), (Thing.Parent, Thing.Position.Z));
 
@@ -162,7 +194,9 @@ public sealed class SwitchingLogicTests : ActivityWorld
         Other.Owner.Add<SL_TransferMoverVelocityValues>().m_ToMover = nextMover;
         Other.Owner.Add<SL_TransferBallPhysicsValues>().m_TransferTo = nextBall;
         Machine.ChangeState(Other);
-        (mover.GoToPosition, mover.Velocity, ball.Velocity) = (Vector3.One, Vector3.UnitX, Vector3.UnitY);
+        mover.GoToPosition = Vector3.One;
+        mover.Velocity = Vector3.UnitX;
+        ball.Velocity = Vector3.UnitY;
         Machine.ChangeState(Rest);
 
         Assert.Equal((Vector3.One, Vector3.UnitX), (nextMover.GoToPosition, nextMover.Velocity));
@@ -173,8 +207,16 @@ public sealed class SwitchingLogicTests : ActivityWorld
     public void A_kicked_scale_springs_back_and_an_eased_one_stays_at_its_goal()
     {
         (BounceScale spring, LerpToScale ease) = (Spawn<BounceScale>(), Spawn<LerpToScale>());
-        Rest.Owner.Add<SL_Bounce>(kick => (kick.m_Bounce, kick.m_OnEnter) = (spring, true));
-        Rest.Owner.Add<SL_LerpToScale>(grow => (grow.m_LerpToScale, grow.m_ToScale) = (ease, new Vector3(2f)));
+        Rest.Owner.Add<SL_Bounce>(kick =>
+        {
+            kick.m_Bounce = spring;
+            kick.m_OnEnter = true;
+        });
+        Rest.Owner.Add<SL_LerpToScale>(grow =>
+        {
+            grow.m_LerpToScale = ease;
+            grow.m_ToScale = new Vector3(2f);
+        });
         Step(2);
         Assert.True(spring.Transform.LocalScale.X > 2f);
 

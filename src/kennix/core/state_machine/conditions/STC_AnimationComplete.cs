@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Leaves once an animator is not playing.</summary>
-public sealed class STC_AnimationComplete : StateTransitionCondition
+internal sealed class STC_AnimationComplete : StateTransitionCondition
 {
     [Stored] internal MeshAnimator m_Animator = null!;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when the ball on its object comes to rest.</summary>
-public sealed class STC_BallPhysicsGrounded : StateTransitionCondition, IBallPhysics
+internal sealed class STC_BallPhysicsGrounded : StateTransitionCondition, IBallPhysics
 {
     public void BallGrounded() => ChangeState();
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves in its second frame.</summary>
-public sealed class STC_ChangeStateNextFrame : StateTransitionCondition
+internal sealed class STC_ChangeStateNextFrame : StateTransitionCondition
 {
     public bool FrameGoneBy { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves after a delay, to which up to so many seconds more are added at random.</summary>
-public sealed class STC_ChangeStateTimed : StateTransitionCondition
+internal sealed class STC_ChangeStateTimed : StateTransitionCondition
 {
     [Stored] internal float m_Delay = 1f;
     [Stored] internal float m_RandomAdder;

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Leaves once a touch is more than a tap: it has moved, the thing has moved, or it has been held.</summary>
-public sealed class STC_Drag : StateTransitionCondition, ITouchController
+internal sealed class STC_Drag : StateTransitionCondition, ITouchController
 {
     private const float FingerInches = 0.143f;
     private const float AreaUnits = 0.143f;

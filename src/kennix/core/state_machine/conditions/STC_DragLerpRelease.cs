@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when the <see cref="DragLerp"/> on its object is let go.</summary>
-public sealed class STC_DragLerpRelease : StateTransitionCondition, IDragLerp
+internal sealed class STC_DragLerpRelease : StateTransitionCondition, IDragLerp
 {
     public void DragStart(DragLerp drag)
     {

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when the drag on its object is let go, or when the finger gets too far ahead of the thing.</summary>
-public sealed class STC_DragVelocityDistanceSnap : StateTransitionCondition, IDragVelocity
+internal sealed class STC_DragVelocityDistanceSnap : StateTransitionCondition, IDragVelocity
 {
     [Stored] internal float m_SnapDistance = 5f;
 

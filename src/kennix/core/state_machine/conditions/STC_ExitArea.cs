@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when the target of a bound is outside its area.</summary>
-public sealed class STC_ExitArea : StateTransitionCondition
+internal sealed class STC_ExitArea : StateTransitionCondition
 {
     [Stored] internal MoverBound m_MoveBound = null!;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when all of its flags hold; with none, in its first frame.</summary>
-public sealed class STC_Flags : StateTransitionCondition
+internal sealed class STC_Flags : StateTransitionCondition
 {
     protected override void OnFrame() => ChangeStateIf(AllFlagsActive);
 }

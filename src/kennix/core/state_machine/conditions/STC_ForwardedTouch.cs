@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Leaves when any finger comes down on a shape or slides over it.</summary>
-public sealed class STC_ForwardedTouch : StateTransitionCondition, ITouchForwarderController
+internal sealed class STC_ForwardedTouch : StateTransitionCondition, ITouchForwarderController
 {
     [Stored] internal Camera m_GameCamera = null!;
     [Stored] internal TouchShape m_TouchShape = null!;

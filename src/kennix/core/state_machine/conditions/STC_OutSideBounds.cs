@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves beyond the left or right bound: those of the scene's <see cref="ScreenBounds"/>, if any.</summary>
-public sealed class STC_OutSideBounds : StateTransitionCondition
+internal sealed class STC_OutSideBounds : StateTransitionCondition
 {
     [Stored] internal Transform? m_BoundLeft;
     [Stored] internal Transform? m_BoundRight;
@@ -12,8 +12,11 @@ public sealed class STC_OutSideBounds : StateTransitionCondition
 
     protected override void OnEnable()
     {
-        if (ScreenBounds.Instance is { } bounds)
-            (m_BoundLeft, m_BoundRight) = (bounds.BoundLeft, bounds.BoundRight);
+        if (ScreenBounds.Instance is not { } bounds)
+            return;
+
+        m_BoundLeft = bounds.BoundLeft;
+        m_BoundRight = bounds.BoundRight;
     }
 
     protected override void OnFrame()

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>Leaves once a sound is silent.</summary>
-public sealed class STC_SoundNotPlaying : StateTransitionCondition
+internal sealed class STC_SoundNotPlaying : StateTransitionCondition
 {
     [Stored] internal AudioSetElementCollection m_Audio = null!;
 

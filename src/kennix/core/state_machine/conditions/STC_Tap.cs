@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Leaves on a tap.</summary>
-public sealed class STC_Tap : StateTransitionCondition, ITouchController
+internal sealed class STC_Tap : StateTransitionCondition, ITouchController
 {
     /// <summary>Pixels, not inches: a long press counts only if it has not moved at all.</summary>
     private const float HoldPixels = 0.143f;

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Leaves when a finger comes down on the thing or slides onto it.</summary>
-public sealed class STC_Touch : StateTransitionCondition, ITouchController
+internal sealed class STC_Touch : StateTransitionCondition, ITouchController
 {
     public void OnTouchDown(TouchArea touchArea, Touch touch) => ChangeStateIf(OnStateThisFrame);
 

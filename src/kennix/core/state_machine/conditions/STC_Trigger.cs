@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when the thing touches a collider whose object has a certain name, if its flags hold.</summary>
-public sealed class STC_Trigger : StateTransitionCondition, ITriggerController
+internal sealed class STC_Trigger : StateTransitionCondition, ITriggerController
 {
     [Stored] internal string m_ColliderName = "Trigger";
     [Stored] internal bool m_FromAbove;

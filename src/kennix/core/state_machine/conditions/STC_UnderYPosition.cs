@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Leaves when an object is below a world height.</summary>
-public sealed class STC_UnderYPosition : StateTransitionCondition
+internal sealed class STC_UnderYPosition : StateTransitionCondition
 {
     [Stored] internal Transform m_Target = null!;
     [Stored] internal float m_Y = -5f;

@@ -3,7 +3,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Whether a character is playing an expression, or the reverse. It holds while there is no character.
 /// </summary>
-public sealed class SF_AnimationControllerPlaying : StateFlag
+internal sealed class SF_AnimationControllerPlaying : StateFlag
 {
     [Stored] public bool TrueWhenActive = true;
     [Stored] internal AnimationController? m_AnimationController;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Whether the thing is in a collider of a certain name. Given a ball, it must have fallen in.</summary>
-public sealed class SF_InsideTrigger : StateFlag, ITriggerController
+internal sealed class SF_InsideTrigger : StateFlag, ITriggerController
 {
     [Stored] internal string m_ColliderName = "Trigger";
     [Stored] internal bool m_FromAbove;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Whether an object's position is in or near the game camera's view, or the reverse.</summary>
-public sealed class SF_TransfomIsVisible : StateFlag
+internal sealed class SF_TransfomIsVisible : StateFlag
 {
     [Stored] public bool TrueWhenVisible = true;
 
@@ -12,7 +12,13 @@ public sealed class SF_TransfomIsVisible : StateFlag
 
     public Transform TargetTransform => m_TargetTransform.OrNull() ?? Transform;
 
-    public Camera GameCamera => field ??= Transform.Root.FindBelow<GameCamera>()!.Camera;
+    public Camera GameCamera => field ??= Transform.Root.FindRequiredBelow<GameCamera>().Camera;
 
     public override bool IsActive => GameCamera.HasInView(TargetTransform.Position, Tolerance) == TrueWhenVisible;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = GameCamera;
+    }
 }

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>A logic that plays a character's fidgets in shuffled order, each returning to the idle.</summary>
-public abstract class FidgetLogic : StateLogic
+internal abstract class FidgetLogic : StateLogic
 {
     [Stored] internal AnimationController? m_AnimationController;
     [Stored] internal int[] m_AnimationIndex = [0];

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A logic that starts an animation: on entering, unless it is told otherwise.</summary>
-public abstract class PlayLogic : StateLogic
+internal abstract class PlayLogic : StateLogic
 {
     [Stored] internal bool m_PlayOnEnter = true;
     [Stored] internal bool m_PlayOnExit;

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Keeps an element in a depth group while the state lasts.</summary>
-public sealed class SL_AddToDepthGroup : StateLogic
+internal sealed class SL_AddToDepthGroup : StateLogic
 {
     [Stored] internal DepthGroupElement m_DepthGroupElement = null!;
 

@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>Fades a sound in or out on entering.</summary>
-public sealed class SL_AudioFade : StateLogic
+internal sealed class SL_AudioFade : StateLogic
 {
     [Stored] internal AudioSetElementCollection m_Audio = null!;
     [Stored] internal bool m_FadeIn = true;

@@ -3,7 +3,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Sends the ball on its object back up on entering, with part of its speed and no less than a minimum.
 /// </summary>
-public sealed class SL_BallPhysicsBounce : StateLogic
+internal sealed class SL_BallPhysicsBounce : StateLogic
 {
     private const float KeptShare = 0.43f;
 
@@ -11,7 +11,13 @@ public sealed class SL_BallPhysicsBounce : StateLogic
 
     public Vector3 MinBounce => m_MinBounce;
 
-    public BallPhysics BallPhysics => field ??= Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => field ??= this.GetRequired<BallPhysics>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = BallPhysics;
+    }
 
     public override void OnEnterState()
     {

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Kicks a scale spring.</summary>
-public sealed class SL_Bounce : SwitchedLogic
+internal sealed class SL_Bounce : SwitchedLogic
 {
     [Stored] internal BounceScale m_Bounce = null!;
     [Stored] internal float m_Force = 3f;

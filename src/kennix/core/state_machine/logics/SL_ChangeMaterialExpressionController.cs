@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.Activities;
 
 /// <summary>Gives a character another material on entering.</summary>
-public sealed class SL_ChangeMaterialExpressionController : StateLogic
+internal sealed class SL_ChangeMaterialExpressionController : StateLogic
 {
     [Stored] internal Material? m_Material;
     [Stored] internal ExpressionController? m_ExpressionController;

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Gives every layer of a mesh animator another material: on entering, unless it is told otherwise.</summary>
-public sealed class SL_ChangeMaterialMeshAnimator : SwitchedLogic
+internal sealed class SL_ChangeMaterialMeshAnimator : SwitchedLogic
 {
     [Stored] internal Material m_Material = null!;
     [Stored] internal MeshAnimator m_MeshAnimator = null!;

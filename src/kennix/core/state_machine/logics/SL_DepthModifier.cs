@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Puts an object at a world depth on entering.</summary>
-public sealed class SL_DepthModifier : StateLogic
+internal sealed class SL_DepthModifier : StateLogic
 {
     [Stored] internal Transform? m_Target;
     [Stored] internal float m_Depth;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Brings a particle system here on entering, and plays it from its start.</summary>
-public sealed class SL_EmitParticles : StateLogic
+internal sealed class SL_EmitParticles : StateLogic
 {
     [Stored] internal Transform? m_At;
     [Stored] internal ParticleSystem m_ParticleSystem = null!;

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>Emits single particles from several systems in turn: some on entering, more while its flags hold.</summary>
-public sealed class SL_EmitParticlesGroup : StateLogic
+internal sealed class SL_EmitParticlesGroup : StateLogic
 {
     [Stored] internal int m_EmitOnEnterAmount = 1;
 

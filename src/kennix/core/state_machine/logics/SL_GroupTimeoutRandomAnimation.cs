@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Lets a group choose this character for a fidget while the state lasts.</summary>
-public sealed class SL_GroupTimeoutRandomAnimation : FidgetLogic
+internal sealed class SL_GroupTimeoutRandomAnimation : FidgetLogic
 {
     [Stored] internal GroupTimeoutRandomAnimation? m_Group;
 

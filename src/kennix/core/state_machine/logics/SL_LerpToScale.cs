@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Gives a scale ease a new goal on entering.</summary>
-public sealed class SL_LerpToScale : StateLogic
+internal sealed class SL_LerpToScale : StateLogic
 {
     [Stored] internal LerpToScale m_LerpToScale = null!;
     [Stored] internal Vector3 m_ToScale = Vector3.One;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Fades to another of the project's scenes on entering.</summary>
-public sealed class SL_NavigateToScene : StateLogic
+internal sealed class SL_NavigateToScene : StateLogic
 {
     [Stored] internal string m_Scene = "";
 

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Plays a mesh animator.</summary>
-public sealed class SL_PlayAnimation : PlayLogic
+internal sealed class SL_PlayAnimation : PlayLogic
 {
     [Stored] internal MeshAnimator m_Animator = null!;
 

@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// Plays one of several expressions on a character, as soon as they are loaded. Whatever still waits when the state
 /// is left is dropped.
 /// </summary>
-public sealed class SL_PlayAnimationController : PlayLogic
+internal sealed class SL_PlayAnimationController : PlayLogic
 {
     [Stored] internal AnimationController? m_AnimationController;
     [Stored] internal int[] m_AnimationIndex = [0];

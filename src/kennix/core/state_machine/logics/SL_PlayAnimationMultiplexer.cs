@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Shows and plays one of a multiplexer's animators.</summary>
-public sealed class SL_PlayAnimationMultiplexer : PlayLogic
+internal sealed class SL_PlayAnimationMultiplexer : PlayLogic
 {
     [Stored] internal MeshAnimatorMultiplexer m_Multiplexer = null!;
     [Stored] internal MeshAnimator m_Animation = null!;

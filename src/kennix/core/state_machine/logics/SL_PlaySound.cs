@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.Activities;
 
 /// <summary>Plays a sound, which must be on an object that stays active when the state is left.</summary>
-public sealed class SL_PlaySound : StateLogic
+internal sealed class SL_PlaySound : StateLogic
 {
     /// <summary>Hands the sound to the audio manager, where it outlives the scene: not for loops.</summary>
     [Stored] public bool UseAudioManager;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Makes a character fidget whenever it has idled for a while.</summary>
-public sealed class SL_RandomAnimationAfterDelay : FidgetLogic
+internal sealed class SL_RandomAnimationAfterDelay : FidgetLogic
 {
     [Stored] internal float m_DelayMin = 2f;
     [Stored] internal float m_DelayMax = 4f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Launches a mover roughly upwards on entering. The state's object stays turned that way.</summary>
-public sealed class SL_RandomInitialMoverVelocityValueSetter : StateLogic
+internal sealed class SL_RandomInitialMoverVelocityValueSetter : StateLogic
 {
     [Stored] internal MoverVelocity m_MoverVelocity = null!;
     [Stored] internal float m_RandomInitialSpeedMin = 5f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Colours one renderer, leaving its shared material alone.</summary>
-public sealed class SL_SetMatrialColor : SwitchedLogic
+internal sealed class SL_SetMatrialColor : SwitchedLogic
 {
     [Stored] internal Color m_Color = Color.White;
     [Stored] internal string m_ColorPropertyName = "Color";

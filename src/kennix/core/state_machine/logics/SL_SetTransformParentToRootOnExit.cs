@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>On leaving, makes an object a direct child of its root.</summary>
-public sealed class SL_SetTransformParentToRootOnExit : StateLogic
+internal sealed class SL_SetTransformParentToRootOnExit : StateLogic
 {
     [Stored] internal Transform m_Target = null!;
 

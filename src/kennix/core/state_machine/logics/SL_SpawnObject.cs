@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Makes a copy of a template. It has no parent and outlives the scene, so it must destroy itself.</summary>
-public sealed class SL_SpawnObject : SwitchedLogic
+internal sealed class SL_SpawnObject : SwitchedLogic
 {
     [Stored] internal Transform? m_At;
     [Stored] internal SceneObject m_Template = null!;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Switches colliders on or off on entering.</summary>
-public sealed class SL_ToggleCollider : StateLogic
+internal sealed class SL_ToggleCollider : StateLogic
 {
     /// <summary>Unset, as opposed to empty, for all that are active below the machine when first needed.</summary>
     [Stored] internal Collider2D[]? m_Colliders;

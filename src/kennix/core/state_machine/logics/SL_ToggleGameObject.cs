@@ -12,7 +12,7 @@ public enum ToggleMode
 }
 
 /// <summary>Shows or hides an object as the state is entered or left.</summary>
-public sealed class SL_ToggleGameObject : StateLogic
+internal sealed class SL_ToggleGameObject : StateLogic
 {
     [Stored] internal SceneObject? m_Target;
     [Stored] internal ToggleMode m_ToggleMode;

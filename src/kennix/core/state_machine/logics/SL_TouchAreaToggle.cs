@@ -5,7 +5,7 @@ namespace Kennix.Activities;
 /// <summary>
 /// Switches a touch area on or off on entering. One switched off while held never reports the release.
 /// </summary>
-public sealed class SL_TouchAreaToggle : StateLogic
+internal sealed class SL_TouchAreaToggle : StateLogic
 {
     [Stored] internal TouchArea m_TouchArea = null!;
     [Stored] internal bool m_ToggleOn = true;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>A logic with one action, which it takes on entering, on leaving, on both or on neither.</summary>
-public abstract class SwitchedLogic : StateLogic
+internal abstract class SwitchedLogic : StateLogic
 {
     [Stored] internal bool m_OnEnter;
     [Stored] internal bool m_OnExit;

@@ -3,7 +3,7 @@ using Kennix.ToyMatching.Ragdog;
 namespace Kennix.Activities;
 
 /// <summary>Lets a dog's rag doll swing while the state lasts.</summary>
-public sealed class SL_DogDangle : StateLogic
+internal sealed class SL_DogDangle : StateLogic
 {
     [Stored] internal Rig? m_Dangler;
 

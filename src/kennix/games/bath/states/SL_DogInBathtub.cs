@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// Lets a dog that has landed sink, wait, come up at its place and float there. A dog that is grabbed and put back
 /// goes on where it was.
 /// </summary>
-public sealed class SL_DogInBathtub : BathtubLogic
+internal sealed class SL_DogInBathtub : BathtubLogic
 {
     private const float UnmovedDistance = 0.1f;
     private const float SurfacingSplashSpeed = 6f;
@@ -33,9 +33,9 @@ public sealed class SL_DogInBathtub : BathtubLogic
     public SL_PlaySound EmergeSoundEffectPlaySoundStateLogic => m_EmergeSoundEffectPlaySoundStateLogic;
 
     public InTubDogPositionOffset InTubDogPositionOffset =>
-        m_InTubDogPositionOffset ??= Transform.Parent!.FindBelow<InTubDogPositionOffset>()!;
+        m_InTubDogPositionOffset ??= Transform.Parent!.FindRequiredBelow<InTubDogPositionOffset>();
 
-    public DogSize DogSize => m_DogSize ??= Transform.Parent!.FindBelow<DogSize>()!;
+    public DogSize DogSize => m_DogSize ??= Transform.Parent!.FindRequiredBelow<DogSize>();
 
     /// <summary>The dog's place. A tub must have one for every dog.</summary>
     public Transform FloatAt { get; set; } = null!;
@@ -54,6 +54,13 @@ public sealed class SL_DogInBathtub : BathtubLogic
     {
         get => m_Mover.MoveTransform.Position;
         set => m_Mover.MoveTransform.Position = value;
+    }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = InTubDogPositionOffset;
+        _ = DogSize;
     }
 
     public void SetBathtubFloatAt(Transform floatAt)

@@ -3,7 +3,7 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Makes the tub let go of a dog that a finger takes out. It follows that finger in every state.</summary>
-public sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
+internal sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
 {
     private const float SpeedPerDistance = 24f;
 
@@ -15,13 +15,19 @@ public sealed class SL_DogOutOfBathtub : BathtubLogic, ITouchController
 
     public MoverVelocity MoverVelocity => m_MoverVelocity;
 
-    public TouchArea TouchArea => m_TouchArea ??= FindAbove<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.FindRequiredAbove<TouchArea>();
 
     /// <summary>The holding finger.</summary>
     public Touch? Touch { get; set; }
 
     /// <summary>From the finger to the dog, as it was grabbed.</summary>
     public Vector3 Offset { get; set; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = TouchArea;
+    }
 
     public void OnTouchDown(TouchArea touchArea, Touch touch) => StartDrag(touch);
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Splashes at a dog's place as the dog is moved about in the water.</summary>
-public sealed class SL_DogSplashing : BathtubLogic
+internal sealed class SL_DogSplashing : BathtubLogic
 {
     [Stored] internal Transform m_DogTransform = null!;
     [Stored] internal float m_SplashThreshholdX = 0.1f;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Stretches a floating dog after the finger, until it is pulled far enough to pop out.</summary>
-public sealed class SL_PluckStretching : StateLogic
+internal sealed class SL_PluckStretching : StateLogic
 {
     /// <summary>How far below its floating height a dog still counts as lifted.</summary>
     private const float LiftTolerance = 0.1f;
@@ -41,12 +41,19 @@ public sealed class SL_PluckStretching : StateLogic
     public STC_ExitArea STC_ExitArea => m_STC_ExitArea;
 
     /// <summary>It must have a bound, whose centre is the dog's place.</summary>
-    public DragVelocity DragVelocity => m_DragVelocity ??= Get<DragVelocity>()!;
+    public DragVelocity DragVelocity => m_DragVelocity ??= this.GetRequired<DragVelocity>();
 
     public InTubDogPositionOffset InTubDogPositionOffset =>
-        m_InTubDogPositionOffset ??= Transform.Parent!.FindBelow<InTubDogPositionOffset>()!;
+        m_InTubDogPositionOffset ??= Transform.Parent!.FindRequiredBelow<InTubDogPositionOffset>();
 
     private Vector3 Place => DragVelocity.Bounds!.Center.Position;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DragVelocity;
+        _ = InTubDogPositionOffset;
+    }
 
     public override void OnEnterState()
     {

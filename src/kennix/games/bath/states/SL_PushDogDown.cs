@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Ducks each dog that the thing touches.</summary>
-public sealed class SL_PushDogDown : StateLogic, ITriggerController
+internal sealed class SL_PushDogDown : StateLogic, ITriggerController
 {
     /// <summary>The speed that the dog is given in place of its own.</summary>
     [Stored] internal float m_Force = 0.1f;

@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.Activities;
 
 /// <summary>Shows or hides a dog's tail on entering.</summary>
-public sealed class SL_ToggleTail : StateLogic
+internal sealed class SL_ToggleTail : StateLogic
 {
     [Stored] internal bool m_ToggleOn = true;
     [Stored] internal ExpressionController? m_ExpressionController;

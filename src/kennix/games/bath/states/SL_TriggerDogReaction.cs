@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Makes each dog that the thing touches react, unless it already shows one of these reactions.</summary>
-public sealed class SL_TriggerDogReaction : StateLogic, ITriggerController
+internal sealed class SL_TriggerDogReaction : StateLogic, ITriggerController
 {
     [Stored] internal int[] m_ReactionIndex = [0];
     [Stored] internal int[] m_ReturnToAnimation = [0];

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>A soap bubble that rises from the tub.</summary>
-public sealed class Bubble : PooledMachine
+internal sealed class Bubble : PooledMachine
 {
     [Stored] internal MoverFloat m_MoverFloat = null!;
     [Stored] internal BounceScale m_Bounce = null!;
@@ -29,4 +29,4 @@ public sealed class Bubble : PooledMachine
 }
 
 /// <summary>Keeps spare bubbles.</summary>
-public sealed class BubblePool : AbstractComponentPool<Bubble>;
+internal sealed class BubblePool : AbstractComponentPool<Bubble>;

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Lets drops run from the hose: one a frame at most, so that a slow frame never makes a bunch.</summary>
-public sealed class SL_EmitWater : StateLogic
+internal sealed class SL_EmitWater : StateLogic
 {
     private const float ExitSpeed = 0.43f;
     private const float ShareOfHoseVelocity = 0.2f;

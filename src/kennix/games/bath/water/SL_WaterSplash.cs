@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Splashes and shakes the tub on entering.</summary>
-public sealed class SL_WaterSplash : BathtubLogic
+internal sealed class SL_WaterSplash : BathtubLogic
 {
     [Stored] internal Transform? m_At;
     [Stored] internal float m_Force = 1f;

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.Activities;
 
 /// <summary>A drop from the tub or the hose.</summary>
-public sealed class WaterParticle : PooledMachine
+internal sealed class WaterParticle : PooledMachine
 {
     [Stored] internal BallPhysics m_BallPhysics = null!;
 
@@ -18,4 +18,4 @@ public sealed class WaterParticle : PooledMachine
 }
 
 /// <summary>Keeps spare drops.</summary>
-public sealed class WaterParticlePool : AbstractComponentPool<WaterParticle>;
+internal sealed class WaterParticlePool : AbstractComponentPool<WaterParticle>;

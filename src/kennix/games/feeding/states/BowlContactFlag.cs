@@ -4,7 +4,7 @@ namespace Kennix.Activities;
 /// Whether the piece touches a collider of some kind. Leaving one such collider clears it, even if another is still
 /// touched; the next fixed step sets it again.
 /// </summary>
-public abstract class BowlContactFlag : FoodFlag, ITriggerController
+internal abstract class BowlContactFlag : FoodFlag, ITriggerController
 {
     /// <summary>Despite its name, true on contact with whichever kind the flag looks for.</summary>
     public bool CorrectColor { get; set; }
@@ -26,13 +26,13 @@ public abstract class BowlContactFlag : FoodFlag, ITriggerController
 }
 
 /// <summary>Whether the piece touches its own bowl.</summary>
-public sealed class SF_TriggerAgainstRightBowl : BowlContactFlag
+internal sealed class SF_TriggerAgainstRightBowl : BowlContactFlag
 {
     protected override bool Counts(Collider2D touched) => touched.FindAbove<Bowl>() == Bowl;
 }
 
 /// <summary>Whether the piece touches anything but its own bowl, even something that is no bowl at all.</summary>
-public sealed class SF_TriggerAgainstWrongBowl : BowlContactFlag
+internal sealed class SF_TriggerAgainstWrongBowl : BowlContactFlag
 {
     protected override bool Counts(Collider2D touched) => touched.FindAbove<Bowl>() != Bowl;
 }

@@ -1,16 +1,16 @@
 namespace Kennix.Activities;
 
 /// <summary>A logic on one of a piece's states.</summary>
-public abstract class FoodLogic : StateLogic
+internal abstract class FoodLogic : StateLogic
 {
     private Food? m_Food;
     private Bowl? m_Bowl;
     private FoodManager? m_FoodManager;
 
-    public Food Food => m_Food ??= FindAbove<Food>()!;
+    public Food Food => m_Food ??= this.FindRequiredAbove<Food>();
 
     /// <summary>The one that the piece belongs in.</summary>
-    public Bowl Bowl => m_Bowl ??= FindAbove<Bowl>()!;
+    public Bowl Bowl => m_Bowl ??= this.FindRequiredAbove<Bowl>();
 
-    public FoodManager FoodManager => m_FoodManager ??= FindAbove<FoodManager>()!;
+    public FoodManager FoodManager => m_FoodManager ??= this.FindRequiredAbove<FoodManager>();
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Which food <see cref="SF_DogTrackingFood"/> asks about.</summary>
-public enum TrackCondition
+internal enum TrackCondition
 {
     BeColorDogWants = 0,
     DontBeColorDogWants = 1,
@@ -9,7 +9,7 @@ public enum TrackCondition
 }
 
 /// <summary>Whether the dog watches a piece, or the reverse, and whether that piece is one that it wants.</summary>
-public sealed class SF_DogTrackingFood : DogFeedingFlag
+internal sealed class SF_DogTrackingFood : DogFeedingFlag
 {
     [Stored] internal bool m_TrueWhenTracking = true;
     [Stored] internal TrackCondition m_TrackCondition;

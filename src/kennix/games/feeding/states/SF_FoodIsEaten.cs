@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Whether the piece has been eaten.</summary>
-public sealed class SF_FoodIsEaten : FoodFlag
+internal sealed class SF_FoodIsEaten : FoodFlag
 {
     public override bool IsActive => Food.IsEaten;
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Steers a falling piece over its bowl, and gives the fall the bottom of that bowl for a floor.</summary>
-public sealed class SL_AlignWithBowl : FoodLogic
+internal sealed class SL_AlignWithBowl : FoodLogic
 {
     private const float AreaWidth = 1f;
     private const float EasePerSecond = 3f;
@@ -12,9 +12,16 @@ public sealed class SL_AlignWithBowl : FoodLogic
 
     public Transform MoveTransform => m_MoveTransform ??= Transform.Parent!;
 
-    public MoverBound MoverBound => m_MoverBound ??= Get<MoverBound>()!;
+    public MoverBound MoverBound => m_MoverBound ??= this.GetRequired<MoverBound>();
 
-    public BallPhysics BallPhysics => m_BallPhysics ??= Get<BallPhysics>()!;
+    public BallPhysics BallPhysics => m_BallPhysics ??= this.GetRequired<BallPhysics>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = MoverBound;
+        _ = BallPhysics;
+    }
 
     public override void OnEnterState()
     {

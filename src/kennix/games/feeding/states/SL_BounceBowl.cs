@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Bounces the piece's own bowl on entering.</summary>
-public sealed class SL_BounceBowl : FoodLogic
+internal sealed class SL_BounceBowl : FoodLogic
 {
     public override void OnEnterState() => Bowl.ScaleBounceBowl();
 }

@@ -6,7 +6,7 @@ using VelmoMesh;
 namespace Kennix.Activities;
 
 /// <summary>Moves a dog's bowl along a marker track, frame for frame with an eating expression.</summary>
-public sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
+internal sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
 {
     /// <summary>From a track's positions to the world.</summary>
     public const float MarkerScale = 1.5f;
@@ -36,9 +36,15 @@ public sealed class SL_BowlMoveWIthDogsAnimationMarker : DogFeedingLogic
         m_MarkerAnimations ??= s_TrackedPhases.Zip(m_AnimationMarkers).ToDictionary();
 
     public ExpressionController ExpressionController =>
-        m_ExpressionController ??= Transform.Parent!.FindBelow<ExpressionController>()!;
+        m_ExpressionController ??= Transform.Parent!.FindRequiredBelow<ExpressionController>();
 
     public MarkerAnimation? CurrentMarkerAnimation { get; set; }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = ExpressionController;
+    }
 
     public override void OnLateStayState()
     {

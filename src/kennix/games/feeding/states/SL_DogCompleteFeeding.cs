@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Ends the dog's meal on entering, and with it any chewing that is left.</summary>
-public sealed class SL_DogCompleteFeeding : DogFeedingLogic
+internal sealed class SL_DogCompleteFeeding : DogFeedingLogic
 {
     public override void OnEnterState() => Dog.CompleteFeeding();
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Drops a lost piece onto the table again after a delay.</summary>
-public sealed class SL_FoodReEnterScene : FoodLogic
+internal sealed class SL_FoodReEnterScene : FoodLogic
 {
     [Stored] internal float m_Delay = 1f;
 

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Has the dog behind the other bowl refuse the piece on entering.</summary>
-public sealed class SL_FoodWrongBowlDogAlert : FoodLogic
+internal sealed class SL_FoodWrongBowlDogAlert : FoodLogic
 {
     public override void OnEnterState() => Food.Bowl.WrongFoodDogReaction();
 }

@@ -1,7 +1,7 @@
 namespace Kennix.Activities;
 
 /// <summary>Has the dogs watch the piece from now on.</summary>
-public sealed class SL_Food_DogTracking : FoodLogic
+internal sealed class SL_Food_DogTracking : FoodLogic
 {
     public override void OnEnterState() => FoodManager.TrackFood(Food);
 }

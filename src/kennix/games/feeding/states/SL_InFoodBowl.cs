@@ -3,11 +3,17 @@ using VelmoTouch;
 namespace Kennix.Activities;
 
 /// <summary>Hands the piece over to its bowl, from which it cannot be taken again.</summary>
-public sealed class SL_InFoodBowl : FoodLogic
+internal sealed class SL_InFoodBowl : FoodLogic
 {
     private TouchArea? m_TouchArea;
 
-    public TouchArea TouchArea => m_TouchArea ??= FindAbove<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.FindRequiredAbove<TouchArea>();
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = TouchArea;
+    }
 
     public override void OnEnterState()
     {

@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ToyMatching;
 
 /// <summary>An expression of a dog, with the tracks that say how its mouth holds a toy meanwhile.</summary>
-public sealed class AnimationContent : Behaviour
+internal sealed class AnimationContent : Behaviour
 {
     [Stored] internal Expression? m_Expression;
     [Stored] internal MeshAnimationSequence? m_MouthStencilSequence;

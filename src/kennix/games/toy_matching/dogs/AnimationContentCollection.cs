@@ -9,7 +9,7 @@ public enum AnimationContentCollectionMode
 }
 
 /// <summary>Chooses among the contents on its object, so that a state need not always look the same.</summary>
-public sealed class AnimationContentCollection : Behaviour
+internal sealed class AnimationContentCollection : Behaviour
 {
     [Stored] internal AnimationContentCollectionMode m_Mode;
 

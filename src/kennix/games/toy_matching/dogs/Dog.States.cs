@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 // The dog's states, of which exactly one is current, and the commands that enter them.
-public sealed partial class Dog
+internal partial class Dog
 {
     [Stored] internal IdleState? m_IdleState;
     [Stored] internal BarkingState? m_BarkingState;
@@ -132,5 +132,5 @@ public sealed partial class Dog
             state.Deactivate();
     }
 
-    private T Find<T>(ref T? state) where T : DogState => state ??= FindBelow<T>(includeInactive: true)!;
+    private T Find<T>(ref T? state) where T : DogState => state ??= this.FindRequiredBelow<T>(includeInactive: true);
 }

@@ -6,7 +6,7 @@ using VelmoTouch;
 namespace Kennix.ToyMatching;
 
 /// <summary>A dog in the park: its body and its touch area. The <see cref="DogController"/> is its brain.</summary>
-public sealed partial class Dog : SquishyBody, ITouchAreaObserver
+internal partial class Dog : SquishyBody, ITouchAreaObserver
 {
     /// <summary>How far above the mouth the thought bubble floats.</summary>
     [Stored] internal float m_HintClearance;
@@ -29,18 +29,20 @@ public sealed partial class Dog : SquishyBody, ITouchAreaObserver
 
     public float HintClearance => m_HintClearance;
 
-    public ExpressionController ExpressionController => m_ExpressionController ??= FindBelow<ExpressionController>()!;
+    public ExpressionController ExpressionController =>
+        m_ExpressionController ??= this.FindRequiredBelow<ExpressionController>();
 
-    public EyeController EyeController => m_EyeController ??= FindBelow<EyeController>()!;
+    public EyeController EyeController => m_EyeController ??= this.FindRequiredBelow<EyeController>();
 
     public MouthStencilController MouthStencilController =>
-        m_MouthStencilController ??= FindBelow<MouthStencilController>()!;
+        m_MouthStencilController ??= this.FindRequiredBelow<MouthStencilController>();
 
-    public ToyMarkerController ToyMarkerController => m_ToyMarkerController ??= FindBelow<ToyMarkerController>()!;
+    public ToyMarkerController ToyMarkerController =>
+        m_ToyMarkerController ??= this.FindRequiredBelow<ToyMarkerController>();
 
-    public Rig DanglingRig => m_DanglingRig ??= DanglingState.FindBelow<Rig>(includeInactive: true)!;
+    public Rig DanglingRig => m_DanglingRig ??= DanglingState.FindRequiredBelow<Rig>(includeInactive: true);
 
-    public TouchArea TouchArea => m_TouchArea ??= Get<TouchArea>()!;
+    public TouchArea TouchArea => m_TouchArea ??= this.GetRequired<TouchArea>();
 
     public Bounds Bounds => TouchArea.Bounds;
 
@@ -81,7 +83,17 @@ public sealed partial class Dog : SquishyBody, ITouchAreaObserver
     {
     }
 
-    protected override void OnWake() => StartPoint = Mover.Position;
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = ExpressionController;
+        _ = EyeController;
+        _ = MouthStencilController;
+        _ = ToyMarkerController;
+        _ = DanglingRig;
+        _ = TouchArea;
+        StartPoint = Mover.Position;
+    }
 
     protected override void OnStart()
     {

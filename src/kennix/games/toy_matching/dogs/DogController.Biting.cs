@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 // The rules of a dog that has its toy in its mouth.
-public sealed partial class DogController
+internal partial class DogController
 {
     /// <summary>How far above the mouth a tugging finger must be to lift the dog.</summary>
     private const float LiftingHeight = 0.75f;

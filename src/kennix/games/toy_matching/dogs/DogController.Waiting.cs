@@ -2,7 +2,7 @@ namespace Kennix.ToyMatching;
 
 // The rules of a dog that has no toy yet. Every change of state runs the new state's rule at once. Rules that begin
 // with a command to the dog make their own state current, and so need no method to start them.
-public sealed partial class DogController
+internal partial class DogController
 {
     /// <summary>How near the mouth a toy must rest to be chomped.</summary>
     public const float ChompingRange = 0.5f;

@@ -4,7 +4,7 @@ using VelmoAudio;
 namespace Kennix.ToyMatching;
 
 /// <summary>The brain of the current dog. It also brings on the next dog with each sideways scroll.</summary>
-public sealed partial class DogController : Behaviour, IScrollable
+internal partial class DogController : Behaviour, IScrollable
 {
     /// <summary>How many seconds a dog holds its toy before the view may move on.</summary>
     public const float HoldTime = 2.5f;
@@ -29,9 +29,9 @@ public sealed partial class DogController : Behaviour, IScrollable
 
     public AudioSet? AudioSet => m_AudioSet ??= FindBelow<AudioSet>();
 
-    public Camera Camera => m_Camera ??= FindBelow<Camera>()!;
+    public Camera Camera => m_Camera ??= this.FindRequiredBelow<Camera>();
 
-    public DogPool Pool => m_Pool ??= FindBelow<DogPool>(includeInactive: true)!;
+    public DogPool Pool => m_Pool ??= this.FindRequiredBelow<DogPool>(includeInactive: true);
 
     public Toy? DesiredToy => ToyController.DesiredToy;
 
@@ -40,6 +40,12 @@ public sealed partial class DogController : Behaviour, IScrollable
     public bool IsPoolReady => Pool.HasDogs;
 
     public bool IsScrollReady => IsPoolReady && Dog.IsAlive() && Dog.HoldingToyState.TimeSinceActivated > HoldTime;
+
+    protected override void OnWake()
+    {
+        _ = Camera;
+        _ = Pool;
+    }
 
     public static Rect CalculateScreenRect(Camera camera) => Rects.ViewOf(camera);
 

@@ -4,7 +4,7 @@ using VelmoCore.Resources;
 namespace Kennix.ToyMatching;
 
 /// <summary>Fills the pool with dogs, strictly in order, each once the cache has loaded its character.</summary>
-public sealed class DogLoader : Behaviour
+internal sealed class DogLoader : Behaviour
 {
     [Stored] internal Camera m_Camera = null!;
     [Stored] internal DogPool m_Pool = null!;
@@ -39,7 +39,7 @@ public sealed class DogLoader : Behaviour
 
     private void AddDog(SceneObject template)
     {
-        Dog dog = template.Clone().Get<Dog>()!;
+        Dog dog = template.Clone().GetRequired<Dog>();
         dog.Owner.Name = template.Name;
         dog.TouchArea.Camera = m_Camera;
         m_Pool.RepoolDog(dog);

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dogs that wait for their turn, first in, first out. Its height is the floor that they sit on.</summary>
-public sealed class DogPool : Behaviour
+internal sealed class DogPool : Behaviour
 {
     private List<Dog>? m_Dogs;
 

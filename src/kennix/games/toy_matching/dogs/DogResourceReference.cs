@@ -4,7 +4,7 @@ using VelmoCore.Resources;
 namespace Kennix.ToyMatching;
 
 /// <summary>Names a dog's template for the <see cref="DogLoader"/> on the same object.</summary>
-public sealed class DogResourceReference : Behaviour
+internal sealed class DogResourceReference : Behaviour
 {
     [Stored] internal DogName m_DogName;
     [Stored] internal ResourceReference m_ResourceReference = null!;

@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ToyMatching;
 
 /// <summary>One thing that a dog can be doing. It lives on a child of the dog, which is shown only meanwhile.</summary>
-public abstract class DogState : Behaviour
+internal abstract class DogState : Behaviour
 {
     /// <summary>Whether a tap makes the dog bark, and so leave this state.</summary>
     [Stored] internal bool m_IsTouchEnabled;
@@ -12,7 +12,7 @@ public abstract class DogState : Behaviour
 
     private Dog? m_Dog;
 
-    public Dog Dog => m_Dog ??= FindAbove<Dog>()!;
+    public Dog Dog => m_Dog ??= this.FindRequiredAbove<Dog>();
 
     public virtual AnimationContent? AnimationContent => m_AnimationContent ??= Get<AnimationContent>();
 
@@ -40,6 +40,11 @@ public abstract class DogState : Behaviour
     public float TimeSinceActivated => IsActive ? Clock.Time - TimeActivated : 0f;
 
     protected MeshAnimationSequence? BodySequence => AnimationContent?.Expression?.MeshSequence;
+
+    protected override void OnWake()
+    {
+        _ = Dog;
+    }
 
     public void Activate()
     {

@@ -6,7 +6,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// Plays a mask of the puppy's mouth along with its expressions, so that a toy can be seen inside it.
 /// </summary>
-public sealed class MouthStencilController : Behaviour
+internal sealed class MouthStencilController : Behaviour
 {
     [Stored] internal Material? m_Material;
 

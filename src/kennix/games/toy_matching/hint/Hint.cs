@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>The thought bubble with the picture of the toy that the dog wants.</summary>
-public sealed class Hint : PlanarBehaviour
+internal sealed class Hint : PlanarBehaviour
 {
     /// <summary>The engine knows a shader's properties by their names.</summary>
     public const string ColorPropertyID = Material.MainColor;
@@ -11,7 +11,7 @@ public sealed class Hint : PlanarBehaviour
     private MeshRenderer? m_Renderer;
     private float m_Opacity;
 
-    public MeshRenderer Renderer => m_Renderer ??= FindBelow<MeshRenderer>()!;
+    public MeshRenderer Renderer => m_Renderer ??= this.FindRequiredBelow<MeshRenderer>();
 
     public Mesh? Mesh { get => Renderer.Mesh; set => Renderer.Mesh = value; }
 
@@ -26,4 +26,10 @@ public sealed class Hint : PlanarBehaviour
     }
 
     public float Scale { get => Transform.LocalScale.Z; set => Transform.LocalScale = new Vector3(value); }
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = Renderer;
+    }
 }

@@ -5,7 +5,7 @@ using VelmoEasing;
 namespace Kennix.ToyMatching;
 
 /// <summary>Shows the thought bubble while the dog waits for its toy, and fades it over the toy on a match.</summary>
-public sealed class HintController : Behaviour, IScrollable
+internal sealed class HintController : Behaviour, IScrollable
 {
     private const float ShownOpacity = 0.7f;
     private const float ShowSeconds = 0.8f;
@@ -30,7 +30,7 @@ public sealed class HintController : Behaviour, IScrollable
 
     public AudioSet? AudioSet => m_AudioSet ??= FindBelow<AudioSet>();
 
-    public Hint Hint => m_Hint ??= FindBelow<Hint>()!;
+    public Hint Hint => m_Hint ??= this.FindRequiredBelow<Hint>();
 
     public bool IsVisible => State is HintState.Showing or HintState.Pulsing or HintState.On;
 
@@ -40,8 +40,16 @@ public sealed class HintController : Behaviour, IScrollable
 
     private float EasingTime => Clock.Time - StartEasingTime;
 
-    public void Init(DogController dogController, ToyController toyController) =>
-        (DogController, ToyController) = (dogController, toyController);
+    protected override void OnWake()
+    {
+        _ = Hint;
+    }
+
+    public void Init(DogController dogController, ToyController toyController)
+    {
+        DogController = dogController;
+        ToyController = toyController;
+    }
 
     public void UpdateHint()
     {
@@ -112,5 +120,9 @@ public sealed class HintController : Behaviour, IScrollable
 
     private static Vector2 PositionOf(Toy? toy) => toy.IsAlive() ? toy.Mover.Position : s_OutOfSight;
 
-    private void Begin(HintState state) => (State, StartEasingTime) = (state, Clock.Time);
+    private void Begin(HintState state)
+    {
+        State = state;
+        StartEasingTime = Clock.Time;
+    }
 }

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>What the thought bubble is doing.</summary>
-public enum HintState
+internal enum HintState
 {
     Off = 0,
     Showing = 1,

@@ -3,4 +3,4 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>Marks a place for a dog.</summary>
-public sealed class DogSpot : PlanarBehaviour;
+internal sealed class DogSpot : PlanarBehaviour;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>Follows the scroll. Implement only what you need.</summary>
-public interface IScrollable
+internal interface IScrollable
 {
     /// <param name="delta">How far the world moves in this frame.</param>
     void Scroll(Vector2 delta)

@@ -3,7 +3,7 @@ using VelmoEasing;
 namespace Kennix.ToyMatching;
 
 /// <summary>Makes the view seem to travel. The camera stands still, and the world is moved the other way.</summary>
-public sealed class ScrollController : Behaviour
+internal sealed class ScrollController : Behaviour
 {
     private const float EasingPeriod = 1.333f;
 
@@ -25,7 +25,7 @@ public sealed class ScrollController : Behaviour
 
     public float ElapsedTime { get; set; }
 
-    public Camera Camera => m_Camera ??= FindBelow<Camera>()!;
+    public Camera Camera => m_Camera ??= this.FindRequiredBelow<Camera>();
 
     /// <summary>A scroll that is replaced by another never sends its stop notices.</summary>
     public ScrollControllerState State
@@ -64,6 +64,11 @@ public sealed class ScrollController : Behaviour
         : m_SpotScrollDuration;
 
     public Rect ScreenRect => Rects.ViewOf(Camera);
+
+    protected override void OnWake()
+    {
+        _ = Camera;
+    }
 
     public static bool IsScrollingState(ScrollControllerState state) =>
         state is >= ScrollControllerState.ScrollingFromSky and <= ScrollControllerState.ScrollingToSky;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>Where the park's view is, or is going.</summary>
-public enum ScrollControllerState
+internal enum ScrollControllerState
 {
     Idle = 0,
     ScrollingFromSky = 1,

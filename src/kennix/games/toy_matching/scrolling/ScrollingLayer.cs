@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>A layer of scenery that scrolls at its own rate, and is endless because its pieces wrap around.</summary>
-public sealed class ScrollingLayer : Behaviour, IScrollable
+internal sealed class ScrollingLayer : Behaviour, IScrollable
 {
     [Stored] internal Camera? m_Camera;
     [Stored] internal float m_ScrollScale;

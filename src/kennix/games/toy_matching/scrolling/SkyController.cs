@@ -3,7 +3,7 @@ using Kennix.Background;
 namespace Kennix.ToyMatching;
 
 /// <summary>Moves the sky in proportion to the scroll, so that both arrive together.</summary>
-public sealed class SkyController : Behaviour, IScrollable
+internal sealed class SkyController : Behaviour, IScrollable
 {
     [Stored] internal float m_CameraBottom;
     [Stored] internal float m_HorizonBottom;

@@ -6,7 +6,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// A toy that can be carried, thrown and bitten. The play parts on its object decide what a dog does with it.
 /// </summary>
-public sealed class Toy : SquishyBody
+internal sealed class Toy : SquishyBody
 {
     private const float GrabStretch = 0.02f;
 
@@ -36,13 +36,13 @@ public sealed class Toy : SquishyBody
     /// <summary>Where a dog hangs from it.</summary>
     public ToyBiteMarker LowerBiteMarker => m_LowerBiteMarker ?? ChooseBiteMarkers().Lower;
 
-    public DepthGroupElement DepthGroupElement => m_DepthGroupElement ??= Get<DepthGroupElement>()!;
+    public DepthGroupElement DepthGroupElement => m_DepthGroupElement ??= this.GetRequired<DepthGroupElement>();
 
-    public Dragger Dragger => m_Dragger ??= Get<Dragger>()!;
+    public Dragger Dragger => m_Dragger ??= this.GetRequired<Dragger>();
 
-    public ToyFloor Floor => m_Floor ??= Get<ToyFloor>()!;
+    public ToyFloor Floor => m_Floor ??= this.GetRequired<ToyFloor>();
 
-    public MeshRenderer Renderer => m_Renderer ??= FindBelow<MeshRenderer>()!;
+    public MeshRenderer Renderer => m_Renderer ??= this.FindRequiredBelow<MeshRenderer>();
 
     public Transform RendererTransform => Renderer.Transform;
 
@@ -52,6 +52,15 @@ public sealed class Toy : SquishyBody
     internal float Speed => Mover.Velocity.Length();
 
     protected override float LandingSquish => 0.4f;
+
+    protected override void OnWake()
+    {
+        base.OnWake();
+        _ = DepthGroupElement;
+        _ = Dragger;
+        _ = Floor;
+        _ = Renderer;
+    }
 
     public void ApplyUpdate()
     {

@@ -3,4 +3,4 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>A place on a toy where a dog may hold it.</summary>
-public sealed class ToyBiteMarker : PlanarBehaviour;
+internal sealed class ToyBiteMarker : PlanarBehaviour;

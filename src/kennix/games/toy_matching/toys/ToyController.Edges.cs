@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 // Keeps toys within reach: loose ones are tossed back into view, and a bitten one meets walls.
-public sealed partial class ToyController
+internal partial class ToyController
 {
     private const float ShortestToss = 1.2f;
     private const float LongestToss = 1.3f;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 // Brings on the toys for each dog, and puts them away again.
-public sealed partial class ToyController
+internal partial class ToyController
 {
     private const int RoundsPerExtraToy = 4;
     private const float SecondsBetweenDrops = 0.3f;
@@ -10,7 +10,7 @@ public sealed partial class ToyController
     private ToyPool? m_Pool;
     private Transform? m_UsedToyContainer;
 
-    public ToyPool Pool => m_Pool ??= FindBelow<ToyPool>(includeInactive: true)!;
+    public ToyPool Pool => m_Pool ??= this.FindRequiredBelow<ToyPool>(includeInactive: true);
 
     /// <summary>Used toys wait here, hidden, until every other toy has had its turn.</summary>
     public Transform UsedToyContainer =>

@@ -7,7 +7,7 @@ namespace Kennix.ToyMatching;
 /// <summary>
 /// Owns the toys in play: which of them fingers hold, which one the dog wants, and which one it attends to.
 /// </summary>
-public sealed partial class ToyController : Behaviour, IScrollable
+internal partial class ToyController : Behaviour, IScrollable
 {
     [Stored] internal float m_ScrollScale;
     [Stored] internal DepthGroup m_BiteDepthGroup = null!;
@@ -39,7 +39,7 @@ public sealed partial class ToyController : Behaviour, IScrollable
 
     public AudioSet? AudioSet => m_AudioSet ??= FindBelow<AudioSet>();
 
-    public Camera Camera => m_Camera ??= FindBelow<Camera>()!;
+    public Camera Camera => m_Camera ??= this.FindRequiredBelow<Camera>();
 
     public List<Toy> Toys => m_Toys;
 
@@ -63,6 +63,12 @@ public sealed partial class ToyController : Behaviour, IScrollable
     }
 
     public bool IsScrollReady => !IsAnyToyGrabbed && !IsAnyUndesiredToyAboveFloor;
+
+    protected override void OnWake()
+    {
+        _ = Camera;
+        _ = Pool;
+    }
 
     public Toy[] GetToys() => [.. m_Toys];
 
@@ -139,7 +145,7 @@ public sealed partial class ToyController : Behaviour, IScrollable
 
     private void OnToyGrab(Dragger dragger)
     {
-        Toy toy = dragger.Get<Toy>()!;
+        Toy toy = dragger.GetRequired<Toy>();
         m_GrabbedToys.Add(toy);
         SetFocusedToy(toy);
         AudioSet?.Play(SoundNames.ToyGrabbed);
@@ -147,7 +153,7 @@ public sealed partial class ToyController : Behaviour, IScrollable
 
     private void OnToyRelease(Dragger dragger)
     {
-        Toy toy = dragger.Get<Toy>()!;
+        Toy toy = dragger.GetRequired<Toy>();
         m_GrabbedToys.Remove(toy);
         if (toy == FocusedToy && IsAnyToyGrabbed)
             SetFocusedToy(m_GrabbedToys[^1]);
@@ -156,7 +162,7 @@ public sealed partial class ToyController : Behaviour, IScrollable
 
     private void OnToyLand(Floorer floorer, IFloor floor, MotionInfo motion)
     {
-        NoteIfDiscarded(floorer.Get<Toy>()!);
+        NoteIfDiscarded(floorer.GetRequired<Toy>());
         AudioSet?.Play(SoundNames.ToyLands);
     }
 }

@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>A toy's own flat floor: the height of its middle when it rests.</summary>
-public sealed class ToyFloor : Behaviour, IFloorMediator, IFloor
+internal sealed class ToyFloor : Behaviour, IFloorMediator, IFloor
 {
     private float m_DefaultY;
 

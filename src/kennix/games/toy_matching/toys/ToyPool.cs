@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ToyMatching;
 
 /// <summary>The toys that are still to come, in shuffled order.</summary>
-public sealed class ToyPool : Behaviour
+internal sealed class ToyPool : Behaviour
 {
     private List<Toy>? m_Toys;
 

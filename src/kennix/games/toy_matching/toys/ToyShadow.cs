@@ -4,7 +4,7 @@ namespace Kennix.ToyMatching;
 
 /// <summary>Lies on the ground under the toy above it in the tree, and fades as that rises or is bitten.</summary>
 [RunOrder(1)]
-public sealed class ToyShadow : PlanarBehaviour
+internal sealed class ToyShadow : PlanarBehaviour
 {
     private const float FadedHeight = 4f;
 
@@ -13,8 +13,8 @@ public sealed class ToyShadow : PlanarBehaviour
 
     protected override void OnLateFrame()
     {
-        Toy toy = m_Toy ??= FindAbove<Toy>()!;
-        m_Renderer ??= Get<Renderer>()!;
+        Toy toy = m_Toy ??= this.FindRequiredAbove<Toy>();
+        m_Renderer ??= this.GetRequired<Renderer>();
 
         Vector2 resting = toy.Floor.GetFloorPoint(toy.Mover.MotionInfo);
         float opacity = toy.Floorer.IsEnabled ? 1f - Maths.Clamp01(toy.DistanceTo(resting) / FadedHeight) : 0f;

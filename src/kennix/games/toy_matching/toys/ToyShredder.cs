@@ -5,7 +5,7 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>Lets a dog tear its toy apart. The toy is whole again when it next comes out of the pool.</summary>
-public sealed class ToyShredder : Behaviour
+internal sealed class ToyShredder : Behaviour
 {
     [Stored] internal AudioAnimation? m_ShredAudio;
     [Stored] internal MeshAnimator? m_ShredAnimator;
@@ -14,10 +14,15 @@ public sealed class ToyShredder : Behaviour
     private MeshRenderer? m_BaseMeshRenderer;
     private MeshAnimatorAudioPlayer? m_ShredAudioPlayer;
 
-    public MeshRenderer BaseMeshRenderer => m_BaseMeshRenderer ??= Get<Toy>()!.Renderer;
+    public MeshRenderer BaseMeshRenderer => m_BaseMeshRenderer ??= this.GetRequired<Toy>().Renderer;
 
     public MeshAnimatorAudioPlayer? ShredAudioPlayer =>
         m_ShredAudioPlayer ??= m_ShredAnimator?.GetOrAdd<MeshAnimatorAudioPlayer>();
+
+    protected override void OnWake()
+    {
+        _ = BaseMeshRenderer;
+    }
 
     public void Activate()
     {

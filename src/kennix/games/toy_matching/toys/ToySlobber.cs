@@ -4,7 +4,7 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>The drool that flies while a dog shakes its toy, played in step with the dog's expression.</summary>
-public sealed class ToySlobber : Behaviour
+internal sealed class ToySlobber : Behaviour
 {
     [Stored] internal Material? m_Material;
 
@@ -34,7 +34,8 @@ public sealed class ToySlobber : Behaviour
     public void Activate(ExpressionController expressionController, MeshAnimationSequence? sequence)
     {
         AnimatorTransform.Owner.IsActive = true;
-        (AnimationSequence, ExpressionController) = (sequence, expressionController);
+        AnimationSequence = sequence;
+        ExpressionController = expressionController;
         expressionController.OnInWillStart += OnPhaseWillStart;
         expressionController.OnLoopWillStart += OnPhaseWillStart;
         expressionController.OnOutWillStart += OnPhaseWillStart;
@@ -45,7 +46,8 @@ public sealed class ToySlobber : Behaviour
         expressionController.OnInWillStart -= OnPhaseWillStart;
         expressionController.OnLoopWillStart -= OnPhaseWillStart;
         expressionController.OnOutWillStart -= OnPhaseWillStart;
-        (AnimationSequence, ExpressionController) = (null, null);
+        AnimationSequence = null;
+        ExpressionController = null;
         AnimatorTransform.Owner.IsActive = false;
     }
 

@@ -3,7 +3,7 @@ using VelmoUtils;
 namespace Kennix.ToyMatching;
 
 /// <summary>A place for one toy to drop into, and the depth at which it is drawn.</summary>
-public sealed class ToySpot : DepthGroup
+internal sealed class ToySpot : DepthGroup
 {
     public Vector2 Position => Transform.Position.XY;
 

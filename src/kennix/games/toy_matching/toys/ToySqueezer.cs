@@ -3,7 +3,7 @@ using VelmoAudio;
 namespace Kennix.ToyMatching;
 
 /// <summary>Squeaks whenever the mouth that holds its toy turns from opening to pressing, or back.</summary>
-public sealed class ToySqueezer : Behaviour
+internal sealed class ToySqueezer : Behaviour
 {
     private AudioSet? m_AudioSet;
 

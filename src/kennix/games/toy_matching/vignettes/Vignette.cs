@@ -3,13 +3,13 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>Marks a little scene for the way between two dogs.</summary>
-public sealed class Vignette : Behaviour;
+internal sealed class Vignette : Behaviour;
 
 /// <summary>Gives access to a vignette's animations.</summary>
-public sealed class VignetteAnimator : Behaviour
+internal sealed class VignetteAnimator : Behaviour
 {
     public MeshAnimatorMultiplexer? Mux => Get<MeshAnimatorMultiplexer>();
 }
 
 /// <summary>Marks where vignettes would be loaded.</summary>
-public sealed class VignetteLoader : Behaviour;
+internal sealed class VignetteLoader : Behaviour;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>Keeps a place in the scroll for little scenes between the dogs. None are shown.</summary>
-public sealed class VignetteController : Behaviour, IScrollable
+internal sealed class VignetteController : Behaviour, IScrollable
 {
     [Stored] internal int m_Interval;
     [Stored] internal float m_ScrollScale;

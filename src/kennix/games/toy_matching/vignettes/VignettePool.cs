@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>Keeps the vignettes below it hidden, and never hands one out.</summary>
-public sealed class VignettePool : Behaviour
+internal sealed class VignettePool : Behaviour
 {
     private List<Vignette>? m_Vignettes;
 

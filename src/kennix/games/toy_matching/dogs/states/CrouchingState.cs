@@ -3,7 +3,7 @@ using VelmoEasing;
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog gets ready to jump, the lower the nearer its toy comes to the thought bubble.</summary>
-public sealed class CrouchingState : DogState
+internal sealed class CrouchingState : DogState
 {
     /// <summary>Keeps a toy at the edge of the range from making the dog bob up and down.</summary>
     private const float LeavingMargin = 0.1f;

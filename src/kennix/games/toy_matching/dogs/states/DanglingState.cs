@@ -4,7 +4,7 @@ using VelmoEasing;
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog jumps for its toy during the In phase, and then hangs from it like a rag doll.</summary>
-public sealed class DanglingState : GrippingState
+internal sealed class DanglingState : GrippingState
 {
     /// <summary>Where the mouth was when the jump began.</summary>
     public Vector2 StartPoint { get; set; }

@@ -3,7 +3,7 @@ using Kennix.InteractiveMotion;
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog drops with its toy. This is also the floor that it lands on.</summary>
-public sealed class FallingState : DogState, IFloorMediator, IFloor
+internal sealed class FallingState : DogState, IFloorMediator, IFloor
 {
     public bool IsAboveFloor => Dog.IsAboveFloor;
 

@@ -3,7 +3,7 @@ using VelmoMesh;
 namespace Kennix.ToyMatching;
 
 /// <summary>A state with a toy in the mouth, which can tell where that would be while another is current.</summary>
-public abstract class GrippingState : DogState
+internal abstract class GrippingState : DogState
 {
     public Vector2 ToyMarkerPosition =>
         Dog.State == this ? Dog.ToyMarkerController.MarkerPosition : GetDefaultToyMarkerPosition();

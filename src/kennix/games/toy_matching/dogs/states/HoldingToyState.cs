@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog has played, shows how pleased it is, and settles down with its toy or what is left of it.</summary>
-public sealed class HoldingToyState : GrippingState
+internal sealed class HoldingToyState : GrippingState
 {
     [Stored] internal AnimationContent? m_ToyHappyContent;
     [Stored] internal AnimationContent? m_ToyInMouthContent;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog waits, though not for long without doing something.</summary>
-public sealed class IdleState : VariedState
+internal sealed class IdleState : VariedState
 {
     private const float ShortestWait = 6f;
     private const float LongestWait = 10f;

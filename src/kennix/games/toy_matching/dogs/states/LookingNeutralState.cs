@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog watches a toy that it does not want, or one that is not coming.</summary>
-public sealed class LookingNeutralState : WatchingState
+internal sealed class LookingNeutralState : WatchingState
 {
     [Stored] internal AnimationContent? m_TransitionFromLooking;
 

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog eagerly watches the toy that it wants.</summary>
-public sealed class LookingState : WatchingState
+internal sealed class LookingState : WatchingState
 {
     [Stored] internal AnimationContent? m_TransitionFromNeutral;
 

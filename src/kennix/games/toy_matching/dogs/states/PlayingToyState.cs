@@ -3,7 +3,7 @@ using Kennix.Animation;
 namespace Kennix.ToyMatching;
 
 /// <summary>The ways to play with a toy, in the order in which they are preferred.</summary>
-public enum PlayingToyMode
+internal enum PlayingToyMode
 {
     Unknown = 0,
     Shredding = 1,
@@ -13,7 +13,7 @@ public enum PlayingToyMode
 }
 
 /// <summary>The dog plays with its toy, in the way that the toy's parts allow.</summary>
-public sealed class PlayingToyState : DogState
+internal sealed class PlayingToyState : DogState
 {
     [Stored] internal AnimationContent? m_ShakeContent;
     [Stored] internal AnimationContent? m_ShredContent;

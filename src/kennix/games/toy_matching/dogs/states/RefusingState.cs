@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog declines a toy. It remembers which ones it has, so as to refuse each only once an offer.</summary>
-public sealed class RefusingState : DogState
+internal sealed class RefusingState : DogState
 {
     /// <summary>A refused toy must go this many ranges away, or be let go, before it counts as offered again.</summary>
     private const float RangesToLeave = 2f;

@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog watches its toy fly, ready to catch it.</summary>
-public sealed class TrackingThrownToyState : DogState
+internal sealed class TrackingThrownToyState : DogState
 {
     [Stored] internal float m_CrouchStrength;
 

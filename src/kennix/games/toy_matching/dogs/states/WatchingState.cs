@@ -1,7 +1,7 @@
 namespace Kennix.ToyMatching;
 
 /// <summary>The dog follows a toy with its eyes. Coming from the other way of looking, it changes face first.</summary>
-public abstract class WatchingState : DogState
+internal abstract class WatchingState : DogState
 {
     [Stored] internal AnimationContent? m_Animation;
 
