@@ -22,8 +22,7 @@ internal sealed unsafe class AppWindow : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | (isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
-        SDL_DisplayID display = SDL_GetPrimaryDisplay();
-        SDL_Rect place = isFullscreen ? WholeDisplay(display) : FirstPlace(display);
+        SDL_Rect place = FirstPlace(isFullscreen);
         m_Window = GlWindow.Open(Title, place.w, place.h, flags, GlDevice.Samples);
         if (isFullscreen)
             SDL_SetWindowPosition(m_Window.Handle, place.x, place.y);
@@ -98,29 +97,14 @@ internal sealed unsafe class AppWindow : IDisposable
     private static string[] AvailableVideoDrivers() =>
         [.. Enumerable.Range(0, SDL_GetNumVideoDrivers()).Select(index => SDL_GetVideoDriver(index) ?? "")];
 
-    /// <summary>The app's screen at the desktop's magnification, or as much of that as fits; placed by the system.</summary>
-    private static SDL_Rect FirstPlace(SDL_DisplayID display)
+    private static SDL_Rect FirstPlace(bool isFullscreen)
     {
-        float magnification = MathF.Max(SDL_GetDisplayContentScale(display), 1f);
-        Vector2 wanted = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) * magnification;
-
-        SDL_Rect room;
-        Vector2 size = SDL_GetDisplayUsableBounds(display, &room)
-            ? Letterbox.Fit(Vector2.Min(wanted, new Vector2(room.w, room.h)), wanted).Size
-            : wanted;
-        return new SDL_Rect { w = (int)size.X, h = (int)size.Y };
-    }
-
-    /// <summary>
-    /// A full-screen window starts out covering the display. Without a window manager nothing makes it full screen
-    /// later, and a window of the usual shape would sit in a corner with the bare desktop below it.
-    /// </summary>
-    private static SDL_Rect WholeDisplay(SDL_DisplayID display)
-    {
-        SDL_Rect bounds;
-        if (SDL_GetDisplayBounds(display, &bounds))
-            return bounds;
-
-        return FirstPlace(display);
+        SDL_DisplayID display = SDL_GetPrimaryDisplay();
+        SDL_Rect whole, room;
+        return WindowPlace.Choose(
+            isFullscreen,
+            SDL_GetDisplayBounds(display, &whole) ? whole : null,
+            SDL_GetDisplayUsableBounds(display, &room) ? room : null,
+            SDL_GetDisplayContentScale(display));
     }
 }
