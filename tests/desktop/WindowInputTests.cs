@@ -40,6 +40,25 @@ public sealed class WindowInputTests : TestWorld
         Assert.Equal(FingerPhase.Cancelled, Assert.Single(Input.Fingers.ToArray()).Phase);
     }
 
+    /// <summary>A full screen of another shape shows the screen centred, and a click finds it there.</summary>
+    [Theory]
+    [InlineData(1024, 768, 0, 96, 1024, 576)]
+    [InlineData(1280, 800, 0, 40, 1280, 720)]
+    [InlineData(720, 1280, 0, 437, 720, 405)]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080)]
+    [InlineData(2560, 1080, 320, 0, 1920, 1080)]
+    public void TheScreenSitsBetweenEvenBarsAndItsCornersTakeClicks(
+        int width, int height, int left, int bottom, int pictureWidth, int pictureHeight)
+    {
+        var window = new Vector2(width, height);
+        var picture = new Rect(new Vector2(left, bottom), new Vector2(pictureWidth, pictureHeight));
+        Assert.Equal(picture, Letterbox.Fit(window, Screen.Size));
+
+        Vector2 topLeft = new(left, height - bottom - pictureHeight);
+        Assert.Equal(new Vector2(0, Screen.Height), ClickedAt(topLeft, window));
+        Assert.Equal(new Vector2(Screen.Width, 0), ClickedAt(topLeft + picture.Size, window));
+    }
+
     [Theory]
     [InlineData(SDL_Keycode.SDLK_ESCAPE, false, false, KeyboardKey.Escape)]
     [InlineData(SDL_Keycode.SDLK_ESCAPE, true, false, null)]
@@ -53,6 +72,14 @@ public sealed class WindowInputTests : TestWorld
         Step();
 
         Assert.All(Enum.GetValues<KeyboardKey>(), known => Assert.Equal(known == expected, Input.WasKeyPressed(known)));
+    }
+
+    private Vector2 ClickedAt(Vector2 point, Vector2 window)
+    {
+        var click = new SDL_Event { button = { type = SDL_EVENT_MOUSE_BUTTON_DOWN, button = 1, x = point.X, y = point.Y } };
+        m_Input.Handle(click, window);
+        Step();
+        return Input.MousePosition;
     }
 
     private void Touch(SDL_EventType type, int finger, float x, float y) => m_Input.Handle(

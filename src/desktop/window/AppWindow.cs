@@ -22,8 +22,10 @@ internal sealed unsafe class AppWindow : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
             | (isFullscreen ? SDL_WindowFlags.SDL_WINDOW_FULLSCREEN : 0);
-        Vector2 size = FirstSize();
-        m_Window = GlWindow.Open(Title, (int)size.X, (int)size.Y, flags, GlDevice.Samples);
+        SDL_Rect place = FirstPlace(isFullscreen);
+        m_Window = GlWindow.Open(Title, place.w, place.h, flags, GlDevice.Samples);
+        if (isFullscreen)
+            SDL_SetWindowPosition(m_Window.Handle, place.x, place.y);
         m_Device = new GlDevice(m_Window.Gl);
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
         SDL_GL_SetSwapInterval(1);
@@ -95,16 +97,14 @@ internal sealed unsafe class AppWindow : IDisposable
     private static string[] AvailableVideoDrivers() =>
         [.. Enumerable.Range(0, SDL_GetNumVideoDrivers()).Select(index => SDL_GetVideoDriver(index) ?? "")];
 
-    /// <summary>The app's screen at the desktop's magnification, or as much of that as fits.</summary>
-    private static Vector2 FirstSize()
+    private static SDL_Rect FirstPlace(bool isFullscreen)
     {
         SDL_DisplayID display = SDL_GetPrimaryDisplay();
-        float magnification = MathF.Max(SDL_GetDisplayContentScale(display), 1f);
-        Vector2 wanted = new Vector2(Screen.DefaultWidth, Screen.DefaultHeight) * magnification;
-
-        SDL_Rect room;
-        return SDL_GetDisplayUsableBounds(display, &room)
-            ? Letterbox.Fit(Vector2.Min(wanted, new Vector2(room.w, room.h)), wanted).Size
-            : wanted;
+        SDL_Rect whole, room;
+        return WindowPlace.Choose(
+            isFullscreen,
+            SDL_GetDisplayBounds(display, &whole) ? whole : null,
+            SDL_GetDisplayUsableBounds(display, &room) ? room : null,
+            SDL_GetDisplayContentScale(display));
     }
 }
