@@ -25,7 +25,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const int SamplesAheadOfStall = Mixer.SampleRate / 4;
 
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
-    private const double SecondsToStop = 1.5;
+    internal const double SecondsToStop = 1.5;
 
     private readonly Timings? m_Timings;
     private GCHandle m_Self;
@@ -45,9 +45,12 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     public SoundFeed Feed { get; } = new();
 
+    /// <summary>When the device last took sound, or was paused or resumed, by the host's clock.</summary>
+    internal double LastTaken => Volatile.Read(ref m_LastTaken);
+
     /// <summary>Whether the device has stopped taking sound, or mixing failed; the app then plays in silence.</summary>
     public bool HasStopped =>
-        m_HasFailed || (!m_IsPaused && HostClock.Now - Volatile.Read(ref m_LastTaken) > SecondsToStop);
+        m_HasFailed || (!m_IsPaused && HostClock.Now - LastTaken > SecondsToStop);
 
     /// <summary>None if the machine has no device that works.</summary>
     /// <param name="timings">Where to note when new sounds leave for the device, if anywhere.</param>

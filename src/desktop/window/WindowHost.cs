@@ -11,6 +11,7 @@ internal sealed unsafe class WindowHost(
     SoundDevice? sound,
     NetworkWatch network,
     WindowInput input,
+    WindowPause pause,
     LogFile log,
     Timings? timings) : IHost
 {
@@ -55,7 +56,8 @@ internal sealed unsafe class WindowHost(
         var input = new WindowInput(windowOptions.PassesDebugKeys);
         if (timings is not null)
             window.OnFrameShown = timings.Frame;
-        var host = new WindowHost(window, sound, network, input, log, timings);
+        var pause = new WindowPause(input, sound, network);
+        var host = new WindowHost(window, sound, network, input, pause, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
@@ -105,8 +107,7 @@ internal sealed unsafe class WindowHost(
                 SleepUntil(m_Pacer.NextStepTime);
 
             HandleEvents(world);
-            if (window.IsMinimized != world.IsPaused)
-                SetPaused(world, window.IsMinimized);
+            pause.Follow(world, window.IsMinimized, m_Pacer, Now);
             if (!world.IsPaused && TakeDueSteps(world) && window.IsReadyForFrame)
                 window.Present(world);
         }
@@ -127,13 +128,9 @@ internal sealed unsafe class WindowHost(
         {
             if (report.Type == SDL_EventType.SDL_EVENT_QUIT)
                 m_IsClosing = true;
-            else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED)
-                world.SetFocused(true);
-            else if (report.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST)
-                world.SetFocused(false);
             else if (report.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !report.adevice.recording)
                 NoteSoundLost(sound is not null && !SoundDevice.HasDevice);
-            else if (!world.IsPaused && !IsTrackpadTouch(report))
+            else if (!WindowPause.FollowFocus(world, report.Type) && !world.IsPaused && !IsTrackpadTouch(report))
                 Handle(report);
         }
     }
@@ -143,18 +140,6 @@ internal sealed unsafe class WindowHost(
         input.Handle(report, window.Size);
         if (report.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN)
             timings?.Press(report.common.timestamp, m_Steps);
-    }
-
-    private void SetPaused(World world, bool paused)
-    {
-        if (paused)
-            input.CancelAll();
-        else
-            Clock.PassRealTime(m_Pacer.Resume(Now));
-
-        sound?.SetPaused(paused);
-        network.SetPaused(paused);
-        world.SetPaused(paused);
     }
 
     private bool TakeDueSteps(World world)
