@@ -13,6 +13,8 @@ public sealed class MemoryStatsWindow : StatsWindow
 
     private static readonly string[] s_Units = ["B", "KB", "MB", "GB", "TB", "PB", "EB"];
 
+    private readonly Readouts<long> m_Readouts = new(static (_, numBytes) => ByteFormat(numBytes));
+
     public Extent LabelOptions { get; } = Extent.Width(120f);
 
     public Operation? UnloadingOp { get; private set; }
@@ -35,7 +37,7 @@ public sealed class MemoryStatsWindow : StatsWindow
     {
         using FlowScope row = Flow.Row();
         Flow.Label(label, extent: LabelOptions);
-        Flow.Label(ByteFormat(numBytes));
+        Flow.Label(m_Readouts.Of(label, numBytes));
     }
 
     protected override void OnStart() => JoinConsole("Memory Stats", new Rect(0f, 0f, 300f, 200f));
