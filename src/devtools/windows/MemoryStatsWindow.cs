@@ -15,6 +15,12 @@ public sealed class MemoryStatsWindow : StatsWindow
 
     private readonly Readouts<long> m_Readouts = new(static (_, numBytes) => ByteFormat(numBytes));
 
+    /// <summary>
+    /// The window is laid out and painted in separate passes of a frame. Both show one measurement, which is dear:
+    /// the system is asked for the process's memory.
+    /// </summary>
+    private (int Frame, MemoryUse Use) m_Measured = (-1, default);
+
     public Extent LabelOptions { get; } = Extent.Width(120f);
 
     public Operation? UnloadingOp { get; private set; }
@@ -44,7 +50,10 @@ public sealed class MemoryStatsWindow : StatsWindow
 
     protected override void DrawContents()
     {
-        var memory = MemoryUse.Measure();
+        if (m_Measured.Frame != Clock.FrameCount)
+            m_Measured = (Clock.FrameCount, MemoryUse.Measure());
+
+        MemoryUse memory = m_Measured.Use;
         DrawStat("Total Allocated", memory.Allocated);
         DrawStat("Total Reserved", memory.Reserved);
         DrawStat("Total Unreserved", memory.Unused);
