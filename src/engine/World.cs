@@ -58,6 +58,10 @@ public sealed class World : IDisposable
         MakeCurrent();
         string firstScene = BuiltIn.Archive.FirstScene;
         LoadHookAttribute.Run(Options.Assemblies, LoadPhase.BeforeFirstScene);
+
+        // Made now rather than by the first text to show, which may come mid-play and would take its frame's share of
+        // time and memory for the whole texture.
+        _ = UI.GlyphAtlas.Shared;
         SceneLoader.LoadFirst(firstScene);
         LoadHookAttribute.Run(Options.Assemblies, LoadPhase.AfterFirstScene);
     }

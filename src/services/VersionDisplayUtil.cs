@@ -28,6 +28,9 @@ public sealed class VersionDisplayUtil : Behaviour
 
     public Dictionary<string, string>? CloudBuildInfo { get; private set; }
 
+    /// <summary>The manifest's entries as they read on screen, made once rather than at every repaint.</summary>
+    private (string Key, string Value)[] m_ManifestRows = [];
+
     public bool HasExtendedInfo => CloudBuildInfo is not null;
 
     /// <summary>In game time.</summary>
@@ -55,6 +58,7 @@ public sealed class VersionDisplayUtil : Behaviour
         VersionText = $"{native?.BundleVersion}.{native?.BundleVersionCode} ({PlatformUtil.ActivePlatform})"
             + $" built with {Machine.EngineName} {Machine.EngineVersion}";
         CloudBuildInfo = ReadManifest();
+        m_ManifestRows = CloudBuildInfo is null ? [] : ManifestRows(CloudBuildInfo);
     }
 
     protected override void OnFrame()
@@ -79,7 +83,7 @@ public sealed class VersionDisplayUtil : Behaviour
         {
             DrawVersion();
             if (CloudBuildInfo is not null)
-                DrawManifest(CloudBuildInfo);
+                DrawManifest();
         }
 
         Flow.FlexibleSpace();
@@ -95,6 +99,14 @@ public sealed class VersionDisplayUtil : Behaviour
         {
             return null;
         }
+    }
+
+    private static (string Key, string Value)[] ManifestRows(Dictionary<string, string> entries)
+    {
+        var rows = new List<(string Key, string Value)>(entries.Count);
+        foreach ((string key, string? value) in entries)
+            rows.Add(($"{key}:", value ?? ""));
+        return [.. rows];
     }
 
     private IEnumerator ShowAfterHold()
@@ -124,7 +136,7 @@ public sealed class VersionDisplayUtil : Behaviour
         Flow.FlexibleSpace();
     }
 
-    private void DrawManifest(Dictionary<string, string> entries)
+    private void DrawManifest()
     {
         bool wasUnfolded = ShowExtendedInfo;
         ShowExtendedInfo = Gui.Toggle(Flow.LastRect, wasUnfolded, "", GuiStyle.None);
@@ -135,11 +147,11 @@ public sealed class VersionDisplayUtil : Behaviour
             ExtendDisplayExpiryTime(ExtendedDisplayDuration);
 
         Flow.Space(Gap);
-        foreach ((string key, string? value) in entries)
+        foreach ((string key, string value) in m_ManifestRows)
         {
             using FlowScope row = Flow.Row();
-            Flow.Label($"{key}:", CloudBuildRightStyle, Extent.Width(Screen.Width * KeyShareOfWidth));
-            Flow.Label(value ?? "", CloudBuildStyle);
+            Flow.Label(key, CloudBuildRightStyle, Extent.Width(Screen.Width * KeyShareOfWidth));
+            Flow.Label(value, CloudBuildStyle);
         }
     }
 }

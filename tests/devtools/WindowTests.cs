@@ -46,6 +46,22 @@ public sealed class WindowTests : ConsoleWorld
         Assert.Equal(1, scene.Count);
     }
 
+    [Fact]
+    public void TheFrameRateAndTheToastsOverItAllocateNothingAsTheyRepaint()
+    {
+        Console.ToastGroupPopups["Ungrouped"].SelectedIndex = (int)DevUI.ConsoleMessageLevel.Messages;
+        Show<FrameRateStatsWindow>();
+        TapControls("Start");
+        Step(110);
+        Log.Info(new string('x', 400));
+        Log.Info("first\nsecond");
+        Step();
+
+        Assert.Equal(0, MeasureAllocation(eachStep: () => World.Draw()));
+        Assert.NotNull(FindControl("first..."));
+        Assert.NotNull(FindControl("Avg:60.0"));
+    }
+
     [Theory]
     [InlineData(0, "0 B")]
     [InlineData(1023, "1023 B")]

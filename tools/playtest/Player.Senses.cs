@@ -6,6 +6,9 @@ namespace Wuffley.Playtest;
 
 public sealed partial class Player
 {
+    /// <summary>Enough for the short listens that tell whether a sound is heard; a longer one grows as it goes.</summary>
+    private const int ListeningRoomSeconds = 5;
+
     private int m_ShotCount;
 
     /// <summary>The names of the loaded scenes that have an active root.</summary>
@@ -39,6 +42,9 @@ public sealed partial class Player
     public float[] Listen(Action meanwhile)
     {
         (int first, bool wasRecording) = (m_Sound.Samples.Count, m_Sound.IsRecording);
+
+        // Room made here, between steps, so that the bench does not count the recording's growth as the app's.
+        m_Sound.Samples.EnsureCapacity(first + ListeningRoomSeconds * Mixer.SampleRate);
         m_Sound.IsRecording = true;
         meanwhile();
         m_Sound.IsRecording = wasRecording;

@@ -12,6 +12,15 @@ internal sealed class ToastWindow(DevUI console)
     private const float ToastSideRoom = 20f;
     private const string Ellipsis = "...";
 
+    /// <summary>More lines than toasts and minimised lines together ever show; past it the cache starts afresh.</summary>
+    private const int MostRememberedLines = 64;
+
+    /// <summary>
+    /// The cut first lines of the messages on show, by their text, as a toast stays up for many repaints and cutting
+    /// makes new texts. A line is good for the style, font size and width that it was cut for.
+    /// </summary>
+    private readonly Dictionary<string, (GuiStyle Style, int FontSize, float MaxWidth, string Line)> m_FirstLines = [];
+
     public void Draw()
     {
         List<ConsoleMessage> toasts = console.ToastMessages;
@@ -41,7 +50,7 @@ internal sealed class ToastWindow(DevUI console)
     public void DrawMessage(ConsoleMessage message, float maxWidth)
     {
         GuiStyle style = console.StyleOf(message);
-        if (!Flow.Button(FirstLine(message.Message, style, maxWidth), style, new Extent(MaxWidth: maxWidth)))
+        if (!Flow.Button(RememberedFirstLine(message.Message, style, maxWidth), style, new Extent(MaxWidth: maxWidth)))
             return;
 
         console.Show();
@@ -57,6 +66,22 @@ internal sealed class ToastWindow(DevUI console)
         Gui.Color = color.WithAlpha(1f - Maths.InverseLerp(lifetime - FadeSeconds, lifetime, message.Age));
         console.DrawToastConsoleMessage(message, maxWidth);
         Gui.Color = color;
+    }
+
+    private string RememberedFirstLine(string text, GuiStyle style, float maxWidth)
+    {
+        // By reference: a style is a record, and comparing one by value goes through every field of it.
+        if (m_FirstLines.TryGetValue(text, out var cut)
+            && ReferenceEquals(cut.Style, style) && cut.FontSize == style.FontSize && cut.MaxWidth == maxWidth)
+        {
+            return cut.Line;
+        }
+
+        if (m_FirstLines.Count == MostRememberedLines)
+            m_FirstLines.Clear();
+        string line = FirstLine(text, style, maxWidth);
+        m_FirstLines[text] = (style, style.FontSize, maxWidth, line);
+        return line;
     }
 
     private static string FirstLine(string text, GuiStyle style, float maxWidth)

@@ -18,6 +18,11 @@ public sealed class FrameRateStatsWindow : StatsWindow
 
     private static readonly Vector2 s_Size = new(300f, 100f);
 
+    private readonly Readouts<float> m_StatTexts = new(static (caption, value) =>
+        string.Create(CultureInfo.InvariantCulture, $"{caption}{value:0.0}"));
+
+    private readonly Readouts<SamplingState> m_Titles = new(static (caption, state) => $"{caption}{state}");
+
     [Stored] internal GuiSkin? m_skin;
 
     private int m_TargetFrameRate = NoTarget;
@@ -52,7 +57,7 @@ public sealed class FrameRateStatsWindow : StatsWindow
         }
     }
 
-    protected override string Title => $"FPS Stats: {State}";
+    protected override string Title => m_Titles.Of("FPS Stats: ", State);
 
     public void SetState(SamplingState state) => State = state;
 
@@ -108,9 +113,9 @@ public sealed class FrameRateStatsWindow : StatsWindow
         Flow.FlexibleSpace();
     }
 
-    private static void DrawStat(string caption, float value)
+    private void DrawStat(string caption, float value)
     {
-        Flow.Label(string.Create(CultureInfo.InvariantCulture, $"{caption}{value:0.0}"));
+        Flow.Label(m_StatTexts.Of(caption, value));
         Flow.Space(1f);
     }
 

@@ -13,6 +13,14 @@ public sealed class MemoryStatsWindow : StatsWindow
 
     private static readonly string[] s_Units = ["B", "KB", "MB", "GB", "TB", "PB", "EB"];
 
+    private readonly Readouts<long> m_Readouts = new(static (_, numBytes) => ByteFormat(numBytes));
+
+    /// <summary>
+    /// The window is laid out and painted in separate passes of a frame. Both show one measurement, which is dear:
+    /// the system is asked for the process's memory.
+    /// </summary>
+    private (int Frame, MemoryUse Use) m_Measured = (-1, default);
+
     public Extent LabelOptions { get; } = Extent.Width(120f);
 
     public Operation? UnloadingOp { get; private set; }
@@ -35,14 +43,17 @@ public sealed class MemoryStatsWindow : StatsWindow
     {
         using FlowScope row = Flow.Row();
         Flow.Label(label, extent: LabelOptions);
-        Flow.Label(ByteFormat(numBytes));
+        Flow.Label(m_Readouts.Of(label, numBytes));
     }
 
     protected override void OnStart() => JoinConsole("Memory Stats", new Rect(0f, 0f, 300f, 200f));
 
     protected override void DrawContents()
     {
-        var memory = MemoryUse.Measure();
+        if (m_Measured.Frame != Clock.FrameCount)
+            m_Measured = (Clock.FrameCount, MemoryUse.Measure());
+
+        MemoryUse memory = m_Measured.Use;
         DrawStat("Total Allocated", memory.Allocated);
         DrawStat("Total Reserved", memory.Reserved);
         DrawStat("Total Unreserved", memory.Unused);

@@ -9,6 +9,9 @@ public abstract class StatsWindow : Behaviour, ISingleTouchObserver
     private const int TouchPriority = 99999;
     private const float CloseButtonSide = 20f;
 
+    /// <summary>Made once, as a new one at every repaint would be garbage.</summary>
+    private Action? m_DrawInside;
+
     /// <summary>In GUI units.</summary>
     public Rect WindowRect { get; set; }
 
@@ -50,7 +53,7 @@ public abstract class StatsWindow : Behaviour, ISingleTouchObserver
         }
 
         Gui.Scale = DevUI.Instance.Scale;
-        Rect moved = Flow.Window(InstanceId, WindowRect, Title, DrawInside);
+        Rect moved = Flow.Window(InstanceId, WindowRect, Title, m_DrawInside ??= DrawInside);
         Vector2 room = Vector2.Max(Vector2.Zero, Screen.Size / Gui.Scale - moved.Size);
         WindowRect = new Rect(Vector2.Clamp(moved.Min, Vector2.Zero, room), moved.Size);
     }
