@@ -24,7 +24,8 @@ internal sealed class Bench
     }
 
     /// <summary>
-    /// The longest step counts wherever it was; the other figures are of play, without the loads around it.
+    /// The longest step counts twice: wherever it was, and in play alone; the other figures are of play, without the
+    /// loads around it.
     /// </summary>
     private static object Summarise(KeyValuePair<string, List<Sample>> scene)
     {
@@ -35,6 +36,7 @@ internal sealed class Bench
             step_ms_p50 = Math.Round(play[play.Length / 2].Milliseconds, 3),
             step_ms_p99 = Math.Round(play[play.Length * 99 / 100].Milliseconds, 3),
             step_ms_max = Math.Round(scene.Value.Max(sample => sample.Milliseconds), 3),
+            step_ms_max_in_play = Math.Round(play[^1].Milliseconds, 3),
             alloc_bytes_per_step = Math.Round(play.Average(sample => sample.Bytes)),
             draw_calls = play.Max(sample => sample.DrawCalls),
             triangles = play.Max(sample => sample.Triangles),
