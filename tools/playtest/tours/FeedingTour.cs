@@ -41,7 +41,7 @@ internal sealed class FeedingTour : Tour, IPlayArea
     protected override void Play(Player player)
     {
         player.OpenGame(FeedingRoutes.Scene);
-        player.WaitSeconds(0.3f);
+        player.WaitSeconds(0.12f);
         player.Shot("coming-down");
         EatThroughTheTables(player);
 
