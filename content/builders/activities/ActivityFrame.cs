@@ -22,10 +22,14 @@ internal sealed class ActivityFrame
     private const float CameraDamper = 14.5f;
 
     /// <param name="playPoint">The centre of the view during play.</param>
-    public ActivityFrame(Activity activity, float halfHeight = 5f, Vector2 playPoint = default)
+    /// <param name="rise">
+    /// How many half heights above the play point the camera waits; lower for a game whose scenery is lower.
+    /// </param>
+    public ActivityFrame(
+        Activity activity, float halfHeight = 5f, Vector2 playPoint = default, float rise = RiseInHalfHeights)
     {
         Root = new SceneObject(activity.SceneName);
-        Vector3 skyPoint = (playPoint + Vector2.UnitY * RiseInHalfHeights * halfHeight).WithZ(0f);
+        Vector3 skyPoint = (playPoint + Vector2.UnitY * rise * halfHeight).WithZ(0f);
 
         CameraMover = Root.Child("CameraRig", skyPoint).SpringMover(CameraAcceleration, CameraDamper).Disabled();
         Camera = CameraMover.CameraUnderSky(halfHeight);

@@ -12,10 +12,17 @@ public sealed class FeedingScene : IContentSource
     /// <summary>Food appears 7 units above the table, which must be out of view.</summary>
     private const float HalfHeight = 3.75f;
 
-    // The food comes only once the camera has come to rest twice, after its dip and at the table: a softer spring
-    // keeps a child from the first table for a second longer. With this one the ride still settles with a little sway.
-    private const float CameraAcceleration = 160f;
-    private const float CameraDamper = 19.5f;
+    /// <summary>
+    /// Nothing of the countryside, not even a balloon or a guest's ears, reaches a half height above the play point,
+    /// so from here only sky is in view, as at the end of the menu's swing and of the way back up.
+    /// </summary>
+    private const float CameraRise = 2f;
+
+    // The food comes only once the camera has come to rest twice, after its dip and at the table, so every step of
+    // the ride's tail keeps a child from the first table. From the lower start this spring is as fast at its fastest
+    // as a softer one from higher up, and settles with the same little sway a sixth of a second sooner.
+    private const float CameraAcceleration = 250f;
+    private const float CameraDamper = 23.5f;
 
     /// <summary>Enough to move the clouds along, while the sun stays in its corner for a long meal.</summary>
     private const float SkyTravel = 0.35f;
@@ -27,7 +34,7 @@ public sealed class FeedingScene : IContentSource
 
     public void AddTo(Catalog catalog)
     {
-        var frame = new ActivityFrame(Activity.Feeding, HalfHeight);
+        var frame = new ActivityFrame(Activity.Feeding, HalfHeight, rise: CameraRise);
         frame.CameraMover.m_Acceleration = CameraAcceleration;
         frame.CameraMover.m_Damper = CameraDamper;
         frame.SkySync.m_PositionMovementMultiplier = SkyTravel;

@@ -41,16 +41,37 @@ internal sealed class FeedingTour : Tour, IPlayArea
     protected override void Play(Player player)
     {
         player.OpenGame(FeedingRoutes.Scene);
-        player.WaitSeconds(0.3f);
+        ExpectOnlySkyFromTheTop(player);
+        player.WaitSeconds(0.12f);
         player.Shot("coming-down");
         EatThroughTheTables(player);
 
+        ExpectOnlySkyFromTheTop(player);
         player.LeaveGame();
         player.Expect(player.FindAll<FeedingGameFlow>() is [], "nothing of the game on the menu");
         player.OpenGame(FeedingRoutes.Scene);
         FeedingTable table = player.UntilServed();
         player.ExpectEqual(s_Amounts[0], table.Food.Count);
         FeedTheRest(player, table);
+    }
+
+    /// <summary>
+    /// Where the ride down begins and the way back up ends, the view must show sky alone, as the menu does at the top
+    /// of its swing: nothing of the countryside or at the table may reach up into it.
+    /// </summary>
+    private static void ExpectOnlySkyFromTheTop(Player player)
+    {
+        var controller = player.Find<FeedingSceneController>();
+        Camera camera = player.Find<GameCamera>().Camera;
+        float bottom = controller.GameFlow.CurrentTable!.CameraPosition.Position.Y + controller.TransitionOutOffset.Y
+            - camera.HalfHeight;
+        Renderer highest = new[] { "Countryside", "Game" }
+            .SelectMany(path => player.Find(path).FindAllBelow<Renderer>())
+            .Where(part => part.IsActiveAndEnabled)
+            .MaxBy(part => part.Bounds.Max.Y)!;
+        player.Expect(
+            highest.Bounds.Max.Y < bottom,
+            $"only sky in view from the top, not {highest.Owner.Path} up to {highest.Bounds.Max.Y} over {bottom}");
     }
 
     private static void EatThroughTheTables(Player player)
