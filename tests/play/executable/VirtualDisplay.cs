@@ -1,20 +1,43 @@
+using System.Diagnostics;
+
 namespace Wuffley.Play.Tests;
 
-/// <summary>An X server of the app's screen size, whose pixels can be read and whose mouse can be clicked.</summary>
+/// <summary>
+/// An X server of the app's screen size, whose pixels can be read and whose mouse and keys can be pressed. A bare one
+/// has no window manager, and so no way to minimise a window.
+/// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
     private const int Width = Screen.DefaultWidth;
     private const int Height = Screen.DefaultHeight;
     private const int BytesPerPixel = 4;
+    private const string Ready = "ready";
+
+    private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(30);
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-display-");
     private readonly ChildProcess m_Server;
+    private readonly ChildProcess? m_WindowManager;
 
-    public VirtualDisplay()
+    /// <param name="hasWindowManager">Whether windows are framed, and can be minimised and restored, as on a desktop.</param>
+    public VirtualDisplay(bool hasWindowManager = false)
     {
         string[] screen = ["-screen", "0", $"{Width}x{Height}x24", "-fbdir", m_Folder.FullName];
         m_Server = new ChildProcess("Xvfb", ["-displayfd", "1", "-noreset", "-nocursor", .. screen]);
         Variable = ("DISPLAY", $":{m_Server.ReadLine()}");
+        if (!hasWindowManager)
+            return;
+
+        // Without the animation of a window going to and from the task bar, a click just after a restore is the app's.
+        string settings = Path.Combine(m_Folder.FullName, "window-manager.xml");
+        File.WriteAllText(
+            settings,
+            """<openbox_config xmlns="http://openbox.org/3.4/rc"><theme><animateIconify>no</animateIconify></theme></openbox_config>""");
+
+        // It runs the command once it manages the screen; a window mapped before then would be nobody's to minimise.
+        string[] arguments = ["--sm-disable", "--config-file", settings, "--startup", $"echo {Ready}"];
+        m_WindowManager = new ChildProcess("openbox", arguments, Variable);
+        Assert.Equal(Ready, m_WindowManager.ReadLine());
     }
 
     /// <summary>What a program's environment needs to use this display.</summary>
@@ -40,11 +63,60 @@ internal sealed class VirtualDisplay : IDisposable
     /// <param name="pixel">From the top left.</param>
     public void Click(Vector2 pixel) => Do("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
 
+    /// <summary>With the right button, which the app does not answer, into the window near its top left.</summary>
+    public void RightClick(string window) => Do("mousemove", "--window", window, "10", "10", "click", "3");
+
+    /// <param name="key">As X names it, such as "Escape".</param>
+    public void Press(string key) => Do("key", key);
+
+    /// <summary>As a click on its button in the window's frame does.</summary>
+    public void Minimize(string window) => Do("windowminimize", window);
+
+    /// <summary>As a click on it in the task bar does, which also gives it the keyboard.</summary>
+    public void Restore(string window) => Do("windowactivate", window);
+
+    /// <summary>Waits until the window of that title shows, or until the window manager has taken it off the screen.</summary>
+    /// <returns>The window's id, while it shows.</returns>
+    public string? AwaitWindow(string title, bool isShown = true)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            if (TryFindShown(title, out string? window) && window is not null == isShown)
+                return window;
+
+            Assert.True(waited.Elapsed < s_Patience, $"The window {(isShown ? "stays hidden" : "stays on the screen")}.");
+            Thread.Sleep(10);
+        }
+    }
+
     public void Dispose()
     {
+        if (m_WindowManager is not null)
+        {
+            m_WindowManager.Terminate();
+            m_WindowManager.Dispose();
+        }
+
         m_Server.Terminate();
         m_Server.Dispose();
         m_Folder.Delete(recursive: true);
+    }
+
+    /// <returns>
+    /// Whether the search was made to the end. A window that goes while it is looked at, such as one that the app
+    /// opens and drops as it starts, spoils it.
+    /// </returns>
+    private bool TryFindShown(string title, out string? window)
+    {
+        using var tool = new ChildProcess("xdotool", ["search", "--onlyvisible", "--name", $"^{title}$"], Variable);
+        window = tool.ReadLine();
+        (int exitCode, string errors) = tool.Finish();
+        if (errors.Contains("BadWindow"))
+            return false;
+
+        Assert.True(exitCode == 0 == window is not null && errors == "", errors);
+        return true;
     }
 
     private void Do(params string[] command)
