@@ -143,12 +143,24 @@ public sealed class ExecutableTests : IDisposable
         AssertRefusal("no display", Start(s_Program));
         AssertRefusal("OpenGL 3.3", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
         AssertRefusal("longer than", new ChildProcess("dotnet", [s_Program, "--services", "/dev/zero"]));
+        string[] unwritable = ["--timings", Path.Combine(m_Folder.FullName, "nowhere", "timings.txt")];
+        AssertRefusal("timings cannot be written", Start(s_Program, unwritable, display.Variable));
         foreach (bool isPipe in (bool[])[false, true])
         {
             AssertRefusal(
                 "missing or damaged",
                 Start(CopyWithDamagedData(isPipe), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
         }
+    }
+
+    [LinuxFact]
+    public void WithoutASoundDeviceTheAppPlaysInSilenceAndSaysSo()
+    {
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "none-such"));
+        display.AwaitWindow(AppWindow.Title);
+
+        Assert.Equal((0, "Warning: There is no sound device, so Wuffley plays in silence.\n"), app.Terminate());
     }
 
     /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>
