@@ -153,6 +153,31 @@ public sealed class ExecutableTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A screen of another shape than the app's is the app's alone, with no frame around it, whether or not a window
+    /// manager frames other windows.
+    /// </summary>
+    [LinuxFact]
+    public void AFullScreenWindowCoversTheWholeScreen()
+    {
+        foreach (bool hasWindowManager in (bool[])[false, true])
+        {
+            using var display = new VirtualDisplay(hasWindowManager, width: 1024, height: 768);
+            using ChildProcess app = Start(s_Program, ["--fullscreen"], display.Variable, ("SDL_AUDIO_DRIVER", "dummy"));
+            string window = display.AwaitWindow(AppWindow.Title)!;
+
+            var waited = Stopwatch.StartNew();
+            string place;
+            while ((place = display.PlaceOf(window)) != display.WholeScreen)
+            {
+                Assert.True(waited.Elapsed < s_Patience, $"The window is at {place}, with a window manager: {hasWindowManager}.");
+                Thread.Sleep(50);
+            }
+
+            Assert.Equal((0, ""), app.Terminate());
+        }
+    }
+
     [LinuxFact]
     public void WithoutASoundDeviceTheAppPlaysInSilenceAndSaysSo()
     {

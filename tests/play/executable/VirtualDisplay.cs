@@ -3,13 +3,11 @@ using System.Diagnostics;
 namespace Wuffley.Play.Tests;
 
 /// <summary>
-/// An X server of the app's screen size, whose pixels can be read and whose mouse and keys can be pressed. A bare one
-/// has no window manager, and so no way to minimise a window.
+/// An X server, of the app's screen size unless told otherwise, whose pixels can be read and whose mouse and keys can be
+/// pressed. A bare one has no window manager, and so no way to minimise a window.
 /// </summary>
 internal sealed class VirtualDisplay : IDisposable
 {
-    private const int Width = Screen.DefaultWidth;
-    private const int Height = Screen.DefaultHeight;
     private const int BytesPerPixel = 4;
     private const string Ready = "ready";
 
@@ -18,11 +16,15 @@ internal sealed class VirtualDisplay : IDisposable
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-display-");
     private readonly ChildProcess m_Server;
     private readonly ChildProcess? m_WindowManager;
+    private readonly int m_Width;
+    private readonly int m_Height;
 
     /// <param name="hasWindowManager">Whether windows are framed, and can be minimised and restored, as on a desktop.</param>
-    public VirtualDisplay(bool hasWindowManager = false)
+    public VirtualDisplay(
+        bool hasWindowManager = false, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        string[] screen = ["-screen", "0", $"{Width}x{Height}x24", "-fbdir", m_Folder.FullName];
+        (m_Width, m_Height) = (width, height);
+        string[] screen = ["-screen", "0", $"{width}x{height}x24", "-fbdir", m_Folder.FullName];
         m_Server = new ChildProcess("Xvfb", ["-displayfd", "1", "-noreset", "-nocursor", .. screen]);
         Variable = ("DISPLAY", $":{m_Server.ReadLine()}");
         if (!hasWindowManager)
@@ -49,12 +51,12 @@ internal sealed class VirtualDisplay : IDisposable
     public Texture Look()
     {
         byte[] file = File.ReadAllBytes(Path.Combine(m_Folder.FullName, "Xvfb_screen0"));
-        ReadOnlySpan<byte> pixels = file.AsSpan(^(Width * Height * BytesPerPixel));
-        var picture = new Texture(Width, Height);
-        for (int i = 0; i < Width * Height; i++)
+        ReadOnlySpan<byte> pixels = file.AsSpan(^(m_Width * m_Height * BytesPerPixel));
+        var picture = new Texture(m_Width, m_Height);
+        for (int i = 0; i < m_Width * m_Height; i++)
         {
             ReadOnlySpan<byte> pixel = pixels[(i * BytesPerPixel)..];
-            picture[i % Width, Height - 1 - i / Width] = new Color32(pixel[2], pixel[1], pixel[0]);
+            picture[i % m_Width, m_Height - 1 - i / m_Width] = new Color32(pixel[2], pixel[1], pixel[0]);
         }
 
         return picture;
@@ -68,6 +70,21 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <param name="key">As X names it, such as "Escape".</param>
     public void Press(string key) => Do("key", key);
+
+    /// <summary>The whole screen, as <see cref="PlaceOf"/> puts it.</summary>
+    public string WholeScreen => $"0,0 {m_Width}x{m_Height}";
+
+    /// <summary>Where the inside of the window is on the screen, as in "0,20 1280x700".</summary>
+    public string PlaceOf(string window)
+    {
+        using var tool = new ChildProcess("xdotool", ["getwindowgeometry", "--shell", window], Variable);
+        Dictionary<string, string> values = [];
+        while (tool.ReadLine()?.Split('=') is [string name, string value])
+            values[name] = value;
+
+        Assert.Equal((0, ""), tool.Finish());
+        return $"{values["X"]},{values["Y"]} {values["WIDTH"]}x{values["HEIGHT"]}";
+    }
 
     /// <summary>As a click on its button in the window's frame does.</summary>
     public void Minimize(string window) => Do("windowminimize", window);
