@@ -38,12 +38,20 @@ internal sealed class VirtualDisplay : IDisposable
 
         // It runs the command once it manages the screen; a window mapped before then would be nobody's to minimise.
         string[] arguments = ["--sm-disable", "--config-file", settings, "--startup", $"echo {Ready}"];
+        // Before that it may say what it lacks, such as a menu, which nobody here needs.
         m_WindowManager = new ChildProcess("openbox", arguments, Variable);
-        Assert.Equal(Ready, m_WindowManager.ReadLine());
+        string? said;
+        do
+            said = m_WindowManager.ReadLine();
+        while (said is not (Ready or null));
+        Assert.Equal(Ready, said);
     }
 
     /// <summary>What a program's environment needs to use this display.</summary>
     public (string, string) Variable { get; }
+
+    /// <summary>The whole screen, as <see cref="PlaceOf"/> puts it.</summary>
+    public string WholeScreen => $"0,0 {m_Width}x{m_Height}";
 
     /// <summary>
     /// The server keeps its screen in a file, which ends with the pixels: top row first, blue byte first.
@@ -70,9 +78,6 @@ internal sealed class VirtualDisplay : IDisposable
 
     /// <param name="key">As X names it, such as "Escape".</param>
     public void Press(string key) => Do("key", key);
-
-    /// <summary>The whole screen, as <see cref="PlaceOf"/> puts it.</summary>
-    public string WholeScreen => $"0,0 {m_Width}x{m_Height}";
 
     /// <summary>Where the inside of the window is on the screen, as in "0,20 1280x700".</summary>
     public string PlaceOf(string window)
