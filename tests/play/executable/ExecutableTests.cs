@@ -12,7 +12,7 @@ public sealed class ExecutableTests : IDisposable
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(90);
 
     /// <summary>Enough for the app to see that its window has gone, and for the sound on its way to be played.</summary>
-    private static readonly TimeSpan s_Settling = TimeSpan.FromSeconds(0.3);
+    private static readonly TimeSpan s_Settling = TimeSpan.FromSeconds(0.5);
 
     private static readonly TimeSpan s_Away = TimeSpan.FromSeconds(2);
 
