@@ -30,21 +30,15 @@ internal sealed class VirtualDisplay : IDisposable
         if (!hasWindowManager)
             return;
 
-        // Without the animation of a window going to and from the task bar, a click just after a restore is the app's.
-        string settings = Path.Combine(m_Folder.FullName, "window-manager.xml");
-        File.WriteAllText(
-            settings,
-            """<openbox_config xmlns="http://openbox.org/3.4/rc"><theme><animateIconify>no</animateIconify></theme></openbox_config>""");
-
-        // It runs the command once it manages the screen; a window mapped before then would be nobody's to minimise.
-        string[] arguments = ["--sm-disable", "--config-file", settings, "--startup", $"echo {Ready}"];
-        // Before that it may say what it lacks, such as a menu, which nobody here needs.
-        m_WindowManager = new ChildProcess("openbox", arguments, Variable);
-        string? said;
-        do
-            said = m_WindowManager.ReadLine();
-        while (said is not (Ready or null));
-        Assert.Equal(Ready, said);
+        try
+        {
+            m_WindowManager = StartWindowManager();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     /// <summary>What a program's environment needs to use this display.</summary>
@@ -123,6 +117,33 @@ internal sealed class VirtualDisplay : IDisposable
         m_Server.Terminate();
         m_Server.Dispose();
         m_Folder.Delete(recursive: true);
+    }
+
+    private ChildProcess StartWindowManager()
+    {
+        // Without the animation of a window going to and from the task bar, a click just after a restore is the app's.
+        string settings = Path.Combine(m_Folder.FullName, "window-manager.xml");
+        File.WriteAllText(
+            settings,
+            """<openbox_config xmlns="http://openbox.org/3.4/rc"><theme><animateIconify>no</animateIconify></theme></openbox_config>""");
+
+        // It runs the command once it manages the screen; a window mapped before then would be nobody's to minimise.
+        // Before that it may say what it lacks, such as a menu, which nobody here needs.
+        string[] arguments = ["--sm-disable", "--config-file", settings, "--startup", $"echo {Ready}"];
+        var manager = new ChildProcess("openbox", arguments, Variable);
+        string? said;
+        do
+            said = manager.ReadLine();
+        while (said is not (Ready or null));
+
+        if (said is null)
+        {
+            (int exitCode, string errors) = manager.Finish();
+            manager.Dispose();
+            Assert.Fail($"The window manager ended with {exitCode}: {errors}");
+        }
+
+        return manager;
     }
 
     /// <returns>
