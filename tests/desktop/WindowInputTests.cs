@@ -40,6 +40,22 @@ public sealed class WindowInputTests : TestWorld
         Assert.Equal(FingerPhase.Cancelled, Assert.Single(Input.Fingers.ToArray()).Phase);
     }
 
+    /// <summary>The system may give up on a touch, as on a palm; a finger that it never put down is none of ours.</summary>
+    [Fact]
+    public void AFingerThatTheSystemCancelsIsCancelledOnce()
+    {
+        Touch(SDL_EVENT_FINGER_DOWN, 1, 0.5f, 0.5f);
+        Step();
+        Touch(SDL_EVENT_FINGER_CANCELED, 1, 0.5f, 0.5f);
+        Touch(SDL_EVENT_FINGER_CANCELED, 2, 0.5f, 0.5f);
+        m_Input.CancelAll();
+        Step();
+        Assert.Equal(FingerPhase.Cancelled, Assert.Single(Input.Fingers.ToArray()).Phase);
+
+        Step();
+        Assert.True(Input.Fingers.IsEmpty);
+    }
+
     /// <summary>A full screen of another shape shows the screen centred, and a click finds it there.</summary>
     [Theory]
     [InlineData(1024, 768, 0, 96, 1024, 576)]

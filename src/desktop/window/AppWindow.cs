@@ -6,7 +6,7 @@ namespace Wuffley.Desktop;
 /// <summary>The app's window on the desktop, hidden until there is something to show in it.</summary>
 internal sealed unsafe class AppWindow : IDisposable
 {
-    private const string Title = "Wuffley";
+    internal const string Title = "Wuffley";
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
 

@@ -16,10 +16,23 @@ internal sealed class NetworkWatch : IDisposable
     private static readonly TimeSpan s_FirstAnswerPatience = TimeSpan.FromSeconds(2);
 
     private readonly TaskCompletionSource m_FirstAnswer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Func<IEnumerable<Link>> m_Links;
+    private readonly TimeSpan m_Interval;
     private readonly Timer m_Timer;
     private volatile Reachability m_Reachability = Reachability.ViaLocalNetwork;
 
-    public NetworkWatch() => m_Timer = new Timer(_ => Look(), null, TimeSpan.Zero, s_Interval);
+    public NetworkWatch()
+        : this(() => NetworkInterface.GetAllNetworkInterfaces().Select(Describe), s_Interval)
+    {
+    }
+
+    /// <param name="links">Asked on the worker, each time; it may throw a <see cref="NetworkInformationException"/>.</param>
+    internal NetworkWatch(Func<IEnumerable<Link>> links, TimeSpan interval)
+    {
+        m_Links = links;
+        m_Interval = interval;
+        m_Timer = new Timer(_ => Look(), null, TimeSpan.Zero, interval);
+    }
 
     /// <summary>The first read waits for the system's answer, so that the app does not start on a guess.</summary>
     public Reachability Reachability
@@ -31,7 +44,8 @@ internal sealed class NetworkWatch : IDisposable
         }
     }
 
-    public void SetPaused(bool paused) => m_Timer.Change(paused ? Timeout.InfiniteTimeSpan : TimeSpan.Zero, s_Interval);
+    /// <summary>Stops asking while the app is away, and asks at once when it is back: the machine may have moved.</summary>
+    public void SetPaused(bool paused) => m_Timer.Change(paused ? Timeout.InfiniteTimeSpan : TimeSpan.Zero, m_Interval);
 
     public void Dispose() => m_Timer.Dispose();
 
@@ -62,7 +76,7 @@ internal sealed class NetworkWatch : IDisposable
     {
         try
         {
-            m_Reachability = Judge(NetworkInterface.GetAllNetworkInterfaces().Select(Describe));
+            m_Reachability = Judge(m_Links());
         }
         catch (NetworkInformationException)
         {

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -9,6 +10,11 @@ public sealed class ExecutableTests : IDisposable
 {
     private static readonly string s_Program = Path.Combine(AppContext.BaseDirectory, "wuffley.dll");
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(90);
+
+    /// <summary>Enough for the app to see that its window has gone, and for the sound on its way to be played.</summary>
+    private static readonly TimeSpan s_Settling = TimeSpan.FromSeconds(0.5);
+
+    private static readonly TimeSpan s_Away = TimeSpan.FromSeconds(2);
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-run-");
 
@@ -36,6 +42,68 @@ public sealed class ExecutableTests : IDisposable
         (int exitCode, string errors) = app.Terminate();
         Assert.True(exitCode == 0 && !errors.Contains("Error") && !errors.Contains("Exception"), errors);
         Assert.True(File.ReadAllBytes(soundFile).AsSpan(bytesBeforeClick).ContainsAnyExcept((byte)0), "It was silent.");
+    }
+
+    /// <summary>
+    /// Minimised first by the app itself, as Escape on the title does, then by the window manager. While it is away the
+    /// world takes no step and plays nothing, and once it is back it plays on from where it was: the steps between a
+    /// press before and one after fit the time that the window was shown, with nothing caught up.
+    /// </summary>
+    [LinuxFact]
+    public void AMinimisedWindowHoldsTheWorldUntilItIsRestored()
+    {
+        // A press is seen in the step after it at the latest. Counted as shown is everything but the stretches that
+        // were surely away, so what a world that went on without its window took would show many times over.
+        const int StepsOfSlack = 3;
+        string soundFile = Path.Combine(m_Folder.FullName, "sound.raw");
+        string timingsFile = Path.Combine(m_Folder.FullName, "timings.txt");
+        using var display = new VirtualDisplay(hasWindowManager: true);
+        using ChildProcess app = Start(
+            s_Program,
+            ["--timings", timingsFile],
+            display.Variable,
+            ("SDL_AUDIO_DRIVER", "disk"),
+            ("SDL_AUDIO_DISK_OUTPUT_FILE", soundFile));
+        string window = display.AwaitWindow(AppWindow.Title)!;
+        AwaitSound(app, soundFile, after: 0);
+
+        display.RightClick(window);
+        List<Away> aways = [];
+        foreach (Action minimize in (Action[])[() => display.Press("Escape"), () => display.Minimize(window)])
+        {
+            minimize();
+            display.AwaitWindow(AppWindow.Title, isShown: false);
+            Thread.Sleep(s_Settling);
+            (long fromTime, long fromByte) = (Timings.Now, new FileInfo(soundFile).Length);
+            Thread.Sleep(s_Away);
+            aways.Add(new Away(fromTime, Timings.Now, fromByte, new FileInfo(soundFile).Length));
+
+            display.Restore(window);
+            display.AwaitWindow(AppWindow.Title);
+            AwaitSound(app, soundFile, after: aways[^1].ToByte);
+        }
+
+        display.RightClick(window);
+        Thread.Sleep(s_Settling);
+        (int exitCode, string errors) = app.Terminate();
+        Assert.True(exitCode == 0 && !errors.Contains("Error") && !errors.Contains("Exception"), errors);
+
+        byte[] sound = File.ReadAllBytes(soundFile);
+        Moment[] moments = [.. File.ReadLines(timingsFile).Select(Moment.Read)];
+        long[] frames = [.. moments.Where(moment => moment.Kind == "frame").Select(moment => moment.Time)];
+        for (int i = 0; i < aways.Count; i++)
+        {
+            Away away = aways[i];
+            long nextAway = i + 1 < aways.Count ? aways[i + 1].From : long.MaxValue;
+            Assert.False(HasSound(sound.AsSpan((int)away.FromByte, (int)(away.ToByte - away.FromByte))), "It sounded.");
+            Assert.DoesNotContain(frames, time => time > away.From && time < away.To);
+            Assert.Contains(frames, time => time > away.To && time < nextAway);
+        }
+
+        Moment[] presses = [.. moments.Where(moment => moment.Kind == "press")];
+        long awayTime = aways.Sum(away => away.To - away.From);
+        double shownSeconds = (presses[^1].Time - presses[0].Time - awayTime) / HostClock.NanosecondsPerSecond;
+        Assert.InRange(presses[^1].Step - presses[0].Step, 1, shownSeconds * Clock.DefaultFrameRate + StepsOfSlack);
     }
 
     [PublishedFact]
@@ -75,12 +143,49 @@ public sealed class ExecutableTests : IDisposable
         AssertRefusal("no display", Start(s_Program));
         AssertRefusal("OpenGL 3.3", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
         AssertRefusal("longer than", new ChildProcess("dotnet", [s_Program, "--services", "/dev/zero"]));
+        string[] unwritable = ["--timings", Path.Combine(m_Folder.FullName, "nowhere", "timings.txt")];
+        AssertRefusal("timings cannot be written", Start(s_Program, unwritable, display.Variable));
         foreach (bool isPipe in (bool[])[false, true])
         {
             AssertRefusal(
                 "missing or damaged",
                 Start(CopyWithDamagedData(isPipe), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
         }
+    }
+
+    /// <summary>
+    /// A screen of another shape than the app's is the app's alone, with no frame around it, whether or not a window
+    /// manager frames other windows.
+    /// </summary>
+    [LinuxFact]
+    public void AFullScreenWindowCoversTheWholeScreen()
+    {
+        foreach (bool hasWindowManager in (bool[])[false, true])
+        {
+            using var display = new VirtualDisplay(hasWindowManager, width: 1024, height: 768);
+            using ChildProcess app = Start(s_Program, ["--fullscreen"], display.Variable, ("SDL_AUDIO_DRIVER", "dummy"));
+            string window = display.AwaitWindow(AppWindow.Title)!;
+
+            var waited = Stopwatch.StartNew();
+            string place;
+            while ((place = display.PlaceOf(window)) != display.WholeScreen)
+            {
+                Assert.True(waited.Elapsed < s_Patience, $"The window is at {place}, with a window manager: {hasWindowManager}.");
+                Thread.Sleep(50);
+            }
+
+            Assert.Equal((0, ""), app.Terminate());
+        }
+    }
+
+    [LinuxFact]
+    public void WithoutASoundDeviceTheAppPlaysInSilenceAndSaysSo()
+    {
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "none-such"));
+        display.AwaitWindow(AppWindow.Title);
+
+        Assert.Equal((0, "Warning: There is no sound device, so Wuffley plays in silence.\n"), app.Terminate());
     }
 
     /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>
@@ -103,6 +208,24 @@ public sealed class ExecutableTests : IDisposable
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Waits until the sound written past that many bytes is more than silence.</summary>
+    private static void AwaitSound(ChildProcess app, string file, long after)
+    {
+        var waited = Stopwatch.StartNew();
+        while (!HasSoundPast(file, after))
+        {
+            Thread.Sleep(50);
+            if (app.HasEnded)
+                Assert.Fail($"The app ended: {app.Finish()}");
+            Assert.True(waited.Elapsed < s_Patience, "The app stays silent.");
+        }
+    }
+
+    private static bool HasSoundPast(string file, long start) =>
+        File.Exists(file) && HasSound(File.ReadAllBytes(file).AsSpan((int)start));
+
+    private static bool HasSound(ReadOnlySpan<byte> samples) => samples.ContainsAnyExcept((byte)0);
 
     private static (Texture Before, Vector2 Button, Texture After) Rehearse()
     {
@@ -161,7 +284,10 @@ public sealed class ExecutableTests : IDisposable
     }
 
     private ChildProcess Start(string program, params (string, string)[] environment) =>
-        new("dotnet", [program, "--data-dir", Path.Combine(m_Folder.FullName, "user")], environment);
+        Start(program, [], environment);
+
+    private ChildProcess Start(string program, string[] options, params (string, string)[] environment) =>
+        new("dotnet", [program, "--data-dir", Path.Combine(m_Folder.FullName, "user"), .. options], environment);
 
     /// <summary>The program laid out as it is published, with its data beside it, cut short or a pipe.</summary>
     private string CopyWithDamagedData(bool isPipe)
@@ -179,5 +305,20 @@ public sealed class ExecutableTests : IDisposable
         else
             File.WriteAllBytes(damaged, data[..^100]);
         return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>A stretch of time that the window was surely minimised, and the sound written meanwhile.</summary>
+    private readonly record struct Away(long From, long To, long FromByte, long ToByte);
+
+    /// <summary>A line of the timings file: what happened, when in nanoseconds, and in which step.</summary>
+    private readonly record struct Moment(string Kind, long Time, long Step)
+    {
+        public static Moment Read(string line)
+        {
+            string[] words = line.Split(' ');
+            return new Moment(words[0], Number(words[1]), Number(words[2]));
+
+            static long Number(string word) => long.Parse(word, CultureInfo.InvariantCulture);
+        }
     }
 }
