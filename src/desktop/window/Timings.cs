@@ -10,6 +10,9 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal sealed class Timings : IDisposable
 {
+    /// <summary>Those that pause the runtime, each of which the runtime remembers the latest of.</summary>
+    private static readonly GCKind[] s_CollectionKinds = [GCKind.Ephemeral, GCKind.FullBlocking, GCKind.Background];
+
     /// <summary>Far more than a flush apart ever holds.</summary>
     private const int MostPending = 1024;
 
@@ -20,7 +23,9 @@ internal sealed class Timings : IDisposable
     private readonly Lock m_PendingLock = new();
     private readonly (string Kind, long Time, long Step)[] m_Pending = new (string, long, long)[MostPending];
     private int m_PendingCount;
-    private long m_LastCollection;
+
+    /// <summary>The latest collection of each kind that has been noted.</summary>
+    private readonly long[] m_LastCollections = new long[s_CollectionKinds.Length];
 
     /// <summary>From the window's clock of events to the monotonic one.</summary>
     private readonly long m_EventClockOffset = Now - (long)SDL_GetTicksNS();
@@ -66,16 +71,11 @@ internal sealed class Timings : IDisposable
         }
     }
 
-    /// <summary>Writes out what the other threads noted, and the runtime's latest pause, if it was new.</summary>
+    /// <summary>Writes out what the other threads noted, and the runtime's latest pause of each kind, if it was new.</summary>
     public void Flush()
     {
-        GCMemoryInfo collection = GC.GetGCMemoryInfo(GCKind.Any);
-        if (collection.Index != m_LastCollection)
-        {
-            m_LastCollection = collection.Index;
-            long pause = (long)(collection.PauseDurations[0].TotalMilliseconds * 1e6);
-            m_File.WriteLine($"pause {Now} {pause}");
-        }
+        for (int kind = 0; kind < s_CollectionKinds.Length; kind++)
+            NoteCollection(kind);
 
         lock (m_PendingLock)
         {
@@ -85,6 +85,19 @@ internal sealed class Timings : IDisposable
         }
 
         m_File.Flush();
+    }
+
+    private void NoteCollection(int kind)
+    {
+        GCMemoryInfo collection = GC.GetGCMemoryInfo(s_CollectionKinds[kind]);
+        if (collection.Index == m_LastCollections[kind])
+            return;
+
+        m_LastCollections[kind] = collection.Index;
+        TimeSpan pause = TimeSpan.Zero;
+        foreach (TimeSpan part in collection.PauseDurations)
+            pause += part;
+        m_File.WriteLine($"pause {Now} {(long)(pause.TotalMilliseconds * 1e6)}");
     }
 
     public void Dispose()
