@@ -106,7 +106,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
         // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
         // converts the channels, and whatever a device that changes later asks for.
         var device = new SDL_AudioSpec();
-        if (SDL_GetAudioStreamFormat(stream, null, &device) && device.freq > 0)
+        if (SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(stream), &device, null) && device.freq > 0)
             mono.freq = device.freq;
         SDL_SetAudioStreamFormat(stream, &mono, null);
 

@@ -37,7 +37,7 @@ internal sealed unsafe class WindowHost(
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         using SoundDevice? sound = SoundDevice.TryOpen(timings);
 
-        // Every full collection but the one between scenes, which the sound is handed over for, runs in the background.
+        // Every full collection but the sweep between scenes runs in the background, pausing the runtime only briefly.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);

@@ -11,8 +11,8 @@ namespace Engine;
 /// <para>
 /// The device mixes ahead, block by block, as far as it likes: while no step comes, what it mixed is what would be
 /// heard anyway. A step that changes what was mixed ahead is news; the device then goes back to a block that it has
-/// not played yet (<see cref="RewindTo"/>) and mixes again from there, and everything before that block stays exactly as
-/// it was mixed.
+/// not played yet (<see cref="RewindTo"/>) and mixes again from there, and everything before that block stays as it
+/// was mixed.
 /// </para>
 /// <para>
 /// The steps call <see cref="Add"/> and <see cref="EndStep"/>; the device's thread calls everything else. Nothing else
@@ -55,7 +55,7 @@ public sealed class SoundFeed
     /// <summary>Counts of blocks since the start: the first whose snapshot is kept, and the next to mix.</summary>
     private long m_FirstSnapshot, m_NextBlock;
 
-    /// <summary>One past the last block ever mixed; those from the next to it are mixed again at their old times.</summary>
+    /// <summary>One past the last block ever mixed; those from the next to it keep their times, mixed again.</summary>
     private long m_MixedBlocks;
 
     private readonly List<PlayingVoice> m_Voices = [];
@@ -125,8 +125,8 @@ public sealed class SoundFeed
     private double BlockSeconds => (double)BlockLength / SampleRate;
 
     /// <summary>
-    /// Mixes the next block of mono samples at <see cref="SampleRate"/>. A block mixed before, and rewound to, keeps the
-    /// time it had then, so that the steps before the news are heard where they were.
+    /// Mixes the next block of mono samples at <see cref="SampleRate"/>. A block mixed before, and gone back to, keeps
+    /// the time that it had then, so that the steps before the news are heard where they were.
     /// </summary>
     /// <param name="time">When its first sample leaves for the device.</param>
     /// <returns>The block, until the next call.</returns>
@@ -162,7 +162,7 @@ public sealed class SoundFeed
     }
 
     /// <summary>Goes back to where a block began, to mix again from there with the news.</summary>
-    /// <param name="sample">The first of a block, from <see cref="FirstRewindable"/> to <see cref="NextSample"/>.</param>
+    /// <param name="sample">Where a block begins, from <see cref="FirstRewindable"/> on.</param>
     public void RewindTo(long sample)
     {
         long block = sample / BlockLength;
@@ -178,7 +178,7 @@ public sealed class SoundFeed
             m_NextToApply = Math.Max(snapshot.NextStep, m_FirstKept);
     }
 
-    /// <summary>The device has played everything before this sample: what it would take to go back there goes.</summary>
+    /// <summary>The device has taken everything before this sample: the feed need not go back there.</summary>
     public void Forget(long sample)
     {
         long block = Math.Min(sample / BlockLength, m_NextBlock);
