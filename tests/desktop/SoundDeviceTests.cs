@@ -51,7 +51,7 @@ public sealed class SoundDeviceTests : IDisposable
         const int Steps = 60;
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
         SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
-        using (SoundDevice device = SoundDevice.TryOpen(timings: null) ?? throw new InvalidOperationException("No device."))
+        using (SoundDevice device = SoundDevice.TryOpen(timings: null) ?? throw new InvalidOperationException("None."))
         {
             using var world = new TestWorld(options => options with { SoundFeed = device.Feed, Audio = null });
             float[] tone = [.. Enumerable.Range(0, Mixer.SampleRate)

@@ -66,6 +66,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
 
     private double m_LastTaken = HostClock.Now;
     private bool m_IsRaised;
+    private bool m_IsDry;
     private volatile bool m_IsPaused;
     private volatile bool m_HasFailed;
     private volatile bool m_IsClosing;
@@ -158,7 +159,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             }
             catch (Exception)
             {
-                // Nothing may end the thread that keeps the device fed. The host says that the sound has stopped.
+                // The queue runs out, and the host says that the sound has stopped.
                 m_HasFailed = true;
                 return;
             }
@@ -176,18 +177,20 @@ internal sealed unsafe partial class SoundDevice : IDisposable
         if (Feed.HasNews)
             Rewrite(taken);
         else
-            Append(Mix(Feed.NextSample, taken + m_CushionSamples));
+            Append(Mix(taken + m_CushionSamples));
     }
 
     /// <summary>What the device has taken since the last pass tells when it takes each sample.</summary>
     private void Follow(long taken, double now)
     {
+        NoteDry(taken == m_Queued && m_Queued > 0);
         if (taken == m_Taken)
             return;
 
-        // What the device just took leaves it over the time that it takes to play; the next sample, after that.
+        // The device takes a buffer's worth at a time, when it has played the last: the first sample that it has not
+        // taken goes with the next one, as long after now as what it just took lasts.
         long took = taken - m_Taken;
-        double seen = now + (double)took / Feed.SampleRate - (double)taken / Feed.SampleRate;
+        double seen = now + (double)(took - taken) / Feed.SampleRate;
         m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
         m_Taken = taken;
         Volatile.Write(ref m_LastTaken, now);
@@ -202,7 +205,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
 
     /// <summary>Mixes from the feed's next block up to a sample, into <see cref="m_Mixed"/>.</summary>
     /// <returns>The number of samples mixed.</returns>
-    private int Mix(long from, long until)
+    private int Mix(long until)
     {
         int count = 0;
         int room = m_Mixed.Length - SoundFeed.BlockLength;
@@ -218,7 +221,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             count += block.Length;
         }
 
-        return from + count == Feed.NextSample ? count : throw new InvalidOperationException("The feed skipped.");
+        return count;
     }
 
     private void Append(int count)
@@ -242,7 +245,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
         Feed.RewindTo(Math.Min(from, Feed.NextSample));
         from = Feed.NextSample;
         ForgetBeginningsFrom(from);
-        int count = Mix(from, taken + m_CushionSamples);
+        int count = Mix(taken + m_CushionSamples);
 
         // What stays as it was is put back in front of the new mix.
         int kept = (int)(from - taken);
@@ -268,6 +271,14 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             Unlock(m_Stream);
             m_Queued = from + count;
         }
+    }
+
+    /// <summary>Notes when the device first finds nothing queued, which it fills with silence.</summary>
+    private void NoteDry(bool isDry)
+    {
+        if (isDry && !m_IsDry)
+            m_Timings?.RanDry(HostClock.NowNanoseconds);
+        m_IsDry = isDry;
     }
 
     private void NoteBeginning(long sample, long step)

@@ -3,8 +3,8 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// For measuring the window from outside: when presses arrive, new sounds leave for the device, frames are shown and
-/// the runtime paused to collect,
+/// For measuring the window from outside: when presses arrive, new sounds leave for the device, frames are shown, the
+/// device ran out of sound and the runtime paused to collect,
 /// in nanoseconds of the system's monotonic clock, which other programs can read too, with the number of the step that
 /// each belongs to. A line a moment, as in <c>press 123456789 42</c>.
 /// </summary>
@@ -18,6 +18,7 @@ internal sealed class Timings : IDisposable
 
     private const string Frames = "frame";
     private const string Sounds = "sound";
+    private const string Dry = "dry";
 
     private readonly StreamWriter m_File;
     private readonly Lock m_PendingLock = new();
@@ -58,9 +59,12 @@ internal sealed class Timings : IDisposable
     /// <summary>May be called from the drawing thread.</summary>
     public void Frame(long time) => Note(Frames, time, 0);
 
-    /// <summary>May be called from the sound device's thread.</summary>
+    /// <summary>May be called from the thread that feeds the sound device.</summary>
     /// <param name="step">The step in which the sound began.</param>
     public void Sound(long time, long step) => Note(Sounds, time, step);
+
+    /// <summary>The device has taken everything that was queued for it; called from the thread that feeds it.</summary>
+    public void RanDry(long time) => Note(Dry, time, 0);
 
     private void Note(string kind, long time, long step)
     {
@@ -71,7 +75,7 @@ internal sealed class Timings : IDisposable
         }
     }
 
-    /// <summary>Writes out what the other threads noted, and the runtime's latest pause of each kind, if it was new.</summary>
+    /// <summary>Writes out what the other threads noted, and the runtime's latest pause of each kind if new.</summary>
     public void Flush()
     {
         for (int kind = 0; kind < s_CollectionKinds.Length; kind++)

@@ -12,6 +12,7 @@ internal sealed class TimingsRecord
     private readonly List<(long Time, long Step)> m_Presses = [];
     private readonly List<(long Time, long Step)> m_Sounds = [];
     private readonly List<(long Noted, long Length)> m_Pauses = [];
+    private readonly List<long> m_Dry = [];
 
     /// <summary>
     /// The longest of the runtime's pauses that were noted, in milliseconds: the latest of each kind of collection,
@@ -35,6 +36,8 @@ internal sealed class TimingsRecord
                 record.m_Sounds.Add((time, step));
             else if (words[0] == "pause")
                 record.m_Pauses.Add((time, step));
+            else if (words[0] == "dry")
+                record.m_Dry.Add(time);
         }
 
         return record;
@@ -44,6 +47,9 @@ internal sealed class TimingsRecord
     public IEnumerable<(long Noted, double Ms)> PausesOfAtLeast(double ms) => m_Pauses
         .Where(pause => pause.Length >= ms * 1e6)
         .Select(pause => (pause.Noted, pause.Length / 1e6));
+
+    /// <summary>When the app found that its sound device had taken everything queued for it.</summary>
+    public IReadOnlyList<long> RanDry => m_Dry;
 
     public int FramesBetween(long start, long end) => m_Frames.Count(frame => frame >= start && frame < end);
 

@@ -277,6 +277,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                     at_s = Math.Round(Seconds(GapTime(gap.AtSeconds) - routeStart), 3),
                     ms = Math.Round(gap.Ms, 1),
                 }),
+                ran_dry_at_s = timings.RanDry.Select(time => Math.Round(Seconds(time - routeStart), 3)),
                 pause_list = timings.PausesOfAtLeast(ShortestNotedPauseMs).Select(pause => new
                 {
                     noted_at_s = Math.Round(Seconds(pause.Noted - routeStart), 3),
