@@ -39,6 +39,53 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.False(device.HasStopped);
     }
 
+    /// <summary>
+    /// A steady tone whose volume changes at every step, so that every step rewrites what is queued ahead: what the
+    /// device plays has no gap, no repeat and no skip, which would each show as a jump in the wave.
+    /// </summary>
+    [LinuxFact]
+    public void WhatIsQueuedAheadIsRewrittenSeamlesslyAtEveryStep()
+    {
+        const float Level = 0.5f;
+        const int Hertz = 220;
+        const int Steps = 60;
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
+        using (SoundDevice device = SoundDevice.TryOpen(timings: null) ?? throw new InvalidOperationException("None."))
+        {
+            using var world = new TestWorld(options => options with { SoundFeed = device.Feed, Audio = null });
+            float[] tone = [.. Enumerable.Range(0, Mixer.SampleRate)
+                .Select(i => Level * MathF.Sin(2 * MathF.PI * Hertz * i / Mixer.SampleRate))];
+            AudioSource source = TestWorld.Spawn<AudioSource>();
+            (source.Clip, source.Loop) = (AudioClip.Create("tone", tone), true);
+            source.Play();
+            for (int step = 0; step < Steps; step++)
+            {
+                source.Volume = step % 2 == 0 ? 1f : 0.9f;
+                device.Feed.StepTime = HostClock.Now;
+                world.Step();
+                Thread.Sleep(TimeSpan.FromSeconds(Clock.StepDuration));
+            }
+        }
+
+        float[] heard = Heard();
+        int start = Array.FindIndex(heard, sample => sample != 0f);
+        Assert.InRange(start, 0, heard.Length / 2);
+        float mostChange = 2 * MathF.PI * Hertz / Mixer.SampleRate * Level * 1.5f;
+        Assert.All(
+            heard[start..].Zip(heard[(start + 1)..]),
+            pair => Assert.InRange(pair.Second - pair.First, -mostChange, mostChange));
+    }
+
+    /// <summary>The driver's device takes the stream's own format: mono, at the mixer's rate.</summary>
+    private float[] Heard()
+    {
+        byte[] bytes = File.ReadAllBytes(m_File);
+        float[] heard = new float[bytes.Length / sizeof(float)];
+        Buffer.BlockCopy(bytes, 0, heard, 0, heard.Length * sizeof(float));
+        return heard;
+    }
+
     private static void AwaitTaking(SoundDevice device)
     {
         double since = device.LastTaken;

@@ -2,9 +2,11 @@ namespace Engine.Tests;
 
 public sealed class SoundFeedTests : TestWorld
 {
-    private const int DeviceChunk = 441;
     private const float Level = 0.5f;
-    private const int BlockLength = 256;
+    private const int BlockLength = SoundFeed.BlockLength;
+
+    /// <summary>How far the device lags behind the mix, and so how far back the feed can still go.</summary>
+    private const int PlayedBehind = Mixer.SampleRate / 4;
 
     private readonly SoundFeed m_Feed;
     private readonly List<long> m_BegunIn = [];
@@ -99,19 +101,47 @@ public sealed class SoundFeedTests : TestWorld
         Assert.InRange(heard[^1], 0.8f * Level, 0.95f * Level);
     }
 
+    /// <summary>
+    /// Mixed ahead and then told of a step, the feed goes back and mixes again from there: up to the step, the sound is
+    /// the same as before, and from it on the step is heard, without a click.
+    /// </summary>
     [Fact]
-    public void TheDeviceIsToldOfAStallOnEitherSideOfIt()
+    public void NewsIsMixedAgainFromTheBlockGoneBackTo()
     {
-        List<string> told = [];
-        m_Feed.OnStall = isStalling => told.Add(isStalling ? "before" : "after");
+        const double StopAt = 0.1;
+        AudioSource source = Play(seconds: 1, rising: true);
+        StepAt(0);
+        float[] ahead = Render(from: 0, seconds: 0.3);
+        Assert.False(m_Feed.HasNews);
 
-        Assert.Throws<InvalidOperationException>(() => Mixer.PlayThrough(() =>
-        {
-            told.Add("stall");
-            throw new InvalidOperationException();
-        }));
+        source.Stop();
+        StepAt(StopAt);
+        Assert.True(m_Feed.HasNews);
+        int rewindTo = (int)(0.05 * Mixer.SampleRate) / BlockLength * BlockLength;
+        m_Feed.RewindTo(rewindTo);
+        float[] rewritten = [.. ahead[..rewindTo], .. Render(from: 1, seconds: 0.25)];
 
-        Assert.Equal(["before", "stall", "after"], told);
+        int heardAt = (int)((StopAt + SoundFeed.Latency) * Mixer.SampleRate) - BlockLength;
+        Assert.Equal(ahead[..heardAt], rewritten[..heardAt]);
+        Assert.All(rewritten.Zip(rewritten.Skip(1)), pair => Assert.Equal(pair.First, pair.Second, 0.005f));
+        Assert.All(rewritten[^(Mixer.SampleRate / 20)..], sample => Assert.Equal(0f, sample));
+        Assert.False(m_Feed.HasNews);
+    }
+
+    /// <summary>A step that only lets everything go on changes nothing that was mixed ahead.</summary>
+    [Fact]
+    public void AStepThatLetsEverythingGoOnIsNoNews()
+    {
+        AudioSource source = Play(seconds: 1);
+        source.Loop = true;
+        StepAt(0);
+        Render(from: 0, seconds: 0.3);
+
+        StepAt(Clock.StepDuration);
+        Assert.False(m_Feed.HasNews);
+        source.Volume = 0.5f;
+        StepAt(2 * Clock.StepDuration);
+        Assert.True(m_Feed.HasNews);
     }
 
     private static AudioSource Play(float seconds, bool rising = false)
@@ -130,15 +160,16 @@ public sealed class SoundFeedTests : TestWorld
         Step();
     }
 
-    /// <summary>As a device would ask for it, a chunk at a time.</summary>
+    /// <summary>As a device would mix it ahead, a block at a time, forgetting what it has played.</summary>
     private float[] Render(double from, double seconds)
     {
         var heard = new float[(int)(seconds * Mixer.SampleRate)];
-        for (int start = 0; start < heard.Length; start += DeviceChunk)
+        for (int start = 0; start < heard.Length; start += BlockLength)
         {
-            Span<float> chunk = heard.AsSpan(start, Math.Min(DeviceChunk, heard.Length - start));
-            m_Feed.Render(chunk, from + (double)start / Mixer.SampleRate);
-            m_BegunIn.AddRange(m_Feed.BegunInLastRender);
+            ReadOnlySpan<float> block = m_Feed.MixBlock(from + (double)start / Mixer.SampleRate);
+            block[..Math.Min(BlockLength, heard.Length - start)].CopyTo(heard.AsSpan(start));
+            m_BegunIn.AddRange(m_Feed.BegunInLastBlock);
+            m_Feed.Forget(m_Feed.NextSample - PlayedBehind);
         }
 
         return heard;

@@ -4,8 +4,8 @@ namespace Wuffley.Desktop;
 
 /// <summary>
 /// Lets the threads that take the steps and carry sound to the device run before ordinary work, where the system allows
-/// it. On a busy machine an ordinary thread can wait longer for a turn than a step or the device's buffer lasts, which is
-/// seen as slow motion and heard as a gap. Threads that these start are ordinary again.
+/// it. On a busy machine an ordinary thread can wait longer for a turn than a step or the sound queued ahead lasts,
+/// which is seen as slow motion and heard as a gap. Threads that these start are ordinary again.
 /// </summary>
 internal static partial class RealTimeThreads
 {
@@ -26,8 +26,8 @@ internal static partial class RealTimeThreads
     }
 
     /// <summary>
-    /// Raises the calling thread, which should be the device's own, and those of the device's connection. Without the
-    /// right to, nothing changes.
+    /// Raises the calling thread, which should be the one that feeds the sound device, with the device's own and
+    /// those of its connection. Without the right to, nothing changes.
     /// </summary>
     public static void RaiseSound()
     {

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
@@ -6,44 +5,84 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Plays the app's sound on the system's default device, and follows it when the default changes. The device's own
-/// thread asks for sound as it needs it, and the feed mixes it there and then, so a slow frame or a load on the main
-/// thread never leaves the device without.
+/// Plays the app's sound on the system's default device, and follows it when the default changes. A thread of its own
+/// keeps <see cref="CushionSeconds"/> of mixed sound queued in the device's stream, which the device's thread takes
+/// from without ever calling back into the runtime: the sound plays on through a pause of the runtime, a slow frame, a
+/// load on the main thread and a long wait for a turn on a busy machine. A step that changes what was queued ahead
+/// has the queue rewritten from the first block that the device has not taken yet, so that its sound is heard as soon
+/// as it would be if nothing were queued.
 /// </summary>
-internal sealed unsafe class SoundDevice : IDisposable
+internal sealed unsafe partial class SoundDevice : IDisposable
 {
     /// <summary>
-    /// About 46 ms: the device's buffer, and so all the cushion there is. It carries the sound through a pause of the
-    /// runtime or a busy machine's wait for a turn, and is heard as a constant delay after the mixer.
+    /// About 46 ms: how much the device takes from the stream at a time, which it then holds. It is heard as a constant
+    /// delay after the mixer, and covers a late turn of the device's own thread.
     /// </summary>
     public const int SamplesPerDeviceBuffer = 2048;
 
     /// <summary>
-    /// About 250 ms: what the device is given ahead of a full collection, which stops the thread that would otherwise
-    /// mix, and which takes up to 150 ms on a busy machine.
+    /// What is queued ahead of the device: longer than the runtime's longest pause (a full collection on a busy machine
+    /// takes up to 150 ms) and than a turn that the feeding thread waits for beside a busy process on every core.
     /// </summary>
-    private const int SamplesAheadOfStall = Mixer.SampleRate / 4;
+    public const double CushionSeconds = 0.3;
 
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
     internal const double SecondsToStop = 1.5;
 
+    /// <summary>How often the feeding thread looks for news and for what the device has taken.</summary>
+    private static readonly TimeSpan s_Pass = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>How much of each new look at the device's clock is believed, against what was known.</summary>
+    private const double ClockTrust = 0.1;
+
+    /// <summary>A look at the device's clock this far from what was known means that it stopped or skipped.</summary>
+    private const double ClockJumpSeconds = 0.05;
+
+    /// <summary>More sounds than this beginning in what is queued are not worth timing one by one.</summary>
+    private const int MostPendingBeginnings = 64;
+
     private readonly Timings? m_Timings;
-    private GCHandle m_Self;
-    private SDL_AudioStream* m_Stream;
-    private float[] m_Buffer = new float[SamplesPerDeviceBuffer];
+    private readonly SDL_AudioStream* m_Stream;
+    private readonly Thread m_Feeder;
+    private readonly int m_CushionSamples;
+
+    /// <summary>What was queued, by sample counted from the start, for putting back what a rewrite clears.</summary>
+    private readonly float[] m_Sent;
+
+    /// <summary>
+    /// What a pass mixes before it is queued, after room for what a rewrite puts back: less than a block, since it
+    /// begins where a block does.
+    /// </summary>
+    private readonly float[] m_Mixed;
+
+    private readonly (long Sample, long Step)[] m_Beginnings = new (long, long)[MostPendingBeginnings];
+    private int m_BeginningCount;
+
+    /// <summary>The samples queued so far, counted from the start, and those that the device has taken.</summary>
+    private long m_Queued, m_Taken;
+
+    /// <summary>When the device takes sample 0, by the host's clock; sample n follows n samples later.</summary>
+    private double m_Origin = HostClock.Now;
+
     private double m_LastTaken = HostClock.Now;
     private bool m_IsRaised;
+    private bool m_IsDry;
     private volatile bool m_IsPaused;
     private volatile bool m_HasFailed;
+    private volatile bool m_IsClosing;
 
-    private SoundDevice(Timings? timings)
+    private SoundDevice(SDL_AudioStream* stream, int sampleRate, Timings? timings)
     {
+        m_Stream = stream;
         m_Timings = timings;
-        m_Self = GCHandle.Alloc(this);
-        Feed.OnStall = OnStall;
+        Feed = new SoundFeed(sampleRate);
+        m_CushionSamples = (int)(CushionSeconds * sampleRate);
+        m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
+        m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
+        m_Feeder = new Thread(KeepFed) { Name = "Sound feeder", IsBackground = true };
     }
 
-    public SoundFeed Feed { get; } = new();
+    public SoundFeed Feed { get; }
 
     /// <summary>When the device last took sound, or was paused or resumed, by the host's clock.</summary>
     internal double LastTaken => Volatile.Read(ref m_LastTaken);
@@ -60,19 +99,22 @@ internal sealed unsafe class SoundDevice : IDisposable
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
 
-        // The stream converts to whatever rate and channels the device asks for.
         var mono = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
-        var device = new SoundDevice(timings);
-        device.m_Stream = SDL_OpenAudioDeviceStream(
-            SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, &Pull, GCHandle.ToIntPtr(device.m_Self));
-        if (device.m_Stream is null)
-        {
-            device.m_Self.Free();
+        SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
+        if (stream is null)
             return null;
-        }
 
-        SDL_ResumeAudioStreamDevice(device.m_Stream);
-        return device;
+        // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
+        // converts the channels, and whatever a device that changes later asks for.
+        var device = new SDL_AudioSpec();
+        if (SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(stream), &device, null) && device.freq > 0)
+            mono.freq = device.freq;
+        SDL_SetAudioStreamFormat(stream, &mono, null);
+
+        var sound = new SoundDevice(stream, mono.freq, timings);
+        sound.m_Feeder.Start();
+        SDL_ResumeAudioStreamDevice(stream);
+        return sound;
     }
 
     /// <summary>
@@ -101,84 +143,186 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     public void Dispose()
     {
-        // Once destroyed, the stream calls back no more.
+        m_IsClosing = true;
+        m_Feeder.Join();
         SDL_DestroyAudioStream(m_Stream);
-        m_Self.Free();
     }
 
-    private void OnStall(bool isStalling)
+    private void KeepFed()
     {
-        if (isStalling)
-            PlayAhead();
+        RealTimeThreads.RaiseThisOne();
+        while (!m_IsClosing)
+        {
+            try
+            {
+                Pass();
+            }
+            catch (Exception)
+            {
+                // The queue runs out, and the host says that the sound has stopped.
+                m_HasFailed = true;
+                return;
+            }
+
+            Thread.Sleep(s_Pass);
+        }
+    }
+
+    /// <summary>Follows what the device has taken, and queues ahead or rewrites what is queued.</summary>
+    private void Pass()
+    {
+        long taken = m_Queued - Queued(m_Stream);
+        Follow(taken, HostClock.Now);
+        Feed.Forget(taken);
+        if (Feed.HasNews)
+            Rewrite(taken);
         else
-            ListenAgain();
+            Append(Mix(taken + m_CushionSamples));
     }
 
-    /// <summary>
-    /// Mixes a stall's worth of sound into the stream, and stops the device from calling back meanwhile: a call would
-    /// wait for the runtime, and the device with it.
-    /// </summary>
-    private void PlayAhead()
+    /// <summary>What the device has taken since the last pass tells when it takes each sample.</summary>
+    private void Follow(long taken, double now)
     {
-        SDL_LockAudioStream(m_Stream);
-        SDL_SetAudioStreamGetCallback(m_Stream, null, 0);
-        Fill(m_Stream, SamplesAheadOfStall);
-        SDL_UnlockAudioStream(m_Stream);
-    }
+        NoteDry(taken == m_Queued && m_Queued > 0);
+        if (taken == m_Taken)
+            return;
 
-    /// <summary>The device asks again once it has played what it was given ahead.</summary>
-    private void ListenAgain() => SDL_SetAudioStreamGetCallback(m_Stream, &Pull, GCHandle.ToIntPtr(m_Self));
-
-    /// <summary>Called on the device's thread whenever it takes sound from the stream.</summary>
-    /// <param name="wanted">The bytes that the stream lacks for it, if any.</param>
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void Pull(IntPtr self, SDL_AudioStream* stream, int wanted, int total)
-    {
-        if (wanted > 0 && GCHandle.FromIntPtr(self).Target is SoundDevice device)
-            device.Answer(stream, wanted / sizeof(float));
-    }
-
-    private void Answer(SDL_AudioStream* stream, int count)
-    {
+        // The device takes a buffer's worth at a time, when it has played the last: the first sample that it has not
+        // taken goes with the next one, as long after now as what it just took lasts.
+        long took = taken - m_Taken;
+        double seen = now + (double)(took - taken) / Feed.SampleRate;
+        m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
+        m_Taken = taken;
+        Volatile.Write(ref m_LastTaken, now);
+        NoteBeginningsTaken(taken);
         if (!m_IsRaised)
         {
+            // The device's thread and its connection run by now.
             RealTimeThreads.RaiseSound();
             m_IsRaised = true;
         }
-
-        Fill(stream, count);
     }
 
-    private void Fill(SDL_AudioStream* stream, int count)
+    /// <summary>Mixes from the feed's next block up to a sample, into <see cref="m_Mixed"/>.</summary>
+    /// <returns>The number of samples mixed.</returns>
+    private int Mix(long until)
     {
-        if (m_Buffer.Length < count)
-            m_Buffer = new float[count];
-
-        Span<float> samples = m_Buffer.AsSpan(0, count);
-        try
+        int count = 0;
+        int room = m_Mixed.Length - SoundFeed.BlockLength;
+        while (Feed.NextSample < until && Feed.CanMixAhead && count + SoundFeed.BlockLength <= room)
         {
-            Feed.Render(samples, HostClock.Now);
-        }
-        catch (Exception)
-        {
-            // Nothing may escape into the device's thread. The host says that the sound has stopped.
-            samples.Clear();
-            m_HasFailed = true;
+            long first = Feed.NextSample;
+            ReadOnlySpan<float> block = Feed.MixBlock(m_Origin + (double)first / Feed.SampleRate);
+            block.CopyTo(m_Mixed.AsSpan(SoundFeed.BlockLength + count));
+            for (int i = 0; i < block.Length; i++)
+                m_Sent[(first + i) & (m_Sent.Length - 1)] = block[i];
+            foreach (long step in Feed.BegunInLastBlock)
+                NoteBeginning(first, step);
+            count += block.Length;
         }
 
-        fixed (float* first = samples)
-            SDL_PutAudioStreamData(stream, (nint)first, count * sizeof(float));
-        Volatile.Write(ref m_LastTaken, HostClock.Now);
-        NoteBeginnings();
+        return count;
     }
 
-    private void NoteBeginnings()
+    private void Append(int count)
     {
-        if (m_Timings is null)
+        if (count == 0)
             return;
 
-        long now = HostClock.NowNanoseconds;
-        foreach (long step in Feed.BegunInLastRender)
-            m_Timings.Sound(now, step);
+        fixed (float* mixed = m_Mixed)
+            Put(m_Stream, mixed + SoundFeed.BlockLength, count * sizeof(float));
+        m_Queued += count;
     }
+
+    /// <summary>
+    /// Mixes again from the first block that the device has not begun to take, and swaps what is queued from there for
+    /// the new mix. Should the device take more meanwhile, the new mix goes on from where it stopped.
+    /// </summary>
+    private void Rewrite(long taken)
+    {
+        long from = Math.Max((taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
+            Feed.FirstRewindable);
+        Feed.RewindTo(Math.Min(from, Feed.NextSample));
+        from = Feed.NextSample;
+        ForgetBeginningsFrom(from);
+        int count = Mix(taken + m_CushionSamples);
+
+        // What stays as it was is put back in front of the new mix.
+        int kept = (int)(from - taken);
+        for (int i = 0; i < kept; i++)
+            m_Mixed[SoundFeed.BlockLength - kept + i] = m_Sent[(taken + i) & (m_Sent.Length - 1)];
+        Replace(from, kept, count);
+    }
+
+    /// <summary>
+    /// Swaps what is queued for the new mix and what stays in front of it, less whatever the device has taken since.
+    /// Between the stream's lock and its release there are only calls that the runtime cannot pause in, so that no
+    /// pause holds the device's thread at the lock.
+    /// </summary>
+    private void Replace(long from, int kept, int count)
+    {
+        fixed (float* mixed = m_Mixed)
+        {
+            Lock(m_Stream);
+            long taken = m_Queued - Queued(m_Stream);
+            int skipped = (int)Math.Min(taken - (from - kept), kept + count);
+            Clear(m_Stream);
+            Put(m_Stream, mixed + SoundFeed.BlockLength - kept + skipped, (kept + count - skipped) * sizeof(float));
+            Unlock(m_Stream);
+            m_Queued = from + count;
+        }
+    }
+
+    /// <summary>Notes when the device first finds nothing queued, which it fills with silence.</summary>
+    private void NoteDry(bool isDry)
+    {
+        if (isDry && !m_IsDry)
+            m_Timings?.RanDry(HostClock.NowNanoseconds);
+        m_IsDry = isDry;
+    }
+
+    private void NoteBeginning(long sample, long step)
+    {
+        if (m_Timings is not null && m_BeginningCount < MostPendingBeginnings)
+            m_Beginnings[m_BeginningCount++] = (sample, step);
+    }
+
+    private void ForgetBeginningsFrom(long sample)
+    {
+        while (m_BeginningCount > 0 && m_Beginnings[m_BeginningCount - 1].Sample >= sample)
+            m_BeginningCount--;
+    }
+
+    /// <summary>A sound leaves for the device when the device takes its first sample.</summary>
+    private void NoteBeginningsTaken(long taken)
+    {
+        int noted = 0;
+        while (noted < m_BeginningCount && m_Beginnings[noted].Sample < taken)
+            m_Timings?.Sound(HostClock.NowNanoseconds, m_Beginnings[noted++].Step);
+
+        m_Beginnings.AsSpan(noted, m_BeginningCount - noted).CopyTo(m_Beginnings);
+        m_BeginningCount -= noted;
+    }
+
+    private static long Queued(SDL_AudioStream* stream) => GetQueued(stream) / sizeof(float);
+
+    [LibraryImport("SDL3", EntryPoint = "SDL_LockAudioStream")]
+    [SuppressGCTransition]
+    private static partial byte Lock(SDL_AudioStream* stream);
+
+    [LibraryImport("SDL3", EntryPoint = "SDL_UnlockAudioStream")]
+    [SuppressGCTransition]
+    private static partial byte Unlock(SDL_AudioStream* stream);
+
+    [LibraryImport("SDL3", EntryPoint = "SDL_GetAudioStreamQueued")]
+    [SuppressGCTransition]
+    private static partial int GetQueued(SDL_AudioStream* stream);
+
+    [LibraryImport("SDL3", EntryPoint = "SDL_ClearAudioStream")]
+    [SuppressGCTransition]
+    private static partial byte Clear(SDL_AudioStream* stream);
+
+    [LibraryImport("SDL3", EntryPoint = "SDL_PutAudioStreamData")]
+    [SuppressGCTransition]
+    private static partial byte Put(SDL_AudioStream* stream, float* samples, int bytes);
 }

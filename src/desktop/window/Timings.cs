@@ -3,24 +3,30 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// For measuring the window from outside: when presses arrive, new sounds leave for the device, frames are shown and
-/// the runtime paused to collect,
+/// For measuring the window from outside: when presses arrive, new sounds leave for the device, frames are shown, the
+/// device ran out of sound and the runtime paused to collect,
 /// in nanoseconds of the system's monotonic clock, which other programs can read too, with the number of the step that
 /// each belongs to. A line a moment, as in <c>press 123456789 42</c>.
 /// </summary>
 internal sealed class Timings : IDisposable
 {
+    /// <summary>Those that pause the runtime, each of which the runtime remembers the latest of.</summary>
+    private static readonly GCKind[] s_CollectionKinds = [GCKind.Ephemeral, GCKind.FullBlocking, GCKind.Background];
+
     /// <summary>Far more than a flush apart ever holds.</summary>
     private const int MostPending = 1024;
 
     private const string Frames = "frame";
     private const string Sounds = "sound";
+    private const string Dry = "dry";
 
     private readonly StreamWriter m_File;
     private readonly Lock m_PendingLock = new();
     private readonly (string Kind, long Time, long Step)[] m_Pending = new (string, long, long)[MostPending];
     private int m_PendingCount;
-    private long m_LastCollection;
+
+    /// <summary>The latest collection of each kind that has been noted.</summary>
+    private readonly long[] m_LastCollections = new long[s_CollectionKinds.Length];
 
     /// <summary>From the window's clock of events to the monotonic one.</summary>
     private readonly long m_EventClockOffset = Now - (long)SDL_GetTicksNS();
@@ -53,9 +59,12 @@ internal sealed class Timings : IDisposable
     /// <summary>May be called from the drawing thread.</summary>
     public void Frame(long time) => Note(Frames, time, 0);
 
-    /// <summary>May be called from the sound device's thread.</summary>
+    /// <summary>May be called from the thread that feeds the sound device.</summary>
     /// <param name="step">The step in which the sound began.</param>
     public void Sound(long time, long step) => Note(Sounds, time, step);
+
+    /// <summary>The device has taken everything that was queued for it; called from the thread that feeds it.</summary>
+    public void RanDry(long time) => Note(Dry, time, 0);
 
     private void Note(string kind, long time, long step)
     {
@@ -66,16 +75,11 @@ internal sealed class Timings : IDisposable
         }
     }
 
-    /// <summary>Writes out what the other threads noted, and the runtime's latest pause, if it was new.</summary>
+    /// <summary>Writes out what the other threads noted, and the runtime's latest pause of each kind if new.</summary>
     public void Flush()
     {
-        GCMemoryInfo collection = GC.GetGCMemoryInfo(GCKind.Any);
-        if (collection.Index != m_LastCollection)
-        {
-            m_LastCollection = collection.Index;
-            long pause = (long)(collection.PauseDurations[0].TotalMilliseconds * 1e6);
-            m_File.WriteLine($"pause {Now} {pause}");
-        }
+        for (int kind = 0; kind < s_CollectionKinds.Length; kind++)
+            NoteCollection(kind);
 
         lock (m_PendingLock)
         {
@@ -85,6 +89,19 @@ internal sealed class Timings : IDisposable
         }
 
         m_File.Flush();
+    }
+
+    private void NoteCollection(int kind)
+    {
+        GCMemoryInfo collection = GC.GetGCMemoryInfo(s_CollectionKinds[kind]);
+        if (collection.Index == m_LastCollections[kind])
+            return;
+
+        m_LastCollections[kind] = collection.Index;
+        TimeSpan pause = TimeSpan.Zero;
+        foreach (TimeSpan part in collection.PauseDurations)
+            pause += part;
+        m_File.WriteLine($"pause {Now} {(long)(pause.TotalMilliseconds * 1e6)}");
     }
 
     public void Dispose()

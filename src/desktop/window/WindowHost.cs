@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
@@ -35,6 +36,9 @@ internal sealed unsafe class WindowHost(
         using var window = new AppWindow(windowOptions.IsFullscreen);
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         using SoundDevice? sound = SoundDevice.TryOpen(timings);
+
+        // Every full collection but the sweep between scenes runs in the background, pausing the runtime only briefly.
+        GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
 

@@ -11,7 +11,7 @@ public static class Archives
     public static Operation UnloadUnusedAssets() => Operation.Later(() =>
     {
         Open.ForEach(archive => archive.LetGo());
-        Mixer.PlayThrough(GC.Collect);
+        GC.Collect();
         World.Current.Options.Graphics?.ReleaseUnused();
     });
 

@@ -77,7 +77,7 @@ public sealed class AudioSource : Behaviour
         m_Voice.Pitch = Pitch > 0f ? Pitch : 0f;
         float gain = m_Volume * listenerVolume;
         Voice before = m_Voice;
-        IsPlaying = m_Voice.Mix(output, sampleCount, gain);
+        IsPlaying = m_Voice.Mix(output, sampleCount, gain, Mixer.SampleRate);
         feed?.Add(before, gain, m_Voice.Position, endsOnItsOwn: !IsPlaying);
         if (!IsPlaying)
             m_Voice = default;

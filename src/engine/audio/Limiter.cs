@@ -10,6 +10,13 @@ internal sealed class Limiter
     private float[] m_Allowed = [];
     private float m_Gain = 1f;
 
+    /// <summary>Where it has turned the mix to, for going back to an earlier point.</summary>
+    public float Gain
+    {
+        get => m_Gain;
+        set => m_Gain = value;
+    }
+
     public void Apply(Span<float> samples)
     {
         if (m_Allowed.Length < samples.Length)

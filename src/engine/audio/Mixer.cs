@@ -26,24 +26,6 @@ public static class Mixer
 
     public static IReadOnlyList<AudioSource> Playing => s_State.Value.Playing;
 
-    /// <summary>
-    /// Does work that stops every thread of the runtime for a while, such as a full collection, and lets a device that
-    /// mixes on its own thread play on through it.
-    /// </summary>
-    public static void PlayThrough(Action stall)
-    {
-        SoundFeed? feed = World.Current.Options.SoundFeed;
-        feed?.OnStall?.Invoke(true);
-        try
-        {
-            stall();
-        }
-        finally
-        {
-            feed?.OnStall?.Invoke(false);
-        }
-    }
-
     /// <summary>One sample that is not a number would spoil the limiter, and so all sound, for good.</summary>
     internal static float ToVolume(float value) => float.IsNaN(value) ? 0f : Maths.Clamp01(value);
 
@@ -93,7 +75,7 @@ public static class Mixer
     private static void Fade(Voice voice, Span<float> output, int count, SoundFeed? feed)
     {
         Voice before = voice;
-        voice.Mix(output, count, 0f);
+        voice.Mix(output, count, 0f, SampleRate);
         feed?.Add(before, 0f, voice.Position, endsOnItsOwn: false);
     }
 

@@ -8,8 +8,16 @@ namespace Engine;
 /// comes later still is heard at once. Between steps the device keeps every voice going as the last step left it.
 /// </summary>
 /// <remarks>
-/// The steps call <see cref="Add"/> and <see cref="EndStep"/>; the device's thread calls <see cref="Render"/>. Nothing
-/// else is shared between them. Times are in seconds of the host's clock, which both threads read.
+/// <para>
+/// The device mixes ahead, block by block, as far as it likes: while no step comes, what it mixed is what would be
+/// heard anyway. A step that changes what was mixed ahead is news; the device then goes back to a block that it has
+/// not played yet (<see cref="RewindTo"/>) and mixes again from there, and everything before that block stays as it
+/// was mixed.
+/// </para>
+/// <para>
+/// The steps call <see cref="Add"/> and <see cref="EndStep"/>; the device's thread calls everything else. Nothing else
+/// is shared between them. Times are in seconds of the host's clock, which both threads read.
+/// </para>
 /// </remarks>
 public sealed class SoundFeed
 {
@@ -20,65 +28,167 @@ public sealed class SoundFeed
     public const double Latency = 0.010;
 
     /// <summary>About 6 ms: how often a step's changes can begin, and how long a change glides.</summary>
-    private const int BlockLength = 256;
+    public const int BlockLength = 256;
 
-    /// <summary>A second of steps; what a device that stopped taking sound leaves behind is dropped from the front.</summary>
-    private const int MostWaitingSteps = 60;
+    /// <summary>
+    /// Two seconds of steps. A device that has stopped taking sound leaves them behind, and the oldest are dropped.
+    /// </summary>
+    private const int MostKeptSteps = 120;
 
-    /// <summary>More sounds than this beginning in one call are not worth noting one by one.</summary>
+    /// <summary>About 1.5 s: how far the device can mix ahead of what it has played.</summary>
+    private const int MostBlocksAhead = 256;
+
+    /// <summary>More sounds than this beginning in one block are not worth noting one by one.</summary>
     private const int MostNotedBeginnings = 16;
 
-    private const double BlockSeconds = (double)BlockLength / Mixer.SampleRate;
-
     private readonly Lock m_Lock = new();
-    private readonly StepVoices[] m_Waiting = new StepVoices[MostWaitingSteps];
-    private int m_FirstWaiting;
-    private int m_WaitingCount;
+    private readonly StepVoices[] m_Steps = new StepVoices[MostKeptSteps];
+
+    /// <summary>Counts of steps since the start: the first still kept, and one past the last added.</summary>
+    private long m_FirstKept, m_Added;
+
+    private long m_NextToApply;
     private StepVoices m_Building = new();
+
+    private readonly Snapshot[] m_Snapshots = new Snapshot[MostBlocksAhead];
+
+    /// <summary>Counts of blocks since the start: the first whose snapshot is kept, and the next to mix.</summary>
+    private long m_FirstSnapshot, m_NextBlock;
+
+    /// <summary>One past the last block ever mixed; those from the next to it keep their times, mixed again.</summary>
+    private long m_MixedBlocks;
 
     private readonly List<PlayingVoice> m_Voices = [];
     private readonly Limiter m_Limiter = new();
     private readonly float[] m_Block = new float[BlockLength];
-    private int m_BlockRead = BlockLength;
     private readonly long[] m_Begun = new long[MostNotedBeginnings];
     private int m_BegunCount;
 
-    public SoundFeed()
+    /// <param name="sampleRate">The device's own, so that it need not convert.</param>
+    public SoundFeed(int sampleRate = Mixer.SampleRate)
     {
-        for (int i = 0; i < m_Waiting.Length; i++)
-            m_Waiting[i] = new StepVoices();
+        SampleRate = sampleRate;
+        for (int i = 0; i < m_Steps.Length; i++)
+            m_Steps[i] = new StepVoices();
+        for (int i = 0; i < m_Snapshots.Length; i++)
+            m_Snapshots[i] = new Snapshot();
     }
+
+    public int SampleRate { get; }
 
     /// <summary>When the coming step is due. The host sets it before each step.</summary>
     public double StepTime { get; set; }
 
-    /// <summary>A number for the coming step, which <see cref="BegunInLastRender"/> gives back.</summary>
+    /// <summary>A number for the coming step, which <see cref="BegunInLastBlock"/> gives back.</summary>
     public long StepNumber { get; set; }
 
+    /// <summary>The first sample of the next block to mix, counted from the start.</summary>
+    public long NextSample => m_NextBlock * BlockLength;
+
+    /// <summary>The first sample that <see cref="RewindTo"/> can still go back to.</summary>
+    public long FirstRewindable => m_FirstSnapshot * BlockLength;
+
+    /// <summary>Whether the device may mix another block before it forgets some of those it has played.</summary>
+    public bool CanMixAhead => m_NextBlock - m_FirstSnapshot < MostBlocksAhead;
+
     /// <summary>
-    /// Set by the host: told just before the world stops every thread of the runtime for a while (true) and just after
-    /// (false), so that the device can be given enough sound ahead to play on meanwhile.
+    /// Whether a step has come that changes what has been mixed: one that does more than let every voice go on as the
+    /// step before left it, and is heard before the end of what has been mixed.
     /// </summary>
-    public Action<bool>? OnStall { get; set; }
-
-    /// <summary>The steps whose new sounds the last <see cref="Render"/> began, for timing the device.</summary>
-    public ReadOnlySpan<long> BegunInLastRender => m_Begun.AsSpan(0, m_BegunCount);
-
-    /// <summary>Mono samples at <see cref="Mixer.SampleRate"/>; called on the device's thread.</summary>
-    /// <param name="now">When the first of them leaves for the device.</param>
-    public void Render(Span<float> output, double now)
+    public bool HasNews
     {
-        m_BegunCount = 0;
-        int written = 0;
-        while (written < output.Length)
+        get
         {
-            if (m_BlockRead == BlockLength)
-                RenderBlock(now + (double)written / Mixer.SampleRate);
+            if (m_NextBlock == 0)
+                return false;
 
-            int length = Math.Min(BlockLength - m_BlockRead, output.Length - written);
-            m_Block.AsSpan(m_BlockRead, length).CopyTo(output[written..]);
-            (m_BlockRead, written) = (m_BlockRead + length, written + length);
+            double end = m_Snapshots[Slot(m_NextBlock - 1)].Time + BlockSeconds;
+            lock (m_Lock)
+            {
+                for (long step = m_NextToApply; step < m_Added; step++)
+                {
+                    StepVoices voices = m_Steps[StepSlot(step)];
+                    if (voices.Time >= end)
+                        return false;
+                    if (voices.IsNews)
+                        return true;
+                }
+            }
+
+            return false;
         }
+    }
+
+    /// <summary>The steps whose new sounds the last block began, for timing the device.</summary>
+    public ReadOnlySpan<long> BegunInLastBlock => m_Begun.AsSpan(0, m_BegunCount);
+
+    private double BlockSeconds => (double)BlockLength / SampleRate;
+
+    /// <summary>
+    /// Mixes the next block of mono samples at <see cref="SampleRate"/>. A block mixed before, and gone back to, keeps
+    /// the time that it had then, so that the steps before the news are heard where they were.
+    /// </summary>
+    /// <param name="time">When its first sample leaves for the device.</param>
+    /// <returns>The block, until the next call.</returns>
+    public ReadOnlySpan<float> MixBlock(double time)
+    {
+        if (!CanMixAhead)
+            throw new InvalidOperationException("The device has mixed as far ahead as it may.");
+
+        Snapshot snapshot = m_Snapshots[Slot(m_NextBlock)];
+        if (m_NextBlock < m_MixedBlocks)
+            time = snapshot.Time;
+        snapshot.Take(time, m_NextToApply, m_Voices, m_Limiter.Gain);
+        m_NextBlock++;
+        m_MixedBlocks = Math.Max(m_MixedBlocks, m_NextBlock);
+
+        m_BegunCount = 0;
+        ApplyStepsDueBy(time);
+        m_Block.AsSpan().Clear();
+        Span<PlayingVoice> voices = CollectionsMarshal.AsSpan(m_Voices);
+        for (int i = voices.Length - 1; i >= 0; i--)
+        {
+            ref PlayingVoice playing = ref voices[i];
+            if (playing.IsNew && playing.Voice.Gain is null)
+                NoteBeginning(playing.Step);
+
+            playing.IsNew = false;
+            if (!playing.Voice.Mix(m_Block, BlockLength, playing.Gain, SampleRate) || playing.IsEnding)
+                m_Voices.RemoveAt(i);
+        }
+
+        m_Limiter.Apply(m_Block);
+        return m_Block;
+    }
+
+    /// <summary>Goes back to where a block began, to mix again from there with the news.</summary>
+    /// <param name="sample">Where a block begins, from <see cref="FirstRewindable"/> on.</param>
+    public void RewindTo(long sample)
+    {
+        long block = sample / BlockLength;
+        if (sample % BlockLength != 0 || block < m_FirstSnapshot || block > m_NextBlock)
+            throw new ArgumentOutOfRangeException(nameof(sample), "No block begins there that can be gone back to.");
+        if (block == m_NextBlock)
+            return;
+
+        Snapshot snapshot = m_Snapshots[Slot(block)];
+        snapshot.Restore(m_Voices, m_Limiter);
+        m_NextBlock = block;
+        lock (m_Lock)
+            m_NextToApply = Math.Max(snapshot.NextStep, m_FirstKept);
+    }
+
+    /// <summary>The device has taken everything before this sample: the feed need not go back there.</summary>
+    public void Forget(long sample)
+    {
+        long block = Math.Min(sample / BlockLength, m_NextBlock);
+        if (block <= m_FirstSnapshot)
+            return;
+
+        m_FirstSnapshot = block;
+        long stillNeeded = block < m_NextBlock ? m_Snapshots[Slot(block)].NextStep : m_NextToApply;
+        lock (m_Lock)
+            m_FirstKept = Math.Clamp(stillNeeded, m_FirstKept, m_Added);
     }
 
     /// <summary>One voice as this step leaves it.</summary>
@@ -95,51 +205,34 @@ public sealed class SoundFeed
         m_Building.Number = StepNumber;
         lock (m_Lock)
         {
-            if (m_WaitingCount == MostWaitingSteps)
-                DropFirstWaiting();
+            if (m_Added - m_FirstKept == MostKeptSteps)
+            {
+                m_FirstKept++;
+                m_NextToApply = Math.Max(m_NextToApply, m_FirstKept);
+            }
 
-            int slot = (m_FirstWaiting + m_WaitingCount++) % MostWaitingSteps;
-            (m_Waiting[slot], m_Building) = (m_Building, m_Waiting[slot]);
+            int slot = StepSlot(m_Added);
+            m_Building.IsNews = m_Added == 0 || !m_Building.GoesOnFrom(m_Steps[StepSlot(m_Added - 1)]);
+            m_Added++;
+            (m_Steps[slot], m_Building) = (m_Building, m_Steps[slot]);
         }
 
         m_Building.Clear();
     }
 
-    private void RenderBlock(double time)
-    {
-        ApplyStepsDueBy(time);
-        m_Block.AsSpan().Clear();
-        Span<PlayingVoice> voices = CollectionsMarshal.AsSpan(m_Voices);
-        for (int i = voices.Length - 1; i >= 0; i--)
-        {
-            ref PlayingVoice playing = ref voices[i];
-            if (playing.IsNew && playing.Voice.Gain is null)
-                NoteBeginning(playing.Step);
+    private static int Slot(long block) => (int)(block % MostBlocksAhead);
 
-            playing.IsNew = false;
-            if (!playing.Voice.Mix(m_Block, BlockLength, playing.Gain) || playing.IsEnding)
-                m_Voices.RemoveAt(i);
-        }
-
-        m_Limiter.Apply(m_Block);
-        m_BlockRead = 0;
-    }
+    private static int StepSlot(long step) => (int)(step % MostKeptSteps);
 
     /// <summary>A step due within this block counts now: it will not be heard any earlier for waiting.</summary>
     private void ApplyStepsDueBy(double time)
     {
         lock (m_Lock)
         {
-            while (m_WaitingCount > 0 && m_Waiting[m_FirstWaiting].Time < time + BlockSeconds / 2)
-            {
-                Apply(m_Waiting[m_FirstWaiting]);
-                DropFirstWaiting();
-            }
+            while (m_NextToApply < m_Added && m_Steps[StepSlot(m_NextToApply)].Time < time + BlockSeconds / 2)
+                Apply(m_Steps[StepSlot(m_NextToApply++)]);
         }
     }
-
-    private void DropFirstWaiting() =>
-        (m_FirstWaiting, m_WaitingCount) = ((m_FirstWaiting + 1) % MostWaitingSteps, m_WaitingCount - 1);
 
     private void Apply(StepVoices step)
     {
@@ -210,7 +303,33 @@ public sealed class SoundFeed
 
         public long Number;
 
+        /// <summary>Whether it changes anything that the step before it left going.</summary>
+        public bool IsNews;
+
         public ReadOnlySpan<StepVoice> Voices => m_Voices.AsSpan(0, m_Count);
+
+        /// <summary>Whether this step only lets each voice go on as the one before left it.</summary>
+        public bool GoesOnFrom(StepVoices before)
+        {
+            if (before.m_Count != m_Count)
+                return false;
+
+            for (int i = 0; i < m_Count; i++)
+            {
+                if (!GoesOn(before.m_Voices[i], m_Voices[i]))
+                    return false;
+            }
+
+            return true;
+        }
+
+        private static bool GoesOn(in StepVoice then, in StepVoice now) =>
+            now.Before.Id == then.Before.Id
+            && now.Before.Position == then.PositionAfter
+            && now.Before.Pitch == then.Before.Pitch
+            && now.Before.Loops == then.Before.Loops
+            && now.Gain == then.Gain
+            && now.EndsOnItsOwn == then.EndsOnItsOwn;
 
         public void Add(in StepVoice voice)
         {
@@ -220,6 +339,33 @@ public sealed class SoundFeed
         }
 
         public void Clear() => m_Count = 0;
+    }
+
+    /// <summary>Everything that mixing a block depends on, as it was when the block began.</summary>
+    private sealed class Snapshot
+    {
+        private readonly List<PlayingVoice> m_Voices = [];
+        private float m_LimiterGain;
+
+        public double Time;
+
+        /// <summary>The first step that the block had not applied yet.</summary>
+        public long NextStep;
+
+        public void Take(double time, long nextStep, List<PlayingVoice> voices, float limiterGain)
+        {
+            (Time, NextStep, m_LimiterGain) = (time, nextStep, limiterGain);
+            m_Voices.Clear();
+            m_Voices.AddRange(voices);
+        }
+
+        /// <summary>Puts the voices and the limiter back as they were.</summary>
+        public void Restore(List<PlayingVoice> voices, Limiter limiter)
+        {
+            limiter.Gain = m_LimiterGain;
+            voices.Clear();
+            voices.AddRange(m_Voices);
+        }
     }
 
     /// <summary>A voice as the device plays it.</summary>

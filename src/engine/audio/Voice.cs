@@ -19,14 +19,15 @@ internal struct Voice
 
     /// <summary>Adds one step of sound, gliding to the new gain so that changes do not click.</summary>
     /// <param name="output">Empty when nobody listens; the voice then only moves on.</param>
+    /// <param name="sampleRate">The output's, which a device may choose.</param>
     /// <returns>Whether there is more to come.</returns>
-    public bool Mix(Span<float> output, int sampleCount, float gain)
+    public bool Mix(Span<float> output, int sampleCount, float gain, int sampleRate)
     {
         int length = Clip.Samples.Length;
         if (length == 0)
             return false;
 
-        double stride = (double)Pitch * Clip.SampleRate / Mixer.SampleRate;
+        double stride = (double)Pitch * Clip.SampleRate / sampleRate;
 
         // Only the clip's own beginning is known to be quiet; from anywhere else, fade in.
         float startGain = Gain ?? (Position == 0 ? gain : 0f);

@@ -11,10 +11,14 @@ internal sealed class TimingsRecord
     private readonly List<long> m_Frames = [];
     private readonly List<(long Time, long Step)> m_Presses = [];
     private readonly List<(long Time, long Step)> m_Sounds = [];
-    private readonly List<long> m_Pauses = [];
+    private readonly List<(long Noted, long Length)> m_Pauses = [];
+    private readonly List<long> m_Dry = [];
 
-    /// <summary>The longest of the runtime's pauses that were noted, in milliseconds; about one a second is.</summary>
-    public double LongestPauseMs => m_Pauses.Count == 0 ? 0 : m_Pauses.Max() / 1e6;
+    /// <summary>
+    /// The longest of the runtime's pauses that were noted, in milliseconds: the latest of each kind of collection,
+    /// about once a second.
+    /// </summary>
+    public double LongestPauseMs => m_Pauses.Count == 0 ? 0 : m_Pauses.Max(pause => pause.Length) / 1e6;
 
     public static TimingsRecord Read(string path)
     {
@@ -31,11 +35,21 @@ internal sealed class TimingsRecord
             else if (words[0] == "sound")
                 record.m_Sounds.Add((time, step));
             else if (words[0] == "pause")
-                record.m_Pauses.Add(step);
+                record.m_Pauses.Add((time, step));
+            else if (words[0] == "dry")
+                record.m_Dry.Add(time);
         }
 
         return record;
     }
+
+    /// <summary>The noted pauses at least this long, with when they were noted: within a second after each.</summary>
+    public IEnumerable<(long Noted, double Ms)> PausesOfAtLeast(double ms) => m_Pauses
+        .Where(pause => pause.Length >= ms * 1e6)
+        .Select(pause => (pause.Noted, pause.Length / 1e6));
+
+    /// <summary>When the app found that its sound device had taken everything queued for it.</summary>
+    public IReadOnlyList<long> RanDry => m_Dry;
 
     public int FramesBetween(long start, long end) => m_Frames.Count(frame => frame >= start && frame < end);
 

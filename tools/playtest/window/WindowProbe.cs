@@ -18,6 +18,9 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     private const int SecondsToAppear = 60;
     private const int SecondsToClose = 15;
 
+    /// <summary>Shorter pauses of the runtime are too short to explain a gap.</summary>
+    private const double ShortestNotedPauseMs = 5;
+
     /// <summary>The busy processes outlive no route by more than this, even if the probe itself is killed.</summary>
     private const int SecondsBusyBeyondRoute = 300;
 
@@ -273,6 +276,12 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                 {
                     at_s = Math.Round(Seconds(GapTime(gap.AtSeconds) - routeStart), 3),
                     ms = Math.Round(gap.Ms, 1),
+                }),
+                ran_dry_at_s = timings.RanDry.Select(time => Math.Round(Seconds(time - routeStart), 3)),
+                pause_list = timings.PausesOfAtLeast(ShortestNotedPauseMs).Select(pause => new
+                {
+                    noted_at_s = Math.Round(Seconds(pause.Noted - routeStart), 3),
+                    ms = Math.Round(pause.Ms, 1),
                 }),
             },
             s_Json);
