@@ -8,7 +8,11 @@ public sealed class WindowInputTests : TestWorld
     /// <summary>Shows the screen at half its size, between bars 80 wide.</summary>
     private static readonly Vector2 s_Window = new(800, 360);
 
+    /// <summary>A quick second click of a hand, as in a double click.</summary>
+    private const ulong SecondClickNanoseconds = 90_000_000;
+
     private readonly WindowInput m_Input = new(passesDebugKeys: false);
+    private ulong m_ClickTime;
 
     [Fact]
     public void AClickLandsOnThePixelOfTheScreenThatItShows()
@@ -56,6 +60,28 @@ public sealed class WindowInputTests : TestWorld
         Assert.True(Input.Fingers.IsEmpty);
     }
 
+    /// <summary>
+    /// Under some window managers the system reports each click twice, a fraction of a millisecond apart, released in
+    /// between or not; a hand's own second click comes far later.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AClickThatTheSystemEchoesIsOnePressAndAQuickSecondClickIsAnother(bool isReleasedBetween)
+    {
+        const ulong Echo = 400_000;
+        Mouse(SDL_EVENT_MOUSE_BUTTON_DOWN, 1_000_000);
+        Mouse(isReleasedBetween ? SDL_EVENT_MOUSE_BUTTON_UP : SDL_EVENT_MOUSE_BUTTON_DOWN, 1_000_000 + Echo / 2);
+        Mouse(isReleasedBetween ? SDL_EVENT_MOUSE_BUTTON_DOWN : SDL_EVENT_MOUSE_BUTTON_UP, 1_000_000 + Echo);
+        Mouse(SDL_EVENT_MOUSE_BUTTON_UP, 1_000_000 + Echo * 3 / 2);
+        Assert.Equal(1, PressesOverSteps());
+        Assert.False(Input.IsMouseHeld);
+
+        Mouse(SDL_EVENT_MOUSE_BUTTON_DOWN, 1_000_000 + SecondClickNanoseconds);
+        Mouse(SDL_EVENT_MOUSE_BUTTON_UP, 1_000_000 + SecondClickNanoseconds + Echo);
+        Assert.Equal(1, PressesOverSteps());
+    }
+
     /// <summary>A full screen of another shape shows the screen centred, and a click finds it there.</summary>
     [Theory]
     [InlineData(1024, 768, 0, 96, 1024, 576)]
@@ -92,11 +118,31 @@ public sealed class WindowInputTests : TestWorld
 
     private Vector2 ClickedAt(Vector2 point, Vector2 window)
     {
-        var click = new SDL_Event { button = { type = SDL_EVENT_MOUSE_BUTTON_DOWN, button = 1, x = point.X, y = point.Y } };
+        m_ClickTime += SecondClickNanoseconds;
+        var click = new SDL_Event
+        {
+            button = { type = SDL_EVENT_MOUSE_BUTTON_DOWN, button = 1, x = point.X, y = point.Y, timestamp = m_ClickTime },
+        };
         m_Input.Handle(click, window);
         Step();
         return Input.MousePosition;
     }
+
+    /// <summary>Steps until what was reported has been seen; each press shows in one step.</summary>
+    private int PressesOverSteps()
+    {
+        int presses = 0;
+        for (int i = 0; i < 6; i++)
+        {
+            Step();
+            presses += Input.WasMousePressed ? 1 : 0;
+        }
+
+        return presses;
+    }
+
+    private void Mouse(SDL_EventType type, ulong nanoseconds) => m_Input.Handle(
+        new SDL_Event { button = { type = type, button = 1, x = 400, y = 180, timestamp = nanoseconds } }, s_Window);
 
     private void Touch(SDL_EventType type, int finger, float x, float y) => m_Input.Handle(
         new SDL_Event { tfinger = { type = type, fingerID = (SDL_FingerID)finger, x = x, y = y } }, s_Window);

@@ -141,8 +141,7 @@ internal sealed unsafe class WindowHost(
 
     private void Handle(in SDL_Event report)
     {
-        input.Handle(report, window.Size);
-        if (report.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN)
+        if (input.Handle(report, window.Size))
             timings?.Press(report.common.timestamp, m_Steps);
     }
 

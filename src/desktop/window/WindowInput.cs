@@ -5,25 +5,36 @@ namespace Wuffley.Desktop;
 /// <summary>Passes the window's mouse, touch and key events on to the engine.</summary>
 internal sealed class WindowInput(bool passesDebugKeys)
 {
+    /// <summary>
+    /// No hand clicks twice within this, yet under some window managers the system reports each click twice, a
+    /// fraction of a millisecond apart; the second is an echo of the first.
+    /// </summary>
+    private const ulong EchoNanoseconds = 20_000_000;
+
     private readonly HashSet<long> m_Held = [];
+    private ulong m_LastClickTime;
+    private bool m_HasClicked;
+    private bool m_IsEchoHeld;
 
     /// <param name="windowSize">In the units that the system reports the mouse in.</param>
-    public void Handle(in SDL_Event report, Vector2 windowSize)
+    /// <returns>Whether a finger or the mouse went down.</returns>
+    public bool Handle(in SDL_Event report, Vector2 windowSize)
     {
         switch (report.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Down(InputFeed.Mouse, OnScreen(new Vector2(report.button.x, report.button.y), windowSize));
-                break;
+                return Click(report.button, windowSize);
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 InputFeed.Move(InputFeed.Mouse, OnScreen(new Vector2(report.motion.x, report.motion.y), windowSize));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                Up(InputFeed.Mouse);
+                if (!m_IsEchoHeld)
+                    Up(InputFeed.Mouse);
+                m_IsEchoHeld = false;
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
                 Down(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize));
-                break;
+                return true;
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
                 InputFeed.Move(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize));
                 break;
@@ -37,6 +48,8 @@ internal sealed class WindowInput(bool passesDebugKeys)
                 Press(report.key.key);
                 break;
         }
+
+        return false;
     }
 
     /// <summary>For when the window goes away and will not hear of the fingers being lifted.</summary>
@@ -56,6 +69,22 @@ internal sealed class WindowInput(bool passesDebugKeys)
 
     private static Vector2 OnScreen(Vector2 point, Vector2 windowSize) =>
         Letterbox.ToScreen(point, windowSize, Screen.Size);
+
+    /// <summary>A press of the mouse, unless it echoes the one before; the release of an echo is dropped too.</summary>
+    private bool Click(in SDL_MouseButtonEvent press, Vector2 windowSize)
+    {
+        bool isEcho = m_HasClicked && press.timestamp - m_LastClickTime < EchoNanoseconds;
+        m_LastClickTime = press.timestamp;
+        m_HasClicked = true;
+        if (isEcho)
+        {
+            m_IsEchoHeld = !m_Held.Contains(InputFeed.Mouse);
+            return false;
+        }
+
+        Down(InputFeed.Mouse, OnScreen(new Vector2(press.x, press.y), windowSize));
+        return true;
+    }
 
     private void Down(long pointer, Vector2 position)
     {
