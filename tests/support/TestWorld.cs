@@ -126,14 +126,29 @@ public class TestWorld : IDisposable
             Tap(FindControl(text) ?? throw new XunitException($"No control reads \"{text}\"."));
     }
 
-    /// <summary>The bytes that so many steps allocate, after as many to warm up.</summary>
+    /// <summary>
+    /// The bytes that so many steps allocate, after as many to warm up. A collection set off by tests running beside
+    /// this one may charge this thread a few hundred bytes that no step allocated, so a round with a collection in it
+    /// is tried again, up to a few times; what the steps allocate shows in every round.
+    /// </summary>
     public long MeasureAllocation(int steps = 60, Action? eachStep = null)
     {
+        const int MostRounds = 4;
         Sound.IsRecording = false;
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Run();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int round = 0; round < MostRounds; round++)
+        {
+            int collections = GC.CollectionCount(0);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Run();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            least = Math.Min(least, bytes);
+            if (GC.CollectionCount(0) == collections)
+                return bytes;
+        }
+
+        return least;
 
         void Run()
         {
