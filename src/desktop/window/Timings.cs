@@ -56,6 +56,14 @@ internal sealed class Timings : IDisposable
         m_File.WriteLine($"press {time} {step}");
     }
 
+    /// <summary>Steps taken together before a frame, and the time given up for lost because they were late.</summary>
+    public void Steps(int count, double lostSeconds)
+    {
+        m_File.WriteLine($"steps {Now} {count}");
+        if (lostSeconds > 0)
+            m_File.WriteLine($"lost {Now} {(long)(lostSeconds * HostClock.NanosecondsPerSecond)}");
+    }
+
     /// <summary>May be called from the drawing thread.</summary>
     public void Frame(long time) => Note(Frames, time, 0);
 

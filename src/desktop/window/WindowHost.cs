@@ -151,6 +151,7 @@ internal sealed unsafe class WindowHost(
         if (steps == 0)
             return false;
 
+        timings?.Steps(steps, lost);
         Clock.PassRealTime(lost);
         Clock.ReportPictureDuration(steps * Clock.StepDuration + lost);
         Machine.Reachability = Reachability;

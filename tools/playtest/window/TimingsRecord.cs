@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Wuffley.Playtest;
 
-/// <summary>What the app noted with <c>--timings</c>: presses, sounds and frames, in nanoseconds.</summary>
+/// <summary>What the app noted with <c>--timings</c>: presses, steps, sounds and frames, in nanoseconds.</summary>
 internal sealed class TimingsRecord
 {
     /// <summary>A sound that begins later than this after the step of a press answers something else.</summary>
@@ -13,6 +13,8 @@ internal sealed class TimingsRecord
     private readonly List<(long Time, long Step)> m_Sounds = [];
     private readonly List<(long Noted, long Length)> m_Pauses = [];
     private readonly List<long> m_Dry = [];
+    private readonly List<(long Time, long Count)> m_Steps = [];
+    private readonly List<(long Time, long Nanoseconds)> m_Lost = [];
 
     /// <summary>
     /// The longest of the runtime's pauses that were noted, in milliseconds: the latest of each kind of collection,
@@ -38,6 +40,10 @@ internal sealed class TimingsRecord
                 record.m_Pauses.Add((time, step));
             else if (words[0] == "dry")
                 record.m_Dry.Add(time);
+            else if (words[0] == "steps")
+                record.m_Steps.Add((time, step));
+            else if (words[0] == "lost")
+                record.m_Lost.Add((time, step));
         }
 
         return record;
@@ -50,6 +56,13 @@ internal sealed class TimingsRecord
 
     /// <summary>When the app found that its sound device had taken everything queued for it.</summary>
     public IReadOnlyList<long> RanDry => m_Dry;
+
+    public long StepsBetween(long start, long end) =>
+        m_Steps.Where(steps => steps.Time >= start && steps.Time < end).Sum(steps => steps.Count);
+
+    /// <summary>The time that the steps gave up for lost, being too late to catch up on, in milliseconds.</summary>
+    public double LostMsBetween(long start, long end) =>
+        m_Lost.Where(lost => lost.Time >= start && lost.Time < end).Sum(lost => lost.Nanoseconds) / 1e6;
 
     public int FramesBetween(long start, long end) => m_Frames.Count(frame => frame >= start && frame < end);
 

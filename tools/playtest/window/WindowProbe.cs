@@ -256,6 +256,8 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                 longest_gap_ms = gaps.Count == 0 ? 0 : Math.Round(gaps.Max(gap => gap.Ms), 1),
                 frames_per_second = Math.Round(timings.FramesBetween(routeStart, routeEnd) / seconds, 1),
                 cores = Math.Round(cpu / seconds, 2),
+                steps_per_second = Math.Round(timings.StepsBetween(routeStart, routeEnd) / seconds, 1),
+                steps_lost_ms = Math.Round(timings.LostMsBetween(routeStart, routeEnd), 1),
                 longest_collection_ms = Math.Round(timings.LongestPauseMs, 1),
                 touch_to_sound_ms = fromPress,
                 click_to_sound_ms = fromClick,
@@ -269,6 +271,8 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                     frames_per_second = Math.Round(
                         timings.FramesBetween(part.Start, part.End) / Seconds(part.End - part.Start), 1),
                     cores = Math.Round((part.CpuEnd - part.CpuStart) / Seconds(part.End - part.Start), 2),
+                    steps_per_second = Math.Round(
+                        timings.StepsBetween(part.Start, part.End) / Seconds(part.End - part.Start), 1),
                     gaps = gaps.Count(gap => GapTime(gap.AtSeconds) >= part.Start && GapTime(gap.AtSeconds) < part.End),
                 }),
                 app_said = m_AppSaid,
