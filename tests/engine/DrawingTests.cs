@@ -53,7 +53,7 @@ public sealed class DrawingTests : TestWorld
         MeshRenderer renderer = Show(255, z: 0f);
         (renderer.Transform.Angle, renderer.Transform.LocalScale) = (angle, new Vector3(width, height, 1f));
 
-        DrawList list = World.Draw();
+        DrawList list = Finished(World.Draw());
 
         Vertex[] vertices = list.Vertices.ToArray();
         Vector2 toPixels = Screen.Size / 2f;
@@ -66,6 +66,27 @@ public sealed class DrawingTests : TestWorld
             Vector2 corner = corners.MinBy(corner => Vector2.Distance(corner, outer));
             Assert.Equal(1f, Vector2.Distance(corner, outer), 1e-3f);
             Assert.True(Vector2.Distance(middle, outer) > Vector2.Distance(middle, corner) + 0.5f);
+        }
+    }
+
+    [Fact]
+    public void FringesArePlacedInTheBatchOfTheirMesh()
+    {
+        Show(1, z: 0f);
+        Show(2, z: -1f).Material = new Material { Texture = new Texture(1, 1) };
+        MeshRenderer composite = Show(3, z: -2f);
+        composite.Mesh = Mesh.Compose([new MeshPart(Mesh.Quad(), Matrix3x2.CreateTranslation(2f, 0f))]);
+        DrawList built = World.Draw();
+
+        DrawList list = Finished(built);
+
+        Assert.Equal((3, 3 * TrianglesOfAQuad), (list.Batches.Length, built.TriangleCount));
+        for (int i = 0; i < list.Batches.Length; i++)
+        {
+            DrawBatch batch = list.Batches[i];
+            int[] indices = list.Indices.Slice(batch.FirstIndex, batch.IndexCount).ToArray();
+            Assert.Equal(TrianglesOfAQuad * 3, indices.Length);
+            Assert.All(indices, index => Assert.Equal(i + 1, list.Vertices[index].Color.R));
         }
     }
 
@@ -134,6 +155,13 @@ public sealed class DrawingTests : TestWorld
         system.Stop();
         Assert.InRange(StepUntil(() => system.IsSpent), 59, 61);
         Assert.Equal(1, watcher.Stops);
+    }
+
+    private static DrawList Finished(DrawList built)
+    {
+        var list = new DrawList();
+        list.PlaceFringesOf(built);
+        return list;
     }
 
     private MeshRenderer Show(int red, float z) => Spawn<MeshRenderer>(renderer =>

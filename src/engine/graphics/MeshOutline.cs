@@ -46,7 +46,7 @@ internal sealed class MeshOutline
         foreach ((int corner, int fringe) in fringeOf)
             Corners[fringe] = corner;
         Normals = new Vector2[Corners.Length];
-        Aim(vertices);
+        AimNormals(vertices);
 
         int FringeOf(int corner)
         {
@@ -73,6 +73,9 @@ internal sealed class MeshOutline
     /// </summary>
     public Vector2[] Normals { get; }
 
+    /// <summary>Whether the normals have been aimed anew since the outline was made, and so may be again.</summary>
+    public bool Moves { get; private set; }
+
     /// <summary>The outline of these triangles, made anew only when they or the number of vertices change.</summary>
     public static MeshOutline Of(int[] triangles, Vector3[] vertices, MeshOutline? known)
     {
@@ -86,6 +89,12 @@ internal sealed class MeshOutline
 
     /// <summary>Works the normals out again for vertices that have moved.</summary>
     public void Aim(Vector3[] vertices)
+    {
+        Moves = true;
+        AimNormals(vertices);
+    }
+
+    private void AimNormals(Vector3[] vertices)
     {
         Array.Clear(Normals);
         foreach (OutlineEdge edge in m_Edges)
