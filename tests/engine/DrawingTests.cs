@@ -91,6 +91,31 @@ public sealed class DrawingTests : TestWorld
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AListKeepsTheFringeOfItsOwnStepWhileTheMeshMovesOn(int movesBefore)
+    {
+        Mesh mesh = Show(255, z: 0f).Mesh!;
+        for (int i = 0; i < movesBefore; i++)
+        {
+            Shear(mesh, 0.5f);
+            World.Draw();
+        }
+
+        var earlier = new DrawList();
+        earlier.CopyFrom(World.Draw());
+        Vertex[] expected = FringeOf(earlier);
+
+        Shear(mesh, 2f);
+        Vertex[] later = FringeOf(World.Draw());
+
+        Assert.Equal(expected, FringeOf(earlier));
+        Assert.NotEqual(expected, later);
+
+        static Vertex[] FringeOf(DrawList list) => [.. Finished(list).Vertices.ToArray().Where(vertex => vertex.Color.A == 0)];
+    }
+
+    [Theory]
     [InlineData(StencilMode.Write, BlendMode.Alpha, true)]
     [InlineData(StencilMode.None, BlendMode.Opaque, true)]
     [InlineData(StencilMode.None, BlendMode.Alpha, false)]
@@ -155,6 +180,14 @@ public sealed class DrawingTests : TestWorld
         system.Stop();
         Assert.InRange(StepUntil(() => system.IsSpent), 59, 61);
         Assert.Equal(1, watcher.Stops);
+    }
+
+    /// <summary>Moves the top corners sideways in place, which turns the normals of the sides.</summary>
+    private static void Shear(Mesh mesh, float by)
+    {
+        for (int i = 2; i < 4; i++)
+            mesh.Vertices[i].X += by;
+        mesh.RecalculateBounds();
     }
 
     private static DrawList Finished(DrawList built)

@@ -111,9 +111,8 @@ public sealed class DrawList(int triangles = 0)
             AppendIndices(source.Indices[index..fringe.FirstIndex], added);
             int firstVertex = fringe.FirstVertex + added;
             AppendIndices(outline.Indices, firstVertex);
-            ReadOnlySpan<Vector2> normals = fringe.CopiedNormals < 0
-                ? outline.Normals
-                : copiedNormals.Slice(fringe.CopiedNormals, outline.Corners.Length);
+            ReadOnlySpan<Vector2> normals = fringe.SteadyNormals
+                ?? copiedNormals.Slice(fringe.CopiedNormals, outline.Corners.Length);
             PlaceFringe(outline, firstVertex, fringe.ToOutward, normals);
             (vertex, index) = (ownEnd, fringe.FirstIndex + outline.Triangles.Length);
             added += outline.Corners.Length;
@@ -214,15 +213,15 @@ public sealed class DrawList(int triangles = 0)
         MeshOutline outline = mesh.Outline;
         if (outline.Corners.Length > 0)
         {
-            int copiedNormals = -1;
+            (Vector2[]? steadyNormals, int copiedNormals) = (outline.Normals, m_FringeNormals.Count);
             if (outline.Moves)
             {
-                copiedNormals = m_FringeNormals.Count;
                 m_FringeNormals.AddRange(outline.Normals.AsSpan());
+                steadyNormals = null;
             }
 
             NormalMap toOutward = NormalMap.Of(toViewport, toPixels, FringePixels);
-            m_Fringes.Add(new PendingFringe(outline, vertex, index, toOutward, copiedNormals));
+            m_Fringes.Add(new PendingFringe(outline, vertex, index, toOutward, steadyNormals, copiedNormals));
             m_PendingIndexCount += outline.Indices.Length - outline.Triangles.Length;
         }
 
@@ -323,7 +322,13 @@ public sealed class DrawList(int triangles = 0)
     /// <summary>A mesh's fringe, noted while the list is built and placed when it is finished.</summary>
     /// <param name="FirstVertex">Where the mesh's own vertices begin in the list as built.</param>
     /// <param name="FirstIndex">Where its own triangles begin in the list as built.</param>
-    /// <param name="CopiedNormals">Where the copy of its normals begins, or -1 for the outline's own.</param>
+    /// <param name="SteadyNormals">The outline's normals, unless they may move: then none.</param>
+    /// <param name="CopiedNormals">Where the copy of its normals begins, if it has one.</param>
     private readonly record struct PendingFringe(
-        MeshOutline Outline, int FirstVertex, int FirstIndex, NormalMap ToOutward, int CopiedNormals);
+        MeshOutline Outline,
+        int FirstVertex,
+        int FirstIndex,
+        NormalMap ToOutward,
+        Vector2[]? SteadyNormals,
+        int CopiedNormals);
 }

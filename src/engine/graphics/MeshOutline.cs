@@ -71,9 +71,12 @@ internal sealed class MeshOutline
     /// For each fringe corner, the way out of the mesh there: the mean of the outer edges' normals, in the mesh's
     /// space.
     /// </summary>
-    public Vector2[] Normals { get; }
+    public Vector2[] Normals { get; private set; }
 
-    /// <summary>Whether the normals have been aimed anew since the outline was made, and so may be again.</summary>
+    /// <summary>
+    /// Whether the normals have been aimed anew since the outline was made, and so may be again. Until then they never
+    /// change, so a draw list may refer to them while a device places its fringes.
+    /// </summary>
     public bool Moves { get; private set; }
 
     /// <summary>The outline of these triangles, made anew only when they or the number of vertices change.</summary>
@@ -90,7 +93,9 @@ internal sealed class MeshOutline
     /// <summary>Works the normals out again for vertices that have moved.</summary>
     public void Aim(Vector3[] vertices)
     {
-        Moves = true;
+        // The first time, in new room: a list built before may still be drawn with the steady normals.
+        if (!Moves)
+            (Normals, Moves) = (new Vector2[Normals.Length], true);
         AimNormals(vertices);
     }
 
