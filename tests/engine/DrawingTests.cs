@@ -112,7 +112,8 @@ public sealed class DrawingTests : TestWorld
         Assert.Equal(expected, FringeOf(earlier));
         Assert.NotEqual(expected, later);
 
-        static Vertex[] FringeOf(DrawList list) => [.. Finished(list).Vertices.ToArray().Where(vertex => vertex.Color.A == 0)];
+        static Vertex[] FringeOf(DrawList list) =>
+            [.. Finished(list).Vertices.ToArray().Where(vertex => vertex.Color.A == 0)];
     }
 
     [Theory]
