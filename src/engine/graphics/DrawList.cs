@@ -34,11 +34,17 @@ public sealed class DrawList(int triangles = 0)
     /// <summary>How far beyond a mesh's outer edges its colour fades out.</summary>
     private const float FringePixels = 1f;
 
+    /// <summary>
+    /// Fewer than a quad has with its fringe, for room that seldom grows: a larger list would go to the collector's
+    /// heap for large objects, in the middle of a game.
+    /// </summary>
+    private const int TrianglesPerFringe = 8;
+
     private readonly List<Vertex> m_Vertices = new(triangles * 3 / 2);
     private readonly List<int> m_Indices = new(triangles * 3);
     private readonly List<DrawBatch> m_Batches = [];
     private readonly List<DrawPass> m_Passes = [];
-    private readonly List<PendingFringe> m_Fringes = [];
+    private readonly List<PendingFringe> m_Fringes = new(triangles / TrianglesPerFringe);
 
     /// <summary>Copies of the normals of outlines that move, as they were when their mesh was added.</summary>
     private readonly List<Vector2> m_FringeNormals = [];
