@@ -165,6 +165,7 @@ public sealed class PlatformTests : TestWorld
         for (int i = 0; i < Tries; i++)
         {
             int collections = GC.CollectionCount(0);
+            _ = MemoryUse.Measure();
             long before = GC.GetAllocatedBytesForCurrentThread();
             _ = MemoryUse.Measure();
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
