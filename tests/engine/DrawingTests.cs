@@ -53,7 +53,7 @@ public sealed class DrawingTests : TestWorld
         MeshRenderer renderer = Show(255, z: 0f);
         (renderer.Transform.Angle, renderer.Transform.LocalScale) = (angle, new Vector3(width, height, 1f));
 
-        DrawList list = World.Draw();
+        DrawList list = Finished(World.Draw());
 
         Vertex[] vertices = list.Vertices.ToArray();
         Vector2 toPixels = Screen.Size / 2f;
@@ -67,6 +67,53 @@ public sealed class DrawingTests : TestWorld
             Assert.Equal(1f, Vector2.Distance(corner, outer), 1e-3f);
             Assert.True(Vector2.Distance(middle, outer) > Vector2.Distance(middle, corner) + 0.5f);
         }
+    }
+
+    [Fact]
+    public void FringesArePlacedInTheBatchOfTheirMesh()
+    {
+        Show(1, z: 0f);
+        Show(2, z: -1f).Material = new Material { Texture = new Texture(1, 1) };
+        MeshRenderer composite = Show(3, z: -2f);
+        composite.Mesh = Mesh.Compose([new MeshPart(Mesh.Quad(), Matrix3x2.CreateTranslation(2f, 0f))]);
+        DrawList built = World.Draw();
+
+        DrawList list = Finished(built);
+
+        Assert.Equal((3, 3 * TrianglesOfAQuad), (list.Batches.Length, built.TriangleCount));
+        for (int i = 0; i < list.Batches.Length; i++)
+        {
+            DrawBatch batch = list.Batches[i];
+            int[] indices = list.Indices.Slice(batch.FirstIndex, batch.IndexCount).ToArray();
+            Assert.Equal(TrianglesOfAQuad * 3, indices.Length);
+            Assert.All(indices, index => Assert.Equal(i + 1, list.Vertices[index].Color.R));
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AListKeepsTheFringeOfItsOwnStepWhileTheMeshMovesOn(int movesBefore)
+    {
+        Mesh mesh = Show(255, z: 0f).Mesh!;
+        for (int i = 0; i < movesBefore; i++)
+        {
+            Shear(mesh, 0.5f);
+            World.Draw();
+        }
+
+        var earlier = new DrawList();
+        earlier.CopyFrom(World.Draw());
+        Vertex[] expected = FringeOf(earlier);
+
+        Shear(mesh, 2f);
+        Vertex[] later = FringeOf(World.Draw());
+
+        Assert.Equal(expected, FringeOf(earlier));
+        Assert.NotEqual(expected, later);
+
+        static Vertex[] FringeOf(DrawList list) =>
+            [.. Finished(list).Vertices.ToArray().Where(vertex => vertex.Color.A == 0)];
     }
 
     [Theory]
@@ -134,6 +181,21 @@ public sealed class DrawingTests : TestWorld
         system.Stop();
         Assert.InRange(StepUntil(() => system.IsSpent), 59, 61);
         Assert.Equal(1, watcher.Stops);
+    }
+
+    /// <summary>Moves the top corners sideways in place, which turns the normals of the sides.</summary>
+    private static void Shear(Mesh mesh, float by)
+    {
+        for (int i = 2; i < 4; i++)
+            mesh.Vertices[i].X += by;
+        mesh.RecalculateBounds();
+    }
+
+    private static DrawList Finished(DrawList built)
+    {
+        var list = new DrawList();
+        list.PlaceFringesOf(built);
+        return list;
     }
 
     private MeshRenderer Show(int red, float z) => Spawn<MeshRenderer>(renderer =>

@@ -146,4 +146,33 @@ public sealed class PlatformTests : TestWorld
 
         Assert.Equal(["{\"a\":1}", "heard {\"a\":1}"], Logged.Select(entry => entry.Text));
     }
+
+    [Fact]
+    public void TheMemoryReadsAsTheSystemSaysAndAllocatesNothingBetweenCollections()
+    {
+        MemoryUse memory = MemoryUse.Measure();
+
+        Assert.InRange(memory.Reserved, Environment.WorkingSet / 2, Environment.WorkingSet * 2);
+        Assert.InRange(memory.HeapUsed, 1, memory.HeapSize);
+        Assert.Equal(0, AllocationOfAMeasurementWithoutCollection());
+    }
+
+    /// <summary>Tests running beside this one may collect at any time, which is the one moment that may allocate.</summary>
+    private static long AllocationOfAMeasurementWithoutCollection()
+    {
+        const int Tries = 100;
+        long allocated = -1;
+        for (int i = 0; i < Tries; i++)
+        {
+            int collections = GC.CollectionCount(0);
+            _ = MemoryUse.Measure();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            _ = MemoryUse.Measure();
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (GC.CollectionCount(0) == collections)
+                return allocated;
+        }
+
+        return allocated;
+    }
 }

@@ -22,6 +22,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlStreamBuffer m_Vertices;
     private readonly GlStreamBuffer m_Indices;
 
+    /// <summary>The list being drawn with its meshes' fringes placed, kept for the room that it has grown.</summary>
+    private readonly DrawList m_Finished = new();
+
     public GlDevice(GL gl)
     {
         m_Gl = gl;
@@ -113,6 +116,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private void DrawPasses(DrawList list, Rect picture)
     {
+        if (list.HasPendingFringes)
+        {
+            m_Finished.PlaceFringesOf(list);
+            list = m_Finished;
+        }
+
         Upload(list);
         m_Gl.BlendFuncSeparate(
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,

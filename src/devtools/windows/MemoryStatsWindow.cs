@@ -13,11 +13,11 @@ public sealed class MemoryStatsWindow : StatsWindow
 
     private static readonly string[] s_Units = ["B", "KB", "MB", "GB", "TB", "PB", "EB"];
 
-    private readonly Readouts<long> m_Readouts = new(static (_, numBytes) => ByteFormat(numBytes));
+    /// <summary>Kept by the figure as it reads, which changes far less often than the count of bytes.</summary>
+    private readonly Readouts<(double Value, int Unit)> m_Readouts = new(static (_, shown) => Format(shown));
 
     /// <summary>
-    /// The window is laid out and painted in separate passes of a frame. Both show one measurement, which is dear:
-    /// the system is asked for the process's memory.
+    /// The window is laid out and painted in separate passes of a frame. Both show one measurement, so that they agree.
     /// </summary>
     private (int Frame, MemoryUse Use) m_Measured = (-1, default);
 
@@ -29,21 +29,13 @@ public sealed class MemoryStatsWindow : StatsWindow
 
     protected override string Title => "Memory";
 
-    /// <summary>The unit is chosen before rounding, so a count just short of the next reads as 1024.</summary>
-    public static string ByteFormat(long numBytes)
-    {
-        int unit = 0;
-        double value = numBytes;
-        for (; value >= UnitStep; unit++)
-            value /= UnitStep;
-        return string.Create(CultureInfo.InvariantCulture, $"{Math.Round(value, 1):0.##} {s_Units[unit]}");
-    }
+    public static string ByteFormat(long numBytes) => Format(Rounded(numBytes));
 
     public void DrawStat(string label, long numBytes)
     {
         using FlowScope row = Flow.Row();
         Flow.Label(label, extent: LabelOptions);
-        Flow.Label(m_Readouts.Of(label, numBytes));
+        Flow.Label(m_Readouts.Of(label, Rounded(numBytes)));
     }
 
     protected override void OnStart() => JoinConsole("Memory Stats", new Rect(0f, 0f, 300f, 200f));
@@ -68,6 +60,19 @@ public sealed class MemoryStatsWindow : StatsWindow
         Gui.IsEnabled = wasEnabled;
         DrawTestMemory();
     }
+
+    /// <summary>The unit is chosen before rounding, so a count just short of the next reads as 1024.</summary>
+    private static (double Value, int Unit) Rounded(long numBytes)
+    {
+        int unit = 0;
+        double value = numBytes;
+        for (; value >= UnitStep; unit++)
+            value /= UnitStep;
+        return (Math.Round(value, 1), unit);
+    }
+
+    private static string Format((double Value, int Unit) shown) =>
+        string.Create(CultureInfo.InvariantCulture, $"{shown.Value:0.##} {s_Units[shown.Unit]}");
 
     private void DrawTestMemory()
     {

@@ -25,7 +25,8 @@ public readonly record struct DrawPass(Rect Viewport, Color? Clear, int FirstBat
 
 /// <summary>
 /// A frame ready for a device: coloured triangles in drawing order, with no depth buffer and no culling. Meshes that
-/// are blended bring their own smooth edges, so a device needs no multisampling.
+/// are blended bring their own smooth edges, so a device needs no multisampling. Those edges are only noted while the
+/// list is built; the device places them with <see cref="PlaceFringesOf"/>, on its own thread where it has one.
 /// </summary>
 /// <param name="triangles">How many to make room for at once. It grows for more.</param>
 public sealed class DrawList(int triangles = 0)
@@ -33,10 +34,23 @@ public sealed class DrawList(int triangles = 0)
     /// <summary>How far beyond a mesh's outer edges its colour fades out.</summary>
     private const float FringePixels = 1f;
 
+    /// <summary>
+    /// Fewer than a quad has with its fringe, for room that seldom grows: a larger list would go to the collector's
+    /// heap for large objects, in the middle of a game.
+    /// </summary>
+    private const int TrianglesPerFringe = 8;
+
     private readonly List<Vertex> m_Vertices = new(triangles * 3 / 2);
     private readonly List<int> m_Indices = new(triangles * 3);
     private readonly List<DrawBatch> m_Batches = [];
     private readonly List<DrawPass> m_Passes = [];
+    private readonly List<PendingFringe> m_Fringes = new(triangles / TrianglesPerFringe);
+
+    /// <summary>Copies of the normals of outlines that move, as they were when their mesh was added.</summary>
+    private readonly List<Vector2> m_FringeNormals = [];
+
+    /// <summary>How many indices the fringes still to be placed will add.</summary>
+    private int m_PendingIndexCount;
 
     public ReadOnlySpan<Vertex> Vertices => CollectionsMarshal.AsSpan(m_Vertices);
 
@@ -46,7 +60,11 @@ public sealed class DrawList(int triangles = 0)
 
     public ReadOnlySpan<DrawPass> Passes => CollectionsMarshal.AsSpan(m_Passes);
 
-    public int TriangleCount => m_Indices.Count / 3;
+    /// <summary>The triangles that a device draws, fringes still to be placed included.</summary>
+    public int TriangleCount => (m_Indices.Count + m_PendingIndexCount) / 3;
+
+    /// <summary>Whether meshes' fringes are still to be placed, so that a device draws a finished copy.</summary>
+    public bool HasPendingFringes => m_Fringes.Count > 0;
 
     /// <summary>
     /// The size in pixels of the surface that the list is for, which the fringes along meshes' edges are measured in.
@@ -60,16 +78,56 @@ public sealed class DrawList(int triangles = 0)
         m_Indices.Clear();
         m_Batches.Clear();
         m_Passes.Clear();
+        m_Fringes.Clear();
+        m_FringeNormals.Clear();
+        m_PendingIndexCount = 0;
     }
 
     /// <summary>Becomes a copy of another list, in the room that it already has: to hand a frame to another thread.</summary>
     public void CopyFrom(DrawList other)
     {
         Clear();
+        PixelSize = other.PixelSize;
         m_Vertices.AddRange(other.Vertices);
         m_Indices.AddRange(other.Indices);
         m_Batches.AddRange(other.Batches);
         m_Passes.AddRange(other.Passes);
+        m_Fringes.AddRange(CollectionsMarshal.AsSpan(other.m_Fringes));
+        m_FringeNormals.AddRange(CollectionsMarshal.AsSpan(other.m_FringeNormals));
+        m_PendingIndexCount = other.m_PendingIndexCount;
+    }
+
+    /// <summary>
+    /// Becomes a copy of another list with its meshes' fringes in place: each fringe's triangles right after the
+    /// triangle whose edge they line, and its corners right after its mesh's vertices. Building the list only notes
+    /// them, so that this work is done by whoever draws, not by the step.
+    /// </summary>
+    public void PlaceFringesOf(DrawList source)
+    {
+        Clear();
+        PixelSize = source.PixelSize;
+        ReadOnlySpan<PendingFringe> fringes = CollectionsMarshal.AsSpan(source.m_Fringes);
+        ReadOnlySpan<Vector2> copiedNormals = CollectionsMarshal.AsSpan(source.m_FringeNormals);
+        (int vertex, int index, int added) = (0, 0, 0);
+        foreach (ref readonly PendingFringe fringe in fringes)
+        {
+            MeshOutline outline = fringe.Outline;
+            int ownEnd = fringe.FirstVertex + outline.VertexCount;
+            m_Vertices.AddRange(source.Vertices[vertex..ownEnd]);
+            AppendIndices(source.Indices[index..fringe.FirstIndex], added);
+            int firstVertex = fringe.FirstVertex + added;
+            AppendIndices(outline.Indices, firstVertex);
+            ReadOnlySpan<Vector2> normals = fringe.SteadyNormals
+                ?? copiedNormals.Slice(fringe.CopiedNormals, outline.Corners.Length);
+            PlaceFringe(outline, firstVertex, fringe.ToOutward, normals);
+            (vertex, index) = (ownEnd, fringe.FirstIndex + outline.Triangles.Length);
+            added += outline.Corners.Length;
+        }
+
+        m_Vertices.AddRange(source.Vertices[vertex..]);
+        AppendIndices(source.Indices[index..], added);
+        m_Passes.AddRange(source.Passes);
+        MoveBatches(source.Batches, fringes);
     }
 
     public void BeginPass(Rect viewport, Color? clear) =>
@@ -89,13 +147,7 @@ public sealed class DrawList(int triangles = 0)
         (int firstVertex, int firstIndex) = (m_Vertices.Count, m_Indices.Count);
         bool shades = material.Shader.Shades;
         bool smooths = PixelSize != Vector2.Zero && HasFringes(material);
-        FringeRoom room = (smooths, shades) switch
-        {
-            (false, _) => FringeRoom.None,
-            (true, true) => FringeRoom.Copies,
-            _ => FringeRoom.Reserved,
-        };
-        Append(mesh, shades ? Matrix4x4.Identity : toViewport, color, room);
+        Append(mesh, shades ? Matrix4x4.Identity : toViewport, color);
         if (shades)
         {
             Span<Vertex> vertices = CollectionsMarshal.AsSpan(m_Vertices)[firstVertex..];
@@ -105,7 +157,11 @@ public sealed class DrawList(int triangles = 0)
         }
 
         if (smooths)
-            PlaceFringes(mesh, firstVertex, toViewport, m_Passes[^1].Viewport.Size * PixelSize / 2f);
+        {
+            Vector2 toPixels = m_Passes[^1].Viewport.Size * PixelSize / 2f;
+            (int vertex, int index) = (firstVertex, firstIndex);
+            NoteFringes(mesh, ref vertex, ref index, toViewport, toPixels);
+        }
 
         var state = new DrawState(
             input.Texture, material.Blend, material.Stencil, material.StencilValue, material.WritesColor);
@@ -140,63 +196,87 @@ public sealed class DrawList(int triangles = 0)
     private static bool HasFringes(Material material) =>
         material is { Blend: BlendMode.Alpha, WritesColor: true, Stencil: not StencilMode.Write };
 
-    private void Append(Mesh mesh, in Matrix4x4 matrix, Color tint, FringeRoom room)
+    private void Append(Mesh mesh, in Matrix4x4 matrix, Color tint)
     {
-        int firstVertex = m_Vertices.Count;
-        MeshOutline? outline = room == FringeRoom.None ? null : mesh.Outline;
-        AppendIndices(outline is null ? mesh.Triangles : outline.Indices, firstVertex);
+        AppendIndices(mesh.Triangles, m_Vertices.Count);
         AppendVertices(mesh, matrix, tint);
-        if (outline is not null)
-            ReserveFringe(outline, firstVertex, room == FringeRoom.Copies);
-
         for (int i = 0; i < mesh.PartCount; i++)
         {
             MeshPart part = mesh.GetPart(i);
             Matrix4x4 placement = new Matrix4x4(part.Placement) * matrix;
-            Append(part.Mesh, placement, tint.WithAlpha(tint.A * part.Opacity), room);
+            Append(part.Mesh, placement, tint.WithAlpha(tint.A * part.Opacity));
         }
     }
 
-    /// <param name="copies">Fills the room with the corners for now, so that a shader finds nothing strange there.</param>
-    private void ReserveFringe(MeshOutline outline, int firstVertex, bool copies)
+    /// <summary>
+    /// Notes the fringe of a mesh whose vertices and triangles begin at the given places, and of each of its parts,
+    /// with the way that its normals are placed. An outline that moves lends a copy of its normals, since the next step
+    /// may aim them anew while a device still places this list's fringes.
+    /// </summary>
+    /// <param name="toPixels">From the viewport's -1 to 1 to pixels.</param>
+    private void NoteFringes(Mesh mesh, ref int vertex, ref int index, in Matrix4x4 toViewport, Vector2 toPixels)
     {
-        Span<Vertex> target = Grow(m_Vertices, outline.Corners.Length);
-        if (!copies)
-            return;
+        MeshOutline outline = mesh.Outline;
+        if (outline.Corners.Length > 0)
+        {
+            (Vector2[]? steadyNormals, int copiedNormals) = (outline.Normals, m_FringeNormals.Count);
+            if (outline.Moves)
+            {
+                m_FringeNormals.AddRange(outline.Normals.AsSpan());
+                steadyNormals = null;
+            }
 
-        ReadOnlySpan<Vertex> own = CollectionsMarshal.AsSpan(m_Vertices).Slice(firstVertex, outline.VertexCount);
-        for (int i = 0; i < target.Length; i++)
-            target[i] = own[outline.Corners[i]];
+            NormalMap toOutward = NormalMap.Of(toViewport, toPixels, FringePixels);
+            m_Fringes.Add(new PendingFringe(outline, vertex, index, toOutward, steadyNormals, copiedNormals));
+            m_PendingIndexCount += outline.Indices.Length - outline.Triangles.Length;
+        }
+
+        (vertex, index) = (vertex + outline.VertexCount, index + outline.Triangles.Length);
+        for (int i = 0; i < mesh.PartCount; i++)
+        {
+            MeshPart part = mesh.GetPart(i);
+            NoteFringes(part.Mesh, ref vertex, ref index, new Matrix4x4(part.Placement) * toViewport, toPixels);
+        }
     }
 
     /// <summary>
-    /// Moves each fringe corner one fringe's width out from its corner, along the outline's normal as the mesh is
-    /// placed, and fades it out. Returns where the next mesh's vertices begin.
+    /// Adds the fringe corners of a mesh whose vertices are the last ones: each moved one fringe's width out from its
+    /// corner, along the outline's normal as the mesh is placed, and faded out.
     /// </summary>
-    /// <param name="toPixels">From the viewport's -1 to 1 to pixels.</param>
-    private int PlaceFringes(Mesh mesh, int firstVertex, in Matrix4x4 toViewport, Vector2 toPixels)
+    private void PlaceFringe(MeshOutline outline, int firstVertex, NormalMap toOutward, ReadOnlySpan<Vector2> normals)
     {
-        MeshOutline outline = mesh.Outline;
-        Span<Vertex> vertices = CollectionsMarshal.AsSpan(m_Vertices);
-        Span<Vertex> own = vertices.Slice(firstVertex, outline.VertexCount);
-        Span<Vertex> fringe = vertices.Slice(firstVertex + own.Length, outline.Corners.Length);
-        NormalMap toOutward = NormalMap.Of(toViewport, toPixels, FringePixels);
+        Span<Vertex> fringe = Grow(m_Vertices, outline.Corners.Length);
+        ReadOnlySpan<Vertex> own = CollectionsMarshal.AsSpan(m_Vertices).Slice(firstVertex, outline.VertexCount);
         for (int i = 0; i < fringe.Length; i++)
         {
             ref Vertex corner = ref fringe[i];
             corner = own[outline.Corners[i]];
             corner.Color.A = 0;
-            corner.Position += toOutward.Offset(outline.Normals[i]);
+            corner.Position += toOutward.Offset(normals[i]);
         }
+    }
 
-        int next = firstVertex + own.Length + fringe.Length;
-        for (int i = 0; i < mesh.PartCount; i++)
+    /// <summary>Takes the batches over, each stretched by the fringes that its triangles gained.</summary>
+    private void MoveBatches(ReadOnlySpan<DrawBatch> batches, ReadOnlySpan<PendingFringe> fringes)
+    {
+        (int next, int added) = (0, 0);
+        foreach (DrawBatch batch in batches)
         {
-            MeshPart part = mesh.GetPart(i);
-            next = PlaceFringes(part.Mesh, next, new Matrix4x4(part.Placement) * toViewport, toPixels);
+            int first = batch.FirstIndex + AddedBefore(batch.FirstIndex, fringes, ref next, ref added);
+            int end = batch.FirstIndex + batch.IndexCount;
+            end += AddedBefore(end, fringes, ref next, ref added);
+            m_Batches.Add(batch with { FirstIndex = first, IndexCount = end - first });
         }
+    }
 
-        return next;
+    /// <summary>
+    /// How many indices the fringes add before an index of the list as it was built, going on from the last answer.
+    /// </summary>
+    private static int AddedBefore(int index, ReadOnlySpan<PendingFringe> fringes, ref int next, ref int added)
+    {
+        for (; next < fringes.Length && fringes[next].FirstIndex < index; next++)
+            added += fringes[next].Outline.Indices.Length - fringes[next].Outline.Triangles.Length;
+        return added;
     }
 
     private void AppendIndices(ReadOnlySpan<int> source, int firstVertex)
@@ -245,11 +325,16 @@ public sealed class DrawList(int triangles = 0)
         m_Passes[^1] = m_Passes[^1] with { BatchCount = m_Passes[^1].BatchCount + 1 };
     }
 
-    /// <summary>What a mesh's vertices are followed by while the list is built.</summary>
-    private enum FringeRoom
-    {
-        None,
-        Reserved,
-        Copies,
-    }
+    /// <summary>A mesh's fringe, noted while the list is built and placed when it is finished.</summary>
+    /// <param name="FirstVertex">Where the mesh's own vertices begin in the list as built.</param>
+    /// <param name="FirstIndex">Where its own triangles begin in the list as built.</param>
+    /// <param name="SteadyNormals">The outline's normals, unless they may move: then none.</param>
+    /// <param name="CopiedNormals">Where the copy of its normals begins, if it has one.</param>
+    private readonly record struct PendingFringe(
+        MeshOutline Outline,
+        int FirstVertex,
+        int FirstIndex,
+        NormalMap ToOutward,
+        Vector2[]? SteadyNormals,
+        int CopiedNormals);
 }

@@ -46,7 +46,7 @@ internal sealed class MeshOutline
         foreach ((int corner, int fringe) in fringeOf)
             Corners[fringe] = corner;
         Normals = new Vector2[Corners.Length];
-        Aim(vertices);
+        AimNormals(vertices);
 
         int FringeOf(int corner)
         {
@@ -71,7 +71,13 @@ internal sealed class MeshOutline
     /// For each fringe corner, the way out of the mesh there: the mean of the outer edges' normals, in the mesh's
     /// space.
     /// </summary>
-    public Vector2[] Normals { get; }
+    public Vector2[] Normals { get; private set; }
+
+    /// <summary>
+    /// Whether the normals have been aimed anew since the outline was made, and so may be again. Until then they never
+    /// change, so a draw list may refer to them while a device places its fringes.
+    /// </summary>
+    public bool Moves { get; private set; }
 
     /// <summary>The outline of these triangles, made anew only when they or the number of vertices change.</summary>
     public static MeshOutline Of(int[] triangles, Vector3[] vertices, MeshOutline? known)
@@ -86,6 +92,14 @@ internal sealed class MeshOutline
 
     /// <summary>Works the normals out again for vertices that have moved.</summary>
     public void Aim(Vector3[] vertices)
+    {
+        // The first time, in new room: a list built before may still be drawn with the steady normals.
+        if (!Moves)
+            (Normals, Moves) = (new Vector2[Normals.Length], true);
+        AimNormals(vertices);
+    }
+
+    private void AimNormals(Vector3[] vertices)
     {
         Array.Clear(Normals);
         foreach (OutlineEdge edge in m_Edges)
