@@ -67,6 +67,24 @@ internal sealed class TimingsRecord
     public int FramesBetween(long start, long end) => m_Frames.Count(frame => frame >= start && frame < end);
 
     /// <summary>
+    /// The median of the frames shown in each whole second of the stretch, so that a load's stall in one second
+    /// weighs as one second; the plain mean over a stretch shorter than two seconds.
+    /// </summary>
+    public double MedianFramesPerSecond(long start, long end)
+    {
+        const long Second = 1_000_000_000;
+        long seconds = (end - start) / Second;
+        if (seconds < 2)
+            return FramesBetween(start, end) * (double)Second / (end - start);
+
+        int[] counts = new int[seconds];
+        for (long i = 0; i < seconds; i++)
+            counts[i] = FramesBetween(start + i * Second, start + (i + 1) * Second);
+        Array.Sort(counts);
+        return seconds % 2 == 1 ? counts[seconds / 2] : (counts[seconds / 2 - 1] + counts[seconds / 2]) / 2.0;
+    }
+
+    /// <summary>
     /// For each press in those stretches, the time until the first sound that it began left for the device: from the
     /// press reaching the window, and from the click that made it.
     /// </summary>

@@ -255,6 +255,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                 gaps = gaps.Count,
                 longest_gap_ms = gaps.Count == 0 ? 0 : Math.Round(gaps.Max(gap => gap.Ms), 1),
                 frames_per_second = Math.Round(timings.FramesBetween(routeStart, routeEnd) / seconds, 1),
+                frames_per_second_median = timings.MedianFramesPerSecond(routeStart, routeEnd),
                 cores = Math.Round(cpu / seconds, 2),
                 steps_per_second = Math.Round(timings.StepsBetween(routeStart, routeEnd) / seconds, 1),
                 steps_lost_ms = Math.Round(timings.LostMsBetween(routeStart, routeEnd), 1),
@@ -270,6 +271,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                     seconds = Math.Round(Seconds(part.End - part.Start), 1),
                     frames_per_second = Math.Round(
                         timings.FramesBetween(part.Start, part.End) / Seconds(part.End - part.Start), 1),
+                    frames_per_second_median = Math.Round(timings.MedianFramesPerSecond(part.Start, part.End), 1),
                     cores = Math.Round((part.CpuEnd - part.CpuStart) / Seconds(part.End - part.Start), 2),
                     steps_per_second = Math.Round(
                         timings.StepsBetween(part.Start, part.End) / Seconds(part.End - part.Start), 1),
