@@ -256,8 +256,9 @@ internal sealed unsafe partial class SoundDevice : IDisposable
 
     /// <summary>
     /// Swaps what is queued for the new mix and what stays in front of it, less whatever the device has taken since.
-    /// Between the stream's lock and its release there are only calls that the runtime cannot pause in, so that no
-    /// pause holds the device's thread at the lock.
+    /// Between the stream's lock and its release there are only calls that never leave the runtime's cooperative mode
+    /// and nothing that allocates, so the device's thread waits at the lock for as short a time as can be; a collection
+    /// begun by another thread may still stop this one between two of those calls.
     /// </summary>
     private void Replace(long from, int kept, int count)
     {
