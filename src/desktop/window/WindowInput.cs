@@ -17,13 +17,16 @@ internal sealed class WindowInput(bool passesDebugKeys)
     private bool m_IsEchoHeld;
 
     /// <param name="windowSize">In the units that the system reports the mouse in.</param>
-    /// <returns>Whether a finger or the mouse went down.</returns>
+    /// <returns>Whether a finger or a button of the mouse went down, other than as an echo.</returns>
     public bool Handle(in SDL_Event report, Vector2 windowSize)
     {
         switch (report.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 return Click(report.button, windowSize);
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
+                // Other buttons touch nothing, yet they are presses that the window saw.
+                return true;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
                 InputFeed.Move(InputFeed.Mouse, OnScreen(new Vector2(report.motion.x, report.motion.y), windowSize));
                 break;
