@@ -175,9 +175,8 @@ internal sealed unsafe partial class SoundDevice : IDisposable
         Follow(taken, HostClock.Now);
         Feed.Forget(taken);
         if (Feed.HasNews)
-            Rewrite(taken);
-        else
-            Append(Mix(taken + m_CushionSamples));
+            Rewrite();
+        Append(Mix(taken + m_CushionSamples));
     }
 
     /// <summary>What the device has taken since the last pass tells when it takes each sample.</summary>
@@ -236,39 +235,32 @@ internal sealed unsafe partial class SoundDevice : IDisposable
 
     /// <summary>
     /// Mixes again from the first block that the device has not begun to take, and swaps what is queued from there for
-    /// the new mix. Should the device take more meanwhile, the new mix goes on from where it stopped.
+    /// as much of the new mix as the device takes at a time, and a block; the pass queues the rest behind it. The
+    /// device's thread waits at the stream's lock meanwhile: were it to take a buffer while the mix was made, it would
+    /// go on from the old mix into the new one where they differ, and click. The lock is held for that much mixing and
+    /// calls that never leave the runtime's cooperative mode, and nothing in it allocates; a collection begun by
+    /// another thread may still stop this one there, and the device's thread with it.
     /// </summary>
-    private void Rewrite(long taken)
-    {
-        long from = Math.Max((taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
-            Feed.FirstRewindable);
-        Feed.RewindTo(Math.Min(from, Feed.NextSample));
-        from = Feed.NextSample;
-        ForgetBeginningsFrom(from);
-        int count = Mix(taken + m_CushionSamples);
-
-        // What stays as it was is put back in front of the new mix.
-        int kept = (int)(from - taken);
-        for (int i = 0; i < kept; i++)
-            m_Mixed[SoundFeed.BlockLength - kept + i] = m_Sent[(taken + i) & (m_Sent.Length - 1)];
-        Replace(from, kept, count);
-    }
-
-    /// <summary>
-    /// Swaps what is queued for the new mix and what stays in front of it, less whatever the device has taken since.
-    /// Between the stream's lock and its release there are only calls that never leave the runtime's cooperative mode
-    /// and nothing that allocates, so the device's thread waits at the lock for as short a time as can be; a collection
-    /// begun by another thread may still stop this one between two of those calls.
-    /// </summary>
-    private void Replace(long from, int kept, int count)
+    private void Rewrite()
     {
         fixed (float* mixed = m_Mixed)
         {
             Lock(m_Stream);
             long taken = m_Queued - Queued(m_Stream);
-            int skipped = (int)Math.Min(taken - (from - kept), kept + count);
+            long from = Math.Max(
+                (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
+                Feed.FirstRewindable);
+            Feed.RewindTo(Math.Min(from, Feed.NextSample));
+            from = Feed.NextSample;
+            ForgetBeginningsFrom(from);
+            int count = Mix(from + SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+
+            // What stays as it was is put back in front of the new mix.
+            int kept = (int)(from - taken);
+            for (int i = 0; i < kept; i++)
+                m_Mixed[SoundFeed.BlockLength - kept + i] = m_Sent[(taken + i) & (m_Sent.Length - 1)];
             Clear(m_Stream);
-            Put(m_Stream, mixed + SoundFeed.BlockLength - kept + skipped, (kept + count - skipped) * sizeof(float));
+            Put(m_Stream, mixed + SoundFeed.BlockLength - kept, (kept + count) * sizeof(float));
             Unlock(m_Stream);
             m_Queued = from + count;
         }
