@@ -14,6 +14,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private const uint AllBits = 0xFF;
 
+    /// <summary>
+    /// How many indices a frame sends between flushes. A software renderer only starts to fill pixels once it is
+    /// flushed, and until then the drawing thread alone sorts the triangles: flushing along the way lets the one work
+    /// on while the other fills what has been sent.
+    /// </summary>
+    private const int IndicesPerFlush = 3 * 16384;
+
     private readonly GL m_Gl;
     private readonly GlTextures m_Textures;
     private readonly uint m_Textured;
@@ -24,6 +31,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>The list being drawn with its meshes' fringes placed, kept for the room that it has grown.</summary>
     private readonly DrawList m_Finished = new();
+
+    private int m_UnflushedIndices;
 
     public GlDevice(GL gl)
     {
@@ -145,7 +154,19 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             Apply(batch.State);
             void* first = (void*)(batch.FirstIndex * sizeof(int));
             m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, first);
+            FlushWhenDue(batch.IndexCount);
         }
+    }
+
+    /// <summary>Flushes once enough has been sent since the last flush.</summary>
+    private void FlushWhenDue(int indices)
+    {
+        m_UnflushedIndices += indices;
+        if (m_UnflushedIndices < IndicesPerFlush)
+            return;
+
+        m_Gl.Flush();
+        m_UnflushedIndices = 0;
     }
 
     private void SetViewport(Rect share, Rect picture)
