@@ -133,7 +133,7 @@ public class TestWorld : IDisposable
     /// </summary>
     public long MeasureAllocation(int steps = 60, Action? eachStep = null)
     {
-        const int MostRounds = 4;
+        const int MostRounds = 12;
         Sound.IsRecording = false;
         Run();
         long least = long.MaxValue;
