@@ -15,7 +15,8 @@ need_packages() {
 
   # One question for all of them, which is what a launch waits for.
   local package missing=() as_root=() installed
-  installed=" $(dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null |
+  # The query fails for a package that the system has never heard of, which is what a new machine says of most.
+  installed=" $({ dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true; } |
     awk '$2 == "installed" { printf "%s ", $1 }')"
   for package in "$@"; do
     [[ $installed == *" $package "* ]] || missing+=("$package")
