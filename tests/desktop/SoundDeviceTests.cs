@@ -43,8 +43,14 @@ public sealed class SoundDeviceTests : IDisposable
     /// A steady tone whose volume changes at every step, so that every step rewrites what is queued ahead: what the
     /// device plays has no gap, no repeat and no skip, which would each show as a jump in the wave.
     /// </summary>
-    [LinuxFact]
-    public void WhatIsQueuedAheadIsRewrittenSeamlesslyAtEveryStep()
+    /// <param name="isCollecting">
+    /// Whether collections keep stopping the feeding thread meanwhile, so that the device often takes a buffer while a
+    /// rewrite is mixed.
+    /// </param>
+    [LinuxTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WhatIsQueuedAheadIsRewrittenSeamlesslyAtEveryStep(bool isCollecting)
     {
         const float Level = 0.5f;
         const int Hertz = 220;
@@ -59,6 +65,10 @@ public sealed class SoundDeviceTests : IDisposable
             AudioSource source = TestWorld.Spawn<AudioSource>();
             (source.Clip, source.Loop) = (AudioClip.Create("tone", tone), true);
             source.Play();
+            using var collecting = new CancellationTokenSource();
+            var collector = new Thread(() => Collect(collecting.Token)) { IsBackground = true };
+            if (isCollecting)
+                collector.Start();
             for (int step = 0; step < Steps; step++)
             {
                 source.Volume = step % 2 == 0 ? 1f : 0.9f;
@@ -66,6 +76,10 @@ public sealed class SoundDeviceTests : IDisposable
                 world.Step();
                 Thread.Sleep(TimeSpan.FromSeconds(Clock.StepDuration));
             }
+
+            collecting.Cancel();
+            if (isCollecting)
+                collector.Join();
         }
 
         float[] heard = Heard();
@@ -75,6 +89,15 @@ public sealed class SoundDeviceTests : IDisposable
         Assert.All(
             heard[start..].Zip(heard[(start + 1)..]),
             pair => Assert.InRange(pair.Second - pair.First, -mostChange, mostChange));
+    }
+
+    private static void Collect(CancellationToken until)
+    {
+        while (!until.IsCancellationRequested)
+        {
+            GC.Collect();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>The driver's device takes the stream's own format: mono, at the mixer's rate.</summary>

@@ -128,6 +128,35 @@ public sealed class SoundFeedTests : TestWorld
         Assert.False(m_Feed.HasNews);
     }
 
+    /// <summary>
+    /// A trial that mixed the news in past a block, given up, leaves the feed as it was: going back to that block then
+    /// takes the sound up from what was mixed before, and the news is heard from there, without a click.
+    /// </summary>
+    [Fact]
+    public void ATrialGivenUpPutsTheFeedBackAsItWas()
+    {
+        const double StopAt = 0.1;
+        AudioSource source = Play(seconds: 1, rising: true);
+        StepAt(0);
+        float[] ahead = Render(from: 0, seconds: 0.3);
+        long mixedTo = m_Feed.NextSample;
+        source.Stop();
+        StepAt(StopAt);
+
+        int trialAt = (int)(StopAt * Mixer.SampleRate) / BlockLength * BlockLength;
+        m_Feed.BeginTrial(trialAt, 12 * BlockLength);
+        float[] trial = Render(from: 1, seconds: 12.0 * BlockLength / Mixer.SampleRate);
+        m_Feed.GiveUpTrial();
+        Assert.Equal(mixedTo, m_Feed.NextSample);
+        int goneBackTo = trialAt + (8 * BlockLength);
+        m_Feed.RewindTo(goneBackTo);
+        float[] rewritten = [.. ahead[..goneBackTo], .. Render(from: 1, seconds: 0.25)];
+
+        Assert.Equal(0f, trial[^1], 0.001f);
+        Assert.All(rewritten.Zip(rewritten.Skip(1)), pair => Assert.Equal(pair.First, pair.Second, 0.005f));
+        Assert.All(rewritten[^(Mixer.SampleRate / 20)..], sample => Assert.Equal(0f, sample));
+    }
+
     /// <summary>A step that only lets everything go on changes nothing that was mixed ahead.</summary>
     [Fact]
     public void AStepThatLetsEverythingGoOnIsNoNews()

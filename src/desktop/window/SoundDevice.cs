@@ -58,6 +58,9 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     private readonly (long Sample, long Step)[] m_Beginnings = new (long, long)[MostPendingBeginnings];
     private int m_BeginningCount;
 
+    /// <summary>The beginnings in what a rewrite takes the place of, to put back if it comes too late.</summary>
+    private readonly (long Sample, long Step)[] m_BeginningsBeforeTrial = new (long, long)[MostPendingBeginnings];
+
     /// <summary>The samples queued so far, counted from the start, and those that the device has taken.</summary>
     private long m_Queued, m_Taken;
 
@@ -213,8 +216,6 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             long first = Feed.NextSample;
             ReadOnlySpan<float> block = Feed.MixBlock(m_Origin + (double)first / Feed.SampleRate);
             block.CopyTo(m_Mixed.AsSpan(SoundFeed.BlockLength + count));
-            for (int i = 0; i < block.Length; i++)
-                m_Sent[(first + i) & (m_Sent.Length - 1)] = block[i];
             foreach (long step in Feed.BegunInLastBlock)
                 NoteBeginning(first, step);
             count += block.Length;
@@ -230,39 +231,82 @@ internal sealed unsafe partial class SoundDevice : IDisposable
 
         fixed (float* mixed = m_Mixed)
             Put(m_Stream, mixed + SoundFeed.BlockLength, count * sizeof(float));
+        NoteSent(m_Queued, count);
         m_Queued += count;
+    }
+
+    /// <summary>Keeps what was just queued from a sample on, as <see cref="Mix"/> left it.</summary>
+    private void NoteSent(long first, int count)
+    {
+        for (int i = 0; i < count; i++)
+            m_Sent[(first + i) & (m_Sent.Length - 1)] = m_Mixed[SoundFeed.BlockLength + i];
     }
 
     /// <summary>
     /// Mixes again from the first block that the device has not begun to take, and swaps what is queued from there for
-    /// as much of the new mix as the device takes at a time, and a block; the pass queues the rest behind it. The
-    /// device's thread waits at the stream's lock meanwhile: were it to take a buffer while the mix was made, it would
-    /// go on from the old mix into the new one where they differ, and click. The lock is held for that much mixing and
-    /// calls that never leave the runtime's cooperative mode, and nothing in it allocates; a collection begun by
-    /// another thread may still stop this one there, and the device's thread with it.
+    /// as much of the new mix as the device takes at a time, and a block; the pass queues the rest behind it. The mix
+    /// is made while the device's thread goes on, and only the swap holds the stream's lock, for a few calls that
+    /// never leave the runtime's cooperative mode: a collection that stops this thread meanwhile stops nothing of the
+    /// device's. Should the device have taken a buffer while the mix was made, it has gone on into what was mixed
+    /// again, and it is mixed once more from further on, so that the old mix never runs into the new one where they
+    /// differ, which would click.
     /// </summary>
     private void Rewrite()
+    {
+        while (true)
+        {
+            long taken = m_Queued - Queued(m_Stream);
+            long from = Math.Max(
+                (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
+                Feed.FirstRewindable);
+            from = Math.Min(from, Feed.NextSample);
+            Feed.BeginTrial(from, SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+            int noted = m_BeginningCount;
+            ForgetBeginningsFrom(from);
+            m_Beginnings.AsSpan(m_BeginningCount, noted - m_BeginningCount).CopyTo(m_BeginningsBeforeTrial);
+            int count = Mix(from + SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+
+            // What stays as it was goes back in front of the new mix.
+            int kept = (int)(from - taken);
+            for (int i = 0; i < kept; i++)
+                m_Mixed[SoundFeed.BlockLength - kept + i] = m_Sent[(taken + i) & (m_Sent.Length - 1)];
+            if (Swap(Math.Max(from, taken), from, count))
+            {
+                NoteSent(from, count);
+                m_Queued = from + count;
+                return;
+            }
+
+            Feed.GiveUpTrial();
+            ForgetBeginningsFrom(from);
+            m_BeginningsBeforeTrial.AsSpan(0, noted - m_BeginningCount).CopyTo(m_Beginnings.AsSpan(m_BeginningCount));
+            m_BeginningCount = noted;
+        }
+    }
+
+    /// <summary>
+    /// Puts what is queued from the first sample that the device has not taken back in front of the new mix, unless
+    /// the device has taken past the given sample meanwhile.
+    /// </summary>
+    /// <param name="latest">How far the device may have taken for the swap to be in time.</param>
+    /// <param name="from">Where the new mix begins, with what stays in front of it in <see cref="m_Mixed"/>.</param>
+    /// <returns>Whether it was in time.</returns>
+    private bool Swap(long latest, long from, int count)
     {
         fixed (float* mixed = m_Mixed)
         {
             Lock(m_Stream);
             long taken = m_Queued - Queued(m_Stream);
-            long from = Math.Max(
-                (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
-                Feed.FirstRewindable);
-            Feed.RewindTo(Math.Min(from, Feed.NextSample));
-            from = Feed.NextSample;
-            ForgetBeginningsFrom(from);
-            int count = Mix(from + SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+            bool isInTime = taken <= latest;
+            if (isInTime)
+            {
+                Clear(m_Stream);
+                int kept = (int)(from - taken);
+                Put(m_Stream, mixed + SoundFeed.BlockLength - kept, (kept + count) * sizeof(float));
+            }
 
-            // What stays as it was is put back in front of the new mix.
-            int kept = (int)(from - taken);
-            for (int i = 0; i < kept; i++)
-                m_Mixed[SoundFeed.BlockLength - kept + i] = m_Sent[(taken + i) & (m_Sent.Length - 1)];
-            Clear(m_Stream);
-            Put(m_Stream, mixed + SoundFeed.BlockLength - kept, (kept + count) * sizeof(float));
             Unlock(m_Stream);
-            m_Queued = from + count;
+            return isInTime;
         }
     }
 

@@ -58,6 +58,15 @@ public sealed class SoundFeed
     /// <summary>One past the last block ever mixed; those from the next to it keep their times, mixed again.</summary>
     private long m_MixedBlocks;
 
+    /// <summary>The most blocks that a mix which may be given up can take the place of.</summary>
+    private const int MostTrialBlocks = 32;
+
+    /// <summary>What a trial found: the voices where mixing had reached, and the snapshots that it takes anew.</summary>
+    private readonly Snapshot m_BeforeTrial = new();
+    private readonly Snapshot[] m_TrialKept = new Snapshot[MostTrialBlocks];
+    private long m_TrialFirstBlock, m_TrialNextBlock, m_TrialMixedBlocks;
+    private int m_TrialKeptCount;
+
     private readonly List<PlayingVoice> m_Voices = [];
     private readonly Limiter m_Limiter = new();
     private readonly float[] m_Block = new float[BlockLength];
@@ -72,6 +81,8 @@ public sealed class SoundFeed
             m_Steps[i] = new StepVoices();
         for (int i = 0; i < m_Snapshots.Length; i++)
             m_Snapshots[i] = new Snapshot();
+        for (int i = 0; i < m_TrialKept.Length; i++)
+            m_TrialKept[i] = new Snapshot();
     }
 
     public int SampleRate { get; }
@@ -176,6 +187,38 @@ public sealed class SoundFeed
         m_NextBlock = block;
         lock (m_Lock)
             m_NextToApply = Math.Max(snapshot.NextStep, m_FirstKept);
+    }
+
+    /// <summary>
+    /// Goes back as <see cref="RewindTo"/> does, to mix again at most as many samples as given, but keeps what that mix
+    /// takes the place of, so that <see cref="GiveUpTrial"/> can put everything back as it was: for a device that may
+    /// find, once the new mix is made, that it has already played on into what it was to replace.
+    /// </summary>
+    public void BeginTrial(long sample, int samples)
+    {
+        if (samples > MostTrialBlocks * BlockLength)
+            throw new ArgumentOutOfRangeException(nameof(samples), "A trial may mix again only so far.");
+
+        lock (m_Lock)
+            m_BeforeTrial.Take(0.0, m_NextToApply, m_Voices, m_Limiter.Gain);
+        (m_TrialNextBlock, m_TrialMixedBlocks) = (m_NextBlock, m_MixedBlocks);
+        RewindTo(sample);
+        m_TrialFirstBlock = m_NextBlock;
+        long blocks = (samples + BlockLength - 1) / BlockLength;
+        m_TrialKeptCount = (int)Math.Clamp(m_TrialNextBlock - m_TrialFirstBlock, 0, blocks);
+        for (int i = 0; i < m_TrialKeptCount; i++)
+            m_TrialKept[i].CopyFrom(m_Snapshots[Slot(m_TrialFirstBlock + i)]);
+    }
+
+    /// <summary>Puts the feed back as the last <see cref="BeginTrial"/> found it, with what it had mixed.</summary>
+    public void GiveUpTrial()
+    {
+        for (int i = 0; i < m_TrialKeptCount; i++)
+            m_Snapshots[Slot(m_TrialFirstBlock + i)].CopyFrom(m_TrialKept[i]);
+        m_BeforeTrial.Restore(m_Voices, m_Limiter);
+        (m_NextBlock, m_MixedBlocks) = (m_TrialNextBlock, m_TrialMixedBlocks);
+        lock (m_Lock)
+            m_NextToApply = Math.Max(m_BeforeTrial.NextStep, m_FirstKept);
     }
 
     /// <summary>The device has taken everything before this sample: the feed need not go back there.</summary>
@@ -357,6 +400,13 @@ public sealed class SoundFeed
             (Time, NextStep, m_LimiterGain) = (time, nextStep, limiterGain);
             m_Voices.Clear();
             m_Voices.AddRange(voices);
+        }
+
+        public void CopyFrom(Snapshot other)
+        {
+            (Time, NextStep, m_LimiterGain) = (other.Time, other.NextStep, other.m_LimiterGain);
+            m_Voices.Clear();
+            m_Voices.AddRange(other.m_Voices);
         }
 
         /// <summary>Puts the voices and the limiter back as they were.</summary>
