@@ -185,7 +185,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         long sent = HostClock.NowNanoseconds;
         SDL_GL_SwapWindow(m_Window.Handle);
         long shown = HostClock.NowNanoseconds;
-        m_Choice.ShownDirectly(sent - start, shown - sent);
+        m_Choice.ShownDirectly(sent - start, shown - sent, shown);
         Shown(shown);
     }
 
@@ -199,7 +199,8 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         shower.Show(gl, surface);
-        m_Choice.HandedOver(HostClock.NowNanoseconds - start);
+        long end = HostClock.NowNanoseconds;
+        m_Choice.HandedOver(start, end, shower.ShownCount);
     }
 
     private void Shown(long time) => OnShown?.Invoke(time);

@@ -25,6 +25,7 @@ internal sealed unsafe class ShowingThread
     private GlFrameSurface? m_Waiting;
     private GlFrameSurface? m_Showing;
     private bool m_IsClosing;
+    private long m_ShownCount;
     private Exception? m_Failure;
 
     /// <param name="context">Shares its objects with the drawing context, and is current on no thread.</param>
@@ -35,6 +36,9 @@ internal sealed unsafe class ShowingThread
         m_Thread = new Thread(Serve) { Name = "Showing", IsBackground = true };
         m_Thread.Start();
     }
+
+    /// <summary>How many frames have been put in the window.</summary>
+    public long ShownCount => Interlocked.Read(ref m_ShownCount);
 
     /// <summary>A surface that is neither shown nor waiting to be, of the given size; for the drawing context.</summary>
     /// <exception cref="Exception">Showing an earlier frame failed.</exception>
@@ -163,6 +167,7 @@ internal sealed unsafe class ShowingThread
         gl.FramebufferTexture2D(
             FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, 0, 0);
         SDL_GL_SwapWindow(m_Context.Handle);
+        Interlocked.Increment(ref m_ShownCount);
         m_Shown(HostClock.NowNanoseconds);
     }
 }
