@@ -13,11 +13,13 @@ internal sealed unsafe class GlWindow : IDisposable
     public const string NoOpenGL = "Wuffley needs OpenGL 3.3, which this computer's graphics driver does not offer.";
 
     private readonly SDL_GLContextState* m_Context;
+    private readonly bool m_OwnsWindow;
 
-    private GlWindow(SDL_Window* window, SDL_GLContextState* context)
+    private GlWindow(SDL_Window* window, SDL_GLContextState* context, bool ownsWindow = true)
     {
         Handle = window;
         m_Context = context;
+        m_OwnsWindow = ownsWindow;
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 
@@ -35,10 +37,29 @@ internal sealed unsafe class GlWindow : IDisposable
     /// <summary>Moves the context to the calling thread, or with <paramref name="isCurrent"/> false lets it go.</summary>
     public void MakeCurrent(bool isCurrent) => SDL_GL_MakeCurrent(Handle, isCurrent ? m_Context : null);
 
+    /// <summary>
+    /// A second context for the same window, which shares textures, buffers and sync objects with this one, if the
+    /// driver makes one. This context must be current on the calling thread; afterwards it may not be.
+    /// </summary>
+    public GlWindow? TryShare()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
+        SDL_GLContextState* context = SDL_GL_CreateContext(Handle);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
+        if (context is null)
+            return null;
+
+        var shared = new GlWindow(Handle, context, ownsWindow: false);
+        shared.MakeCurrent(false);
+        return shared;
+    }
+
+    /// <summary>Closes the context, and the window too unless it was only shared.</summary>
     public void Dispose()
     {
         SDL_GL_DestroyContext(m_Context);
-        SDL_DestroyWindow(Handle);
+        if (m_OwnsWindow)
+            SDL_DestroyWindow(Handle);
     }
 
     private static GlWindow? TryOpen(string title, int width, int height, SDL_WindowFlags flags, int samples)

@@ -63,6 +63,7 @@ internal sealed unsafe class AppWindow : IDisposable
         int width, height;
         SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
         m_Drawing.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        m_Drawing.Size = (width, height);
         Screen.OutputScale = m_Drawing.Picture.Height / Screen.Height;
         world.Draw();
     }

@@ -1,4 +1,5 @@
 using System.Runtime.ExceptionServices;
+using Silk.NET.OpenGL;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
@@ -7,18 +8,24 @@ namespace Wuffley.Desktop;
 /// Draws the window's frames on a thread of its own, so that no step waits for a picture. The loop hands over a copy of
 /// each frame's draw list once the last one has been taken; a machine too slow to draw them all shows fewer frames,
 /// never fewer steps. What the world asks of the device within a step, such as drawing into a target and reading it
-/// back, is done on the same thread while the step waits.
+/// back, is done on the same thread while the step waits. When showing a frame takes so long that this thread would
+/// fall behind the steps, frames are drawn into surfaces that the <see cref="ShowingThread"/> puts in the window,
+/// and this thread goes on to the next frame at once; <see cref="ShowingChoice"/> tells when.
 /// </summary>
 internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 {
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
+    private readonly ShowingThread? m_Shower;
+    private readonly ShowingChoice m_Choice = new();
     private readonly Thread m_Thread;
     private readonly object m_Lock = new();
     private readonly Queue<Action> m_Calls = [];
     private DrawList m_Waiting = new();
     private DrawList m_Drawing = new();
     private Rect m_WaitingPicture;
+    private (int Width, int Height) m_WaitingSize;
+    private (int Width, int Height) m_DrawingSize;
     private bool m_HasWaiting;
     private bool m_IsClosing;
     private Exception? m_Failure;
@@ -26,6 +33,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     public DrawingThread(GlWindow window, GlDevice device)
     {
         (m_Window, m_Device) = (window, device);
+        m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown) : null;
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
         m_Thread.Start();
@@ -41,11 +49,14 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         }
     }
 
-    /// <summary>Told the time of each frame once it shows; on the drawing thread.</summary>
+    /// <summary>Told the time of each frame once it shows; on the drawing or the showing thread.</summary>
     public Action<long>? OnShown { get; set; }
 
     /// <summary>The pixels of the window that the next frame handed over stands for.</summary>
     public Rect Picture { get; set; }
+
+    /// <summary>The window's size in pixels, for the next frame handed over.</summary>
+    public (int Width, int Height) Size { get; set; }
 
     public GraphicsInfo Info => Call(() => m_Device.Info);
 
@@ -57,7 +68,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         {
             ThrowFailure();
             m_Waiting.CopyFrom(list);
-            (m_WaitingPicture, m_HasWaiting) = (Picture, true);
+            (m_WaitingPicture, m_WaitingSize, m_HasWaiting) = (Picture, Size, true);
             Monitor.PulseAll(m_Lock);
         }
     }
@@ -68,7 +79,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 
     public void ReleaseUnused() => Call(m_Device.ReleaseUnused);
 
-    /// <summary>Draws what is waiting, then gives the context back to the calling thread.</summary>
+    /// <summary>Draws what is waiting, stops showing, then gives the context back to the calling thread.</summary>
     public void Dispose()
     {
         lock (m_Lock)
@@ -79,6 +90,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 
         m_Thread.Join();
         m_Window.MakeCurrent(true);
+        m_Shower?.Close(m_Window.Gl);
     }
 
     private void Call(Action work) => Call<object?>(() =>
@@ -155,7 +167,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
             if (hasFrame)
             {
                 (m_Drawing, m_Waiting) = (m_Waiting, m_Drawing);
-                m_Device.Picture = m_WaitingPicture;
+                (m_Device.Picture, m_DrawingSize) = (m_WaitingPicture, m_WaitingSize);
                 m_HasWaiting = false;
             }
 
@@ -164,13 +176,43 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         }
     }
 
+    private void ShowDirectly()
+    {
+        m_Shower?.WaitUntilIdle();
+        long start = HostClock.NowNanoseconds;
+        m_Device.Framebuffer = 0;
+        m_Device.Draw(m_Drawing);
+        long sent = HostClock.NowNanoseconds;
+        SDL_GL_SwapWindow(m_Window.Handle);
+        long shown = HostClock.NowNanoseconds;
+        m_Choice.ShownDirectly(sent - start, shown - sent, shown);
+        Shown(shown);
+    }
+
+    private void HandOver(ShowingThread shower)
+    {
+        long start = HostClock.NowNanoseconds;
+        GL gl = m_Window.Gl;
+        GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
+        m_Device.Framebuffer = surface.Framebuffer;
+        m_Device.Draw(m_Drawing);
+        surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        gl.Flush();
+        shower.Show(gl, surface);
+        long end = HostClock.NowNanoseconds;
+        m_Choice.HandedOver(start, end, shower.ShownCount);
+    }
+
+    private void Shown(long time) => OnShown?.Invoke(time);
+
     private void DrawFrame()
     {
         try
         {
-            m_Device.Draw(m_Drawing);
-            SDL_GL_SwapWindow(m_Window.Handle);
-            OnShown?.Invoke(HostClock.NowNanoseconds);
+            if (m_Shower is not null && m_Choice.HandsOver)
+                HandOver(m_Shower);
+            else
+                ShowDirectly();
         }
         catch (Exception exception)
         {

@@ -1,0 +1,76 @@
+using Silk.NET.OpenGL;
+
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// A frame of the window's size that one context draws and another shows. The picture is a texture, since contexts
+/// share textures but not framebuffers; the stencil is the drawing context's own.
+/// </summary>
+internal sealed class GlFrameSurface
+{
+    private uint m_Stencil;
+
+    public uint Framebuffer { get; private set; }
+
+    public uint Texture { get; private set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>Signalled once the frame is drawn: set by the context that draws, and waited on by the one that shows.</summary>
+    public nint Drawn { get; set; }
+
+    /// <summary>Makes the surface the given size, if it is not already; in the context that draws.</summary>
+    public void Fit(GL gl, int width, int height)
+    {
+        if (Framebuffer != 0 && width == Width && height == Height)
+            return;
+
+        Release(gl);
+        (Width, Height) = (width, height);
+        Texture = gl.GenTexture();
+        gl.BindTexture(TextureTarget.Texture2D, Texture);
+        unsafe
+        {
+            gl.TexImage2D(
+                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
+                PixelFormat.Rgba, PixelType.UnsignedByte, null);
+        }
+
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Nearest);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)TextureMagFilter.Nearest);
+        m_Stencil = gl.GenRenderbuffer();
+        gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, m_Stencil);
+        gl.RenderbufferStorage(
+            RenderbufferTarget.Renderbuffer, InternalFormat.Depth24Stencil8, (uint)width, (uint)height);
+        Framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
+        gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment,
+            RenderbufferTarget.Renderbuffer, m_Stencil);
+    }
+
+    /// <summary>Forgets a frame that will not be shown after all.</summary>
+    public void Drop(GL gl)
+    {
+        if (Drawn != 0)
+            gl.DeleteSync(Drawn);
+        Drawn = 0;
+    }
+
+    /// <summary>In the context that draws.</summary>
+    public void Release(GL gl)
+    {
+        Drop(gl);
+        if (Framebuffer == 0)
+            return;
+
+        gl.DeleteFramebuffer(Framebuffer);
+        gl.DeleteRenderbuffer(m_Stencil);
+        gl.DeleteTexture(Texture);
+        (Framebuffer, m_Stencil, Texture) = (0, 0, 0);
+    }
+}

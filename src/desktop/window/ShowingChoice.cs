@@ -1,0 +1,137 @@
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// Chooses whether the drawing thread shows its frames itself or hands them to the <see cref="ShowingThread"/>.
+/// Showing a frame itself, the drawing thread sends it and then waits while the renderer fills it in and puts it in the
+/// window. Handing it over lets the next frame be sent meanwhile, but costs a copy of the whole frame: on a software
+/// renderer at 1280x720, half a core. So frames are handed over only once showing them directly takes longer than a
+/// step, and shown directly again once the sending alone, with the wait that went with it when last measured, would
+/// leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy only
+/// adds to the load: if handing over shows no more frames than showing directly did, although the drawing thread had
+/// frames to draw throughout, frames are shown directly for a while before it is tried again, and for twice as long each
+/// time it does not pay. Each choice is made over a run of frames, so that a single slow frame changes nothing.
+/// </summary>
+internal sealed class ShowingChoice
+{
+    /// <summary>How many frames each choice is measured over before it is made again.</summary>
+    public const int Frames = 8;
+
+    /// <summary>
+    /// How many frames are shown directly after handing over first failed to pay: half a second, since a scene that
+    /// grows heavier in the middle of a run can also make it look as if it did not.
+    /// </summary>
+    public const int FirstHoldOff = 32;
+
+    /// <summary>Some sixteen seconds.</summary>
+    private const int LongestHoldOff = 32 * FirstHoldOff;
+
+    private const long StepNanoseconds = (long)(HostClock.NanosecondsPerSecond / 60);
+
+    /// <summary>
+    /// Beyond this, too many frames shown directly would miss a step: since frames are only made in steps, a frame that
+    /// takes a little longer than one waits for the next, and shows for two.
+    /// </summary>
+    private const long MostDirect = StepNanoseconds * 15 / 16;
+
+    /// <summary>Below this, frames go back to being shown directly.</summary>
+    private const long MostToReturn = StepNanoseconds * 3 / 4;
+
+    /// <summary>How much shorter the time between frames must be for handing them over to pay.</summary>
+    private const double LeastGain = 0.9;
+
+    /// <summary>
+    /// Beyond this share of a run spent waiting for the steps to make frames, it tells nothing of what handing over
+    /// gains: a scene that loads, say.
+    /// </summary>
+    private const double MostIdle = 0.25;
+
+    private long m_Sending;
+    private long m_Waiting;
+    private int m_Count;
+    private long m_FirstEnd;
+    private long m_LastEnd;
+    private long m_FirstShown;
+    private long m_LastShown;
+
+    /// <summary>How long the drawing thread waited for frames between those of the run.</summary>
+    private long m_Idle;
+
+    /// <summary>How many frames have been shown directly.</summary>
+    private long m_ShownDirectly;
+
+    /// <summary>Frames of the run that were too slow for the way that they were shown.</summary>
+    private int m_Slow;
+
+    /// <summary>How long the wait for a frame to show was, for each nanosecond that sending it took.</summary>
+    private double m_WaitPerSending = 0.5;
+
+    /// <summary>The time from one frame to the next when they were last shown directly.</summary>
+    private double m_DirectInterval = double.PositiveInfinity;
+
+    /// <summary>Runs handed over since frames were last shown directly.</summary>
+    private int m_HandedRuns;
+
+    private int m_HoldOff;
+    private int m_NextHoldOff = FirstHoldOff;
+
+    /// <summary>Whether the next frame is handed to the showing thread.</summary>
+    public bool HandsOver { get; private set; }
+
+    /// <summary>Notes a frame that the drawing thread showed itself: the choice changes once half the run was slow.</summary>
+    /// <param name="end">When the frame was done with.</param>
+    public void ShownDirectly(long sending, long waiting, long end)
+    {
+        (m_Sending, m_Waiting) = (m_Sending + sending, m_Waiting + waiting);
+        if (!Add(sending + waiting > MostDirect, end, ++m_ShownDirectly))
+            return;
+
+        (m_WaitPerSending, m_DirectInterval) = ((double)m_Waiting / Math.Max(m_Sending, 1), Interval());
+        m_HoldOff = Math.Max(m_HoldOff - Frames, 0);
+        HandsOver = m_HoldOff == 0 && m_Slow >= Frames / 2;
+        m_HandedRuns = 0;
+        Restart();
+    }
+
+    /// <summary>Notes a frame that was handed over, of which only the sending is known.</summary>
+    /// <param name="start">When the frame was taken.</param>
+    /// <param name="end">When it was done with.</param>
+    /// <param name="shown">How many frames the showing thread has shown so far, which may skip some.</param>
+    public void HandedOver(long start, long end, long shown)
+    {
+        if (m_Count > 0)
+            m_Idle += start - m_LastEnd;
+        if (!Add((end - start) * (1 + m_WaitPerSending) >= MostToReturn, end, shown))
+            return;
+
+        // The first run handed over also makes the surfaces and readies the copy, so it is not judged.
+        double idle = ++m_HandedRuns == 1 ? 1 : (double)m_Idle / Math.Max(m_LastEnd - m_FirstEnd, 1);
+        if (idle > MostIdle || Interval() < m_DirectInterval * LeastGain)
+        {
+            HandsOver = m_Slow > Frames / 4;
+            if (idle <= MostIdle)
+                m_NextHoldOff = FirstHoldOff;
+        }
+        else
+        {
+            HandsOver = false;
+            m_HoldOff = m_NextHoldOff;
+            m_NextHoldOff = Math.Min(2 * m_NextHoldOff, LongestHoldOff);
+        }
+
+        Restart();
+    }
+
+    private bool Add(bool isSlow, long end, long shown)
+    {
+        m_Slow += isSlow ? 1 : 0;
+        if (m_Count == 0)
+            (m_FirstEnd, m_FirstShown) = (end, shown);
+        (m_LastEnd, m_LastShown) = (end, shown);
+        return ++m_Count == Frames;
+    }
+
+    /// <summary>The time from one frame shown to the next over the run.</summary>
+    private double Interval() => (double)(m_LastEnd - m_FirstEnd) / Math.Max(m_LastShown - m_FirstShown, 1);
+
+    private void Restart() => (m_Sending, m_Waiting, m_Idle, m_Count, m_Slow) = (0, 0, 0, 0, 0);
+}

@@ -1,0 +1,173 @@
+using System.Runtime.ExceptionServices;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Wuffley.Desktop;
+
+/// <summary>
+/// Puts the drawn frames in the window, on a thread and in a context of its own. Showing a frame waits until it is
+/// filled in and then copies it into the window; meanwhile the drawing thread goes on with the next frame, in another
+/// surface. A software renderer fills the pixels of a frame long after it has been sent, so this is what lets sending
+/// one frame and filling the last run side by side. The newest frame is always the one shown: a frame that is drawn
+/// before the last one was taken takes its place.
+/// </summary>
+internal sealed unsafe class ShowingThread
+{
+    /// <summary>How long to wait at a time for a frame to be filled in, so that closing is never held up for long.</summary>
+    private const ulong WaitNanoseconds = 100_000_000;
+
+    private readonly GlWindow m_Context;
+    private readonly Action<long> m_Shown;
+    private readonly Thread m_Thread;
+    private readonly object m_Lock = new();
+    /// <summary>One being shown, one waiting to be, and one being drawn.</summary>
+    private readonly GlFrameSurface[] m_Surfaces = [new(), new(), new()];
+    private GlFrameSurface? m_Waiting;
+    private GlFrameSurface? m_Showing;
+    private bool m_IsClosing;
+    private long m_ShownCount;
+    private Exception? m_Failure;
+
+    /// <param name="context">Shares its objects with the drawing context, and is current on no thread.</param>
+    /// <param name="shown">Told the time of each frame once it shows.</param>
+    public ShowingThread(GlWindow context, Action<long> shown)
+    {
+        (m_Context, m_Shown) = (context, shown);
+        m_Thread = new Thread(Serve) { Name = "Showing", IsBackground = true };
+        m_Thread.Start();
+    }
+
+    /// <summary>How many frames have been put in the window.</summary>
+    public long ShownCount => Interlocked.Read(ref m_ShownCount);
+
+    /// <summary>A surface that is neither shown nor waiting to be, of the given size; for the drawing context.</summary>
+    /// <exception cref="Exception">Showing an earlier frame failed.</exception>
+    public GlFrameSurface TakeFree(GL gl, int width, int height)
+    {
+        GlFrameSurface? free = null;
+        lock (m_Lock)
+        {
+            if (m_Failure is { } failure)
+                ExceptionDispatchInfo.Throw(failure);
+            foreach (GlFrameSurface surface in m_Surfaces)
+            {
+                if (surface != m_Waiting && surface != m_Showing)
+                    free = surface;
+            }
+        }
+
+        // Three surfaces leave one free, since the drawing thread draws one frame at a time.
+        free!.Fit(gl, width, height);
+        return free;
+    }
+
+    /// <summary>
+    /// Hands a drawn surface over, once its <see cref="GlFrameSurface.Drawn"/> is set and the drawing context flushed.
+    /// </summary>
+    public void Show(GL gl, GlFrameSurface surface)
+    {
+        lock (m_Lock)
+        {
+            m_Waiting?.Drop(gl);
+            m_Waiting = surface;
+            Monitor.PulseAll(m_Lock);
+        }
+    }
+
+    /// <summary>Returns once every frame handed over is in the window, so that the window may be drawn directly.</summary>
+    public void WaitUntilIdle()
+    {
+        lock (m_Lock)
+        {
+            while ((m_Waiting is not null || m_Showing is not null) && m_Failure is null && !m_IsClosing)
+                Monitor.Wait(m_Lock);
+        }
+    }
+
+    /// <summary>Stops showing, and lets the surfaces go; in the drawing context.</summary>
+    public void Close(GL gl)
+    {
+        lock (m_Lock)
+        {
+            m_IsClosing = true;
+            Monitor.PulseAll(m_Lock);
+        }
+
+        m_Thread.Join();
+        m_Context.Dispose();
+        foreach (GlFrameSurface surface in m_Surfaces)
+            surface.Release(gl);
+    }
+
+    private void Serve()
+    {
+        m_Context.MakeCurrent(true);
+        GL gl = m_Context.Gl;
+        uint reading = gl.GenFramebuffer();
+        try
+        {
+            while (Take() is { } surface)
+            {
+                ShowSurface(gl, reading, surface);
+                lock (m_Lock)
+                {
+                    m_Showing = null;
+                    Monitor.PulseAll(m_Lock);
+                }
+            }
+        }
+        catch (Exception exception)
+        {
+            lock (m_Lock)
+            {
+                m_Failure = exception;
+                Monitor.PulseAll(m_Lock);
+            }
+        }
+
+        gl.DeleteFramebuffer(reading);
+        m_Context.MakeCurrent(false);
+    }
+
+    private GlFrameSurface? Take()
+    {
+        lock (m_Lock)
+        {
+            while (m_Waiting is null && !m_IsClosing)
+                Monitor.Wait(m_Lock);
+
+            (m_Showing, m_Waiting) = (m_Waiting, null);
+            return m_Showing;
+        }
+    }
+
+    private void ShowSurface(GL gl, uint reading, GlFrameSurface surface)
+    {
+        while (gl.ClientWaitSync(surface.Drawn, (SyncObjectMask)0, WaitNanoseconds) == GLEnum.TimeoutExpired)
+        {
+            lock (m_Lock)
+            {
+                if (m_IsClosing)
+                    return;
+            }
+        }
+
+        gl.DeleteSync(surface.Drawn);
+        surface.Drawn = 0;
+
+        // Attached anew for each frame: a context sees what another did to a shared object once it binds it again.
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D,
+            surface.Texture, 0);
+        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
+        (int width, int height) = (surface.Width, surface.Height);
+        gl.BlitFramebuffer(
+            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, 0, 0);
+        SDL_GL_SwapWindow(m_Context.Handle);
+        Interlocked.Increment(ref m_ShownCount);
+        m_Shown(HostClock.NowNanoseconds);
+    }
+}
