@@ -29,8 +29,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlStreamBuffer m_Vertices;
     private readonly GlStreamBuffer m_Indices;
 
-    /// <summary>The list being drawn with its meshes' fringes placed, kept for the room that it has grown.</summary>
-    private readonly DrawList m_Finished = new();
+    /// <summary>A list drawn at once, kept for the room that it has grown.</summary>
+    private readonly PreparedFrame m_Frame = new();
 
     private int m_UnflushedIndices;
 
@@ -58,6 +58,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
     public Rect Picture { get; set; }
 
+    /// <summary>Whether lists drawn here lose the triangles that later ones hide; only a comparison draws them all.</summary>
+    public bool LeavesOutHidden { get; init; } = true;
+
     public GraphicsInfo Info => new(
         "OpenGL",
         m_Gl.GetStringS(StringName.Renderer),
@@ -69,17 +72,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Draw(DrawList list)
     {
+        m_Frame.Prepare(list, Picture, keepsCopy: false, LeavesOutHidden);
+        Draw(m_Frame);
+    }
+
+    /// <summary>Draws a frame prepared elsewhere into the framebuffer, with black around its picture.</summary>
+    public void Draw(PreparedFrame frame)
+    {
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         m_Gl.Disable(EnableCap.ScissorTest);
         Clear(Color.Black);
-        DrawPasses(list, Picture);
+        DrawPasses(frame);
     }
 
     public void Draw(DrawList list, RenderTarget target)
     {
         GlFramebuffer surface = m_Textures.SurfaceOf(target);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Handle);
-        DrawPasses(list, new Rect(Vector2.Zero, target.Size));
+        m_Frame.Prepare(list, new Rect(Vector2.Zero, target.Size), keepsCopy: false, LeavesOutHidden);
+        DrawPasses(m_Frame);
         surface.Resolve();
     }
 
@@ -116,34 +127,34 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.VertexAttribPointer(attribute, count, type, isNormalized, (uint)sizeof(Vertex), (void*)offset);
     }
 
-    private void Upload(DrawList list)
+    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         m_Gl.BindVertexArray(m_Layout);
-        m_Vertices.Fill(list.Vertices);
-        m_Indices.Fill(list.Indices);
+        m_Vertices.Fill(vertices);
+        m_Indices.Fill(indices);
     }
 
-    private void DrawPasses(DrawList list, Rect picture)
+    /// <summary>Draws a frame's passes, without the triangles that later ones hide.</summary>
+    private void DrawPasses(PreparedFrame frame)
     {
-        if (list.HasPendingFringes)
-        {
-            m_Finished.PlaceFringesOf(list);
-            list = m_Finished;
-        }
-
-        Upload(list);
+        (DrawList list, HiddenTriangles seen) = (frame.List, frame.Seen);
+        Upload(list.Vertices, seen.Indices);
         m_Gl.BlendFuncSeparate(
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         m_Gl.Enable(EnableCap.ScissorTest);
-        foreach (DrawPass pass in list.Passes)
-            DrawPass(pass, list.Batches.Slice(pass.FirstBatch, pass.BatchCount), picture);
+        for (int i = 0; i < list.Passes.Length; i++)
+        {
+            DrawPass pass = list.Passes[i];
+            DrawPass(pass, seen.Batches.Slice(pass.FirstBatch, pass.BatchCount), frame.Places[i]);
+        }
+
         m_Gl.Disable(EnableCap.ScissorTest);
     }
 
-    private void DrawPass(DrawPass pass, ReadOnlySpan<DrawBatch> batches, Rect picture)
+    private void DrawPass(DrawPass pass, ReadOnlySpan<DrawBatch> batches, PassPlace place)
     {
-        SetViewport(pass.Viewport, picture);
+        SetViewport(place);
         if (pass.Clear is { } background)
             Clear(background);
         if (UsesStencil(batches))
@@ -151,6 +162,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
         foreach (DrawBatch batch in batches)
         {
+            if (batch.IndexCount == 0)
+                continue;
+
             Apply(batch.State);
             void* first = (void*)(batch.FirstIndex * sizeof(int));
             m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, first);
@@ -169,19 +183,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_UnflushedIndices = 0;
     }
 
-    private void SetViewport(Rect share, Rect picture)
+    private void SetViewport(PassPlace place)
     {
-        // Rounding the corners, not the size, leaves no gap between neighbouring viewports.
-        Vector2 min = Vector2.Round(picture.Min + share.Min * picture.Size);
-        Vector2 max = Vector2.Round(picture.Min + share.Max * picture.Size);
-        (int x, int y, uint width, uint height) = ToPixels(min, max);
-        m_Gl.Viewport(x, y, width, height);
-
-        (x, y, width, height) = ToPixels(Vector2.Max(min, picture.Min), Vector2.Min(max, picture.Max));
-        m_Gl.Scissor(x, y, width, height);
-
-        static (int, int, uint, uint) ToPixels(Vector2 from, Vector2 to) =>
-            ((int)from.X, (int)from.Y, (uint)MathF.Max(to.X - from.X, 0f), (uint)MathF.Max(to.Y - from.Y, 0f));
+        (PixelRect viewport, PixelRect scissor) = (place.Viewport, place.Scissor);
+        m_Gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
+        m_Gl.Scissor(scissor.X, scissor.Y, (uint)scissor.Width, (uint)scissor.Height);
     }
 
     private void Clear(Color color)

@@ -10,6 +10,9 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private GlDevice? m_Device;
     private GlFramebuffer? m_Surface;
 
+    /// <summary>Whether it leaves out the triangles that later ones hide, as the window does; tests compare without.</summary>
+    internal bool LeavesOutHidden { get; init; } = true;
+
     /// <summary>How many textures it holds copies of.</summary>
     public int TextureCount => m_Device?.TextureCount ?? 0;
 
@@ -77,7 +80,7 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private void Use(Action<GlDevice, GlFramebuffer> work) => RenderThread.Run(gl =>
     {
         m_Surface ??= new GlFramebuffer(gl, width, height);
-        m_Device ??= new GlDevice(gl) { Framebuffer = m_Surface.Handle };
+        m_Device ??= new GlDevice(gl) { Framebuffer = m_Surface.Handle, LeavesOutHidden = LeavesOutHidden };
         work(m_Device, m_Surface);
     });
 }

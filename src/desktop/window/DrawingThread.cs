@@ -7,8 +7,9 @@ namespace Wuffley.Desktop;
 /// <summary>
 /// Draws the window's frames on a thread of its own, so that no step waits for a picture. The loop hands over a copy of
 /// each frame's draw list once the last one has been taken; a machine too slow to draw them all shows fewer frames,
-/// never fewer steps. What the world asks of the device within a step, such as drawing into a target and reading it
-/// back, is done on the same thread while the step waits. When showing a frame takes so long that this thread would
+/// never fewer steps. A thread before this one prepares each list, which needs no graphics context, while this one
+/// draws the one before. What the world asks of the device within a step, such as drawing into a target and reading
+/// it back, is done on this thread while the step waits. When showing a frame takes so long that this thread would
 /// fall behind the steps, frames are drawn into surfaces that the <see cref="ShowingThread"/> puts in the window,
 /// and this thread goes on to the next frame at once; <see cref="ShowingChoice"/> tells when.
 /// </summary>
@@ -19,15 +20,22 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     private readonly ShowingThread? m_Shower;
     private readonly ShowingChoice m_Choice = new();
     private readonly Thread m_Thread;
+    private readonly Thread m_Preparer;
     private readonly object m_Lock = new();
     private readonly Queue<Action> m_Calls = [];
     private DrawList m_Waiting = new();
-    private DrawList m_Drawing = new();
+    private DrawList m_Taken = new();
+    private PreparedFrame m_Preparing = new();
+    private PreparedFrame m_Ready = new();
+    private PreparedFrame m_Drawing = new();
     private Rect m_WaitingPicture;
     private (int Width, int Height) m_WaitingSize;
+    private (int Width, int Height) m_ReadySize;
     private (int Width, int Height) m_DrawingSize;
     private bool m_HasWaiting;
+    private bool m_HasReady;
     private bool m_IsClosing;
+    private bool m_HasPreparerEnded;
     private Exception? m_Failure;
 
     public DrawingThread(GlWindow window, GlDevice device)
@@ -36,7 +44,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown) : null;
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
+        m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
         m_Thread.Start();
+        m_Preparer.Start();
     }
 
     /// <summary>Whether the last frame has been taken, so that a new one would not wait.</summary>
@@ -88,6 +98,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
             Monitor.PulseAll(m_Lock);
         }
 
+        m_Preparer.Join();
         m_Thread.Join();
         m_Window.MakeCurrent(true);
         m_Shower?.Close(m_Window.Gl);
@@ -154,25 +165,76 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Window.MakeCurrent(false);
     }
 
-    /// <summary>Waits for a call or a frame; calls go first, since a step waits for them.</summary>
+    /// <summary>Waits for a call or a prepared frame; calls go first, since a step waits for them.</summary>
     private bool TakeWork(out Action? call, out bool hasFrame)
     {
         lock (m_Lock)
         {
-            while (m_Calls.Count == 0 && !m_HasWaiting && !m_IsClosing)
+            while (m_Calls.Count == 0 && !m_HasReady && !(m_IsClosing && m_HasPreparerEnded))
                 Monitor.Wait(m_Lock);
 
             call = m_Calls.Count > 0 ? m_Calls.Dequeue() : null;
-            hasFrame = call is null && m_HasWaiting;
+            hasFrame = call is null && m_HasReady;
             if (hasFrame)
             {
-                (m_Drawing, m_Waiting) = (m_Waiting, m_Drawing);
-                (m_Device.Picture, m_DrawingSize) = (m_WaitingPicture, m_WaitingSize);
-                m_HasWaiting = false;
+                (m_Drawing, m_Ready) = (m_Ready, m_Drawing);
+                m_DrawingSize = m_ReadySize;
+                m_HasReady = false;
             }
 
             Monitor.PulseAll(m_Lock);
-            return call is not null || hasFrame || !m_IsClosing;
+            return call is not null || hasFrame || !(m_IsClosing && m_HasPreparerEnded);
+        }
+    }
+
+    /// <summary>
+    /// Prepares each list handed over once the frame before it has been taken for drawing, so that no work is spent on
+    /// a frame that a newer one would replace. What is waiting when the window closes is still prepared.
+    /// </summary>
+    private void Prepare()
+    {
+        while (TakeList(out Rect picture, out (int Width, int Height) size))
+        {
+            try
+            {
+                m_Preparing.Prepare(m_Taken, picture, keepsCopy: true);
+                lock (m_Lock)
+                {
+                    (m_Ready, m_Preparing) = (m_Preparing, m_Ready);
+                    (m_ReadySize, m_HasReady) = (size, true);
+                    Monitor.PulseAll(m_Lock);
+                }
+            }
+            catch (Exception exception)
+            {
+                lock (m_Lock)
+                    m_Failure ??= exception;
+            }
+        }
+
+        lock (m_Lock)
+        {
+            m_HasPreparerEnded = true;
+            Monitor.PulseAll(m_Lock);
+        }
+    }
+
+    /// <returns>False once the window closes with nothing waiting.</returns>
+    private bool TakeList(out Rect picture, out (int Width, int Height) size)
+    {
+        lock (m_Lock)
+        {
+            while (!(m_HasWaiting && !m_HasReady) && !(m_IsClosing && !m_HasWaiting))
+                Monitor.Wait(m_Lock);
+
+            (picture, size) = (m_WaitingPicture, m_WaitingSize);
+            if (!m_HasWaiting)
+                return false;
+
+            (m_Taken, m_Waiting) = (m_Waiting, m_Taken);
+            m_HasWaiting = false;
+            Monitor.PulseAll(m_Lock);
+            return true;
         }
     }
 
