@@ -290,20 +290,44 @@ public sealed class DrawList(int triangles = 0)
             target[i] = source[i] + firstVertex;
     }
 
+    /// <summary>
+    /// Adds a mesh's own vertices as placed. Positions, texture coordinates and colours each have a loop of their own,
+    /// so that no vertex asks again which case its mesh is.
+    /// </summary>
     private void AppendVertices(Mesh mesh, in Matrix4x4 matrix, Color32 tint)
     {
-        (Vector3[] positions, Color32[] colors, Vector2[] uvs) = (mesh.Vertices, mesh.Colors, mesh.UVs);
-        (Vector4 x, Vector4 y, Vector4 z, Vector4 origin) = (matrix.X, matrix.Y, matrix.Z, matrix.W);
-        bool isTinted = tint != Color32.White;
+        ReadOnlySpan<Vector3> positions = mesh.Vertices;
+        ReadOnlySpan<Color32> colors = mesh.Colors;
+        ReadOnlySpan<Vector2> uvs = mesh.UVs;
         Span<Vertex> target = Grow(m_Vertices, positions.Length);
+        (Vector2 x, Vector2 y, Vector2 z) = (matrix.X.AsVector2(), matrix.Y.AsVector2(), matrix.Z.AsVector2());
+        Vector2 origin = matrix.W.AsVector2();
         for (int i = 0; i < positions.Length; i++)
         {
-            ref Vertex vertex = ref target[i];
             Vector3 position = positions[i];
-            vertex.Position = (x * position.X + y * position.Y + z * position.Z + origin).AsVector2();
-            vertex.UV = i < uvs.Length ? uvs[i] : default;
-            vertex.Color = i >= colors.Length ? tint : isTinted ? colors[i] * tint : colors[i];
+            target[i].Position = x * position.X + y * position.Y + z * position.Z + origin;
         }
+
+        uvs = uvs[..Math.Min(uvs.Length, target.Length)];
+        for (int i = 0; i < uvs.Length; i++)
+            target[i].UV = uvs[i];
+        for (int i = uvs.Length; i < target.Length; i++)
+            target[i].UV = default;
+
+        colors = colors[..Math.Min(colors.Length, target.Length)];
+        if (tint == Color32.White)
+        {
+            for (int i = 0; i < colors.Length; i++)
+                target[i].Color = colors[i];
+        }
+        else
+        {
+            for (int i = 0; i < colors.Length; i++)
+                target[i].Color = colors[i] * tint;
+        }
+
+        for (int i = colors.Length; i < target.Length; i++)
+            target[i].Color = tint;
     }
 
     /// <summary>
