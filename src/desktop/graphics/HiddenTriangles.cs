@@ -174,9 +174,7 @@ internal sealed class HiddenTriangles
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private bool IsCovered(int row, int left, int right)
     {
-        int start = row * m_WordsPerRow;
-        (int first, int last) = (start + left / BitsPerWord, start + right / BitsPerWord);
-        (ulong fromLeft, ulong toRight) = (ulong.MaxValue << left, ulong.MaxValue >> (BitsPerWord - 1 - right % BitsPerWord));
+        (int first, int last, ulong fromLeft, ulong toRight) = Words(row, left, right);
         ulong[] words = m_Covered;
         if (first == last)
             return (words[first] & fromLeft & toRight) == (fromLeft & toRight);
@@ -194,9 +192,7 @@ internal sealed class HiddenTriangles
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Cover(int row, int left, int right)
     {
-        int start = row * m_WordsPerRow;
-        (int first, int last) = (start + left / BitsPerWord, start + right / BitsPerWord);
-        (ulong fromLeft, ulong toRight) = (ulong.MaxValue << left, ulong.MaxValue >> (BitsPerWord - 1 - right % BitsPerWord));
+        (int first, int last, ulong fromLeft, ulong toRight) = Words(row, left, right);
         ulong[] words = m_Covered;
         if (first == last)
         {
@@ -207,6 +203,15 @@ internal sealed class HiddenTriangles
         words[first] |= fromLeft;
         words[last] |= toRight;
         words.AsSpan((first + 1)..last).Fill(ulong.MaxValue);
+    }
+
+    /// <summary>The words that hold a row's pixels from left to right, and the bits of those in the first and the last.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private (int First, int Last, ulong FromLeft, ulong ToRight) Words(int row, int left, int right)
+    {
+        int start = row * m_WordsPerRow;
+        return (start + left / BitsPerWord, start + right / BitsPerWord,
+                ulong.MaxValue << left, ulong.MaxValue >> (BitsPerWord - 1 - right % BitsPerWord));
     }
 
     /// <summary>Copies the triangles that stay, batch by batch.</summary>
