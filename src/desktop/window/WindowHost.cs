@@ -32,6 +32,7 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
+        RendererThreads.Limit();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen);
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
