@@ -19,8 +19,8 @@ internal static partial class RendererThreads
     public static int? Choose(int cores, string? chosen) => chosen is null && cores > Most ? Most : null;
 
     /// <summary>
-    /// Only on Linux, and before any thread but the main one starts: the C library's environment is not safe to change
-    /// while another thread may read it.
+    /// Only on Linux, and before the host or its libraries start a thread: the C library's environment is not safe to
+    /// change while another thread may read it.
     /// </summary>
     public static void Limit()
     {
