@@ -44,8 +44,12 @@ internal static class PuppyParts
 /// <summary>One look, jointed: its own drawing from art/puppies, with the features that all puppies share.</summary>
 internal sealed class PuppyPuppet
 {
-    /// <summary>Puppies are shown up to twice as large as they are drawn.</summary>
-    private const float Tolerance = 0.15f;
+    /// <summary>
+    /// How far, in pixels of the drawing, an outline may stray from its curve. Puppies are shown at most about as large
+    /// as they are drawn (on the title, in feeding and in toy matching some nine tenths of it at 1280x720, in the bath
+    /// and the music game half), so this stays within half a pixel of the screen; finer outlines only add triangles.
+    /// </summary>
+    private const float Tolerance = 0.45f;
 
     private static readonly Vector2 s_EyeOnFace = new(0.32f, 0.14f);
     private static readonly Vector2 s_JawOnSnout = new(0f, -0.3f);
