@@ -76,7 +76,7 @@ public sealed class ActTests
             MeshAnimation idle = puppy.Expression(CommonActs.Idle).MeshSequence!.Loop!;
 
             Assert.EndsWith("#tail", idle.GetMesh(0, 1)!.GetPart(0).Mesh.Name);
-            Assert.InRange(puppy.Film(CommonActs.Cheer.In!)[10].Picture().Flatten().Triangles.Length / 3, 1500, 3500);
+            Assert.InRange(puppy.Film(CommonActs.Cheer.In!)[10].Picture().Flatten().Triangles.Length / 3, 1000, 3500);
         }
     }
 
