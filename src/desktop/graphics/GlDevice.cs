@@ -17,7 +17,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>
     /// How many indices a frame sends between flushes. A software renderer only starts to fill pixels once it is
     /// flushed, and until then the drawing thread alone sorts the triangles: flushing along the way lets the one work
-    /// on while the other fills what has been sent.
+    /// on while the other fills what has been sent. A batch larger than this, such as the title's one of 36k
+    /// triangles, is sent in parts, with a flush after each.
     /// </summary>
     private const int IndicesPerFlush = 3 * 16384;
 
@@ -166,9 +167,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 continue;
 
             Apply(batch.State);
-            void* first = (void*)(batch.FirstIndex * sizeof(int));
-            m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, first);
-            FlushWhenDue(batch.IndexCount);
+            for (int sent = 0; sent < batch.IndexCount;)
+            {
+                int count = Math.Min(batch.IndexCount - sent, IndicesPerFlush - m_UnflushedIndices);
+                void* first = (void*)((batch.FirstIndex + sent) * sizeof(int));
+                m_Gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, first);
+                sent += count;
+                FlushWhenDue(count);
+            }
         }
     }
 
