@@ -30,18 +30,39 @@ public sealed class ShowingChoiceTests
         Assert.False(choice.HandsOver);
     }
 
+    /// <summary>Shown directly, a frame would take its sending and then the filling in that follows it.</summary>
     [Theory]
-    [InlineData(9, true)]
-    [InlineData(7, false)]
-    public void HandedOverFramesReturnOnceTheirSendingAndTheWaitLastMeasuredLeaveRoom(int sendingMs, bool handsOver)
+    [InlineData(9, 4, true)]
+    [InlineData(7, 6, true)]
+    [InlineData(7, 4, false)]
+    [InlineData(11, 1, false)]
+    public void HandedOverFramesReturnOnceTheirSendingAndTheFillingAfterItLeaveRoom(
+        int sendingMs, int fillingMs, bool handsOver)
     {
         var choice = new ShowingChoice();
         ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
         Assert.True(choice.HandsOver);
 
-        // Direct, each millisecond of sending was followed by half a millisecond of waiting: 9 would make 13.5, 7 only 10.5.
-        HandOver(choice, ShowingChoice.Frames, sendingMs, Step, shownEach: 1);
+        HandOver(choice, ShowingChoice.Frames, sendingMs, Step, shownEach: 1, fillingMs);
         Assert.Equal(handsOver, choice.HandsOver);
+    }
+
+    [Fact]
+    public void FramesThatComeBackOnlyToProveTooSlowAreHandedOverForAWhileAndThenForLonger()
+    {
+        var choice = new ShowingChoice();
+        ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
+        HandOver(choice, ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
+        Assert.False(choice.HandsOver);
+        for (int holdOff = ShowingChoice.FirstHoldOff; holdOff <= 2 * ShowingChoice.FirstHoldOff; holdOff *= 2)
+        {
+            ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
+            Assert.True(choice.HandsOver);
+            HandOver(choice, holdOff - ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
+            Assert.True(choice.HandsOver);
+            HandOver(choice, ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
+            Assert.False(choice.HandsOver);
+        }
     }
 
     /// <summary>A machine busy throughout: handing over sends as slowly, or shows fewer of the frames sent.</summary>
@@ -86,14 +107,16 @@ public sealed class ShowingChoiceTests
     }
 
     /// <summary>The drawing thread waits for the rest of each interval, until the steps make the next frame.</summary>
-    private void HandOver(ShowingChoice choice, int frames, double sendingMs, double intervalMs, double shownEach)
+    private void HandOver(
+        ShowingChoice choice, int frames, double sendingMs, double intervalMs, double shownEach, double fillingMs = 6)
     {
         double shown = m_Shown;
         for (int frame = 0; frame < frames; frame++)
         {
             m_Now += (long)(intervalMs * Millisecond);
             shown += shownEach;
-            choice.HandedOver(m_Now - (long)(sendingMs * Millisecond), m_Now, (long)shown);
+            choice.HandedOver(
+                m_Now - (long)(sendingMs * Millisecond), m_Now, (long)shown, (long)(fillingMs * Millisecond));
         }
 
         m_Shown = (long)shown;
