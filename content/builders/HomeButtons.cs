@@ -20,6 +20,9 @@ public static class HomeButtons
 
     private const float MarginInPoints = 18f;
 
+    /// <summary>At 1280x720 the button shows up to 1.58 times its drawing as it bounces.</summary>
+    private const float Magnification = 1.6f;
+
     private static readonly Vector2 s_ViewSize = new(16f / 0.9f, 10f);
     private static readonly Vector2 s_PictureSize = new(1.4f);
 
@@ -32,7 +35,7 @@ public static class HomeButtons
         SceneObject root = node.Child("HomeButton");
         Artboard artboard = root.ArtboardChild("Artboard", Layer, CameraOrder, s_ViewSize);
 
-        Artwork art = Artwork.Load("shell/buttons");
+        Artwork art = Artwork.Load("shell/buttons") with { Magnification = Magnification };
         SceneObject meshes = artboard.Child("Meshes");
         meshes.Picture("Home", art.Mesh("home")).Bounce();
         meshes.Picture("Confirm", art.Mesh("confirm")).Inactive().Bounce();

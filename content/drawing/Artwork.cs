@@ -29,8 +29,20 @@ public sealed record Artwork
     /// <summary>A file can set its own with <c>data-pixels-per-unit</c> on the root.</summary>
     public float PixelsPerUnit { get; init; }
 
+    /// <summary>
+    /// How far, in pixels of the screen, an outline may stray from its curve. Within half a pixel it looks the same, and
+    /// each outer edge costs the software renderer its triangle and two more of fringe, so finer only adds triangles.
+    /// </summary>
+    public const float ScreenTolerance = 0.45f;
+
+    /// <summary>
+    /// How many pixels of a 1280 by 720 screen one pixel of the file covers where a scene shows it largest, with the
+    /// scale of its objects, of its camera and of its animation; 1 for a drawing shown at the size it is drawn.
+    /// </summary>
+    public float Magnification { get; init; } = 1f;
+
     /// <summary>How far, in pixels of the file, an outline may stray from its curve.</summary>
-    public float Tolerance { get; init; } = 0.2f;
+    public float Tolerance => ScreenTolerance / Magnification;
 
     /// <summary>Cuts each mesh into this many horizontal strips, so that a shader can bend it.</summary>
     public int Rows { get; init; } = 1;

@@ -25,7 +25,10 @@ public sealed class SkyTemplate : IContentSource
     private const float DriftPerFrame = 0.007f;
     private const int SunRays = 12;
 
-    private static readonly Artwork s_Art = Artwork.Load("sky/sky");
+    /// <summary>The largest cloud is 1.25 times its drawing.</summary>
+    private const float Magnification = 1.25f;
+
+    private static readonly Artwork s_Art = Artwork.Load("sky/sky") with { Magnification = Magnification };
 
     /// <summary>As seen from the ground. Those above the view come into it on the way up.</summary>
     private static readonly (string Drawing, Vector3 Position, float Scale)[] s_Clouds =

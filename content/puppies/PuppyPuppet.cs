@@ -45,11 +45,10 @@ internal static class PuppyParts
 internal sealed class PuppyPuppet
 {
     /// <summary>
-    /// How far, in pixels of the drawing, an outline may stray from its curve. Puppies are shown at most about as large
-    /// as they are drawn (on the title, in feeding and in toy matching some nine tenths of it at 1280x720, in the bath
-    /// and the music game half), so this stays within half a pixel of the screen; finer outlines only add triangles.
+    /// Puppies are shown at most about as large as they are drawn: on the title, in feeding and in toy matching some
+    /// nine tenths of it at 1280x720, in the bath and the music game half.
     /// </summary>
-    private const float Tolerance = 0.45f;
+    private const float Magnification = 1f;
 
     private static readonly Vector2 s_EyeOnFace = new(0.32f, 0.14f);
     private static readonly Vector2 s_JawOnSnout = new(0f, -0.3f);
@@ -59,7 +58,7 @@ internal sealed class PuppyPuppet
 
     public PuppyPuppet(string name)
     {
-        Art = Artwork.Load($"puppies/{name.ToLowerInvariant()}") with { Tolerance = Tolerance };
+        Art = Artwork.Load($"puppies/{name.ToLowerInvariant()}") with { Magnification = Magnification };
         HasUprightEars = Art.Mesh(Right.Ear).Bounds.Center.Y > 0f;
         JoinBody();
         JoinHead();
@@ -67,7 +66,7 @@ internal sealed class PuppyPuppet
         DressHead();
     }
 
-    public static Artwork Features { get; } = Artwork.Load("puppies/features") with { Tolerance = Tolerance };
+    public static Artwork Features { get; } = Artwork.Load("puppies/features") with { Magnification = Magnification };
 
     public Artwork Art { get; }
 

@@ -17,6 +17,9 @@ internal sealed class IntroScene : IContentSource
     private const double Chord = FirstNote + 0.8;
     private const double FallSeconds = 0.27;
 
+    /// <summary>A letter that lands squashes to 1.4 times its width.</summary>
+    private const float Magnification = 1.4f;
+
     private static readonly string[] s_Letters = ["v", "e", "l", "m", "o"];
 
     public static SceneAddress Address => ShellProject.Module.Scene("Intro");
@@ -24,7 +27,7 @@ internal sealed class IntroScene : IContentSource
     public void AddTo(Catalog catalog)
     {
         var intro = ShellProject.Stage<IntroSceneController>("Intro", hasWallpaper: false);
-        Mesh[] frames = Puppet.From(Artwork.Load("shell/brand")).Film(Performance());
+        Mesh[] frames = Puppet.From(Artwork.Load("shell/brand") with { Magnification = Magnification }).Film(Performance());
         intro.Child("Brand").Animate(FlipBooks.Of("Brand", frames));
 
         intro.Reset();

@@ -18,6 +18,9 @@ internal sealed class Spinner : IContentSource
     private const float RingRadius = 2.75f;
     private const double LapSeconds = 1.6;
 
+    /// <summary>A print swells to 1.25 of its drawing as it is pressed.</summary>
+    private const float Magnification = 1.25f;
+
     private static readonly string[] s_PrintColors = ["#F2545B", "#FF9640", "#FFD04D", "#58BF6B", "#9B6FE0", "#FF8FC0"];
 
     public void AddTo(Catalog catalog)
@@ -40,7 +43,7 @@ internal sealed class Spinner : IContentSource
     /// <summary>Each print is pressed in its turn, and then fades.</summary>
     private static Mesh[] Prints()
     {
-        Artwork art = Artwork.Load("shell/spinner");
+        Artwork art = Artwork.Load("shell/spinner") with { Magnification = Magnification };
         Puppet ring = new Puppet().Attach(Puppet.Root, art.Mesh("plate"));
         var motion = new Motion(LapSeconds);
         foreach (int index in Enumerable.Range(0, PrintCount))

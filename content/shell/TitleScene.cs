@@ -15,9 +15,17 @@ internal sealed class TitleScene : IContentSource
     private const double GardenSeconds = 12;
     private const double LetteringSeconds = 4;
 
+    /// <summary>The butterfly's wings widen to 1.1 of their drawing, and the letters about as much as they squash.</summary>
+    private const float Magnification = 1.1f;
+
+    /// <summary>Its pulse and its bounce.</summary>
+    private const float StartButtonMagnification = 1.25f;
+
     private static readonly string[] s_Letters = ["w", "u", "f1", "f2", "l", "e", "y"];
 
     public static SceneAddress Address => ShellProject.Module.Scene("Title");
+
+    private static Artwork ButtonArt => Artwork.Load("shell/buttons") with { Magnification = StartButtonMagnification };
 
     public void AddTo(Catalog catalog)
     {
@@ -51,7 +59,7 @@ internal sealed class TitleScene : IContentSource
 
     private static void AddStartButton(TitleSceneController title)
     {
-        SceneObject button = title.Picture("StartButton", Artwork.Load("shell/buttons").Mesh("start"), y: -2.35f);
+        SceneObject button = title.Picture("StartButton", ButtonArt.Mesh("start"), y: -2.35f);
         button.TouchBox(title.FindBelow<Camera>()!, new Vector2(4f));
         button.Add<TitleSceneTouchAreaObserver>().Audio = ShellSounds.StartTap;
         button.Pulse(percent: 6, frames: 70);
@@ -60,7 +68,7 @@ internal sealed class TitleScene : IContentSource
 
     private static void Loop(SceneObject holder, string drawing, Motion motion)
     {
-        Mesh[] frames = Puppet.From(Artwork.Load(drawing)).Film(motion, loop: true);
+        Mesh[] frames = Puppet.From(Artwork.Load(drawing) with { Magnification = Magnification }).Film(motion, loop: true);
         holder.Animate(FlipBooks.Of(holder.Name, frames), autoPlay: true, loop: true);
     }
 

@@ -18,7 +18,10 @@ internal static class BathCounter
     /// <summary>Invisible, but part of the picture that the touch area follows.</summary>
     private const float TouchSize = 3f;
 
-    private static readonly Artwork s_Art = Artwork.Load("bath/counter");
+    /// <summary>A bubble that is counted swells to 1.3 times its drawing.</summary>
+    private const float Magnification = 1.35f;
+
+    private static readonly Artwork s_Art = Artwork.Load("bath/counter") with { Magnification = Magnification };
 
     public static BathTubCounter AddTo(SceneObject root, Camera camera, Catalog catalog)
     {

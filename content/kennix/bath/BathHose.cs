@@ -20,7 +20,10 @@ internal static class BathHose
     /// <summary>Where the shower can be taken: not into the water, nor so far that the hose's end would show.</summary>
     private static readonly Rect s_Reach = new(new Vector2(-8.2f, -0.9f), new Vector2(16.4f, 5.2f));
 
-    private static readonly Artwork s_Art = Artwork.Load("bath/hose");
+    /// <summary>The rose is shown up to 1.1 times its drawing.</summary>
+    private const float Magnification = 1.1f;
+
+    private static readonly Artwork s_Art = Artwork.Load("bath/hose") with { Magnification = Magnification };
 
     public static SceneObject AddTo(SceneObject root, Bathtub tub)
     {

@@ -29,7 +29,10 @@ internal static class BathTub
     private const float MiddleFoamRise = 0.75f;
     private const float BackFoamRise = 1.9f;
 
-    private static readonly Artwork s_Art = Artwork.Load("bath/tub");
+    /// <summary>The heap of foam swells to 1.36 times its drawing.</summary>
+    private const float Magnification = 1.4f;
+
+    private static readonly Artwork s_Art = Artwork.Load("bath/tub") with { Magnification = Magnification };
 
     public static float Middle => s_Art.Position("tub").X;
 

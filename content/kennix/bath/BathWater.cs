@@ -23,7 +23,10 @@ internal static class BathWater
 
     private const float BelowScreen = -5.8f;
 
-    private static readonly Artwork s_Art = Artwork.Load("bath/water");
+    /// <summary>Drops are drawn at up to 1.6 times their size, and a bubble swells to 1.66.</summary>
+    private const float Magnification = 1.7f;
+
+    private static readonly Artwork s_Art = Artwork.Load("bath/water") with { Magnification = Magnification };
 
     public static WaterParticlePool AddSplashDrops(SceneObject root)
     {

@@ -24,7 +24,10 @@ internal static class Bowls
     /// <summary>Takes in the dog, to whose mouth a child will hold the food, and all the air above.</summary>
     private static readonly Vector2 s_ReachSize = new(3.1f, 7f);
 
-    private static readonly Artwork s_Art = Artwork.Load("feeding/bowl");
+    /// <summary>A bowl springs to 1.06 times its drawing.</summary>
+    private const float Magnification = 1.1f;
+
+    private static readonly Artwork s_Art = Artwork.Load("feeding/bowl") with { Magnification = Magnification };
 
     private static readonly Kind[] s_Kinds =
     [

@@ -43,7 +43,10 @@ internal sealed class FoodPiece
         m_Graph = new StateGraph(m_Piece, startsByItself: false);
     }
 
-    public static Artwork Art { get; } = Artwork.Load("feeding/food");
+    /// <summary>A carried piece is shown at up to 1.4 times its drawing, and crumbs fly at up to 1.5.</summary>
+    private const float Magnification = 1.5f;
+
+    public static Artwork Art { get; } = Artwork.Load("feeding/food") with { Magnification = Magnification };
 
     public static SceneObject AddTo(SceneObject game, Camera camera) => new FoodPiece(game).AddStates(camera);
 

@@ -14,6 +14,9 @@ internal static class Garden
     private const float ButtonDepth = 5f;
     private const float PlantDepth = 3f;
 
+    /// <summary>Its wings widen to 1.2 of their drawing.</summary>
+    private const float ButterflyMagnification = 1.2f;
+
     private static readonly Artwork s_Art = Artwork.Load("menu/garden");
 
     public static void AddTo(SceneObject parent)
@@ -49,6 +52,6 @@ internal static class Garden
             .Hold("wings", Channel.ScaleX, 0.75)
             .Wave("wings", Channel.ScaleX, 0.45, cycles: 70);
         parent.ParallaxChild("Butterfly", s_Art.Position("butterfly").WithZ(ButterflyDepth))
-            .Loop(s_Art, "butterfly", flight);
+            .Loop(s_Art with { Magnification = ButterflyMagnification }, "butterfly", flight);
     }
 }

@@ -19,6 +19,12 @@ internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
     private const string Stage = "stage";
     private const string PuppyPlace = "puppy";
 
+    /// <summary>
+    /// A button is 1.5 times its drawing; chosen, it swells by a seventh and more, while a prop that lands squashes
+    /// wider by a sixth.
+    /// </summary>
+    private const float Magnification = 2f;
+
     private static readonly Vector2 s_CrownAboveEyes = new(0f, 0.9f);
 
     public required Skit Idle { get; init; }
@@ -30,7 +36,7 @@ internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
     /// <summary>The prop, if any, that the puppy carries on its head.</summary>
     public string? Balanced { get; init; }
 
-    public Artwork Art => Artwork.Load($"menu/{Drawing}") with { Tolerance = 0.1f };
+    public Artwork Art => Artwork.Load($"menu/{Drawing}") with { Magnification = Magnification };
 
     public MeshAnimation Film(string name, Skit skit, bool loop)
     {

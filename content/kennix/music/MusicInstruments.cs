@@ -35,7 +35,10 @@ internal static class MusicInstruments
     /// <summary>Above the keyboard's.</summary>
     private const int TouchPriority = 10;
 
-    private static readonly Artwork s_Art = Artwork.Load("music/instruments");
+    /// <summary>A played instrument swells to 1.25 times its drawing.</summary>
+    private const float Magnification = 1.25f;
+
+    private static readonly Artwork s_Art = Artwork.Load("music/instruments") with { Magnification = Magnification };
     private static readonly Vector2 s_TouchSize = new(2.9f, 2.6f);
 
     public static InstrumentManager AddTo(SceneObject root)

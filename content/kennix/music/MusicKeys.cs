@@ -29,7 +29,10 @@ internal static class MusicKeys
 
     private static readonly Act[] s_Acts = [CommonActs.Idle, MusicActs.Sway, MusicActs.Bark, MusicActs.Howl];
 
-    public static Artwork Art { get; } = Artwork.Load("music/keys");
+    /// <summary>The hint's star is shown up to 1.44 times its drawing, as it pulses.</summary>
+    private const float Magnification = 1.45f;
+
+    public static Artwork Art { get; } = Artwork.Load("music/keys") with { Magnification = Magnification };
 
     public static Keyboard AddKeyboard(SceneObject root)
     {

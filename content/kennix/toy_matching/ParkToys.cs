@@ -21,7 +21,10 @@ internal static class ParkToys
     /// <summary>A hanging dog grips only a little lower than a sitting one, or the toy would hide its face.</summary>
     private const float LowerBite = 0.03f;
 
-    internal static Artwork Art { get; } = Artwork.Load("toy_matching/toys");
+    /// <summary>Drawn at 108 pixels to a unit for a view of 108 to a unit, and a toy is shown at up to 1.35 times that.</summary>
+    private const float Magnification = 1.35f;
+
+    internal static Artwork Art { get; } = Artwork.Load("toy_matching/toys") with { Magnification = Magnification };
 
     public static void AddTo(ToyPool pool, Camera camera)
     {

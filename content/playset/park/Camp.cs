@@ -17,6 +17,9 @@ internal static class Camp
     private const float FireX = 24.2f;
     private const float CloudY = 2.3f;
 
+    /// <summary>The fire's glow flickers up to 1.13 times its drawing.</summary>
+    private const float GlowMagnification = 1.15f;
+
     private static Artwork Art => Park.PlaygroundArt;
 
     public static void AddTo(PlaysetFrame frame, Staging staging)
@@ -66,7 +69,7 @@ internal static class Camp
         SceneObject ignite = frame.Sound("Ignite", PlaysetSounds.Ignite);
         SceneObject douse = frame.Sound("Douse", PlaysetSounds.Douse);
         Fire fire = frame.Props.Fire("Fire", new Vector2(FireX, Park.LawnY + 0.4f), isLit: true, ignite, douse);
-        fire.Picture("Glow", Artwork.Load("park/grounds").Mesh("glow"), y: 0.7f);
+        fire.Picture("Glow", (Artwork.Load("park/grounds") with { Magnification = GlowMagnification }).Mesh("glow"), y: 0.7f);
 
         Artwork flames = Art with { Rows = 12 };
         Mesh small = (flames with { PixelsPerUnit = 110f }).Mesh("flame");

@@ -24,11 +24,17 @@ internal sealed class Park : IContentSource
     private const float SnapDistance = 1f;
     private const float BiteDistance = 1.3f;
 
+    /// <summary>The cart's pipe stretches to 1.45 times its drawing, and sparkles and puffs fly at up to 1.4.</summary>
+    private const float PlaygroundMagnification = 1.45f;
+
+    /// <summary>A tipped bin is shown at 1.03 times its drawing.</summary>
+    private const float PicnicMagnification = 1.05f;
+
     private static readonly Module s_Module = new("Carnevo", "carnevo-resources", "carnevo-scenes");
 
-    public static Artwork PlaygroundArt => Artwork.Load("park/playground");
+    public static Artwork PlaygroundArt => Artwork.Load("park/playground") with { Magnification = PlaygroundMagnification };
 
-    public static Artwork PicnicArt => Artwork.Load("park/picnic");
+    public static Artwork PicnicArt => Artwork.Load("park/picnic") with { Magnification = PicnicMagnification };
 
     public void AddTo(Catalog catalog)
     {

@@ -16,16 +16,22 @@ internal static class ParkCreatures
     private const string Duck = "duck";
     private const int BitesPerPoop = 2;
 
+    /// <summary>A creature stretches to 1.19 times its drawing as it walks.</summary>
+    private const float Magnification = 1.2f;
+
+    /// <summary>A splat is drawn at 50 pixels to a unit, in a view of 72, and shown up to 1.12 times that.</summary>
+    private const float SplatMagnification = 72f / 50f * 1.12f;
+
     private static readonly Vector2 s_Size = new(1.6f, 2.58f);
     private static readonly Vector2 s_Hip = new(0.25f, 0.53f);
 
-    private static Artwork Art => Artwork.Load("park/creatures");
+    private static Artwork Art => Artwork.Load("park/creatures") with { Magnification = Magnification };
 
     public static void AddTo(PlaysetFrame frame, Staging staging)
     {
         AddPup(frame);
         AddDuck(frame);
-        frame.Splats((Park.PlaygroundArt with { PixelsPerUnit = 50f }).Mesh("drop"));
+        frame.Splats((Park.PlaygroundArt with { PixelsPerUnit = 50f, Magnification = SplatMagnification }).Mesh("drop"));
 
         // Far enough to land beside the creature, and not behind its neighbour.
         SceneObject plop = frame.Sound("Poop", PlaysetSounds.Poop);

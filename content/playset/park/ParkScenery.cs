@@ -16,6 +16,9 @@ internal static class ParkScenery
     /// <summary>Below the view, where neither sun nor moon can be touched.</summary>
     private const float SetY = -7f;
 
+    /// <summary>The largest trees are half again as large as drawn, at 96 pixels to a unit, in a view of 72.</summary>
+    private const float PlantMagnification = 1.5f * 72f / 96f;
+
     private static readonly Vector2 s_Zenith = new(6.9f, 3.4f);
     private static readonly Vector2 s_SwitchSize = new(2.4f);
     private static readonly Color s_Moonlit = Color.FromHex("#8088CC");
@@ -26,7 +29,7 @@ internal static class ParkScenery
 
     private static Artwork Sky => Artwork.Load("sky/sky");
 
-    private static Artwork Plants => Artwork.Load("feeding/places") with { Tolerance = 0.4f };
+    private static Artwork Plants => Artwork.Load("feeding/places") with { Magnification = PlantMagnification };
 
     public static void AddTo(PlaysetFrame frame)
     {
