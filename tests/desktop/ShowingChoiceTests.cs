@@ -8,12 +8,13 @@ public sealed class ShowingChoiceTests
     private long m_Now;
     private long m_Shown;
 
+    /// <summary>A frame of 16 ms still shows in every step; one of 18 takes two.</summary>
     [Theory]
     [InlineData(6, 4, false)]
-    [InlineData(9, 6, false)]
-    [InlineData(10, 6, true)]
+    [InlineData(10, 6, false)]
+    [InlineData(12, 6, true)]
     [InlineData(14, 7, true)]
-    public void FramesAreHandedOverOnlyOnceShowingThemDirectlyTakesLongerThanAStep(
+    public void FramesAreHandedOverOnlyOnceShowingThemDirectlyMissesSteps(
         int sendingMs, int waitingMs, bool handsOver)
     {
         var choice = new ShowingChoice();
@@ -32,10 +33,10 @@ public sealed class ShowingChoiceTests
 
     /// <summary>Shown directly, a frame would take its sending and then the filling in that follows it.</summary>
     [Theory]
-    [InlineData(9, 4, true)]
-    [InlineData(7, 6, true)]
-    [InlineData(7, 4, false)]
-    [InlineData(11, 1, false)]
+    [InlineData(11, 4, true)]
+    [InlineData(8, 7, true)]
+    [InlineData(9, 5, false)]
+    [InlineData(13, 1, false)]
     public void HandedOverFramesReturnOnceTheirSendingAndTheFillingAfterItLeaveRoom(
         int sendingMs, int fillingMs, bool handsOver)
     {
@@ -48,7 +49,7 @@ public sealed class ShowingChoiceTests
     }
 
     [Fact]
-    public void FramesThatComeBackOnlyToProveTooSlowAreHandedOverForAWhileAndThenForLonger()
+    public void FramesThatComeBackOnlyToProveTooSlowSoonAreHandedOverForAWhileAndThenForLonger()
     {
         var choice = new ShowingChoice();
         ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
@@ -56,6 +57,8 @@ public sealed class ShowingChoiceTests
         Assert.False(choice.HandsOver);
         for (int holdOff = ShowingChoice.FirstHoldOff; holdOff <= 2 * ShowingChoice.FirstHoldOff; holdOff *= 2)
         {
+            ShowDirectly(choice, 2 * ShowingChoice.Frames, 8, 5);
+            Assert.False(choice.HandsOver);
             ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
             Assert.True(choice.HandsOver);
             HandOver(choice, holdOff - ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
