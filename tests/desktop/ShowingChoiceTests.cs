@@ -8,12 +8,13 @@ public sealed class ShowingChoiceTests
     private long m_Now;
     private long m_Shown;
 
+    /// <summary>A frame of 16 ms still shows in every step; one of 18 takes two.</summary>
     [Theory]
     [InlineData(6, 4, false)]
-    [InlineData(9, 6, false)]
-    [InlineData(10, 6, true)]
+    [InlineData(10, 6, false)]
+    [InlineData(12, 6, true)]
     [InlineData(14, 7, true)]
-    public void FramesAreHandedOverOnlyOnceShowingThemDirectlyTakesLongerThanAStep(
+    public void FramesAreHandedOverOnlyOnceShowingThemDirectlyMissesSteps(
         int sendingMs, int waitingMs, bool handsOver)
     {
         var choice = new ShowingChoice();
@@ -30,18 +31,41 @@ public sealed class ShowingChoiceTests
         Assert.False(choice.HandsOver);
     }
 
+    /// <summary>Shown directly, a frame would take its sending and then the filling in that follows it.</summary>
     [Theory]
-    [InlineData(9, true)]
-    [InlineData(7, false)]
-    public void HandedOverFramesReturnOnceTheirSendingAndTheWaitLastMeasuredLeaveRoom(int sendingMs, bool handsOver)
+    [InlineData(11, 4, true)]
+    [InlineData(8, 7, true)]
+    [InlineData(9, 5, false)]
+    [InlineData(13, 1, false)]
+    public void HandedOverFramesReturnOnceTheirSendingAndTheFillingAfterItLeaveRoom(
+        int sendingMs, int fillingMs, bool handsOver)
     {
         var choice = new ShowingChoice();
         ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
         Assert.True(choice.HandsOver);
 
-        // Direct, each millisecond of sending was followed by half a millisecond of waiting: 9 would make 13.5, 7 only 10.5.
-        HandOver(choice, ShowingChoice.Frames, sendingMs, Step, shownEach: 1);
+        HandOver(choice, ShowingChoice.Frames, sendingMs, Step, shownEach: 1, fillingMs);
         Assert.Equal(handsOver, choice.HandsOver);
+    }
+
+    [Fact]
+    public void FramesThatComeBackOnlyToProveTooSlowSoonAreHandedOverForAWhileAndThenForLonger()
+    {
+        var choice = new ShowingChoice();
+        ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
+        HandOver(choice, ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
+        Assert.False(choice.HandsOver);
+        for (int holdOff = ShowingChoice.FirstHoldOff; holdOff <= 2 * ShowingChoice.FirstHoldOff; holdOff *= 2)
+        {
+            ShowDirectly(choice, 2 * ShowingChoice.Frames, 8, 5);
+            Assert.False(choice.HandsOver);
+            ShowDirectly(choice, ShowingChoice.Frames, 12, 6);
+            Assert.True(choice.HandsOver);
+            HandOver(choice, holdOff - ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
+            Assert.True(choice.HandsOver);
+            HandOver(choice, ShowingChoice.Frames, 7, Step, shownEach: 1, fillingMs: 4);
+            Assert.False(choice.HandsOver);
+        }
     }
 
     /// <summary>A machine busy throughout: handing over sends as slowly, or shows fewer of the frames sent.</summary>
@@ -86,14 +110,16 @@ public sealed class ShowingChoiceTests
     }
 
     /// <summary>The drawing thread waits for the rest of each interval, until the steps make the next frame.</summary>
-    private void HandOver(ShowingChoice choice, int frames, double sendingMs, double intervalMs, double shownEach)
+    private void HandOver(
+        ShowingChoice choice, int frames, double sendingMs, double intervalMs, double shownEach, double fillingMs = 6)
     {
         double shown = m_Shown;
         for (int frame = 0; frame < frames; frame++)
         {
             m_Now += (long)(intervalMs * Millisecond);
             shown += shownEach;
-            choice.HandedOver(m_Now - (long)(sendingMs * Millisecond), m_Now, (long)shown);
+            choice.HandedOver(
+                m_Now - (long)(sendingMs * Millisecond), m_Now, (long)shown, (long)(fillingMs * Millisecond));
         }
 
         m_Shown = (long)shown;

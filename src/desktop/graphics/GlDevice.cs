@@ -17,7 +17,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>
     /// How many indices a frame sends between flushes. A software renderer only starts to fill pixels once it is
     /// flushed, and until then the drawing thread alone sorts the triangles: flushing along the way lets the one work
-    /// on while the other fills what has been sent.
+    /// on while the other fills what has been sent. A batch larger than this, such as the title's one of 36k
+    /// triangles, is sent in parts, with a flush after each.
     /// </summary>
     private const int IndicesPerFlush = 3 * 16384;
 
@@ -127,10 +128,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.VertexAttribPointer(attribute, count, type, isNormalized, (uint)sizeof(Vertex), (void*)offset);
     }
 
-    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
+    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<Vertex> added, ReadOnlySpan<int> indices)
     {
         m_Gl.BindVertexArray(m_Layout);
-        m_Vertices.Fill(vertices);
+        m_Vertices.Fill(vertices, added);
         m_Indices.Fill(indices);
     }
 
@@ -138,7 +139,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private void DrawPasses(PreparedFrame frame)
     {
         (DrawList list, HiddenTriangles seen) = (frame.List, frame.Seen);
-        Upload(list.Vertices, seen.Indices);
+        Upload(list.Vertices, seen.AddedVertices, seen.Indices);
         m_Gl.BlendFuncSeparate(
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
@@ -166,9 +167,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 continue;
 
             Apply(batch.State);
-            void* first = (void*)(batch.FirstIndex * sizeof(int));
-            m_Gl.DrawElements(PrimitiveType.Triangles, (uint)batch.IndexCount, DrawElementsType.UnsignedInt, first);
-            FlushWhenDue(batch.IndexCount);
+            for (int sent = 0; sent < batch.IndexCount;)
+            {
+                int count = Math.Min(batch.IndexCount - sent, IndicesPerFlush - m_UnflushedIndices);
+                void* first = (void*)((batch.FirstIndex + sent) * sizeof(int));
+                m_Gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, first);
+                sent += count;
+                FlushWhenDue(count);
+            }
         }
     }
 

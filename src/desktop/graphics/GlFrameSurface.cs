@@ -21,6 +21,9 @@ internal sealed class GlFrameSurface
     /// <summary>Signalled once the frame is drawn: set by the context that draws, and waited on by the one that shows.</summary>
     public nint Drawn { get; set; }
 
+    /// <summary>When the context that draws had sent the whole frame.</summary>
+    public long Sent { get; set; }
+
     /// <summary>Makes the surface the given size, if it is not already; in the context that draws.</summary>
     public void Fit(GL gl, int width, int height)
     {

@@ -260,9 +260,10 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Device.Draw(m_Drawing);
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
+        surface.Sent = HostClock.NowNanoseconds;
         shower.Show(gl, surface);
         long end = HostClock.NowNanoseconds;
-        m_Choice.HandedOver(start, end, shower.ShownCount);
+        m_Choice.HandedOver(start, end, shower.ShownCount, shower.FillingTime);
     }
 
     private void Shown(long time) => OnShown?.Invoke(time);

@@ -4,12 +4,14 @@ namespace Wuffley.Desktop;
 /// Chooses whether the drawing thread shows its frames itself or hands them to the <see cref="ShowingThread"/>.
 /// Showing a frame itself, the drawing thread sends it and then waits while the renderer fills it in and puts it in the
 /// window. Handing it over lets the next frame be sent meanwhile, but costs a copy of the whole frame: on a software
-/// renderer at 1280x720, half a core. So frames are handed over only once showing them directly takes longer than a
-/// step, and shown directly again once the sending alone, with the wait that went with it when last measured, would
-/// leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy only
+/// renderer at 1280x720, a core. So frames are handed over only once showing them directly takes so long that frames
+/// miss steps, and shown directly again once the sending, with the time that the renderer went on filling each frame in
+/// after it, would leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy only
 /// adds to the load: if handing over shows no more frames than showing directly did, although the drawing thread had
 /// frames to draw throughout, frames are shown directly for a while before it is tried again, and for twice as long each
-/// time it does not pay. Each choice is made over a run of frames, so that a single slow frame changes nothing.
+/// time it does not pay. Frames that come back and within a second prove too slow to show directly are handed over for a
+/// while before they may come back again, and for twice as long each time, so that a frame near a step's length does
+/// not swing between the two. Each choice is made over a run of frames, so that a single slow frame changes nothing.
 /// </summary>
 internal sealed class ShowingChoice
 {
@@ -22,6 +24,12 @@ internal sealed class ShowingChoice
     /// </summary>
     public const int FirstHoldOff = 32;
 
+    /// <summary>
+    /// Frames that come back to being shown directly and are handed over again within this many runs, a second, were
+    /// too slow for it after all.
+    /// </summary>
+    private const int ShortStay = 8;
+
     /// <summary>Some sixteen seconds.</summary>
     private const int LongestHoldOff = 32 * FirstHoldOff;
 
@@ -33,8 +41,17 @@ internal sealed class ShowingChoice
     /// </summary>
     private const long MostDirect = StepNanoseconds * 15 / 16;
 
-    /// <summary>Below this, frames go back to being shown directly.</summary>
-    private const long MostToReturn = StepNanoseconds * 3 / 4;
+    /// <summary>
+    /// Beyond this time from one frame to the next, frames shown directly miss steps: one in a run of eight already
+    /// makes the run's nine steps.
+    /// </summary>
+    private const long MostInterval = StepNanoseconds * 33 / 32;
+
+    /// <summary>
+    /// Below this, frames go back to being shown directly: a little less than <see cref="MostDirect"/>, since while
+    /// frames are handed over, the copy of the last one is filled in beside the next.
+    /// </summary>
+    private const long MostToReturn = StepNanoseconds * 7 / 8;
 
     /// <summary>How much shorter the time between frames must be for handing them over to pay.</summary>
     private const double LeastGain = 0.9;
@@ -45,8 +62,6 @@ internal sealed class ShowingChoice
     /// </summary>
     private const double MostIdle = 0.25;
 
-    private long m_Sending;
-    private long m_Waiting;
     private int m_Count;
     private long m_FirstEnd;
     private long m_LastEnd;
@@ -62,9 +77,6 @@ internal sealed class ShowingChoice
     /// <summary>Frames of the run that were too slow for the way that they were shown.</summary>
     private int m_Slow;
 
-    /// <summary>How long the wait for a frame to show was, for each nanosecond that sending it took.</summary>
-    private double m_WaitPerSending = 0.5;
-
     /// <summary>The time from one frame to the next when they were last shown directly.</summary>
     private double m_DirectInterval = double.PositiveInfinity;
 
@@ -74,40 +86,56 @@ internal sealed class ShowingChoice
     private int m_HoldOff;
     private int m_NextHoldOff = FirstHoldOff;
 
+    /// <summary>Frames still to hand over before they may be shown directly again.</summary>
+    private int m_ReturnHoldOff;
+    private int m_NextReturnHoldOff = FirstHoldOff;
+
+    /// <summary>Runs shown directly since frames came back from being handed over; many more before they first were.</summary>
+    private int m_DirectRuns = int.MaxValue / 2;
+
     /// <summary>Whether the next frame is handed to the showing thread.</summary>
     public bool HandsOver { get; private set; }
 
-    /// <summary>Notes a frame that the drawing thread showed itself: the choice changes once half the run was slow.</summary>
+    /// <summary>
+    /// Notes a frame that the drawing thread showed itself: the choice changes once half the run was slow and steps were
+    /// missed, since a frame that takes nearly a step still shows in time if the steps leave it room.
+    /// </summary>
     /// <param name="end">When the frame was done with.</param>
     public void ShownDirectly(long sending, long waiting, long end)
     {
-        (m_Sending, m_Waiting) = (m_Sending + sending, m_Waiting + waiting);
         if (!Add(sending + waiting > MostDirect, end, ++m_ShownDirectly))
             return;
 
-        (m_WaitPerSending, m_DirectInterval) = ((double)m_Waiting / Math.Max(m_Sending, 1), Interval());
+        m_DirectInterval = Interval();
         m_HoldOff = Math.Max(m_HoldOff - Frames, 0);
-        HandsOver = m_HoldOff == 0 && m_Slow >= Frames / 2;
+        HandsOver = m_HoldOff == 0 && m_Slow >= Frames / 2 && m_DirectInterval > MostInterval;
+        if (++m_DirectRuns <= ShortStay && HandsOver)
+            (m_ReturnHoldOff, m_NextReturnHoldOff) = (m_NextReturnHoldOff, Math.Min(2 * m_NextReturnHoldOff, LongestHoldOff));
+        else if (m_DirectRuns == ShortStay + 1)
+            m_NextReturnHoldOff = FirstHoldOff;
         m_HandedRuns = 0;
         Restart();
     }
 
-    /// <summary>Notes a frame that was handed over, of which only the sending is known.</summary>
+    /// <summary>Notes a frame that was handed over.</summary>
     /// <param name="start">When the frame was taken.</param>
     /// <param name="end">When it was done with.</param>
     /// <param name="shown">How many frames the showing thread has shown so far, which may skip some.</param>
-    public void HandedOver(long start, long end, long shown)
+    /// <param name="filling">How long the renderer went on filling in a recent frame once it was sent.</param>
+    public void HandedOver(long start, long end, long shown, long filling)
     {
         if (m_Count > 0)
             m_Idle += start - m_LastEnd;
-        if (!Add((end - start) * (1 + m_WaitPerSending) >= MostToReturn, end, shown))
+        if (!Add(end - start + filling >= MostToReturn, end, shown))
             return;
 
         // The first run handed over also makes the surfaces and readies the copy, so it is not judged.
         double idle = ++m_HandedRuns == 1 ? 1 : (double)m_Idle / Math.Max(m_LastEnd - m_FirstEnd, 1);
+        m_ReturnHoldOff = Math.Max(m_ReturnHoldOff - Frames, 0);
         if (idle > MostIdle || Interval() < m_DirectInterval * LeastGain)
         {
-            HandsOver = m_Slow > Frames / 4;
+            HandsOver = m_Slow > Frames / 4 || m_ReturnHoldOff > 0;
+            m_DirectRuns = HandsOver ? m_DirectRuns : 0;
             if (idle <= MostIdle)
                 m_NextHoldOff = FirstHoldOff;
         }
@@ -133,5 +161,5 @@ internal sealed class ShowingChoice
     /// <summary>The time from one frame shown to the next over the run.</summary>
     private double Interval() => (double)(m_LastEnd - m_FirstEnd) / Math.Max(m_LastShown - m_FirstShown, 1);
 
-    private void Restart() => (m_Sending, m_Waiting, m_Idle, m_Count, m_Slow) = (0, 0, 0, 0, 0);
+    private void Restart() => (m_Idle, m_Count, m_Slow) = (0, 0, 0);
 }

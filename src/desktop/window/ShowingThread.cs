@@ -26,6 +26,7 @@ internal sealed unsafe class ShowingThread
     private GlFrameSurface? m_Showing;
     private bool m_IsClosing;
     private long m_ShownCount;
+    private long m_FillingTime;
     private Exception? m_Failure;
 
     /// <param name="context">Shares its objects with the drawing context, and is current on no thread.</param>
@@ -39,6 +40,12 @@ internal sealed unsafe class ShowingThread
 
     /// <summary>How many frames have been put in the window.</summary>
     public long ShownCount => Interlocked.Read(ref m_ShownCount);
+
+    /// <summary>
+    /// For the last frame shown, how long the renderer went on filling it in once it was all sent, in nanoseconds; more
+    /// if this thread only came to wait when it was done.
+    /// </summary>
+    public long FillingTime => Interlocked.Read(ref m_FillingTime);
 
     /// <summary>A surface that is neither shown nor waiting to be, of the given size; for the drawing context.</summary>
     /// <exception cref="Exception">Showing an earlier frame failed.</exception>
@@ -154,6 +161,7 @@ internal sealed unsafe class ShowingThread
 
         gl.DeleteSync(surface.Drawn);
         surface.Drawn = 0;
+        Interlocked.Exchange(ref m_FillingTime, Math.Max(HostClock.NowNanoseconds - surface.Sent, 0));
 
         // Attached anew for each frame: a context sees what another did to a shared object once it binds it again.
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
