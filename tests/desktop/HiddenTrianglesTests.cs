@@ -44,22 +44,9 @@ public sealed class HiddenTrianglesTests : TestWorld
     [Fact]
     public void LeavingHiddenTrianglesOutChangesNoPixel()
     {
-        var chance = new Random(5);
-        using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
-        using var lean = new OffscreenDevice(Width, Height);
-        var hidden = new HiddenTriangles();
         (int triangles, int drawn) = (0, 0);
-        for (int scene = 0; scene < 30; scene++)
-        {
-            DrawList list = RandomScene(chance);
-            whole.Draw(list);
-            lean.Draw(list);
-
-            Assert.Equal(whole.Read().Pixels.ToArray(), lean.Read().Pixels.ToArray());
-            PixelRect surface = new(0, 0, Width, Height);
-            hidden.Find(list, [new PassPlace(surface, surface)], Width, Height);
-            (triangles, drawn) = (triangles + list.Indices.Length / 3, drawn + hidden.Indices.Length / 3);
-        }
+        DrawBothWays(new Random(5), 30, RandomScene, (list, hidden) =>
+            (triangles, drawn) = (triangles + list.Indices.Length / 3, drawn + hidden.Indices.Length / 3));
 
         Assert.InRange(drawn, triangles / 10, triangles * 9 / 10);
     }
@@ -67,25 +54,31 @@ public sealed class HiddenTrianglesTests : TestWorld
     [Fact]
     public void CuttingLargeTrianglesDownToWhatLaterOnesLeaveUncoveredChangesNoPixel()
     {
-        var chance = new Random(7);
+        // Without heeding the pixels near the corners that cuts add, a pixel of the 47th scene turns.
+        int cut = 0;
+        DrawBothWays(new Random(7), 60, LargeUnderSmall, (_, hidden) => cut += hidden.AddedVertices.Length > 0 ? 1 : 0);
+
+        Assert.InRange(cut, 20, 60);
+    }
+
+    /// <summary>Draws each scene with every triangle and without those left out, and compares the pictures.</summary>
+    private static void DrawBothWays(
+        Random chance, int scenes, Func<Random, DrawList> make, Action<DrawList, HiddenTriangles> look)
+    {
         using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
         using var lean = new OffscreenDevice(Width, Height);
         var hidden = new HiddenTriangles();
-        int cut = 0;
-        // Without heeding the pixels near the corners that cuts add, a pixel of the 47th scene turns.
-        for (int scene = 0; scene < 60; scene++)
+        PixelRect surface = new(0, 0, Width, Height);
+        for (int scene = 0; scene < scenes; scene++)
         {
-            DrawList list = LargeUnderSmall(chance);
+            DrawList list = make(chance);
             whole.Draw(list);
             lean.Draw(list);
 
             Assert.Equal(whole.Read().Pixels.ToArray(), lean.Read().Pixels.ToArray());
-            PixelRect surface = new(0, 0, Width, Height);
             hidden.Find(list, [new PassPlace(surface, surface)], Width, Height);
-            cut += hidden.AddedVertices.Length > 0 ? 1 : 0;
+            look(list, hidden);
         }
-
-        Assert.InRange(cut, 20, 60);
     }
 
     private static DrawList Build(string scene)
