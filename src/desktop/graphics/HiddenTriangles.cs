@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Wuffley.Desktop;
 
@@ -31,7 +32,10 @@ internal sealed class HiddenTriangles
 
     private const int BitsPerWord = 64;
 
-    /// <summary>A bit for each pixel of the surface, row by row from the bottom: whether a later triangle covers it.</summary>
+    /// <summary>
+    /// A bit for each pixel of the surface, whether a later triangle covers it: a word for 64 pixels of a row, and the
+    /// words of a column of them one above the other from the bottom, so that the rows of a small triangle lie together.
+    /// </summary>
     private ulong[] m_Covered = [];
 
     private int m_WordsPerRow;
@@ -146,7 +150,7 @@ internal sealed class HiddenTriangles
         m_Corners[0] = (triangle.AX, triangle.AY);
         m_Corners[1] = (triangle.BX, triangle.BY);
         m_Corners[2] = (triangle.CX, triangle.CY);
-        return m_Cuts.TryCut(index, m_Corners, look, toPixels, m_Covered, m_WordsPerRow, scissor);
+        return m_Cuts.TryCut(index, m_Corners, look, toPixels, m_Covered, m_Surface, scissor);
     }
 
     /// <summary>
@@ -157,15 +161,19 @@ internal sealed class HiddenTriangles
     {
         (int column, int row) = ((int)Math.Floor(triangle.MiddleX), (int)Math.Floor(triangle.MiddleY));
         bool isOutside = column < scissor.X || column >= scissor.Right || row < scissor.Y || row >= scissor.Top;
-        if (!isOutside && (m_Covered[row * m_WordsPerRow + column / BitsPerWord] & (1ul << column)) == 0)
+        if (!isOutside && (m_Covered[column / BitsPerWord * m_Surface.Height + row] & (1ul << column)) == 0)
             return false;
 
         var spans = new Spans(triangle, Margin, scissor);
-        for (row = spans.Bottom; row <= spans.Top; row++)
+        for (row = spans.Bottom; row <= spans.Top; row += Spans.RowsAtOnce)
         {
-            (int left, int right) = spans.Columns(row);
-            if (left <= right && !IsCovered(row, left, right))
-                return false;
+            (Vector256<long> lefts, Vector256<long> rights) = spans.Columns(row);
+            for (int i = 0; i < Math.Min(Spans.RowsAtOnce, spans.Top + 1 - row); i++)
+            {
+                (int left, int right) = ((int)lefts.GetElement(i), (int)rights.GetElement(i));
+                if (left <= right && !IsCovered(row + i, left, right))
+                    return false;
+            }
         }
 
         return true;
@@ -175,11 +183,15 @@ internal sealed class HiddenTriangles
     private void Cover(in Triangle triangle, PixelRect scissor)
     {
         var spans = new Spans(triangle, -Margin, scissor);
-        for (int row = spans.Bottom; row <= spans.Top; row++)
+        for (int row = spans.Bottom; row <= spans.Top; row += Spans.RowsAtOnce)
         {
-            (int left, int right) = spans.Columns(row);
-            if (left <= right)
-                Cover(row, left, right);
+            (Vector256<long> lefts, Vector256<long> rights) = spans.Columns(row);
+            for (int i = 0; i < Math.Min(Spans.RowsAtOnce, spans.Top + 1 - row); i++)
+            {
+                (int left, int right) = ((int)lefts.GetElement(i), (int)rights.GetElement(i));
+                if (left <= right)
+                    Cover(row + i, left, right);
+            }
         }
     }
 
@@ -201,7 +213,7 @@ internal sealed class HiddenTriangles
             return (words[first] & fromLeft & toRight) == (fromLeft & toRight);
         if ((words[first] & fromLeft) != fromLeft || (words[last] & toRight) != toRight)
             return false;
-        for (int i = first + 1; i < last; i++)
+        for (int i = first + m_Surface.Height; i < last; i += m_Surface.Height)
         {
             if (words[i] != ulong.MaxValue)
                 return false;
@@ -223,16 +235,18 @@ internal sealed class HiddenTriangles
 
         words[first] |= fromLeft;
         words[last] |= toRight;
-        words.AsSpan((first + 1)..last).Fill(ulong.MaxValue);
+        for (int i = first + m_Surface.Height; i < last; i += m_Surface.Height)
+            words[i] = ulong.MaxValue;
     }
 
     /// <summary>The words that hold a row's pixels from left to right, and the bits of those in the first and the last.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private (int First, int Last, ulong FromLeft, ulong ToRight) Words(int row, int left, int right)
     {
-        int start = row * m_WordsPerRow;
-        return (start + left / BitsPerWord, start + right / BitsPerWord,
-                ulong.MaxValue << left, ulong.MaxValue >> (BitsPerWord - 1 - right % BitsPerWord));
+        // Neither is below zero, so shifts serve for division.
+        int height = m_Surface.Height;
+        return ((left >> 6) * height + row, (right >> 6) * height + row,
+                ulong.MaxValue << left, ulong.MaxValue >> (BitsPerWord - 1 - (right & (BitsPerWord - 1))));
     }
 
     /// <summary>Copies the triangles that stay, batch by batch.</summary>
@@ -303,8 +317,10 @@ internal sealed class HiddenTriangles
             (AX, AY, BX, BY, CX, CY) = (a.X, a.Y, b.X, b.Y, c.X, c.Y);
             HasArea = twiceArea != 0;
             TwiceArea = Math.Abs(twiceArea);
-            IsNearby = Math.Max(Math.Max(Math.Abs(a.X), Math.Abs(a.Y)), Math.Max(Math.Max(Math.Abs(b.X), Math.Abs(b.Y)),
-                Math.Max(Math.Abs(c.X), Math.Abs(c.Y)))) <= Far;
+
+            // Plain comparisons, each false for NaN.
+            IsNearby = Math.Abs(a.X) <= Far && Math.Abs(a.Y) <= Far && Math.Abs(b.X) <= Far && Math.Abs(b.Y) <= Far
+                && Math.Abs(c.X) <= Far && Math.Abs(c.Y) <= Far;
         }
 
         public bool HasArea { get; }
@@ -332,86 +348,100 @@ internal sealed class HiddenTriangles
     /// </summary>
     private struct Spans
     {
+        public const int RowsAtOnce = 4;
+
         private const double Level = 1e-7;
 
-        public int Bottom;
-        public int Top;
+        public readonly int Bottom;
+        public readonly int Top;
         private readonly int m_Left;
         private readonly int m_Right;
-        private double m_Lowest;
-        private double m_Highest;
-        private (double AtZero, double PerRow) m_Left0;
-        private (double AtZero, double PerRow) m_Left1;
-        private (double AtZero, double PerRow) m_Right0;
-        private (double AtZero, double PerRow) m_Right1;
-        private int m_Lefts;
-        private int m_Rights;
+
+        // Of each edge, in a lane of its own, its column at height zero and its change from one row to the next. An edge
+        // that does not bound on that side has none at all: the column at every height is the farthest there is.
+        private readonly Vector256<double> m_LeftsAtZero;
+        private readonly Vector256<double> m_LeftsPerRow;
+        private readonly Vector256<double> m_RightsAtZero;
+        private readonly Vector256<double> m_RightsPerRow;
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public Spans(in Triangle triangle, double grownBy, PixelRect scissor)
         {
             (m_Left, m_Right) = (scissor.X, scissor.Right - 1);
-            m_Lowest = Math.Min(triangle.AY, Math.Min(triangle.BY, triangle.CY)) - grownBy;
-            m_Highest = Math.Max(triangle.AY, Math.Max(triangle.BY, triangle.CY)) + grownBy;
-            (m_Left0, m_Left1) = ((double.NegativeInfinity, 0), (double.NegativeInfinity, 0));
-            (m_Right0, m_Right1) = ((double.PositiveInfinity, 0), (double.PositiveInfinity, 0));
-            Bound(triangle.AX, triangle.AY, triangle.BX, triangle.BY, grownBy);
-            Bound(triangle.BX, triangle.BY, triangle.CX, triangle.CY, grownBy);
-            Bound(triangle.CX, triangle.CY, triangle.AX, triangle.AY, grownBy);
-            Bottom = Math.Max((int)Math.Ceiling(m_Lowest - 0.5), scissor.Y);
-            Top = Math.Min((int)Math.Floor(m_Highest - 0.5), scissor.Top - 1);
-        }
+            double lowest = Math.Min(triangle.AY, Math.Min(triangle.BY, triangle.CY)) - grownBy;
+            double highest = Math.Max(triangle.AY, Math.Max(triangle.BY, triangle.CY)) + grownBy;
 
-        /// <summary>The pixels of a row of the scissor whose middles lie within; none when left is beyond right.</summary>
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public readonly (int Left, int Right) Columns(int row)
-        {
-            // Plain comparisons, since Math.Max minds NaN and the sign of zero, which cannot occur here, at a cost.
-            double y = row + 0.5;
-            (double left0, double left1) = (m_Left0.AtZero + m_Left0.PerRow * y, m_Left1.AtZero + m_Left1.PerRow * y);
-            (double right0, double right1) = (m_Right0.AtZero + m_Right0.PerRow * y, m_Right1.AtZero + m_Right1.PerRow * y);
-            int left = (int)Math.Ceiling((left0 > left1 ? left0 : left1) - 0.5);
-            int right = (int)Math.Floor((right0 < right1 ? right0 : right1) - 0.5);
-            return (left > m_Left ? left : m_Left, right < m_Right ? right : m_Right);
+            // The three edges at once, from each corner to the next; the fourth lane, from a corner to itself, is level
+            // and bounds nothing.
+            Vector256<double> fromX = Vector256.Create(triangle.AX, triangle.BX, triangle.CX, triangle.AX);
+            Vector256<double> fromY = Vector256.Create(triangle.AY, triangle.BY, triangle.CY, triangle.AY);
+            Vector256<double> toX = Vector256.Create(triangle.BX, triangle.CX, triangle.AX, triangle.AX);
+            Vector256<double> toY = Vector256.Create(triangle.BY, triangle.CY, triangle.AY, triangle.AY);
+            (Vector256<double> a, Vector256<double> b) = (fromY - toY, toX - fromX);
+            (Vector256<double> absA, Vector256<double> absB) = (Vector256.Abs(a), Vector256.Abs(b));
+            Vector256<double> least = Vector256.Create(-grownBy) * (absA + absB);
+            a = Vector256.ConditionalSelect(
+                Vector256.LessThan(absA, Vector256.Create(Level) * absB), Vector256<double>.Zero, a);
+            least += a * fromX + b * fromY;
+            Vector256<double> perA = Vector256<double>.One / a;
+            (Vector256<double> atZero, Vector256<double> perRow) = (least * perA, -b * perA);
+
+            // An edge whose a is above zero bounds on the left, one below it on the right.
+            Vector256<double> isLeft = Vector256.GreaterThan(a, Vector256<double>.Zero);
+            Vector256<double> isRight = Vector256.LessThan(a, Vector256<double>.Zero);
+            m_LeftsAtZero = Vector256.ConditionalSelect(isLeft, atZero, Vector256.Create(double.NegativeInfinity));
+            m_LeftsPerRow = Vector256.ConditionalSelect(isLeft, perRow, Vector256<double>.Zero);
+            m_RightsAtZero = Vector256.ConditionalSelect(isRight, atZero, Vector256.Create(double.PositiveInfinity));
+            m_RightsPerRow = Vector256.ConditionalSelect(isRight, perRow, Vector256<double>.Zero);
+
+            // A level edge bounds the rows instead, from below when b is above zero, from above when below it.
+            uint levels = Vector256.Equals(a, Vector256<double>.Zero).ExtractMostSignificantBits() & 0b111;
+            for (; levels != 0; levels &= levels - 1)
+            {
+                int edge = BitOperations.TrailingZeroCount(levels);
+                (double level, double bound) = (b.GetElement(edge), least.GetElement(edge));
+                if (level > 0)
+                    lowest = Math.Max(lowest, bound / level);
+                else if (level < 0)
+                    highest = Math.Min(highest, bound / level);
+                else if (bound > 0)
+                    highest = double.NegativeInfinity;
+            }
+
+            Bottom = Math.Max((int)Math.Ceiling(lowest - 0.5), scissor.Y);
+            Top = Math.Min((int)Math.Floor(highest - 0.5), scissor.Top - 1);
         }
 
         /// <summary>
-        /// Adds the bound of the edge from one corner to the next, moved out by a margin times at least its length.
+        /// The pixels of the scissor whose middles lie within, in four rows from the one given: the first and the last of
+        /// each, none when the first is beyond the last. Each edge's column is worked out just as for one row at a time,
+        /// by a multiplication and an addition, and rounded the same way.
         /// </summary>
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        private void Bound(double fromX, double fromY, double toX, double toY, double grownBy)
+        public readonly (Vector256<long> Lefts, Vector256<long> Rights) Columns(int row)
         {
-            (double a, double b) = (fromY - toY, toX - fromX);
-            double least = -grownBy * (Math.Abs(a) + Math.Abs(b));
-            if (Math.Abs(a) < Level * Math.Abs(b))
-                a = 0;
-
-            least += a * fromX + b * fromY;
-            if (a != 0)
-            {
-                double perA = 1 / a;
-                (double AtZero, double PerRow) line = (least * perA, -b * perA);
-                if (a > 0 && m_Lefts++ == 0)
-                    m_Left0 = line;
-                else if (a > 0)
-                    m_Left1 = line;
-                else if (m_Rights++ == 0)
-                    m_Right0 = line;
-                else
-                    m_Right1 = line;
-            }
-            else if (b > 0)
-            {
-                m_Lowest = Math.Max(m_Lowest, least / b);
-            }
-            else if (b < 0)
-            {
-                m_Highest = Math.Min(m_Highest, least / b);
-            }
-            else if (least > 0)
-            {
-                m_Highest = double.NegativeInfinity;
-            }
+            Vector256<double> y = Vector256.Create((double)row) + Vector256.Create(0.5, 1.5, 2.5, 3.5);
+            Vector256<double> half = Vector256.Create(0.5);
+            // Neither NaN nor two zeros of opposite signs can reach these, so the plain instructions serve, and the
+            // farthest column of an edge that does not bound changes nothing.
+            Vector256<double> left = Vector256.Ceiling(Vector256.MaxNative(Vector256.MaxNative(
+                Along(m_LeftsAtZero, m_LeftsPerRow, 0, y), Along(m_LeftsAtZero, m_LeftsPerRow, 1, y)),
+                Along(m_LeftsAtZero, m_LeftsPerRow, 2, y)) - half);
+            Vector256<double> right = Vector256.Floor(Vector256.MinNative(Vector256.MinNative(
+                Along(m_RightsAtZero, m_RightsPerRow, 0, y), Along(m_RightsAtZero, m_RightsPerRow, 1, y)),
+                Along(m_RightsAtZero, m_RightsPerRow, 2, y)) - half);
+            // Held within a column of the scissor, what lies beyond it on either side is still beyond it.
+            (Vector256<double> first, Vector256<double> last) = (Vector256.Create((double)m_Left), Vector256.Create((double)m_Right));
+            left = Vector256.MinNative(Vector256.MaxNative(left, first), last + Vector256<double>.One);
+            right = Vector256.MaxNative(Vector256.MinNative(right, last), first - Vector256<double>.One);
+            // A whole number plus this has it in the low bits: quicker than a conversion without AVX-512.
+            Vector256<double> toWhole = Vector256.Create(6755399441055744.0);
+            return ((left + toWhole).AsInt64(), (right + toWhole).AsInt64());
         }
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector256<double> Along(
+            Vector256<double> atZero, Vector256<double> perRow, int edge, Vector256<double> y) =>
+            Vector256.Create(atZero.GetElement(edge)) + Vector256.Create(perRow.GetElement(edge)) * y;
     }
 }

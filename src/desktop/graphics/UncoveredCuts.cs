@@ -51,19 +51,19 @@ internal sealed class UncoveredCuts
 
     /// <summary>
     /// Cuts the triangle if that leaves out enough of it, given a bit for each pixel of the surface that later
-    /// triangles cover.
+    /// triangles cover, column of words by column of words, each from the bottom row up.
     /// </summary>
     /// <param name="corners">In pixels of the surface, turned counter-clockwise.</param>
     /// <param name="back">From pixels back to the pass's -1 to 1.</param>
     /// <returns>Whether the triangle is cut, and so drawn as the triangles of its cut.</returns>
     public bool TryCut(
         int triangle, ReadOnlySpan<(double X, double Y)> corners, Vertex look, in HiddenTriangles.ToPixels back,
-        ReadOnlySpan<ulong> covered, int wordsPerRow, PixelRect scissor)
+        ReadOnlySpan<ulong> covered, PixelRect surface, PixelRect scissor)
     {
         double twiceArea = Cross(corners[0], corners[1], corners[2]);
-        if (twiceArea < 2 * LeastArea || !FindBands(corners, covered, wordsPerRow, scissor, out int firstBand, out long kept))
+        if (twiceArea < 2 * LeastArea || !FindBands(corners, covered, surface.Height, scissor, out int firstBand, out long kept))
             return false;
-        if (kept > twiceArea / 2 * 3 / 4 || !IsSafe(corners, firstBand, covered, wordsPerRow))
+        if (kept > twiceArea / 2 * 3 / 4 || !IsSafe(corners, firstBand, covered, surface))
             return false;
 
         int firstIndex = m_Indices.Count;
@@ -96,15 +96,15 @@ internal sealed class UncoveredCuts
     private static double Cross((double X, double Y) a, (double X, double Y) b, (double X, double Y) c) =>
         (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
 
-    private static bool IsCovered(ReadOnlySpan<ulong> covered, int wordsPerRow, int column, int row) =>
-        (covered[row * wordsPerRow + column / BitsPerWord] & (1ul << column)) != 0;
+    private static bool IsCovered(ReadOnlySpan<ulong> covered, int rows, int column, int row) =>
+        (covered[column / BitsPerWord * rows + row] & (1ul << column)) != 0;
 
     /// <summary>
     /// For each band of rows that the triangle touches, the columns from its first uncovered pixel to its last, among
     /// those whose middles lie within the triangle or just outside it.
     /// </summary>
     private bool FindBands(
-        ReadOnlySpan<(double X, double Y)> corners, ReadOnlySpan<ulong> covered, int wordsPerRow, PixelRect scissor,
+        ReadOnlySpan<(double X, double Y)> corners, ReadOnlySpan<ulong> covered, int rows, PixelRect scissor,
         out int firstBand, out long kept)
     {
         m_Bands.Clear();
@@ -125,11 +125,11 @@ internal sealed class UncoveredCuts
             if (from > to)
                 continue;
 
-            int left = FirstUncovered(covered, row * wordsPerRow, from, to);
+            int left = FirstUncovered(covered.Slice(row), rows, from, to);
             if (left > to)
                 continue;
 
-            int right = LastUncovered(covered, row * wordsPerRow, from, to);
+            int right = LastUncovered(covered.Slice(row), rows, from, to);
             (int bandLeft, int bandRight) = m_Bands[band];
             m_Bands[band] = (Math.Min(bandLeft, left), Math.Max(bandRight, right));
         }
@@ -171,11 +171,12 @@ internal sealed class UncoveredCuts
         return (Math.Max((int)Math.Ceiling(from - 0.5), scissor.X), Math.Min((int)Math.Floor(to - 0.5), scissor.Right - 1));
     }
 
-    private static int FirstUncovered(ReadOnlySpan<ulong> covered, int start, int from, int to)
+    /// <param name="row">The row's words, a column of words apart.</param>
+    private static int FirstUncovered(ReadOnlySpan<ulong> row, int rows, int from, int to)
     {
         for (int word = from / BitsPerWord; word <= to / BitsPerWord; word++)
         {
-            ulong open = ~covered[start + word];
+            ulong open = ~row[word * rows];
             if (word == from / BitsPerWord)
                 open &= ulong.MaxValue << from;
             if (open != 0)
@@ -185,11 +186,11 @@ internal sealed class UncoveredCuts
         return to + 1;
     }
 
-    private static int LastUncovered(ReadOnlySpan<ulong> covered, int start, int from, int to)
+    private static int LastUncovered(ReadOnlySpan<ulong> row, int rows, int from, int to)
     {
         for (int word = to / BitsPerWord; word >= from / BitsPerWord; word--)
         {
-            ulong open = ~covered[start + word];
+            ulong open = ~row[word * rows];
             if (word == to / BitsPerWord)
                 open &= ulong.MaxValue >> (BitsPerWord - 1 - to % BitsPerWord);
             if (open != 0)
@@ -203,7 +204,7 @@ internal sealed class UncoveredCuts
     /// Whether every pixel whose middle lies near an edge of the triangle, where a band's box crosses that edge, is
     /// covered.
     /// </summary>
-    private bool IsSafe(ReadOnlySpan<(double X, double Y)> corners, int firstBand, ReadOnlySpan<ulong> covered, int wordsPerRow)
+    private bool IsSafe(ReadOnlySpan<(double X, double Y)> corners, int firstBand, ReadOnlySpan<ulong> covered, PixelRect surface)
     {
         for (int i = 0; i < m_Bands.Count; i++)
         {
@@ -218,7 +219,7 @@ internal sealed class UncoveredCuts
                 ((double X, double Y) p, (double X, double Y) q) = (corners[k], corners[(k + 1) % 3]);
                 if (Inside(p) && Inside(q))
                     continue;
-                if (!IsCoveredAlong(p, q, left - 1, right + 1, (int)boxBottom - 1, (int)boxTop, covered, wordsPerRow))
+                if (!IsCoveredAlong(p, q, left - 1, right + 1, (int)boxBottom - 1, (int)boxTop, covered, surface))
                     return false;
             }
 
@@ -232,15 +233,14 @@ internal sealed class UncoveredCuts
     /// <summary>Whether the pixels of a box whose middles lie near the line through two corners are all covered.</summary>
     private static bool IsCoveredAlong(
         (double X, double Y) p, (double X, double Y) q, int left, int right, int bottom, int top,
-        ReadOnlySpan<ulong> covered, int wordsPerRow)
+        ReadOnlySpan<ulong> covered, PixelRect surface)
     {
         (double dx, double dy) = (q.X - p.X, q.Y - p.Y);
         double length = Math.Sqrt(dx * dx + dy * dy);
-        int rows = covered.Length / Math.Max(wordsPerRow, 1);
         (left, right) = (Math.Max(left, (int)Math.Floor(Math.Min(p.X, q.X)) - 1), Math.Min(right, (int)Math.Ceiling(Math.Max(p.X, q.X)) + 1));
         (bottom, top) = (Math.Max(bottom, (int)Math.Floor(Math.Min(p.Y, q.Y)) - 1), Math.Min(top, (int)Math.Ceiling(Math.Max(p.Y, q.Y)) + 1));
-        (left, right) = (Math.Max(left, 0), Math.Min(right, wordsPerRow * BitsPerWord - 1));
-        (bottom, top) = (Math.Max(bottom, 0), Math.Min(top, rows - 1));
+        (left, right) = (Math.Max(left, 0), Math.Min(right, surface.Width - 1));
+        (bottom, top) = (Math.Max(bottom, 0), Math.Min(top, surface.Height - 1));
         if (length == 0 || left > right || bottom > top)
             return true;
 
@@ -268,7 +268,7 @@ internal sealed class UncoveredCuts
                     continue;
 
                 double distance = Math.Abs(dy * (column + 0.5 - p.X) - dx * (row + 0.5 - p.Y)) / length;
-                if (distance <= Near && !IsCovered(covered, wordsPerRow, column, row))
+                if (distance <= Near && !IsCovered(covered, surface.Height, column, row))
                     return false;
             }
         }
