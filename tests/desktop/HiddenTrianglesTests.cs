@@ -44,41 +44,24 @@ public sealed class HiddenTrianglesTests : TestWorld
     [Fact]
     public void LeavingHiddenTrianglesOutChangesNoPixel()
     {
-        (int triangles, int drawn) = (0, 0);
-        DrawBothWays(new Random(5), 30, RandomScene, (list, hidden) =>
-            (triangles, drawn) = (triangles + list.Indices.Length / 3, drawn + hidden.Indices.Length / 3));
-
-        Assert.InRange(drawn, triangles / 10, triangles * 9 / 10);
-    }
-
-    [Fact]
-    public void CuttingLargeTrianglesDownToWhatLaterOnesLeaveUncoveredChangesNoPixel()
-    {
-        // Without heeding the pixels near the corners that cuts add, a pixel of the 47th scene turns.
-        int cut = 0;
-        DrawBothWays(new Random(7), 60, LargeUnderSmall, (_, hidden) => cut += hidden.AddedVertices.Length > 0 ? 1 : 0);
-
-        Assert.InRange(cut, 20, 60);
-    }
-
-    /// <summary>Draws each scene with every triangle and without those left out, and compares the pictures.</summary>
-    private static void DrawBothWays(
-        Random chance, int scenes, Func<Random, DrawList> make, Action<DrawList, HiddenTriangles> look)
-    {
+        var chance = new Random(5);
         using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
         using var lean = new OffscreenDevice(Width, Height);
         var hidden = new HiddenTriangles();
-        PixelRect surface = new(0, 0, Width, Height);
-        for (int scene = 0; scene < scenes; scene++)
+        (int triangles, int drawn) = (0, 0);
+        for (int scene = 0; scene < 30; scene++)
         {
-            DrawList list = make(chance);
+            DrawList list = RandomScene(chance);
             whole.Draw(list);
             lean.Draw(list);
 
             Assert.Equal(whole.Read().Pixels.ToArray(), lean.Read().Pixels.ToArray());
+            PixelRect surface = new(0, 0, Width, Height);
             hidden.Find(list, [new PassPlace(surface, surface)], Width, Height);
-            look(list, hidden);
+            (triangles, drawn) = (triangles + list.Indices.Length / 3, drawn + hidden.Indices.Length / 3);
         }
+
+        Assert.InRange(drawn, triangles / 10, triangles * 9 / 10);
     }
 
     private static DrawList Build(string scene)
@@ -156,36 +139,6 @@ public sealed class HiddenTrianglesTests : TestWorld
             for (int i = 0; i < 3; i++)
             {
                 (float cornerX, float cornerY) = (x + chance.Next(-4, 5) / 4f * size, y + chance.Next(-4, 5) / 4f * size);
-                corners[i] = new Vertex { Position = ToViewport(cornerX, cornerY), Color = color };
-            }
-
-            list.Add(corners, [0, 1, 2], Matrix3x2.Identity, null, Color32.White);
-        }
-
-        return list;
-    }
-
-    /// <summary>
-    /// A few triangles of one colour each, as large as the picture or larger, some of them see-through, under smaller
-    /// opaque ones; corners on a grid of quarter pixels, so that edges run through the middles of pixels.
-    /// </summary>
-    private static DrawList LargeUnderSmall(Random chance)
-    {
-        var list = new DrawList();
-        list.BeginPass(s_Whole, Color.Black);
-        for (int shape = 0; shape < 28; shape++)
-        {
-            bool isLarge = shape < 3;
-            float reach = isLarge ? Width * 2 : 24;
-            (float x, float y) = (chance.Next(0, Width * 4) / 4f, chance.Next(0, Height * 4) / 4f);
-            var color = new Color32(
-                (byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256),
-                isLarge && chance.Next(3) == 0 ? (byte)chance.Next(256) : byte.MaxValue);
-            Vertex[] corners = new Vertex[3];
-            for (int i = 0; i < 3; i++)
-            {
-                float cornerX = x + chance.Next((int)(-reach * 4), (int)(reach * 4) + 1) / 4f;
-                float cornerY = y + chance.Next((int)(-reach * 4), (int)(reach * 4) + 1) / 4f;
                 corners[i] = new Vertex { Position = ToViewport(cornerX, cornerY), Color = color };
             }
 

@@ -128,10 +128,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.VertexAttribPointer(attribute, count, type, isNormalized, (uint)sizeof(Vertex), (void*)offset);
     }
 
-    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<Vertex> added, ReadOnlySpan<int> indices)
+    private void Upload(ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
         m_Gl.BindVertexArray(m_Layout);
-        m_Vertices.Fill(vertices, added);
+        m_Vertices.Fill(vertices);
         m_Indices.Fill(indices);
     }
 
@@ -139,7 +139,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private void DrawPasses(PreparedFrame frame)
     {
         (DrawList list, HiddenTriangles seen) = (frame.List, frame.Seen);
-        Upload(list.Vertices, seen.AddedVertices, seen.Indices);
+        Upload(list.Vertices, seen.Indices);
         m_Gl.BlendFuncSeparate(
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);

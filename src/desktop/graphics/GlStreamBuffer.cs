@@ -16,28 +16,18 @@ internal sealed unsafe class GlStreamBuffer(GL gl, BufferTargetARB target) : IDi
 
     /// <summary>Binds the buffer and puts the data at its start.</summary>
     public void Fill<T>(ReadOnlySpan<T> data)
-        where T : unmanaged => Fill(data, []);
-
-    /// <summary>Binds the buffer and puts the one and then the other at its start.</summary>
-    public void Fill<T>(ReadOnlySpan<T> data, ReadOnlySpan<T> more)
         where T : unmanaged
     {
         gl.BindBuffer(target, Handle);
         var size = (nuint)(data.Length * sizeof(T));
-        var moreSize = (nuint)(more.Length * sizeof(T));
-        if (size + moreSize > m_Capacity)
+        if (size > m_Capacity)
         {
-            m_Capacity = (nuint)((size + moreSize) * Headroom);
+            m_Capacity = (nuint)(size * Headroom);
             gl.BufferData(target, m_Capacity, null, BufferUsageARB.StreamDraw);
         }
 
         fixed (T* first = data)
             gl.BufferSubData(target, 0, size, first);
-        if (moreSize > 0)
-        {
-            fixed (T* first = more)
-                gl.BufferSubData(target, (nint)size, moreSize, first);
-        }
     }
 
     public void Dispose() => gl.DeleteBuffer(Handle);

@@ -45,21 +45,12 @@ internal sealed class HiddenTriangles
     private DrawBatch[] m_Batches = [];
     private int m_IndexCount;
     private int m_BatchCount;
-    private readonly UncoveredCuts m_Cuts = new();
-    private readonly (double X, double Y)[] m_Corners = new (double X, double Y)[3];
-    private int m_ListVertices;
 
     /// <summary>The triangles that are left, in their order.</summary>
     public ReadOnlySpan<int> Indices => m_Indices.AsSpan(0, m_IndexCount);
 
     /// <summary>The list's batches over <see cref="Indices"/>, one for each of the list's, some perhaps empty.</summary>
     public ReadOnlySpan<DrawBatch> Batches => m_Batches.AsSpan(0, m_BatchCount);
-
-    /// <summary>
-    /// Corners of the pieces that large triangles are cut down to, which <see cref="Indices"/> number after the list's
-    /// own vertices.
-    /// </summary>
-    public ReadOnlySpan<Vertex> AddedVertices => m_Cuts.Vertices;
 
     /// <summary>Works out which of a list's triangles are seen on a surface, with a place for each of its passes.</summary>
     public void Find(DrawList list, ReadOnlySpan<PassPlace> places, int width, int height)
@@ -100,8 +91,6 @@ internal sealed class HiddenTriangles
 
     private void Prepare(DrawList list, int width, int height)
     {
-        m_Cuts.Clear();
-        m_ListVertices = list.Vertices.Length;
         m_Surface = new PixelRect(0, 0, Math.Max(width, 0), Math.Max(height, 0));
         m_WordsPerRow = (m_Surface.Width + BitsPerWord - 1) / BitsPerWord;
         int words = m_WordsPerRow * m_Surface.Height;
@@ -127,7 +116,6 @@ internal sealed class HiddenTriangles
         bool replaces = state is { WritesColor: true, Stencil: StencilMode.None }
             && (state.Blend == BlendMode.Opaque || state.Texture is null);
         bool needsOpaqueColor = state.Blend != BlendMode.Opaque;
-        bool mayCut = mayGo && state.Texture is null;
         int first = batch.FirstIndex / 3;
         for (int t = first + batch.IndexCount / 3 - 1; t >= first; t--)
         {
@@ -136,21 +124,12 @@ internal sealed class HiddenTriangles
             ref readonly Vertex c = ref vertices[indices[3 * t + 2]];
             var triangle = new Triangle(toPixels.Of(a.Position), toPixels.Of(b.Position), toPixels.Of(c.Position));
             bool isKept = !mayGo || !triangle.IsNearby || !IsCovered(triangle, scissor);
-            m_Kept[t] = isKept && !(mayCut && triangle.IsNearby && triangle.TwiceArea >= 2 * UncoveredCuts.LeastArea
-                && a.Color == b.Color && b.Color == c.Color && Cut(t, triangle, a, toPixels, scissor));
+            m_Kept[t] = isKept;
             bool isOpaque = !needsOpaqueColor || (a.Color.A == byte.MaxValue && b.Color.A == byte.MaxValue
                 && c.Color.A == byte.MaxValue);
             if (isKept && replaces && isOpaque && triangle.IsNearby && triangle.HasArea)
                 Cover(triangle, scissor);
         }
-    }
-
-    private bool Cut(int index, in Triangle triangle, Vertex look, in ToPixels toPixels, PixelRect scissor)
-    {
-        m_Corners[0] = (triangle.AX, triangle.AY);
-        m_Corners[1] = (triangle.BX, triangle.BY);
-        m_Corners[2] = (triangle.CX, triangle.CY);
-        return m_Cuts.TryCut(index, m_Corners, look, toPixels, m_Covered, m_Surface, scissor);
     }
 
     /// <summary>
@@ -253,23 +232,12 @@ internal sealed class HiddenTriangles
     private void Gather(ReadOnlySpan<int> indices, ReadOnlySpan<DrawBatch> batches)
     {
         (m_IndexCount, m_BatchCount) = (0, 0);
-        ReadOnlySpan<UncoveredCuts.Cut> cuts = m_Cuts.Cuts;
-        int nextCut = cuts.Length - 1;
-        if (m_Indices.Length < indices.Length + m_Cuts.Indices.Length)
-            Array.Resize(ref m_Indices, indices.Length + m_Cuts.Indices.Length);
         foreach (DrawBatch batch in batches)
         {
             int start = m_IndexCount;
             int first = batch.FirstIndex / 3;
             for (int t = first; t < first + batch.IndexCount / 3; t++)
             {
-                if (nextCut >= 0 && cuts[nextCut].Triangle == t)
-                {
-                    UncoveredCuts.Cut cut = cuts[nextCut--];
-                    foreach (int index in m_Cuts.Indices.Slice(cut.FirstIndex, cut.IndexCount))
-                        m_Indices[m_IndexCount++] = m_ListVertices + index;
-                }
-
                 if (!m_Kept[t])
                     continue;
 
@@ -282,7 +250,7 @@ internal sealed class HiddenTriangles
     }
 
     /// <summary>From a pass's -1 to 1 to pixels of the surface, as OpenGL maps a viewport.</summary>
-    internal readonly struct ToPixels(PixelRect viewport)
+    private readonly struct ToPixels(PixelRect viewport)
     {
         private readonly double m_X = viewport.X + viewport.Width / 2.0;
         private readonly double m_Y = viewport.Y + viewport.Height / 2.0;
@@ -291,9 +259,6 @@ internal sealed class HiddenTriangles
 
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public (double X, double Y) Of(Vector2 position) => (m_X + position.X * m_HalfWidth, m_Y + position.Y * m_HalfHeight);
-
-        public Vector2 Back((double X, double Y) pixel) =>
-            new((float)((pixel.X - m_X) / m_HalfWidth), (float)((pixel.Y - m_Y) / m_HalfHeight));
     }
 
     /// <summary>A triangle in pixels, turned counter-clockwise.</summary>
@@ -316,16 +281,12 @@ internal sealed class HiddenTriangles
                 (b, c) = (c, b);
             (AX, AY, BX, BY, CX, CY) = (a.X, a.Y, b.X, b.Y, c.X, c.Y);
             HasArea = twiceArea != 0;
-            TwiceArea = Math.Abs(twiceArea);
-
             // Plain comparisons, each false for NaN.
             IsNearby = Math.Abs(a.X) <= Far && Math.Abs(a.Y) <= Far && Math.Abs(b.X) <= Far && Math.Abs(b.Y) <= Far
                 && Math.Abs(c.X) <= Far && Math.Abs(c.Y) <= Far;
         }
 
         public bool HasArea { get; }
-
-        public double TwiceArea { get; }
 
         /// <summary>
         /// Whether every corner lies within reach of the surface: one so far off that it might lose the precision of
