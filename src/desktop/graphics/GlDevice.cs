@@ -59,6 +59,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
     public Rect Picture { get; set; }
 
+    /// <summary>
+    /// Whether a batch larger than a flush's worth is sent in parts, which lets the renderer fill a frame shown directly
+    /// while the rest is sent; a frame handed over is filled beside the next one anyway, and parts only cost it more.
+    /// </summary>
+    public bool SendsInParts { get; set; } = true;
+
     /// <summary>Whether lists drawn here lose the triangles that later ones hide; only a comparison draws them all.</summary>
     public bool LeavesOutHidden { get; init; } = true;
 
@@ -169,7 +175,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             Apply(batch.State);
             for (int sent = 0; sent < batch.IndexCount;)
             {
-                int count = Math.Min(batch.IndexCount - sent, IndicesPerFlush - m_UnflushedIndices);
+                int count = SendsInParts
+                    ? Math.Min(batch.IndexCount - sent, IndicesPerFlush - m_UnflushedIndices)
+                    : batch.IndexCount;
                 void* first = (void*)((batch.FirstIndex + sent) * sizeof(int));
                 m_Gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, first);
                 sent += count;

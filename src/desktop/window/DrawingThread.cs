@@ -242,7 +242,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     {
         m_Shower?.WaitUntilIdle();
         long start = HostClock.NowNanoseconds;
-        m_Device.Framebuffer = 0;
+        (m_Device.Framebuffer, m_Device.SendsInParts) = (0, true);
         m_Device.Draw(m_Drawing);
         long sent = HostClock.NowNanoseconds;
         SDL_GL_SwapWindow(m_Window.Handle);
@@ -256,8 +256,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         long start = HostClock.NowNanoseconds;
         GL gl = m_Window.Gl;
         GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-        m_Device.Framebuffer = surface.Framebuffer;
+        (m_Device.Framebuffer, m_Device.SendsInParts) = (surface.Framebuffer, false);
         m_Device.Draw(m_Drawing);
+        m_Device.SendsInParts = true;
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         surface.Sent = HostClock.NowNanoseconds;
