@@ -7,7 +7,7 @@ namespace Wuffley.Desktop;
 /// renderer at 1280x720, a core. So frames are handed over only once showing them directly takes so long that frames
 /// miss steps, and shown directly again once the sending, with the time that the renderer went on filling each frame in
 /// after it, would leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy only
-/// adds to the load: if handing over shows no more frames than showing directly did, although the drawing thread had
+/// adds to the load: if handing over shows barely more frames than showing directly did, although the drawing thread had
 /// frames to draw throughout, frames are shown directly for a while before it is tried again, and for twice as long each
 /// time it does not pay. Frames that come back and within a second prove too slow to show directly are handed over for a
 /// while before they may come back again, and for twice as long each time, so that a frame near a step's length does
