@@ -1,17 +1,18 @@
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Chooses whether the drawing thread shows its frames itself or hands them to the <see cref="ShowingThread"/>.
-/// Showing a frame itself, the drawing thread sends it and then waits while the renderer fills it in and puts it in the
-/// window. Handing it over lets the next frame be sent meanwhile, but costs a copy of the whole frame: on a software
-/// renderer at 1280x720, a core. So frames are handed over only once showing them directly takes so long that frames
-/// miss steps, and shown directly again once the sending, with the time that the renderer went on filling each frame in
-/// after it, would leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy only
-/// adds to the load: if handing over shows barely more frames than showing directly did, although the drawing thread had
-/// frames to draw throughout, frames are shown directly for a while before it is tried again, and for twice as long each
-/// time it does not pay. Frames that come back and within a second prove too slow to show directly are handed over for a
-/// while before they may come back again, and for twice as long each time, so that a frame near a step's length does
-/// not swing between the two. Each choice is made over a run of frames, so that a single slow frame changes nothing.
+/// Chooses whether the drawing thread shows its frames itself or hands them to the <see cref="ShowingThread"/>. Showing
+/// a frame itself, the drawing thread sends it and then waits while the renderer fills it in and puts it in the window.
+/// Handing it over lets the next frame be sent meanwhile, but costs a copy of the whole frame: on a software renderer
+/// at 1280x720, a core. So frames are handed over only once showing them directly takes so long that frames miss steps,
+/// and shown directly again once the sending, with the time that the renderer went on filling each frame in after it,
+/// would leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy
+/// only adds to the load: if handing over shows barely more frames than showing directly did, although the drawing
+/// thread had frames to draw throughout, frames are shown directly for a while before it is tried again, and for twice
+/// as long each time it does not pay. Frames that come back and within a second prove too slow to show directly are
+/// handed over for a while before they may come back again, and for twice as long each time, so that a frame near a
+/// step's length does not swing between the two. Each choice is made over a run of frames, so that a single slow frame
+/// changes nothing.
 /// </summary>
 internal sealed class ShowingChoice
 {
@@ -94,15 +95,17 @@ internal sealed class ShowingChoice
     private int m_ReturnHoldOff;
     private int m_NextReturnHoldOff = FirstHoldOff;
 
-    /// <summary>Runs shown directly since frames came back from being handed over; many more before they first were.</summary>
+    /// <summary>
+    /// Runs shown directly since frames came back from being handed over; many more before they were first handed over.
+    /// </summary>
     private int m_DirectRuns = int.MaxValue / 2;
 
     /// <summary>Whether the next frame is handed to the showing thread.</summary>
     public bool HandsOver { get; private set; }
 
     /// <summary>
-    /// Notes a frame that the drawing thread showed itself: the choice changes once half the run was slow and steps were
-    /// missed, since a frame that takes nearly a step still shows in time if the steps leave it room.
+    /// Notes a frame that the drawing thread showed itself: the choice changes once half the run was slow and steps
+    /// were missed, since a frame that takes nearly a step still shows in time if the steps leave it room.
     /// </summary>
     /// <param name="end">When the frame was done with.</param>
     public void ShownDirectly(long sending, long waiting, long end)
@@ -114,9 +117,15 @@ internal sealed class ShowingChoice
         m_HoldOff = Math.Max(m_HoldOff - Frames, 0);
         HandsOver = m_HoldOff == 0 && m_Slow >= Frames / 2 && m_DirectInterval > MostInterval;
         if (++m_DirectRuns <= ShortStay && HandsOver)
-            (m_ReturnHoldOff, m_NextReturnHoldOff) = (m_NextReturnHoldOff, Math.Min(2 * m_NextReturnHoldOff, LongestHoldOff));
+        {
+            m_ReturnHoldOff = m_NextReturnHoldOff;
+            m_NextReturnHoldOff = Math.Min(2 * m_NextReturnHoldOff, LongestHoldOff);
+        }
         else if (m_DirectRuns == ShortStay + 1)
+        {
             m_NextReturnHoldOff = FirstHoldOff;
+        }
+
         m_HandedRuns = 0;
         Restart();
     }
