@@ -17,8 +17,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>
     /// How many indices a frame sends between flushes. A software renderer only starts to fill pixels once it is
     /// flushed, and until then the drawing thread alone sorts the triangles: flushing along the way lets the one work
-    /// on while the other fills what has been sent. A batch larger than this, such as the title's one of 36k
-    /// triangles, is sent in parts, with a flush after each.
+    /// on while the other fills what has been sent. While <see cref="SendsInParts"/>, a batch larger than this, such
+    /// as the title's one of 25k triangles, is sent in parts, with a flush after each.
     /// </summary>
     private const int IndicesPerFlush = 3 * 16384;
 
