@@ -19,6 +19,11 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     private readonly GlDevice m_Device;
     private readonly ShowingThread? m_Shower;
     private readonly ShowingChoice m_Choice = new();
+
+    /// <summary>Where a frame shown directly is drawn when it needs the stencil, which the window does not have.</summary>
+    private readonly GlFrameSurface m_Masked = new();
+
+    private GlSurfaceCopy? m_Copy;
     private readonly Thread m_Thread;
     private readonly Thread m_Preparer;
     private readonly object m_Lock = new();
@@ -102,6 +107,8 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Thread.Join();
         m_Window.MakeCurrent(true);
         m_Shower?.Close(m_Window.Gl);
+        m_Masked.Release(m_Window.Gl);
+        m_Copy?.Dispose();
     }
 
     private void Call(Action work) => Call<object?>(() =>
@@ -242,8 +249,20 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     {
         m_Shower?.WaitUntilIdle();
         long start = HostClock.NowNanoseconds;
-        (m_Device.Framebuffer, m_Device.SendsInParts) = (0, true);
-        m_Device.Draw(m_Drawing);
+        if (GlDevice.UsesStencil(m_Drawing.List.Batches))
+        {
+            GL gl = m_Window.Gl;
+            m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
+            (m_Device.Framebuffer, m_Device.SendsInParts) = (m_Masked.Framebuffer, true);
+            m_Device.Draw(m_Drawing);
+            (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
+        }
+        else
+        {
+            (m_Device.Framebuffer, m_Device.SendsInParts) = (0, true);
+            m_Device.Draw(m_Drawing);
+        }
+
         long sent = HostClock.NowNanoseconds;
         SDL_GL_SwapWindow(m_Window.Handle);
         long shown = HostClock.NowNanoseconds;

@@ -110,12 +110,12 @@ internal sealed unsafe class ShowingThread
     {
         m_Context.MakeCurrent(true);
         GL gl = m_Context.Gl;
-        uint reading = gl.GenFramebuffer();
+        var copy = new GlSurfaceCopy(gl);
         try
         {
             while (Take() is { } surface)
             {
-                ShowSurface(gl, reading, surface);
+                ShowSurface(gl, copy, surface);
                 lock (m_Lock)
                 {
                     m_Showing = null;
@@ -132,7 +132,7 @@ internal sealed unsafe class ShowingThread
             }
         }
 
-        gl.DeleteFramebuffer(reading);
+        copy.Dispose();
         m_Context.MakeCurrent(false);
     }
 
@@ -148,7 +148,7 @@ internal sealed unsafe class ShowingThread
         }
     }
 
-    private void ShowSurface(GL gl, uint reading, GlFrameSurface surface)
+    private void ShowSurface(GL gl, GlSurfaceCopy copy, GlFrameSurface surface)
     {
         while (gl.ClientWaitSync(surface.Drawn, (SyncObjectMask)0, WaitNanoseconds) == GLEnum.TimeoutExpired)
         {
@@ -163,17 +163,8 @@ internal sealed unsafe class ShowingThread
         surface.Drawn = 0;
         Interlocked.Exchange(ref m_FillingTime, Math.Max(HostClock.NowNanoseconds - surface.Sent, 0));
 
-        // Attached anew for each frame: a context sees what another did to a shared object once it binds it again.
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D,
-            surface.Texture, 0);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        (int width, int height) = (surface.Width, surface.Height);
-        gl.BlitFramebuffer(
-            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, 0, 0);
+        // Bound anew for each frame: a context sees what another did to a shared object once it binds it again.
+        copy.ToWindow(surface);
         SDL_GL_SwapWindow(m_Context.Handle);
         Interlocked.Increment(ref m_ShownCount);
         m_Shown(HostClock.NowNanoseconds);
