@@ -46,7 +46,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     public DrawingThread(GlWindow window, GlDevice device)
     {
         (m_Window, m_Device) = (window, device);
-        m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown) : null;
+        m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown, Wake) : null;
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
         m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
@@ -194,6 +194,32 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>Serves the calls that come until the showing thread has taken the frame waiting, if there is one.</summary>
+    private void AwaitShowing(ShowingThread shower)
+    {
+        while (true)
+        {
+            Action call;
+            lock (m_Lock)
+            {
+                while (shower.HasWaiting && m_Calls.Count == 0)
+                    Monitor.Wait(m_Lock);
+                if (m_Calls.Count == 0)
+                    return;
+
+                call = m_Calls.Dequeue();
+            }
+
+            call();
+        }
+    }
+
+    private void Wake()
+    {
+        lock (m_Lock)
+            Monitor.PulseAll(m_Lock);
+    }
+
     /// <summary>
     /// Prepares each list handed over once the frame before it has been taken for drawing, so that no work is spent on
     /// a frame that a newer one would replace. What is waiting when the window closes is still prepared.
@@ -281,6 +307,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         surface.Sent = HostClock.NowNanoseconds;
+
+        // The frame before may still be filling in; put in its place, it would have been filled for nothing.
+        AwaitShowing(shower);
         shower.Show(gl, surface);
         long end = HostClock.NowNanoseconds;
         m_Choice.HandedOver(start, end, shower.ShownCount, shower.FillingTime);
