@@ -115,7 +115,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.DeleteProgram(m_Plain);
     }
 
-    private static bool UsesStencil(ReadOnlySpan<DrawBatch> batches)
+    /// <summary>Whether any of the batches writes or tests the stencil.</summary>
+    public static bool UsesStencil(ReadOnlySpan<DrawBatch> batches)
     {
         foreach (DrawBatch batch in batches)
         {

@@ -3,8 +3,9 @@ using Silk.NET.OpenGL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// A frame of the window's size that one context draws and another shows. The picture is a texture, since contexts
-/// share textures but not framebuffers; the stencil is the drawing context's own.
+/// A frame of the window's size that one context draws and another shows, or that needs the stencil which the window
+/// does not have. The picture is a texture, since contexts share textures but not framebuffers; the stencil is the
+/// drawing context's own.
 /// </summary>
 internal sealed class GlFrameSurface
 {
@@ -36,9 +37,10 @@ internal sealed class GlFrameSurface
         gl.BindTexture(TextureTarget.Texture2D, Texture);
         unsafe
         {
+            // Unsized, with pixels in the window's order of bytes: the driver keeps them so, which a fast copy needs.
             gl.TexImage2D(
-                TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0,
-                PixelFormat.Rgba, PixelType.UnsignedByte, null);
+                TextureTarget.Texture2D, 0, InternalFormat.Rgba, (uint)width, (uint)height, 0,
+                PixelFormat.Bgra, PixelType.UnsignedByte, null);
         }
 
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)TextureMinFilter.Nearest);

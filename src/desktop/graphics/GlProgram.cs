@@ -52,11 +52,14 @@ internal static class GlProgram
         """;
 
     /// <param name="isTextured">Or else it draws the vertex colours alone.</param>
-    public static uint Create(GL gl, bool isTextured)
+    public static uint Create(GL gl, bool isTextured) =>
+        Create(gl, VertexSource, isTextured ? TexturedSource : PlainSource);
+
+    public static uint Create(GL gl, string vertexSource, string fragmentSource)
     {
         uint program = gl.CreateProgram();
-        Attach(gl, program, ShaderType.VertexShader, VertexSource);
-        Attach(gl, program, ShaderType.FragmentShader, isTextured ? TexturedSource : PlainSource);
+        Attach(gl, program, ShaderType.VertexShader, vertexSource);
+        Attach(gl, program, ShaderType.FragmentShader, fragmentSource);
         gl.LinkProgram(program);
         return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
             ? program

@@ -19,6 +19,11 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     private readonly GlDevice m_Device;
     private readonly ShowingThread? m_Shower;
     private readonly ShowingChoice m_Choice = new();
+
+    /// <summary>Where a frame shown directly is drawn when it needs the stencil, which the window does not have.</summary>
+    private readonly GlFrameSurface m_Masked = new();
+
+    private GlSurfaceCopy? m_Copy;
     private readonly Thread m_Thread;
     private readonly Thread m_Preparer;
     private readonly object m_Lock = new();
@@ -41,7 +46,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     public DrawingThread(GlWindow window, GlDevice device)
     {
         (m_Window, m_Device) = (window, device);
-        m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown) : null;
+        m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown, Wake) : null;
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
         m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
@@ -102,6 +107,8 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Thread.Join();
         m_Window.MakeCurrent(true);
         m_Shower?.Close(m_Window.Gl);
+        m_Masked.Release(m_Window.Gl);
+        m_Copy?.Dispose();
     }
 
     private void Call(Action work) => Call<object?>(() =>
@@ -187,6 +194,32 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>Serves the calls that come until the showing thread has taken the frame waiting, if there is one.</summary>
+    private void AwaitShowing(ShowingThread shower)
+    {
+        while (true)
+        {
+            Action call;
+            lock (m_Lock)
+            {
+                while (shower.HasWaiting && m_Calls.Count == 0)
+                    Monitor.Wait(m_Lock);
+                if (m_Calls.Count == 0)
+                    return;
+
+                call = m_Calls.Dequeue();
+            }
+
+            call();
+        }
+    }
+
+    private void Wake()
+    {
+        lock (m_Lock)
+            Monitor.PulseAll(m_Lock);
+    }
+
     /// <summary>
     /// Prepares each list handed over once the frame before it has been taken for drawing, so that no work is spent on
     /// a frame that a newer one would replace. What is waiting when the window closes is still prepared.
@@ -242,8 +275,20 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     {
         m_Shower?.WaitUntilIdle();
         long start = HostClock.NowNanoseconds;
-        (m_Device.Framebuffer, m_Device.SendsInParts) = (0, true);
-        m_Device.Draw(m_Drawing);
+        if (GlDevice.UsesStencil(m_Drawing.List.Batches))
+        {
+            GL gl = m_Window.Gl;
+            m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
+            (m_Device.Framebuffer, m_Device.SendsInParts) = (m_Masked.Framebuffer, true);
+            m_Device.Draw(m_Drawing);
+            (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
+        }
+        else
+        {
+            (m_Device.Framebuffer, m_Device.SendsInParts) = (0, true);
+            m_Device.Draw(m_Drawing);
+        }
+
         long sent = HostClock.NowNanoseconds;
         SDL_GL_SwapWindow(m_Window.Handle);
         long shown = HostClock.NowNanoseconds;
@@ -262,6 +307,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         surface.Sent = HostClock.NowNanoseconds;
+
+        // The frame before may still be filling in; put in its place, it would have been filled for nothing.
+        AwaitShowing(shower);
         shower.Show(gl, surface);
         long end = HostClock.NowNanoseconds;
         m_Choice.HandedOver(start, end, shower.ShownCount, shower.FillingTime);

@@ -8,8 +8,9 @@ namespace Wuffley.Desktop;
 /// Puts the drawn frames in the window, on a thread and in a context of its own. Showing a frame waits until it is
 /// filled in and then copies it into the window; meanwhile the drawing thread goes on with the next frame, in another
 /// surface. A software renderer fills the pixels of a frame long after it has been sent, so this is what lets sending
-/// one frame and filling the last run side by side. The newest frame is always the one shown: a frame that is drawn
-/// before the last one was taken takes its place.
+/// one frame and filling the last run side by side. At most one frame waits to be shown, and the drawing thread hands
+/// the next over only once it has been taken: a frame put in its place would still be filled in, for nothing, and a
+/// renderer that cannot keep up would fall further behind.
 /// </summary>
 internal sealed unsafe class ShowingThread
 {
@@ -18,6 +19,7 @@ internal sealed unsafe class ShowingThread
 
     private readonly GlWindow m_Context;
     private readonly Action<long> m_Shown;
+    private readonly Action m_Taken;
     private readonly Thread m_Thread;
     private readonly object m_Lock = new();
     /// <summary>One being shown, one waiting to be, and one being drawn.</summary>
@@ -31,9 +33,10 @@ internal sealed unsafe class ShowingThread
 
     /// <param name="context">Shares its objects with the drawing context, and is current on no thread.</param>
     /// <param name="shown">Told the time of each frame once it shows.</param>
-    public ShowingThread(GlWindow context, Action<long> shown)
+    /// <param name="taken">Told each time that the frame waiting is taken, or showing fails; outside this thread's lock.</param>
+    public ShowingThread(GlWindow context, Action<long> shown, Action taken)
     {
-        (m_Context, m_Shown) = (context, shown);
+        (m_Context, m_Shown, m_Taken) = (context, shown, taken);
         m_Thread = new Thread(Serve) { Name = "Showing", IsBackground = true };
         m_Thread.Start();
     }
@@ -46,6 +49,16 @@ internal sealed unsafe class ShowingThread
     /// if this thread only came to wait when it was done.
     /// </summary>
     public long FillingTime => Interlocked.Read(ref m_FillingTime);
+
+    /// <summary>Whether a frame handed over waits to be shown; never once showing has failed.</summary>
+    public bool HasWaiting
+    {
+        get
+        {
+            lock (m_Lock)
+                return m_Waiting is not null && m_Failure is null;
+        }
+    }
 
     /// <summary>A surface that is neither shown nor waiting to be, of the given size; for the drawing context.</summary>
     /// <exception cref="Exception">Showing an earlier frame failed.</exception>
@@ -110,12 +123,13 @@ internal sealed unsafe class ShowingThread
     {
         m_Context.MakeCurrent(true);
         GL gl = m_Context.Gl;
-        uint reading = gl.GenFramebuffer();
+        var copy = new GlSurfaceCopy(gl);
         try
         {
             while (Take() is { } surface)
             {
-                ShowSurface(gl, reading, surface);
+                m_Taken();
+                ShowSurface(gl, copy, surface);
                 lock (m_Lock)
                 {
                     m_Showing = null;
@@ -130,9 +144,11 @@ internal sealed unsafe class ShowingThread
                 m_Failure = exception;
                 Monitor.PulseAll(m_Lock);
             }
+
+            m_Taken();
         }
 
-        gl.DeleteFramebuffer(reading);
+        copy.Dispose();
         m_Context.MakeCurrent(false);
     }
 
@@ -148,7 +164,7 @@ internal sealed unsafe class ShowingThread
         }
     }
 
-    private void ShowSurface(GL gl, uint reading, GlFrameSurface surface)
+    private void ShowSurface(GL gl, GlSurfaceCopy copy, GlFrameSurface surface)
     {
         while (gl.ClientWaitSync(surface.Drawn, (SyncObjectMask)0, WaitNanoseconds) == GLEnum.TimeoutExpired)
         {
@@ -163,17 +179,8 @@ internal sealed unsafe class ShowingThread
         surface.Drawn = 0;
         Interlocked.Exchange(ref m_FillingTime, Math.Max(HostClock.NowNanoseconds - surface.Sent, 0));
 
-        // Attached anew for each frame: a context sees what another did to a shared object once it binds it again.
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, reading);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D,
-            surface.Texture, 0);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, 0);
-        (int width, int height) = (surface.Width, surface.Height);
-        gl.BlitFramebuffer(
-            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-        gl.FramebufferTexture2D(
-            FramebufferTarget.ReadFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, 0, 0);
+        // Bound anew for each frame: a context sees what another did to a shared object once it binds it again.
+        copy.ToWindow(surface);
         SDL_GL_SwapWindow(m_Context.Handle);
         Interlocked.Increment(ref m_ShownCount);
         m_Shown(HostClock.NowNanoseconds);
