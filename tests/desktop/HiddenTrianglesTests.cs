@@ -48,7 +48,7 @@ public sealed class HiddenTrianglesTests : TestWorld
         using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
         using var lean = new OffscreenDevice(Width, Height);
         var hidden = new HiddenTriangles();
-        (int triangles, int drawn) = (0, 0);
+        (int triangles, int drawn, int solidRuns) = (0, 0, 0);
         for (int scene = 0; scene < 30; scene++)
         {
             DrawList list = RandomScene(chance);
@@ -59,9 +59,30 @@ public sealed class HiddenTrianglesTests : TestWorld
             PixelRect surface = new(0, 0, Width, Height);
             hidden.Find(list, [new PassPlace(surface, surface)], Width, Height);
             (triangles, drawn) = (triangles + list.Indices.Length / 3, drawn + hidden.Indices.Length / 3);
+            solidRuns += hidden.SolidRuns.Length;
         }
 
         Assert.InRange(drawn, triangles / 10, triangles * 9 / 10);
+        Assert.NotEqual(0, solidRuns);
+    }
+
+    [Fact]
+    public void OnlyLargeRunsOfOpaqueBlendedTrianglesAreDrawnWithoutBlending()
+    {
+        var list = new DrawList();
+        list.BeginPass(s_Whole, Color.Black);
+        Add(list, 0, 0, 70, 70, s_Red);
+        Add(list, 60, 0, 60, 70, s_Red);
+        Add(list, 40, 40, 60, 30, s_SeeThrough);
+        Add(list, 100, 0, 10, 10, s_Red);
+        Add(list, 0, 0, 100, 70, s_Red, new Texture(1, 1));
+        var hidden = new HiddenTriangles();
+        PixelRect surface = new(0, 0, Width, Height);
+
+        hidden.Find(list, [new PassPlace(surface, surface)], Width, Height);
+
+        // The two large rectangles together, not the small one after the see-through one, nor the textured one.
+        Assert.Equal([new IndexRun(0, 12)], hidden.SolidRuns.ToArray());
     }
 
     private static DrawList Build(string scene)

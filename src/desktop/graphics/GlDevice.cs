@@ -151,16 +151,19 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         m_Gl.Enable(EnableCap.ScissorTest);
+        ReadOnlySpan<IndexRun> solid = seen.SolidRuns;
         for (int i = 0; i < list.Passes.Length; i++)
         {
             DrawPass pass = list.Passes[i];
-            DrawPass(pass, seen.Batches.Slice(pass.FirstBatch, pass.BatchCount), frame.Places[i]);
+            DrawPass(pass, seen.Batches.Slice(pass.FirstBatch, pass.BatchCount), frame.Places[i], ref solid);
         }
 
         m_Gl.Disable(EnableCap.ScissorTest);
     }
 
-    private void DrawPass(DrawPass pass, ReadOnlySpan<DrawBatch> batches, PassPlace place)
+    /// <param name="solid">The solid runs still to come, which this pass takes the first of.</param>
+    private void DrawPass(
+        DrawPass pass, ReadOnlySpan<DrawBatch> batches, PassPlace place, ref ReadOnlySpan<IndexRun> solid)
     {
         SetViewport(place);
         if (pass.Clear is { } background)
@@ -174,16 +177,31 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
                 continue;
 
             Apply(batch.State);
-            for (int sent = 0; sent < batch.IndexCount;)
+            int end = batch.FirstIndex + batch.IndexCount;
+            int from = batch.FirstIndex;
+            for (; solid.Length > 0 && solid[0].FirstIndex < end; solid = solid[1..])
             {
-                int count = SendsInParts
-                    ? Math.Min(batch.IndexCount - sent, IndicesPerFlush - m_UnflushedIndices)
-                    : batch.IndexCount;
-                void* first = (void*)((batch.FirstIndex + sent) * sizeof(int));
-                m_Gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, first);
-                sent += count;
-                FlushWhenDue(count);
+                Send(from, solid[0].FirstIndex);
+                m_Gl.Disable(EnableCap.Blend);
+                Send(solid[0].FirstIndex, solid[0].End);
+                m_Gl.Enable(EnableCap.Blend);
+                from = solid[0].End;
             }
+
+            Send(from, end);
+        }
+    }
+
+    /// <summary>Sends the triangles of the indices from one to the other, in parts while <see cref="SendsInParts"/>.</summary>
+    private void Send(int from, int to)
+    {
+        for (int sent = from; sent < to;)
+        {
+            int count = SendsInParts ? Math.Min(to - sent, IndicesPerFlush - m_UnflushedIndices) : to - sent;
+            m_Gl.DrawElements(
+                PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(sent * sizeof(int)));
+            sent += count;
+            FlushWhenDue(count);
         }
     }
 
