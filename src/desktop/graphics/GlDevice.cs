@@ -14,14 +14,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private const uint AllBits = 0xFF;
 
-    /// <summary>
-    /// How many indices a frame sends between flushes. A software renderer only starts to fill pixels once it is
-    /// flushed, and until then the drawing thread alone sorts the triangles: flushing along the way lets the one work
-    /// on while the other fills what has been sent. While <see cref="SendsInParts"/>, a batch larger than this, such
-    /// as the title's one of 25k triangles, is sent in parts, with a flush after each.
-    /// </summary>
-    private const int IndicesPerFlush = 3 * 16384;
-
     private readonly GL m_Gl;
     private readonly GlTextures m_Textures;
     private readonly uint m_Textured;
@@ -32,8 +24,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>A list drawn at once, kept for the room that it has grown.</summary>
     private readonly PreparedFrame m_Frame = new();
-
-    private int m_UnflushedIndices;
 
     public GlDevice(GL gl)
     {
@@ -58,12 +48,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
     public Rect Picture { get; set; }
-
-    /// <summary>
-    /// Whether a batch larger than a flush's worth is sent in parts, which lets the renderer fill a frame shown directly
-    /// while the rest is sent; a frame handed over is filled beside the next one anyway, and parts only cost it more.
-    /// </summary>
-    public bool SendsInParts { get; set; } = true;
 
     /// <summary>Whether lists drawn here lose the triangles that later ones hide; only a comparison draws them all.</summary>
     public bool LeavesOutHidden { get; init; } = true;
@@ -192,28 +176,17 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
     }
 
-    /// <summary>Sends the triangles of the indices from one to the other, in parts while <see cref="SendsInParts"/>.</summary>
+    /// <summary>
+    /// Sends the triangles of the indices from one to the other in one draw call. Nothing is flushed along the way: each
+    /// flush is a batch of work of its own that every thread of a software renderer takes part in.
+    /// </summary>
     private void Send(int from, int to)
     {
-        for (int sent = from; sent < to;)
+        if (to > from)
         {
-            int count = SendsInParts ? Math.Min(to - sent, IndicesPerFlush - m_UnflushedIndices) : to - sent;
             m_Gl.DrawElements(
-                PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(sent * sizeof(int)));
-            sent += count;
-            FlushWhenDue(count);
+                PrimitiveType.Triangles, (uint)(to - from), DrawElementsType.UnsignedInt, (void*)(from * sizeof(int)));
         }
-    }
-
-    /// <summary>Flushes once enough has been sent since the last flush.</summary>
-    private void FlushWhenDue(int indices)
-    {
-        m_UnflushedIndices += indices;
-        if (m_UnflushedIndices < IndicesPerFlush)
-            return;
-
-        m_Gl.Flush();
-        m_UnflushedIndices = 0;
     }
 
     private void SetViewport(PassPlace place)

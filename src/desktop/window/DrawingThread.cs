@@ -279,13 +279,13 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         {
             GL gl = m_Window.Gl;
             m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-            (m_Device.Framebuffer, m_Device.SendsInParts) = (m_Masked.Framebuffer, true);
+            m_Device.Framebuffer = m_Masked.Framebuffer;
             m_Device.Draw(m_Drawing);
             (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
         }
         else
         {
-            (m_Device.Framebuffer, m_Device.SendsInParts) = (0, true);
+            m_Device.Framebuffer = 0;
             m_Device.Draw(m_Drawing);
         }
 
@@ -301,9 +301,8 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         long start = HostClock.NowNanoseconds;
         GL gl = m_Window.Gl;
         GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-        (m_Device.Framebuffer, m_Device.SendsInParts) = (surface.Framebuffer, false);
+        m_Device.Framebuffer = surface.Framebuffer;
         m_Device.Draw(m_Drawing);
-        m_Device.SendsInParts = true;
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         surface.Sent = HostClock.NowNanoseconds;

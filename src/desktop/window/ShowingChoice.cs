@@ -55,9 +55,8 @@ internal sealed class ShowingChoice
     private const long MostToReturn = StepNanoseconds * 7 / 8;
 
     /// <summary>
-    /// How much shorter the time between frames must be for handing them over to pay: a twentieth, since sending in
-    /// parts lets the renderer fill while the drawing thread sends, and frames shown directly come within a tenth of
-    /// those handed over even where handing over shows 59 a second against 53.
+    /// How much shorter the time between frames must be for handing them over to pay: a twentieth, since frames shown
+    /// directly come within a tenth of those handed over even where handing over shows 59 a second against 53.
     /// </summary>
     private const double LeastGain = 0.95;
 
