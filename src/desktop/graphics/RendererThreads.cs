@@ -5,8 +5,8 @@ namespace Wuffley.Desktop;
 
 /// <summary>
 /// Caps the threads with which a software renderer fills pixels, where the user has not chosen their number. Left to
-/// itself it starts one for each core; beyond eight, each more costs more in keeping them in step than it fills, and
-/// takes a core from the app's own threads, which step, prepare, draw and show the frames.
+/// itself it starts one for each core; beyond eight, each more costs more in the memory that the threads pass between
+/// cores than it fills, and takes a core from the app's own threads, which step, prepare, draw and show the frames.
 /// </summary>
 internal static partial class RendererThreads
 {
