@@ -13,6 +13,8 @@ internal sealed class GlFrameSurface
 
     public uint Framebuffer { get; private set; }
 
+    public uint Bare { get; private set; }
+
     public uint Texture { get; private set; }
 
     public int Width { get; private set; }
@@ -56,6 +58,10 @@ internal sealed class GlFrameSurface
         gl.FramebufferRenderbuffer(
             FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment,
             RenderbufferTarget.Renderbuffer, m_Stencil);
+        Bare = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Bare);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
     }
 
     /// <summary>Forgets a frame that will not be shown after all.</summary>
@@ -74,6 +80,7 @@ internal sealed class GlFrameSurface
             return;
 
         gl.DeleteFramebuffer(Framebuffer);
+        gl.DeleteFramebuffer(Bare);
         gl.DeleteRenderbuffer(m_Stencil);
         gl.DeleteTexture(Texture);
         (Framebuffer, m_Stencil, Texture) = (0, 0, 0);

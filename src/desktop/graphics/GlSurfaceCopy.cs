@@ -45,9 +45,32 @@ internal sealed class GlSurfaceCopy : IDisposable
     }
 
     /// <summary>Copies the surface's picture over the whole window, whatever the context was drawing before.</summary>
-    public void ToWindow(GlFrameSurface surface)
+    public void ToWindow(GlFrameSurface surface) => Into(0, surface);
+
+    /// <summary>Copies the surface's picture over the whole of a framebuffer of its size; 0 is the window.</summary>
+    public void Into(uint framebuffer, GlFrameSurface surface)
     {
-        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        Begin(framebuffer, surface);
+        m_Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+    }
+
+    /// <summary>Copies those parts of the surface's picture into the same places of a framebuffer of its size.</summary>
+    public void Into(uint framebuffer, GlFrameSurface surface, ReadOnlySpan<PixelRect> parts)
+    {
+        Begin(framebuffer, surface);
+        m_Gl.Enable(EnableCap.ScissorTest);
+        foreach (PixelRect part in parts)
+        {
+            m_Gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
+            m_Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
+        }
+
+        m_Gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void Begin(uint framebuffer, GlFrameSurface surface)
+    {
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         m_Gl.Viewport(0, 0, (uint)surface.Width, (uint)surface.Height);
         m_Gl.Disable(EnableCap.ScissorTest);
         m_Gl.Disable(EnableCap.Blend);
@@ -56,7 +79,6 @@ internal sealed class GlSurfaceCopy : IDisposable
         m_Gl.UseProgram(m_Program);
         m_Gl.BindVertexArray(m_Layout);
         m_Gl.BindTexture(TextureTarget.Texture2D, surface.Texture);
-        m_Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 {
+    private static readonly bool s_Log = Environment.GetEnvironmentVariable("XLOG") is not null;
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly ShowingThread? m_Shower;
@@ -283,13 +284,13 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         {
             GL gl = m_Window.Gl;
             m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-            m_Device.Framebuffer = m_Masked.Framebuffer;
+            (m_Device.Framebuffer, m_Device.BareFramebuffer) = (m_Masked.Framebuffer, m_Masked.Bare);
             m_Device.Draw(m_Drawing);
             (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
         }
         else
         {
-            m_Device.Framebuffer = 0;
+            (m_Device.Framebuffer, m_Device.BareFramebuffer) = (0, 0);
             m_Device.Draw(m_Drawing);
         }
 
@@ -297,6 +298,8 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         SDL_GL_SwapWindow(m_Window.Handle);
         long shown = HostClock.NowNanoseconds;
         m_Choice.ShownDirectly(sent - start, shown - sent, shown);
+        if (s_Log)
+            Console.Error.WriteLine($"d {(sent - start) / 1e6:F2} {(shown - sent) / 1e6:F2}");
         Shown(shown);
     }
 
@@ -305,7 +308,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         long start = HostClock.NowNanoseconds;
         GL gl = m_Window.Gl;
         GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-        (m_Device.Framebuffer, m_Device.SurfaceSize) = (surface.Framebuffer, m_DrawingSize);
+        (m_Device.Framebuffer, m_Device.SurfaceSize, m_Device.BareFramebuffer) = (surface.Framebuffer, m_DrawingSize, surface.Bare);
         m_Device.Draw(m_Drawing);
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
@@ -316,6 +319,8 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         shower.Show(gl, surface);
         long end = HostClock.NowNanoseconds;
         m_Choice.HandedOver(start, end, shower.ShownCount, shower.FillingTime);
+        if (s_Log)
+            Console.Error.WriteLine($"h {(surface.Sent - start) / 1e6:F2} {(end - surface.Sent) / 1e6:F2}");
     }
 
     private void Shown(long time) => OnShown?.Invoke(time);
