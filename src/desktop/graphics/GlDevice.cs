@@ -34,11 +34,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private int m_LayerVersion;
     private GlSurfaceCopy? m_LayerCopy;
 
-    /// <summary>For each framebuffer drawn into, but the window, what it holds of the layer.</summary>
-    private readonly Dictionary<uint, HeldLayer> m_Held = [];
-
-    private readonly List<PixelRect> m_Parts = [];
-
     public GlDevice(GL gl)
     {
         m_Gl = gl;
@@ -69,6 +64,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public (int Width, int Height) SurfaceSize { get; set; }
 
+    /// <summary>The same framebuffer's colour without its stencil, if it has one; else 0.</summary>
     public uint BareFramebuffer { get; set; }
 
     /// <summary>
@@ -99,15 +95,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.Disable(EnableCap.ScissorTest);
         bool startsFromLayer = frame.LayerVersion != 0 && SurfaceSize is { Width: > 0, Height: > 0 };
         if (startsFromLayer)
-        {
             StartFromLayer(frame);
-        }
         else
-        {
-            m_Held.Remove(Framebuffer);
             Clear(Color.Black);
-        }
-
         DrawPasses(frame, startsFromLayer);
     }
 
@@ -164,82 +154,18 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. A framebuffer that holds
-    /// the layer with what the frame before drew over it gets back only the layer's squares that that frame changed;
-    /// the window, whose picture is not kept from frame to frame, gets all of it. The copy is drawn, which the renderer's
-    /// threads share; copied as memory instead, it would wait for the frame before to be filled in.
+    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. The copy is drawn, which
+    /// the renderer's threads share; copied as memory instead, it would wait for the frame before to be filled in.
     /// </summary>
     private void StartFromLayer(PreparedFrame frame)
     {
         (int width, int height) = SurfaceSize;
         if (m_Layer is null || m_LayerVersion != frame.LayerVersion || (m_Layer.Width, m_Layer.Height) != (width, height))
-        {
             DrawLayer(frame, width, height);
-            m_Held.Clear();
-        }
-
-        GlFrameSurface layer = m_Layer!;
 
         // Without the stencil, the copy takes the renderer half the time.
-        uint target = BareFramebuffer != 0 ? BareFramebuffer : Framebuffer;
-        GlSurfaceCopy copy = m_LayerCopy ??= new GlSurfaceCopy(m_Gl);
-        if (Framebuffer != 0 && m_Held.TryGetValue(Framebuffer, out HeldLayer? held)
-            && (held.Version, held.Width, held.Height) == (frame.LayerVersion, width, height))
-        {
-            copy.Into(target, layer, PartsOf(held.Changed, held.Columns, width, height));
-        }
-        else
-        {
-            copy.Into(target, layer);
-        }
-
-        if (Framebuffer != 0)
-            Hold(frame, width, height);
+        (m_LayerCopy ??= new GlSurfaceCopy(m_Gl)).Into(BareFramebuffer != 0 ? BareFramebuffer : Framebuffer, m_Layer!);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
-    }
-
-    /// <summary>Notes that the framebuffer will hold the layer but for the squares that the frame changes.</summary>
-    private void Hold(PreparedFrame frame, int width, int height)
-    {
-        if (!m_Held.TryGetValue(Framebuffer, out HeldLayer? held))
-            m_Held[Framebuffer] = held = new HeldLayer();
-        if (held.Changed.Length != frame.LayerChanged.Length)
-            held.Changed = new bool[frame.LayerChanged.Length];
-        frame.LayerChanged.CopyTo(held.Changed);
-        (held.Version, held.Width, held.Height, held.Columns) = (frame.LayerVersion, width, height, frame.LayerColumns);
-    }
-
-    /// <summary>Rectangles over the squares marked: runs along each row, one above the other where they match.</summary>
-    private ReadOnlySpan<PixelRect> PartsOf(ReadOnlySpan<bool> squares, int columns, int width, int height)
-    {
-        const int Size = StillLayer.CellSize;
-        m_Parts.Clear();
-        int below = 0;
-        for (int row = 0; columns > 0 && row < squares.Length / columns; row++)
-        {
-            int first = m_Parts.Count;
-            for (int column = 0; column < columns; column++)
-            {
-                if (!squares[row * columns + column])
-                    continue;
-
-                int end = column;
-                while (end < columns && squares[row * columns + end])
-                    end++;
-                var part = new PixelRect(column * Size, row * Size, Math.Min(end * Size, width) - column * Size,
-                    Math.Min((row + 1) * Size, height) - row * Size);
-                int same = m_Parts.FindIndex(below, first - below, p => p.X == part.X && p.Width == part.Width);
-                if (same >= 0 && m_Parts[same].Top == part.Y)
-                    m_Parts[same] = m_Parts[same] with { Height = m_Parts[same].Height + part.Height };
-                else
-                    m_Parts.Add(part);
-                column = end;
-            }
-
-            below = first;
-        }
-
-        return CollectionsMarshal.AsSpan(m_Parts);
     }
 
     /// <summary>Draws what a frame drawn whole would hold once its first pass had drawn the layer's triangles.</summary>
@@ -373,15 +299,5 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             m_Gl.Enable(feature);
         else
             m_Gl.Disable(feature);
-    }
-
-    /// <summary>What a framebuffer holds: a version of the layer, but for the squares that the frame drawn last changed.</summary>
-    private sealed class HeldLayer
-    {
-        public int Version;
-        public int Width;
-        public int Height;
-        public int Columns;
-        public bool[] Changed = [];
     }
 }

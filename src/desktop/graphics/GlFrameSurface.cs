@@ -13,6 +13,7 @@ internal sealed class GlFrameSurface
 
     public uint Framebuffer { get; private set; }
 
+    /// <summary>The same picture without the stencil, for copying into.</summary>
     public uint Bare { get; private set; }
 
     public uint Texture { get; private set; }
@@ -83,6 +84,6 @@ internal sealed class GlFrameSurface
         gl.DeleteFramebuffer(Bare);
         gl.DeleteRenderbuffer(m_Stencil);
         gl.DeleteTexture(Texture);
-        (Framebuffer, m_Stencil, Texture) = (0, 0, 0);
+        (Framebuffer, Bare, m_Stencil, Texture) = (0, 0, 0, 0);
     }
 }

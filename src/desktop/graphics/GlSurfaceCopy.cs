@@ -3,9 +3,10 @@ using Silk.NET.OpenGL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Puts a frame drawn into a surface in the window, pixel for pixel, as one triangle that covers it: a shader that only
-/// looks its texture up, into a window with neither depth nor stencil, from a texture in the window's order of bytes, is
-/// what a software renderer copies as memory, in a tenth of the time that it takes to fill a screen any other way.
+/// Puts a frame drawn into a surface in the window, or in another surface, pixel for pixel, as one triangle that covers
+/// it: a shader that only looks its texture up, into a framebuffer with neither depth nor stencil, from a texture in the
+/// window's order of bytes, is what a software renderer copies as memory, in a tenth of the time that it takes to fill a
+/// screen any other way. Its threads share the copy; with a stencil, it costs them more than twice as long.
 /// </summary>
 /// <remarks>Made and used in one context: a context does not share its vertex arrays.</remarks>
 internal sealed class GlSurfaceCopy : IDisposable
@@ -50,26 +51,6 @@ internal sealed class GlSurfaceCopy : IDisposable
     /// <summary>Copies the surface's picture over the whole of a framebuffer of its size; 0 is the window.</summary>
     public void Into(uint framebuffer, GlFrameSurface surface)
     {
-        Begin(framebuffer, surface);
-        m_Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
-    }
-
-    /// <summary>Copies those parts of the surface's picture into the same places of a framebuffer of its size.</summary>
-    public void Into(uint framebuffer, GlFrameSurface surface, ReadOnlySpan<PixelRect> parts)
-    {
-        Begin(framebuffer, surface);
-        m_Gl.Enable(EnableCap.ScissorTest);
-        foreach (PixelRect part in parts)
-        {
-            m_Gl.Scissor(part.X, part.Y, (uint)part.Width, (uint)part.Height);
-            m_Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
-        }
-
-        m_Gl.Disable(EnableCap.ScissorTest);
-    }
-
-    private void Begin(uint framebuffer, GlFrameSurface surface)
-    {
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         m_Gl.Viewport(0, 0, (uint)surface.Width, (uint)surface.Height);
         m_Gl.Disable(EnableCap.ScissorTest);
@@ -79,6 +60,7 @@ internal sealed class GlSurfaceCopy : IDisposable
         m_Gl.UseProgram(m_Program);
         m_Gl.BindVertexArray(m_Layout);
         m_Gl.BindTexture(TextureTarget.Texture2D, surface.Texture);
+        m_Gl.DrawArrays(PrimitiveType.Triangles, 0, 3);
     }
 
     public void Dispose()

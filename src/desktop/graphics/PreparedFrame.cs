@@ -14,8 +14,6 @@ internal sealed class PreparedFrame
     private DrawBatch[] m_LayerBatches = [];
     private int m_LayerBatchCount;
     private int m_LayerIndexCount;
-    private bool[] m_LayerChanged = [];
-    private int m_LayerChangedCount;
 
     /// <summary>The list as drawn: the frame's own copy, or the one it was made from, while that stays as it is.</summary>
     public DrawList List { get; private set; } = new();
@@ -36,12 +34,6 @@ internal sealed class PreparedFrame
 
     /// <summary>Draw calls over <see cref="LayerIndices"/>.</summary>
     public ReadOnlySpan<DrawBatch> LayerBatches => m_LayerBatches.AsSpan(0, m_LayerBatchCount);
-
-    /// <summary>Where the frame may draw over its layer, as <see cref="StillLayer.Changed"/>.</summary>
-    public ReadOnlySpan<bool> LayerChanged => m_LayerChanged.AsSpan(0, LayerVersion != 0 ? m_LayerChangedCount : 0);
-
-    /// <summary>Of <see cref="LayerChanged"/>.</summary>
-    public int LayerColumns { get; private set; }
 
     /// <param name="keepsCopy">
     /// Whether the frame must keep its own copy of the list, because the caller goes on to change it before drawing.
@@ -88,12 +80,8 @@ internal sealed class PreparedFrame
             m_LayerIndices = new int[still.Indices.Length * 3 / 2];
         if (m_LayerBatches.Length < still.Batches.Length)
             m_LayerBatches = new DrawBatch[still.Batches.Length * 3 / 2];
-        if (m_LayerChanged.Length < still.Changed.Length)
-            m_LayerChanged = new bool[still.Changed.Length];
         still.Indices.CopyTo(m_LayerIndices);
         still.Batches.CopyTo(m_LayerBatches);
-        still.Changed.CopyTo(m_LayerChanged);
-        (m_LayerChangedCount, LayerColumns) = (still.Changed.Length, still.Columns);
         (LayerVersion, m_LayerBatchCount, m_LayerIndexCount) = (still.Version, still.Batches.Length, still.Indices.Length);
     }
 

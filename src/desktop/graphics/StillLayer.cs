@@ -25,7 +25,7 @@ internal sealed class StillLayer
     /// The side in pixels of the squares in which the tracker notes where triangles outside the layer may draw: finer
     /// costs more to note, coarser leaves more out of the layer.
     /// </summary>
-    public const int CellSize = 16;
+    private const int CellSize = 16;
 
     /// <summary>A layer of less than half a surface of triangles does not pay for copying a whole one each frame.</summary>
     private const double LeastShare = 0.5;
@@ -62,16 +62,6 @@ internal sealed class StillLayer
     /// <summary>Draw calls over <see cref="Indices"/>.</summary>
     public ReadOnlySpan<DrawBatch> Batches => m_Batches.AsSpan(0, m_BatchCount);
 
-    /// <summary>
-    /// Where the frame may draw over its layer, in squares of <see cref="CellSize"/> pixels from the bottom left, row by
-    /// row: all that a surface that showed it needs of the layer again to show the next.
-    /// </summary>
-    public ReadOnlySpan<bool> Changed => m_Touched.AsSpan(0, m_Columns * m_Rows);
-
-    /// <summary>Of <see cref="Changed"/>.</summary>
-    public int Columns => m_Columns;
-
-
     /// <summary>Finds what of the frame the layer draws, making a layer anew when the frame no longer fits the last.</summary>
     /// <param name="width">The surface's size in pixels, as the triangles that are left out of frames know it.</param>
     public void Find(DrawList list, ReadOnlySpan<PassPlace> places, int width, int height)
@@ -88,13 +78,12 @@ internal sealed class StillLayer
         if (m_Version != 0 && key == m_Key && Match(list, places[0]))
         {
             Version = m_Version;
-            TouchLaterPasses(list, places);
             return;
         }
 
         Drop();
         Begin(list, width, height);
-        Look(list, places, key);
+        Look(list, places[0], key);
     }
 
     /// <summary>Whether a triangle drawn so may belong to a layer.</summary>
@@ -139,19 +128,18 @@ internal sealed class StillLayer
         ReadOnlySpan<int> indices = list.Indices;
         DrawPass pass = list.Passes[0];
         int matched = 0;
-        for (int b = pass.FirstBatch; b < pass.FirstBatch + pass.BatchCount; b++)
+        for (int b = pass.FirstBatch; b < pass.FirstBatch + pass.BatchCount && matched < m_Triangles.Count; b++)
         {
             DrawBatch batch = list.Batches[b];
             bool mayHold = MayHold(batch.State);
             int first = batch.FirstIndex / 3;
-            for (int t = first; t < first + batch.IndexCount / 3; t++)
+            for (int t = first; t < first + batch.IndexCount / 3 && matched < m_Triangles.Count; t++)
             {
                 ref readonly Vertex a = ref vertices[indices[3 * t]];
                 ref readonly Vertex b1 = ref vertices[indices[3 * t + 1]];
                 ref readonly Vertex c = ref vertices[indices[3 * t + 2]];
                 Cells cells = CellsOf(toPixels, a, b1, c);
-                if (mayHold && matched < m_Triangles.Count && m_Triangles[matched].Is(a, b1, c, batch.State)
-                    && !IsTouched(m_Touched, cells))
+                if (mayHold && m_Triangles[matched].Is(a, b1, c, batch.State) && !IsTouched(m_Touched, cells))
                 {
                     Take(t, indices, batch.State);
                     matched++;
@@ -167,9 +155,9 @@ internal sealed class StillLayer
     }
 
     /// <summary>Makes a layer of the triangles that have stayed still long enough, if they are worth it.</summary>
-    private void Look(DrawList list, ReadOnlySpan<PassPlace> places, LayerKey key)
+    private void Look(DrawList list, PassPlace place, LayerKey key)
     {
-        var toPixels = new ToPixels(places[0].Viewport);
+        var toPixels = new ToPixels(place.Viewport);
         ReadOnlySpan<Vertex> vertices = list.Vertices;
         ReadOnlySpan<int> indices = list.Indices;
         DrawPass pass = list.Passes[0];
@@ -237,26 +225,6 @@ internal sealed class StillLayer
         m_Since.Clear();
         (m_Key, m_Version, m_MadeAt) = (key, ++m_LastVersion, m_Frame);
         Version = m_Version;
-        TouchLaterPasses(list, places);
-    }
-
-    /// <summary>Notes where the passes after the first draw, which they do over the layer.</summary>
-    private void TouchLaterPasses(DrawList list, ReadOnlySpan<PassPlace> places)
-    {
-        ReadOnlySpan<Vertex> vertices = list.Vertices;
-        ReadOnlySpan<int> indices = list.Indices;
-        for (int p = 1; p < list.Passes.Length; p++)
-        {
-            DrawPass pass = list.Passes[p];
-            if (pass.Clear is not null)
-                Touch(m_Touched, CellsOf(places[p].Scissor));
-            var toPixels = new ToPixels(places[p].Viewport);
-            foreach (DrawBatch batch in list.Batches.Slice(pass.FirstBatch, pass.BatchCount))
-            {
-                for (int i = batch.FirstIndex; i < batch.FirstIndex + batch.IndexCount; i += 3)
-                    Touch(m_Touched, CellsOf(toPixels, vertices[indices[i]], vertices[indices[i + 1]], vertices[indices[i + 2]]));
-            }
-        }
     }
 
     /// <summary>Forgets the layer; one that did not last makes the next wait longer before it is made.</summary>
@@ -344,10 +312,6 @@ internal sealed class StillLayer
         for (int row = cells.Bottom; row <= cells.Top; row++)
             touched.AsSpan(row * m_Columns + cells.Left, cells.Right - cells.Left + 1).Fill(true);
     }
-
-    private Cells CellsOf(PixelRect rect) => new(
-        Math.Max(rect.X / CellSize, 0), Math.Max(rect.Y / CellSize, 0),
-        Math.Min((rect.Right - 1) / CellSize, m_Columns - 1), Math.Min((rect.Top - 1) / CellSize, m_Rows - 1), IsFinite: true);
 
     /// <summary>Squares from the bottom left to the top right, both included; none when either is beyond the other.</summary>
     private readonly record struct Cells(int Left, int Bottom, int Right, int Top, bool IsFinite);
