@@ -34,7 +34,7 @@ public sealed class StillLayerTests : TestWorld
     [MemberData(nameof(Scenes))]
     public void TheLayerHoldsWhatStaysStillWithNothingOutsideItDrawnBefore(string scene, int[] held)
     {
-        var still = new StillLayer();
+        var still = new StillLayer(leastTriangles: 1);
         for (int frame = 0; frame <= StillLayer.LeastAge; frame++)
             Find(still, Build(scene, frame));
 
@@ -49,7 +49,7 @@ public sealed class StillLayerTests : TestWorld
     [Fact]
     public void ALayerGoesOnceItsTrianglesChangeAndTheNextWaitsLongerIfItDidNotLast()
     {
-        var still = new StillLayer();
+        var still = new StillLayer(leastTriangles: 1);
         int[] versions = new int[200];
         for (int frame = 0; frame < versions.Length; frame++)
         {
@@ -75,7 +75,9 @@ public sealed class StillLayerTests : TestWorld
         using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
         using var lean = new OffscreenDevice(Width, Height);
         var still = new StillLayer();
-        DrawList[] backgrounds = [RandomShapes(chance, 40, isOpaque: true), RandomShapes(chance, 40, isOpaque: true)];
+        // Enough triangles below for the layer to pay, as the device reckons.
+        const int Below = StillLayer.LeastTriangles + 200;
+        DrawList[] backgrounds = [RandomShapes(chance, Below, isOpaque: true), RandomShapes(chance, Below, isOpaque: true)];
         int layered = 0;
         for (int frame = 0; frame < 150; frame++)
         {
@@ -83,9 +85,9 @@ public sealed class StillLayerTests : TestWorld
             var list = new DrawList();
             list.BeginPass(s_Whole, Color.Black);
             DrawList background = backgrounds[frame < 100 ? 0 : 1];
-            Append(list, background, 0, 30);
+            Append(list, background, 0, Below - 10);
             Append(list, RandomShapes(chance, 5, isOpaque: false), 0, 5);
-            Append(list, background, 30, 40);
+            Append(list, background, Below - 10, Below);
             Append(list, RandomShapes(chance, 10, isOpaque: chance.Next(2) == 0), 0, 10);
             whole.Draw(list);
             lean.Draw(list);

@@ -27,9 +27,15 @@ internal sealed class StillLayer
     /// </summary>
     private const int CellSize = 16;
 
-    /// <summary>A layer of less than half a surface of triangles does not pay for copying a whole one each frame.</summary>
+    /// <summary>
+    /// A layer of less than half a surface of triangles, or of fewer triangles than this, does not pay for copying a
+    /// whole surface each frame: a few large ones, drawn without blending, cost the renderer little more than the copy.
+    /// </summary>
+    public const int LeastTriangles = 1024;
+
     private const double LeastShare = 0.5;
 
+    private readonly int m_LeastTriangles;
     private readonly List<LayerTriangle> m_Triangles = [];
     private Dictionary<ulong, int> m_Since = [];
     private Dictionary<ulong, int> m_Seen = [];
@@ -49,6 +55,9 @@ internal sealed class StillLayer
     private int m_IndexCount;
     private DrawBatch[] m_Batches = [];
     private int m_BatchCount;
+
+    /// <param name="leastTriangles">Fewer make no layer.</param>
+    public StillLayer(int leastTriangles = LeastTriangles) => m_LeastTriangles = leastTriangles;
 
     /// <summary>What the frame just looked at takes from the layer, which stays the same for as long as this does; 0 for nothing.</summary>
     public int Version { get; private set; }
@@ -204,7 +213,7 @@ internal sealed class StillLayer
         }
 
         (m_Since, m_Seen) = (m_Seen, m_Since);
-        if (area < LeastShare * key.Width * key.Height)
+        if (area < LeastShare * key.Width * key.Height || m_IndexCount < 3 * m_LeastTriangles)
         {
             (m_IndexCount, m_BatchCount) = (0, 0);
             m_InLayer.AsSpan(0, m_TriangleCount).Clear();

@@ -15,7 +15,6 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 {
-    private static readonly bool s_Log = Environment.GetEnvironmentVariable("XLOG") is not null;
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly ShowingThread? m_Shower;
@@ -298,8 +297,6 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         SDL_GL_SwapWindow(m_Window.Handle);
         long shown = HostClock.NowNanoseconds;
         m_Choice.ShownDirectly(sent - start, shown - sent, shown);
-        if (s_Log)
-            Console.Error.WriteLine($"d {(sent - start) / 1e6:F2} {(shown - sent) / 1e6:F2}");
         Shown(shown);
     }
 
@@ -319,8 +316,6 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         shower.Show(gl, surface);
         long end = HostClock.NowNanoseconds;
         m_Choice.HandedOver(start, end, shower.ShownCount, shower.FillingTime);
-        if (s_Log)
-            Console.Error.WriteLine($"h {(surface.Sent - start) / 1e6:F2} {(end - surface.Sent) / 1e6:F2}");
     }
 
     private void Shown(long time) => OnShown?.Invoke(time);
