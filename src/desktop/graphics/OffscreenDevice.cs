@@ -80,7 +80,10 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private void Use(Action<GlDevice, GlFramebuffer> work) => RenderThread.Run(gl =>
     {
         m_Surface ??= new GlFramebuffer(gl, width, height);
-        m_Device ??= new GlDevice(gl) { Framebuffer = m_Surface.Handle, LeavesOutHidden = LeavesOutHidden };
+        m_Device ??= new GlDevice(gl)
+        {
+            Framebuffer = m_Surface.Handle, SurfaceSize = (width, height), LeavesOutHidden = LeavesOutHidden,
+        };
         work(m_Device, m_Surface);
     });
 }
