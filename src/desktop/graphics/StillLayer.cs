@@ -37,8 +37,15 @@ internal sealed class StillLayer
 
     private readonly int m_LeastTriangles;
     private readonly List<LayerTriangle> m_Triangles = [];
-    private Dictionary<ulong, int> m_Since = [];
-    private Dictionary<ulong, int> m_Seen = [];
+
+    /// <summary>
+    /// For each place in the list, the triangle last seen there and the frame since which it has stayed so. By place,
+    /// since a drawing keeps its triangles in their order while it moves; the memory it takes is as much as the largest
+    /// frame's and no more.
+    /// </summary>
+    private ulong[] m_Hashes = [];
+
+    private int[] m_StillSince = [];
     private LayerKey m_Key;
     private int m_Version;
     private int m_LastVersion;
@@ -118,9 +125,15 @@ internal sealed class StillLayer
     {
         m_TriangleCount = list.Indices.Length / 3;
         if (m_InLayer.Length < m_TriangleCount)
-            m_InLayer = new bool[Math.Max(m_TriangleCount, 2 * m_InLayer.Length)];
+        {
+            m_InLayer = new bool[m_TriangleCount];
+            Array.Resize(ref m_Hashes, m_TriangleCount);
+            Array.Resize(ref m_StillSince, m_TriangleCount);
+        }
         else
+        {
             m_InLayer.AsSpan(0, m_TriangleCount).Clear();
+        }
         (m_Columns, m_Rows) = ((Math.Max(width, 0) + CellSize - 1) / CellSize, (Math.Max(height, 0) + CellSize - 1) / CellSize);
         if (m_Touched.Length < m_Columns * m_Rows)
             (m_Touched, m_Moved) = (new bool[m_Columns * m_Rows], new bool[m_Columns * m_Rows]);
@@ -170,7 +183,6 @@ internal sealed class StillLayer
         ReadOnlySpan<Vertex> vertices = list.Vertices;
         ReadOnlySpan<int> indices = list.Indices;
         DrawPass pass = list.Passes[0];
-        m_Seen.Clear();
         double area = 0;
         for (int b = pass.FirstBatch; b < pass.FirstBatch + pass.BatchCount; b++)
         {
@@ -188,15 +200,16 @@ internal sealed class StillLayer
                 {
                     // Still, and nothing that moves drawn before it nearby, for long enough.
                     ulong hash = Hash(a, b1, c, batch.State);
-                    bool hasMoved = !m_Since.TryGetValue(hash, out int since);
-                    since = hasMoved || IsTouched(m_Moved, cells) ? m_Frame : since;
-                    m_Seen.TryAdd(hash, since);
-                    isStill = m_Frame - since >= m_NeededAge && cells.IsFinite;
+                    bool hasMoved = m_Hashes[t] != hash;
+                    if (hasMoved || IsTouched(m_Moved, cells))
+                        (m_Hashes[t], m_StillSince[t]) = (hash, m_Frame);
+                    isStill = m_Frame - m_StillSince[t] >= m_NeededAge && cells.IsFinite;
                     if (hasMoved)
                         Touch(m_Moved, cells);
                 }
                 else
                 {
+                    m_Hashes[t] = 0;
                     Touch(m_Moved, cells);
                 }
 
@@ -212,7 +225,6 @@ internal sealed class StillLayer
             }
         }
 
-        (m_Since, m_Seen) = (m_Seen, m_Since);
         if (area < LeastShare * key.Width * key.Height || m_IndexCount < 3 * m_LeastTriangles)
         {
             (m_IndexCount, m_BatchCount) = (0, 0);
@@ -231,7 +243,7 @@ internal sealed class StillLayer
         }
 
         // Ages are of triangles seen in every frame since; they are not followed while the layer holds.
-        m_Since.Clear();
+        Array.Clear(m_Hashes);
         (m_Key, m_Version, m_MadeAt) = (key, ++m_LastVersion, m_Frame);
         Version = m_Version;
     }
@@ -245,8 +257,15 @@ internal sealed class StillLayer
             m_NeededAge = didLast ? LeastAge : Math.Min(2 * m_NeededAge, MostAge);
         }
 
+        if (m_Version != 0)
+        {
+            // What a large layer took goes with it, so that the memory held is the present layer's.
+            m_Triangles.Clear();
+            m_Triangles.TrimExcess();
+            (m_Indices, m_Batches) = ([], []);
+        }
+
         m_Version = 0;
-        m_Triangles.Clear();
         (m_IndexCount, m_BatchCount, Version) = (0, 0, 0);
     }
 
