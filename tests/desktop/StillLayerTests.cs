@@ -73,7 +73,7 @@ public sealed class StillLayerTests : TestWorld
     {
         var chance = new Random(7);
         using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
-        using var lean = new OffscreenDevice(Width, Height);
+        using var lean = new OffscreenDevice(Width, Height) { KeepsStillLayer = true };
         var still = new StillLayer();
         // Enough triangles below for the layer to pay, as the device reckons.
         const int Below = StillLayer.LeastTriangles + 200;

@@ -25,8 +25,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>A list drawn at once, kept for the room that it has grown.</summary>
     private readonly PreparedFrame m_Frame = new();
 
-    /// <summary>Follows the lists drawn at once, which are all drawn into the same surface.</summary>
-    private readonly StillLayer m_Still = new();
+    /// <summary>Follows the lists drawn at once, which are all drawn into the same surface, if asked to.</summary>
+    private StillLayer? m_Still;
 
     /// <summary>The still layer that frames start from, as last drawn, and which one it is.</summary>
     private GlFrameSurface? m_Layer;
@@ -68,9 +68,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public uint BareFramebuffer { get; set; }
 
     /// <summary>
-    /// Whether lists drawn here lose the triangles that later ones hide, and start from still layers; only a comparison
-    /// draws them all.
+    /// Whether lists drawn at once start from what stays still in them, as frames that follow one another do. Pictures
+    /// taken now and then gain nothing by it.
     /// </summary>
+    public bool KeepsStillLayer
+    {
+        get => m_Still is not null;
+        init => m_Still = value ? new StillLayer() : null;
+    }
+
+    /// <summary>Whether lists drawn here lose the triangles that later ones hide; only a comparison draws them all.</summary>
     public bool LeavesOutHidden { get; init; } = true;
 
     public GraphicsInfo Info => new(

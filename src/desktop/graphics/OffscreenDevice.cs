@@ -13,6 +13,9 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     /// <summary>Whether it leaves out the triangles that later ones hide, as the window does; tests compare without.</summary>
     internal bool LeavesOutHidden { get; init; } = true;
 
+    /// <summary>Whether its frames start from what stays still in them, as the window's do; only tests ask for it.</summary>
+    internal bool KeepsStillLayer { get; init; }
+
     /// <summary>How many textures it holds copies of.</summary>
     public int TextureCount => m_Device?.TextureCount ?? 0;
 
@@ -83,6 +86,7 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
         m_Device ??= new GlDevice(gl)
         {
             Framebuffer = m_Surface.Handle, SurfaceSize = (width, height), LeavesOutHidden = LeavesOutHidden,
+            KeepsStillLayer = KeepsStillLayer,
         };
         work(m_Device, m_Surface);
     });

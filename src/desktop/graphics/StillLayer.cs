@@ -242,6 +242,8 @@ internal sealed class StillLayer
             }
         }
 
+        m_Triangles.TrimExcess();
+
         // Ages are of triangles seen in every frame since; they are not followed while the layer holds.
         Array.Clear(m_Hashes);
         (m_Key, m_Version, m_MadeAt) = (key, ++m_LastVersion, m_Frame);
