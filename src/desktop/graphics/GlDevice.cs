@@ -25,6 +25,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>A list drawn at once, kept for the room that it has grown.</summary>
     private readonly PreparedFrame m_Frame = new();
 
+    /// <summary>Follows the lists drawn at once, which are all drawn into the same surface, if asked to.</summary>
+    private StillLayer? m_Still;
+
+    /// <summary>The still layer that frames start from, as last drawn, and which one it is.</summary>
+    private GlFrameSurface? m_Layer;
+
+    private int m_LayerVersion;
+    private GlSurfaceCopy? m_LayerCopy;
+
     public GlDevice(GL gl)
     {
         m_Gl = gl;
@@ -49,6 +58,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
     public Rect Picture { get; set; }
 
+    /// <summary>
+    /// The size in pixels of the framebuffer that frames are drawn into. Frames start from a still layer only where it is
+    /// known.
+    /// </summary>
+    public (int Width, int Height) SurfaceSize { get; set; }
+
+    /// <summary>The same framebuffer's colour without its stencil, if it has one; else 0.</summary>
+    public uint BareFramebuffer { get; set; }
+
+    /// <summary>
+    /// Whether lists drawn at once start from what stays still in them, as frames that follow one another do. Pictures
+    /// taken now and then gain nothing by it.
+    /// </summary>
+    public bool KeepsStillLayer
+    {
+        get => m_Still is not null;
+        init => m_Still = value ? new StillLayer() : null;
+    }
+
     /// <summary>Whether lists drawn here lose the triangles that later ones hide; only a comparison draws them all.</summary>
     public bool LeavesOutHidden { get; init; } = true;
 
@@ -63,7 +91,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Draw(DrawList list)
     {
-        m_Frame.Prepare(list, Picture, keepsCopy: false, LeavesOutHidden);
+        m_Frame.Prepare(list, Picture, keepsCopy: false, LeavesOutHidden, m_Still);
         Draw(m_Frame);
     }
 
@@ -72,8 +100,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         m_Gl.Disable(EnableCap.ScissorTest);
-        Clear(Color.Black);
-        DrawPasses(frame);
+        bool startsFromLayer = frame.LayerVersion != 0 && SurfaceSize is { Width: > 0, Height: > 0 };
+        if (startsFromLayer)
+            StartFromLayer(frame);
+        else
+            Clear(Color.Black);
+        DrawPasses(frame, startsFromLayer);
     }
 
     public void Draw(DrawList list, RenderTarget target)
@@ -81,7 +113,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         GlFramebuffer surface = m_Textures.SurfaceOf(target);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Handle);
         m_Frame.Prepare(list, new Rect(Vector2.Zero, target.Size), keepsCopy: false, LeavesOutHidden);
-        DrawPasses(m_Frame);
+        DrawPasses(m_Frame, startsFromLayer: false);
         surface.Resolve();
     }
 
@@ -91,6 +123,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
+        m_Layer?.Release(m_Gl);
+        m_LayerCopy?.Dispose();
         m_Textures.Dispose();
         m_Vertices.Dispose();
         m_Indices.Dispose();
@@ -126,31 +160,75 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Indices.Fill(indices);
     }
 
-    /// <summary>Draws a frame's passes, without the triangles that later ones hide.</summary>
-    private void DrawPasses(PreparedFrame frame)
+    /// <summary>
+    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. The copy is drawn, which
+    /// the renderer's threads share; copied as memory instead, it would wait for the frame before to be filled in.
+    /// </summary>
+    private void StartFromLayer(PreparedFrame frame)
     {
-        (DrawList list, HiddenTriangles seen) = (frame.List, frame.Seen);
-        Upload(list.Vertices, seen.Indices);
+        (int width, int height) = SurfaceSize;
+        if (m_Layer is null || m_LayerVersion != frame.LayerVersion || (m_Layer.Width, m_Layer.Height) != (width, height))
+            DrawLayer(frame, width, height);
+
+        // Without the stencil, the copy takes the renderer half the time.
+        (m_LayerCopy ??= new GlSurfaceCopy(m_Gl)).Into(BareFramebuffer != 0 ? BareFramebuffer : Framebuffer, m_Layer!);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+    }
+
+    /// <summary>Draws what a frame drawn whole would hold once its first pass had drawn the layer's triangles.</summary>
+    private void DrawLayer(PreparedFrame frame, int width, int height)
+    {
+        (m_Layer ??= new GlFrameSurface()).Fit(m_Gl, width, height);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Layer.Framebuffer);
+        Clear(Color.Black);
+        Upload(frame.List.Vertices, frame.LayerIndices);
+        BeginPasses();
+        SetViewport(frame.Places[0]);
+        if (frame.List.Passes[0].Clear is { } background)
+            Clear(background);
+        foreach (DrawBatch batch in frame.LayerBatches)
+        {
+            Apply(batch.State);
+            Send(batch.FirstIndex, batch.FirstIndex + batch.IndexCount);
+        }
+
+        m_Gl.Disable(EnableCap.ScissorTest);
+        m_LayerVersion = frame.LayerVersion;
+    }
+
+    private void BeginPasses()
+    {
         m_Gl.BlendFuncSeparate(
             BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha,
             BlendingFactor.One, BlendingFactor.OneMinusSrcAlpha);
         m_Gl.Enable(EnableCap.ScissorTest);
+    }
+
+    /// <summary>Draws a frame's passes, without the triangles that later ones hide.</summary>
+    /// <param name="startsFromLayer">Whether the framebuffer holds the frame's still layer, background and all.</param>
+    private void DrawPasses(PreparedFrame frame, bool startsFromLayer)
+    {
+        (DrawList list, HiddenTriangles seen) = (frame.List, frame.Seen);
+        Upload(list.Vertices, seen.Indices);
+        BeginPasses();
         ReadOnlySpan<IndexRun> solid = seen.SolidRuns;
         for (int i = 0; i < list.Passes.Length; i++)
         {
             DrawPass pass = list.Passes[i];
-            DrawPass(pass, seen.Batches.Slice(pass.FirstBatch, pass.BatchCount), frame.Places[i], ref solid);
+            bool clears = !(startsFromLayer && i == 0);
+            DrawPass(pass, seen.Batches.Slice(pass.FirstBatch, pass.BatchCount), frame.Places[i], clears, ref solid);
         }
 
         m_Gl.Disable(EnableCap.ScissorTest);
     }
 
+    /// <param name="clears">Whether the pass's background is drawn: not where a still layer holds it.</param>
     /// <param name="solid">The solid runs still to come, which this pass takes the first of.</param>
     private void DrawPass(
-        DrawPass pass, ReadOnlySpan<DrawBatch> batches, PassPlace place, ref ReadOnlySpan<IndexRun> solid)
+        DrawPass pass, ReadOnlySpan<DrawBatch> batches, PassPlace place, bool clears, ref ReadOnlySpan<IndexRun> solid)
     {
         SetViewport(place);
-        if (pass.Clear is { } background)
+        if (clears && pass.Clear is { } background)
             Clear(background);
         if (UsesStencil(batches))
             m_Gl.Clear(ClearBufferMask.StencilBufferBit);

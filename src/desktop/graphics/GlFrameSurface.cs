@@ -13,6 +13,9 @@ internal sealed class GlFrameSurface
 
     public uint Framebuffer { get; private set; }
 
+    /// <summary>The same picture without the stencil, for copying into.</summary>
+    public uint Bare { get; private set; }
+
     public uint Texture { get; private set; }
 
     public int Width { get; private set; }
@@ -56,6 +59,10 @@ internal sealed class GlFrameSurface
         gl.FramebufferRenderbuffer(
             FramebufferTarget.Framebuffer, FramebufferAttachment.DepthStencilAttachment,
             RenderbufferTarget.Renderbuffer, m_Stencil);
+        Bare = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Bare);
+        gl.FramebufferTexture2D(
+            FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
     }
 
     /// <summary>Forgets a frame that will not be shown after all.</summary>
@@ -74,8 +81,9 @@ internal sealed class GlFrameSurface
             return;
 
         gl.DeleteFramebuffer(Framebuffer);
+        gl.DeleteFramebuffer(Bare);
         gl.DeleteRenderbuffer(m_Stencil);
         gl.DeleteTexture(Texture);
-        (Framebuffer, m_Stencil, Texture) = (0, 0, 0);
+        (Framebuffer, Bare, m_Stencil, Texture) = (0, 0, 0, 0);
     }
 }

@@ -3,9 +3,10 @@ using Silk.NET.OpenGL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Puts a frame drawn into a surface in the window, pixel for pixel, as one triangle that covers it: a shader that only
-/// looks its texture up, into a window with neither depth nor stencil, from a texture in the window's order of bytes, is
-/// what a software renderer copies as memory, in a tenth of the time that it takes to fill a screen any other way.
+/// Puts a frame drawn into a surface in the window, or in another surface, pixel for pixel, as one triangle that covers
+/// it: a shader that only looks its texture up, into a framebuffer with neither depth nor stencil, from a texture in the
+/// window's order of bytes, is what a software renderer copies as memory, in a tenth of the time that it takes to fill a
+/// screen any other way. Its threads share the copy; with a stencil, it costs them more than twice as long.
 /// </summary>
 /// <remarks>Made and used in one context: a context does not share its vertex arrays.</remarks>
 internal sealed class GlSurfaceCopy : IDisposable
@@ -45,9 +46,12 @@ internal sealed class GlSurfaceCopy : IDisposable
     }
 
     /// <summary>Copies the surface's picture over the whole window, whatever the context was drawing before.</summary>
-    public void ToWindow(GlFrameSurface surface)
+    public void ToWindow(GlFrameSurface surface) => Into(0, surface);
+
+    /// <summary>Copies the surface's picture over the whole of a framebuffer of its size; 0 is the window.</summary>
+    public void Into(uint framebuffer, GlFrameSurface surface)
     {
-        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         m_Gl.Viewport(0, 0, (uint)surface.Width, (uint)surface.Height);
         m_Gl.Disable(EnableCap.ScissorTest);
         m_Gl.Disable(EnableCap.Blend);

@@ -20,6 +20,18 @@ internal readonly record struct IndexRun(int FirstIndex, int IndexCount)
 /// <summary>Where a pass of a draw list lands: the viewport that its -1 to 1 spans, and the pixels it may change.</summary>
 internal readonly record struct PassPlace(PixelRect Viewport, PixelRect Scissor);
 
+/// <summary>From a pass's -1 to 1 to pixels of the surface, as OpenGL maps a viewport.</summary>
+internal readonly struct ToPixels(PixelRect viewport)
+{
+    private readonly double m_X = viewport.X + viewport.Width / 2.0;
+    private readonly double m_Y = viewport.Y + viewport.Height / 2.0;
+    private readonly double m_HalfWidth = viewport.Width / 2.0;
+    private readonly double m_HalfHeight = viewport.Height / 2.0;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public (double X, double Y) Of(Vector2 position) => (m_X + position.X * m_HalfWidth, m_Y + position.Y * m_HalfHeight);
+}
+
 /// <summary>
 /// Leaves out of a frame the triangles that later ones cover up entirely, before a software renderer has to sort and
 /// fill them. Drawings are layered, so that is a third or more of a scene's triangles, fringes included, and of its
@@ -81,7 +93,9 @@ internal sealed class HiddenTriangles
     public ReadOnlySpan<IndexRun> SolidRuns => m_SolidRuns.AsSpan(0, m_SolidRunCount);
 
     /// <summary>Works out which of a list's triangles are seen on a surface, with a place for each of its passes.</summary>
-    public void Find(DrawList list, ReadOnlySpan<PassPlace> places, int width, int height)
+    /// <param name="inLayer">For each triangle, whether a <see cref="StillLayer"/> draws it instead; none if empty.</param>
+    public void Find(
+        DrawList list, ReadOnlySpan<PassPlace> places, int width, int height, ReadOnlySpan<bool> inLayer = default)
     {
         Prepare(list, width, height);
         ReadOnlySpan<Vertex> vertices = list.Vertices;
@@ -94,7 +108,7 @@ internal sealed class HiddenTriangles
             PixelRect scissor = Within(places[p].Scissor, m_Surface);
             var toPixels = new ToPixels(places[p].Viewport);
             for (int b = pass.FirstBatch + pass.BatchCount - 1; b >= pass.FirstBatch; b--)
-                Find(batches[b], vertices, indices, toPixels, scissor);
+                Find(batches[b], vertices, indices, inLayer, toPixels, scissor);
             if (pass.Clear is not null)
                 Cover(scissor);
         }
@@ -137,8 +151,13 @@ internal sealed class HiddenTriangles
             m_Batches = new DrawBatch[list.Batches.Length];
     }
 
+    /// <remarks>
+    /// A triangle of the layer is left out, and covers nothing: nothing outside the layer that is drawn before it
+    /// touches its pixels.
+    /// </remarks>
     private void Find(
-        DrawBatch batch, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ToPixels toPixels, PixelRect scissor)
+        DrawBatch batch, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<bool> inLayer,
+        ToPixels toPixels, PixelRect scissor)
     {
         DrawState state = batch.State;
         bool mayGo = state.Stencil != StencilMode.Write;
@@ -148,6 +167,12 @@ internal sealed class HiddenTriangles
         int first = batch.FirstIndex / 3;
         for (int t = first + batch.IndexCount / 3 - 1; t >= first; t--)
         {
+            if (t < inLayer.Length && inLayer[t])
+            {
+                m_Kept[t] = false;
+                continue;
+            }
+
             ref readonly Vertex a = ref vertices[indices[3 * t]];
             ref readonly Vertex b = ref vertices[indices[3 * t + 1]];
             ref readonly Vertex c = ref vertices[indices[3 * t + 2]];
@@ -304,18 +329,6 @@ internal sealed class HiddenTriangles
         }
 
         area = 0f;
-    }
-
-    /// <summary>From a pass's -1 to 1 to pixels of the surface, as OpenGL maps a viewport.</summary>
-    private readonly struct ToPixels(PixelRect viewport)
-    {
-        private readonly double m_X = viewport.X + viewport.Width / 2.0;
-        private readonly double m_Y = viewport.Y + viewport.Height / 2.0;
-        private readonly double m_HalfWidth = viewport.Width / 2.0;
-        private readonly double m_HalfHeight = viewport.Height / 2.0;
-
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        public (double X, double Y) Of(Vector2 position) => (m_X + position.X * m_HalfWidth, m_Y + position.Y * m_HalfHeight);
     }
 
     /// <summary>A triangle in pixels, turned counter-clockwise.</summary>

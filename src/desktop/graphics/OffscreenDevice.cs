@@ -13,6 +13,9 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     /// <summary>Whether it leaves out the triangles that later ones hide, as the window does; tests compare without.</summary>
     internal bool LeavesOutHidden { get; init; } = true;
 
+    /// <summary>Whether its frames start from what stays still in them, as the window's do; only tests ask for it.</summary>
+    internal bool KeepsStillLayer { get; init; }
+
     /// <summary>How many textures it holds copies of.</summary>
     public int TextureCount => m_Device?.TextureCount ?? 0;
 
@@ -80,7 +83,11 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private void Use(Action<GlDevice, GlFramebuffer> work) => RenderThread.Run(gl =>
     {
         m_Surface ??= new GlFramebuffer(gl, width, height);
-        m_Device ??= new GlDevice(gl) { Framebuffer = m_Surface.Handle, LeavesOutHidden = LeavesOutHidden };
+        m_Device ??= new GlDevice(gl)
+        {
+            Framebuffer = m_Surface.Handle, SurfaceSize = (width, height), LeavesOutHidden = LeavesOutHidden,
+            KeepsStillLayer = KeepsStillLayer,
+        };
         work(m_Device, m_Surface);
     });
 }

@@ -31,6 +31,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     private DrawList m_Waiting = new();
     private DrawList m_Taken = new();
     private PreparedFrame m_Preparing = new();
+
+    /// <summary>The preparing thread's: what stays still in the frames drawn one after another.</summary>
+    private readonly StillLayer m_Still = new();
     private PreparedFrame m_Ready = new();
     private PreparedFrame m_Drawing = new();
     private Rect m_WaitingPicture;
@@ -230,7 +233,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         {
             try
             {
-                m_Preparing.Prepare(m_Taken, picture, keepsCopy: true);
+                m_Preparing.Prepare(m_Taken, picture, keepsCopy: true, still: m_Still);
                 lock (m_Lock)
                 {
                     (m_Ready, m_Preparing) = (m_Preparing, m_Ready);
@@ -275,17 +278,18 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     {
         m_Shower?.WaitUntilIdle();
         long start = HostClock.NowNanoseconds;
+        m_Device.SurfaceSize = m_DrawingSize;
         if (GlDevice.UsesStencil(m_Drawing.List.Batches))
         {
             GL gl = m_Window.Gl;
             m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-            m_Device.Framebuffer = m_Masked.Framebuffer;
+            (m_Device.Framebuffer, m_Device.BareFramebuffer) = (m_Masked.Framebuffer, m_Masked.Bare);
             m_Device.Draw(m_Drawing);
             (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
         }
         else
         {
-            m_Device.Framebuffer = 0;
+            (m_Device.Framebuffer, m_Device.BareFramebuffer) = (0, 0);
             m_Device.Draw(m_Drawing);
         }
 
@@ -301,7 +305,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         long start = HostClock.NowNanoseconds;
         GL gl = m_Window.Gl;
         GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-        m_Device.Framebuffer = surface.Framebuffer;
+        (m_Device.Framebuffer, m_Device.SurfaceSize, m_Device.BareFramebuffer) = (surface.Framebuffer, m_DrawingSize, surface.Bare);
         m_Device.Draw(m_Drawing);
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();

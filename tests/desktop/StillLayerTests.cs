@@ -1,0 +1,201 @@
+namespace Wuffley.Desktop.Tests;
+
+public sealed class StillLayerTests : TestWorld
+{
+    // The screen's own shape, so that the offscreen picture fills its surface.
+    private const int Width = 128;
+    private const int Height = 72;
+
+    private static readonly Color32 s_Sky = new(120, 190, 240);
+    private static readonly Color32 s_Hill = new(130, 200, 110);
+    private static readonly Color32 s_Ball = new(250, 90, 80);
+    private static readonly Color32 s_Mist = new(255, 255, 255, 120);
+    private static readonly Rect s_Whole = new(0, 0, 1, 1);
+    private static readonly PixelRect s_Surface = new(0, 0, Width, Height);
+
+    public static TheoryData<string, int[]> Scenes => new()
+    {
+        // Sky, hill, then a ball that moves: sky and hill.
+        { "a ball moving over still ground", [0, 1] },
+
+        // The ball moves under the hill, which may cover some of it, so the hill stays out; the sky is below both.
+        { "a ball moving under the hill", [0] },
+
+        // The ball moves far from the hill, which stays in.
+        { "a ball moving beside the hill", [0, 2] },
+        { "a still textured hill", [0] },
+        { "a still hill seen through a mask", [0] },
+
+        // Too little stays still to pay for a layer.
+        { "only a small still ball", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void TheLayerHoldsWhatStaysStillWithNothingOutsideItDrawnBefore(string scene, int[] held)
+    {
+        var still = new StillLayer(leastTriangles: 1);
+        for (int frame = 0; frame <= StillLayer.LeastAge; frame++)
+            Find(still, Build(scene, frame));
+
+        DrawList list = Build(scene, StillLayer.LeastAge);
+        int[] rectangles = [.. still.Indices.ToArray().Chunk(6).Select(triangles => triangles[0] / 4)];
+        Assert.Equal(held, rectangles);
+        Assert.Equal(held.Length == 0, still.Version == 0);
+        Assert.Equal(6 * held.Length, still.InLayer.ToArray().Count(isIn => isIn) * 3);
+        Assert.Equal(list.Indices.Length / 3, still.InLayer.Length);
+    }
+
+    [Fact]
+    public void ALayerGoesOnceItsTrianglesChangeAndTheNextWaitsLongerIfItDidNotLast()
+    {
+        var still = new StillLayer(leastTriangles: 1);
+        int[] versions = new int[200];
+        for (int frame = 0; frame < versions.Length; frame++)
+        {
+            // The hill moves for a frame, soon after the layer is made.
+            Find(still, Build(frame == 40 ? "a ball moving over moved ground" : "a ball moving over still ground", frame));
+            versions[frame] = still.Version;
+        }
+
+        Assert.All(versions[..StillLayer.LeastAge], version => Assert.Equal(0, version));
+        Assert.All(versions[StillLayer.LeastAge..40], version => Assert.Equal(versions[StillLayer.LeastAge], version));
+        Assert.NotEqual(0, versions[StillLayer.LeastAge]);
+
+        // Ages count again from the frame that dropped the layer, and must now be twice as long.
+        int next = Array.FindIndex(versions, 40, version => version != 0);
+        Assert.Equal(40 + 2 * StillLayer.LeastAge, next);
+        Assert.NotEqual(versions[StillLayer.LeastAge], versions[next]);
+    }
+
+    [Fact]
+    public void FramesStartingFromTheLayerComeOutAsFramesDrawnWhole()
+    {
+        var chance = new Random(7);
+        using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
+        using var lean = new OffscreenDevice(Width, Height) { KeepsStillLayer = true };
+        var still = new StillLayer();
+        // Enough triangles below for the layer to pay, as the device reckons.
+        const int Below = StillLayer.LeastTriangles + 200;
+        DrawList[] backgrounds = [RandomShapes(chance, Below, isOpaque: true), RandomShapes(chance, Below, isOpaque: true)];
+        int layered = 0;
+        for (int frame = 0; frame < 150; frame++)
+        {
+            // The background changes once, and the shapes over it, some below its top ones, move all the time.
+            var list = new DrawList();
+            list.BeginPass(s_Whole, Color.Black);
+            DrawList background = backgrounds[frame < 100 ? 0 : 1];
+            Append(list, background, 0, Below - 10);
+            Append(list, RandomShapes(chance, 5, isOpaque: false), 0, 5);
+            Append(list, background, Below - 10, Below);
+            Append(list, RandomShapes(chance, 10, isOpaque: chance.Next(2) == 0), 0, 10);
+            whole.Draw(list);
+            lean.Draw(list);
+            Find(still, list);
+            layered += still.Version != 0 ? 1 : 0;
+
+            Assert.Equal(whole.Read().Pixels.ToArray(), lean.Read().Pixels.ToArray());
+        }
+
+        Assert.InRange(layered, 50, 150 - 2 * StillLayer.LeastAge);
+    }
+
+    private static void Find(StillLayer still, DrawList list)
+    {
+        var frame = new PreparedFrame();
+        frame.Prepare(list, new Rect(0, 0, Width, Height), keepsCopy: false, still: still);
+    }
+
+    private static DrawList Build(string scene, int frame)
+    {
+        var list = new DrawList();
+        list.BeginPass(s_Whole, Color.Black);
+        float ball = 20 + frame % 7;
+        switch (scene)
+        {
+            case "a ball moving over still ground":
+            case "a ball moving over moved ground":
+                Add(list, 0, 0, Width, Height, s_Sky);
+                Add(list, 0, 0, Width, scene.Contains("moved") ? 31 : 30, s_Hill);
+                Add(list, ball, 20, 10, 10, s_Ball);
+                break;
+            case "a ball moving under the hill":
+                Add(list, 0, 0, Width, Height, s_Sky);
+                Add(list, ball, 20, 10, 10, s_Ball);
+                Add(list, 0, 0, Width, 30, s_Hill);
+                break;
+            case "a ball moving beside the hill":
+                Add(list, 0, 0, Width, Height, s_Sky);
+                Add(list, ball, 50, 10, 10, s_Mist);
+                Add(list, 0, 0, Width, 30, s_Hill);
+                break;
+            case "a still textured hill":
+                Add(list, 0, 0, Width, Height, s_Sky);
+                Add(list, 0, 0, Width, 30, s_Hill, new Texture(1, 1));
+                Add(list, ball, 50, 10, 10, s_Ball);
+                break;
+            case "a still hill seen through a mask":
+                Add(list, 0, 0, Width, Height, s_Sky);
+                list.Add(Mesh.Quad(0.5f, 0.5f), Matrix4x4.Identity, new Material { Stencil = StencilMode.Write, WritesColor = false });
+                list.Add(Mesh.Quad(1f, 1f), Matrix4x4.Identity, new Material { Stencil = StencilMode.Inside });
+                break;
+            case "only a small still ball":
+                Add(list, 10, 10, 10, 10, s_Ball);
+                Add(list, ball, 50, 10, 10, s_Ball);
+                break;
+        }
+
+        return list;
+    }
+
+    /// <summary>Triangles of one colour each, with corners on a grid of quarter pixels.</summary>
+    private static DrawList RandomShapes(Random chance, int count, bool isOpaque)
+    {
+        var list = new DrawList();
+        list.BeginPass(s_Whole, Color.Black);
+        for (int shape = 0; shape < count; shape++)
+        {
+            Vertex[] corners = new Vertex[3];
+            (float x, float y) = (chance.Next(-8, Width * 4 + 8) / 4f, chance.Next(-8, Height * 4 + 8) / 4f);
+            float size = chance.Next(4, 200) / 4f;
+            var color = new Color32(
+                (byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256),
+                isOpaque ? byte.MaxValue : (byte)chance.Next(256));
+            for (int i = 0; i < 3; i++)
+            {
+                (float cornerX, float cornerY) = (x + chance.Next(-4, 5) / 4f * size, y + chance.Next(-4, 5) / 4f * size);
+                corners[i] = new Vertex { Position = ToViewport(cornerX, cornerY), Color = color };
+            }
+
+            list.Add(corners, [0, 1, 2], Matrix3x2.Identity, null, Color32.White);
+        }
+
+        return list;
+    }
+
+    /// <summary>Adds triangles of another list, from one to another.</summary>
+    private static void Append(DrawList list, DrawList from, int first, int end)
+    {
+        for (int t = first; t < end; t++)
+        {
+            Vertex[] corners = [.. from.Indices.Slice(3 * t, 3).ToArray().Select(index => from.Vertices[index])];
+            list.Add(corners, [0, 1, 2], Matrix3x2.Identity, null, Color32.White);
+        }
+    }
+
+    /// <summary>Adds a rectangle given in pixels from the bottom left, as two flat triangles.</summary>
+    private static void Add(
+        DrawList list, float left, float bottom, float width, float height, Color32 color, Texture? texture = null)
+    {
+        Vertex[] corners =
+        [
+            new() { Position = ToViewport(left, bottom), Color = color },
+            new() { Position = ToViewport(left + width, bottom), Color = color },
+            new() { Position = ToViewport(left, bottom + height), Color = color },
+            new() { Position = ToViewport(left + width, bottom + height), Color = color },
+        ];
+        list.Add(corners, [0, 1, 2, 2, 1, 3], Matrix3x2.Identity, texture, Color32.White);
+    }
+
+    private static Vector2 ToViewport(float x, float y) => new(x / Width * 2 - 1, y / Height * 2 - 1);
+}
