@@ -1,11 +1,9 @@
+using static Wuffley.Desktop.Tests.FlatShapes;
+
 namespace Wuffley.Desktop.Tests;
 
 public sealed class HiddenTrianglesTests : TestWorld
 {
-    // The screen's own shape, so that the offscreen picture fills its surface.
-    private const int Width = 128;
-    private const int Height = 72;
-
     private static readonly Color32 s_Red = new(255, 0, 0);
     private static readonly Color32 s_SeeThrough = new(0, 255, 0, 200);
     private static readonly Rect s_Whole = new(0, 0, 1, 1);
@@ -71,11 +69,11 @@ public sealed class HiddenTrianglesTests : TestWorld
     {
         var list = new DrawList();
         list.BeginPass(s_Whole, Color.Black);
-        Add(list, 0, 0, 70, 70, s_Red);
-        Add(list, 60, 0, 60, 70, s_Red);
-        Add(list, 40, 40, 60, 30, s_SeeThrough);
-        Add(list, 100, 0, 10, 10, s_Red);
-        Add(list, 0, 0, 100, 70, s_Red, new Texture(1, 1));
+        AddRectangle(list, 0, 0, 70, 70, s_Red);
+        AddRectangle(list, 60, 0, 60, 70, s_Red);
+        AddRectangle(list, 40, 40, 60, 30, s_SeeThrough);
+        AddRectangle(list, 100, 0, 10, 10, s_Red);
+        AddRectangle(list, 0, 0, 100, 70, s_Red, new Texture(1, 1));
         var hidden = new HiddenTriangles();
         PixelRect surface = new(0, 0, Width, Height);
 
@@ -94,94 +92,59 @@ public sealed class HiddenTrianglesTests : TestWorld
             case "under an opaque rectangle":
                 // Off the grid by a quarter: a pixel whose middle lies on the edge between two triangles is covered by
                 // one of them, but which one is the renderer's to say, and such a pixel does not count as covered.
-                Add(list, 10, 10, 20, 20, s_Red);
-                Add(list, 5.25f, 5.25f, 30, 30, s_Red);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 5.25f, 5.25f, 30, 30, s_Red);
                 break;
             case "under a see-through rectangle":
-                Add(list, 10, 10, 20, 20, s_Red);
-                Add(list, 5, 5, 30, 30, s_SeeThrough);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 5, 5, 30, 30, s_SeeThrough);
                 break;
             case "under a textured rectangle":
-                Add(list, 10, 10, 20, 20, s_Red);
-                Add(list, 5, 5, 30, 30, s_Red, new Texture(1, 1));
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 5, 5, 30, 30, s_Red, new Texture(1, 1));
                 break;
             case "partly out from under":
-                Add(list, 10, 10, 20, 20, s_Red);
-                Add(list, 12, 5, 30, 30, s_Red);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 12, 5, 30, 30, s_Red);
                 break;
             case "under two rectangles side by side":
-                Add(list, 10, 10, 20, 20, s_Red);
-                Add(list, 5, 5, 15, 30, s_Red);
-                Add(list, 20, 5, 15, 30, s_Red);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 5, 5, 15, 30, s_Red);
+                AddRectangle(list, 20, 5, 15, 30, s_Red);
                 break;
             case "over it, drawn before":
-                Add(list, 5, 5, 30, 30, s_Red);
-                Add(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 5, 5, 30, 30, s_Red);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
                 break;
             case "a mask under a rectangle":
                 var mask = new Material { Stencil = StencilMode.Write, WritesColor = false };
                 list.Add(Mesh.Quad(0.2f, 0.2f), Matrix4x4.Identity, mask);
-                Add(list, 0, 0, Width, Height, s_Red);
+                AddRectangle(list, 0, 0, Width, Height, s_Red);
                 break;
             case "in a pass that a later one clears":
-                Add(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
                 list.BeginPass(s_Whole, Color.White);
-                Add(list, 50, 10, 20, 20, s_Red);
+                AddRectangle(list, 50, 10, 20, 20, s_Red);
                 break;
             case "beyond the picture":
-                Add(list, Width + 10, 10, 20, 20, s_Red);
-                Add(list, 10, 10, 20, 20, s_Red);
+                AddRectangle(list, Width + 10, 10, 20, 20, s_Red);
+                AddRectangle(list, 10, 10, 20, 20, s_Red);
                 break;
             case "with a corner that is no number":
-                Add(list, float.NaN, 10, 20, 20, s_Red);
-                Add(list, 0, 0, Width, Height, s_Red);
+                AddRectangle(list, float.NaN, 10, 20, 20, s_Red);
+                AddRectangle(list, 0, 0, Width, Height, s_Red);
                 break;
         }
 
         return list;
     }
 
-    /// <summary>
-    /// Layers of triangles, opaque and not, with corners on a grid of quarter pixels, so that many edges run through
-    /// the middles of pixels, where a renderer's rules for shared edges decide.
-    /// </summary>
+    /// <summary>Layers of triangles, opaque and not.</summary>
     private static DrawList RandomScene(Random chance)
     {
         var list = new DrawList();
         list.BeginPass(s_Whole, Color.Black);
-        for (int shape = 0; shape < 60; shape++)
-        {
-            Vertex[] corners = new Vertex[3];
-            (float x, float y) = (chance.Next(-8, Width * 4 + 8) / 4f, chance.Next(-8, Height * 4 + 8) / 4f);
-            float size = chance.Next(4, 200) / 4f;
-            var color = new Color32(
-                (byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256),
-                chance.Next(3) == 0 ? (byte)chance.Next(256) : byte.MaxValue);
-            for (int i = 0; i < 3; i++)
-            {
-                (float cornerX, float cornerY) = (x + chance.Next(-4, 5) / 4f * size, y + chance.Next(-4, 5) / 4f * size);
-                corners[i] = new Vertex { Position = ToViewport(cornerX, cornerY), Color = color };
-            }
-
-            list.Add(corners, [0, 1, 2], Matrix3x2.Identity, null, Color32.White);
-        }
-
+        AddRandomTriangles(list, chance, 60, alpha: chance => chance.Next(3) == 0 ? (byte)chance.Next(256) : byte.MaxValue);
         return list;
     }
-
-    /// <summary>Adds a rectangle given in pixels from the bottom left, as two flat triangles.</summary>
-    private static void Add(
-        DrawList list, float left, float bottom, float width, float height, Color32 color, Texture? texture = null)
-    {
-        Vertex[] corners =
-        [
-            new() { Position = ToViewport(left, bottom), Color = color },
-            new() { Position = ToViewport(left + width, bottom), Color = color },
-            new() { Position = ToViewport(left, bottom + height), Color = color },
-            new() { Position = ToViewport(left + width, bottom + height), Color = color },
-        ];
-        list.Add(corners, [0, 1, 2, 2, 1, 3], Matrix3x2.Identity, texture, Color32.White);
-    }
-
-    private static Vector2 ToViewport(float x, float y) => new(x / Width * 2 - 1, y / Height * 2 - 1);
 }

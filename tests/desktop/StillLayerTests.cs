@@ -1,17 +1,14 @@
+using static Wuffley.Desktop.Tests.FlatShapes;
+
 namespace Wuffley.Desktop.Tests;
 
 public sealed class StillLayerTests : TestWorld
 {
-    // The screen's own shape, so that the offscreen picture fills its surface.
-    private const int Width = 128;
-    private const int Height = 72;
-
     private static readonly Color32 s_Sky = new(120, 190, 240);
     private static readonly Color32 s_Hill = new(130, 200, 110);
     private static readonly Color32 s_Ball = new(250, 90, 80);
     private static readonly Color32 s_Mist = new(255, 255, 255, 120);
     private static readonly Rect s_Whole = new(0, 0, 1, 1);
-    private static readonly PixelRect s_Surface = new(0, 0, Width, Height);
 
     public static TheoryData<string, int[]> Scenes => new()
     {
@@ -115,61 +112,44 @@ public sealed class StillLayerTests : TestWorld
         {
             case "a ball moving over still ground":
             case "a ball moving over moved ground":
-                Add(list, 0, 0, Width, Height, s_Sky);
-                Add(list, 0, 0, Width, scene.Contains("moved") ? 31 : 30, s_Hill);
-                Add(list, ball, 20, 10, 10, s_Ball);
+                AddRectangle(list, 0, 0, Width, Height, s_Sky);
+                AddRectangle(list, 0, 0, Width, scene.Contains("moved") ? 31 : 30, s_Hill);
+                AddRectangle(list, ball, 20, 10, 10, s_Ball);
                 break;
             case "a ball moving under the hill":
-                Add(list, 0, 0, Width, Height, s_Sky);
-                Add(list, ball, 20, 10, 10, s_Ball);
-                Add(list, 0, 0, Width, 30, s_Hill);
+                AddRectangle(list, 0, 0, Width, Height, s_Sky);
+                AddRectangle(list, ball, 20, 10, 10, s_Ball);
+                AddRectangle(list, 0, 0, Width, 30, s_Hill);
                 break;
             case "a ball moving beside the hill":
-                Add(list, 0, 0, Width, Height, s_Sky);
-                Add(list, ball, 50, 10, 10, s_Mist);
-                Add(list, 0, 0, Width, 30, s_Hill);
+                AddRectangle(list, 0, 0, Width, Height, s_Sky);
+                AddRectangle(list, ball, 50, 10, 10, s_Mist);
+                AddRectangle(list, 0, 0, Width, 30, s_Hill);
                 break;
             case "a still textured hill":
-                Add(list, 0, 0, Width, Height, s_Sky);
-                Add(list, 0, 0, Width, 30, s_Hill, new Texture(1, 1));
-                Add(list, ball, 50, 10, 10, s_Ball);
+                AddRectangle(list, 0, 0, Width, Height, s_Sky);
+                AddRectangle(list, 0, 0, Width, 30, s_Hill, new Texture(1, 1));
+                AddRectangle(list, ball, 50, 10, 10, s_Ball);
                 break;
             case "a still hill seen through a mask":
-                Add(list, 0, 0, Width, Height, s_Sky);
+                AddRectangle(list, 0, 0, Width, Height, s_Sky);
                 list.Add(Mesh.Quad(0.5f, 0.5f), Matrix4x4.Identity, new Material { Stencil = StencilMode.Write, WritesColor = false });
                 list.Add(Mesh.Quad(1f, 1f), Matrix4x4.Identity, new Material { Stencil = StencilMode.Inside });
                 break;
             case "only a small still ball":
-                Add(list, 10, 10, 10, 10, s_Ball);
-                Add(list, ball, 50, 10, 10, s_Ball);
+                AddRectangle(list, 10, 10, 10, 10, s_Ball);
+                AddRectangle(list, ball, 50, 10, 10, s_Ball);
                 break;
         }
 
         return list;
     }
 
-    /// <summary>Triangles of one colour each, with corners on a grid of quarter pixels.</summary>
     private static DrawList RandomShapes(Random chance, int count, bool isOpaque)
     {
         var list = new DrawList();
         list.BeginPass(s_Whole, Color.Black);
-        for (int shape = 0; shape < count; shape++)
-        {
-            Vertex[] corners = new Vertex[3];
-            (float x, float y) = (chance.Next(-8, Width * 4 + 8) / 4f, chance.Next(-8, Height * 4 + 8) / 4f);
-            float size = chance.Next(4, 200) / 4f;
-            var color = new Color32(
-                (byte)chance.Next(256), (byte)chance.Next(256), (byte)chance.Next(256),
-                isOpaque ? byte.MaxValue : (byte)chance.Next(256));
-            for (int i = 0; i < 3; i++)
-            {
-                (float cornerX, float cornerY) = (x + chance.Next(-4, 5) / 4f * size, y + chance.Next(-4, 5) / 4f * size);
-                corners[i] = new Vertex { Position = ToViewport(cornerX, cornerY), Color = color };
-            }
-
-            list.Add(corners, [0, 1, 2], Matrix3x2.Identity, null, Color32.White);
-        }
-
+        AddRandomTriangles(list, chance, count, alpha: chance => isOpaque ? byte.MaxValue : (byte)chance.Next(256));
         return list;
     }
 
@@ -182,20 +162,4 @@ public sealed class StillLayerTests : TestWorld
             list.Add(corners, [0, 1, 2], Matrix3x2.Identity, null, Color32.White);
         }
     }
-
-    /// <summary>Adds a rectangle given in pixels from the bottom left, as two flat triangles.</summary>
-    private static void Add(
-        DrawList list, float left, float bottom, float width, float height, Color32 color, Texture? texture = null)
-    {
-        Vertex[] corners =
-        [
-            new() { Position = ToViewport(left, bottom), Color = color },
-            new() { Position = ToViewport(left + width, bottom), Color = color },
-            new() { Position = ToViewport(left, bottom + height), Color = color },
-            new() { Position = ToViewport(left + width, bottom + height), Color = color },
-        ];
-        list.Add(corners, [0, 1, 2, 2, 1, 3], Matrix3x2.Identity, texture, Color32.White);
-    }
-
-    private static Vector2 ToViewport(float x, float y) => new(x / Width * 2 - 1, y / Height * 2 - 1);
 }
