@@ -85,7 +85,9 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
         m_Surface ??= new GlFramebuffer(gl, width, height);
         m_Device ??= new GlDevice(gl)
         {
-            Framebuffer = m_Surface.Handle, SurfaceSize = (width, height), LeavesOutHidden = LeavesOutHidden,
+            Framebuffer = m_Surface.Handle,
+            SurfaceSize = (width, height),
+            LeavesOutHidden = LeavesOutHidden,
             KeepsStillLayer = KeepsStillLayer,
         };
         work(m_Device, m_Surface);
