@@ -97,8 +97,13 @@ internal sealed class StillLayer
             return;
         }
 
-        Drop();
-        Begin(list, width, height);
+        // A layer that no longer fits has marked the frame; without one, nothing has yet.
+        if (m_Version != 0)
+        {
+            Drop();
+            Begin(list, width, height);
+        }
+
         Look(list, places[0], key);
     }
 
