@@ -23,10 +23,11 @@ internal static class FlatShapes
 
     /// <summary>
     /// Adds triangles of one colour each, with corners on a grid of quarter pixels, so that many edges run through the
-    /// middles of pixels, where a renderer's rules for shared edges decide.
+    /// middles of pixels, where a renderer's rules for shared edges decide; or, off the grid, almost none do.
     /// </summary>
     /// <param name="alpha">Each one's opacity, drawn after its colour.</param>
-    public static void AddRandomTriangles(DrawList list, Random chance, int count, Func<Random, byte> alpha)
+    public static void AddRandomTriangles(
+        DrawList list, Random chance, int count, Func<Random, byte> alpha, bool onGrid = true)
     {
         for (int shape = 0; shape < count; shape++)
         {
@@ -38,6 +39,8 @@ internal static class FlatShapes
             for (int i = 0; i < 3; i++)
             {
                 (float cornerX, float cornerY) = (x + chance.Next(-4, 5) / 4f * size, y + chance.Next(-4, 5) / 4f * size);
+                if (!onGrid)
+                    (cornerX, cornerY) = (cornerX + chance.NextSingle() / 4, cornerY + chance.NextSingle() / 4);
                 corners[i] = new Vertex { Position = ToViewport(cornerX, cornerY), Color = color };
             }
 

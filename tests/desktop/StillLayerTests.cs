@@ -97,6 +97,31 @@ public sealed class StillLayerTests : TestWorld
         Assert.InRange(layered, 50, 150 - 2 * StillLayer.LeastAge);
     }
 
+    [Fact]
+    public void FramesDrawnTopRowFirstHoldTheSameRowsUpsideDown()
+    {
+        var chance = new Random(11);
+        using var upright = new OffscreenDevice(Width, Height) { KeepsStillLayer = true };
+        using var upsideDown = new OffscreenDevice(Width, Height) { KeepsStillLayer = true, DrawsTopRowFirst = true };
+        DrawList background = RandomShapes(chance, StillLayer.LeastTriangles + 200, isOpaque: true, onGrid: false);
+        for (int frame = 0; frame < 2 * StillLayer.LeastAge; frame++)
+        {
+            // A still background, shapes that move over it, and a pass of its own in a corner, off the middle.
+            var list = new DrawList();
+            list.BeginPass(s_Whole, Color.Black);
+            Append(list, background, 0, StillLayer.LeastTriangles + 200);
+            Append(list, RandomShapes(chance, 10, isOpaque: false, onGrid: false), 0, 10);
+            list.BeginPass(new Rect(0.1f, 0.15f, 0.3f, 0.5f), new Color(0.9f, 0.8f, 0.2f));
+            Append(list, RandomShapes(chance, 10, isOpaque: false, onGrid: false), 0, 10);
+            upright.Draw(list);
+            upsideDown.Draw(list);
+
+            Color32[] rows = upsideDown.Read().Pixels.ToArray();
+            Color32[] flipped = [.. rows.Chunk(Width).Reverse().SelectMany(row => row)];
+            Assert.Equal(upright.Read().Pixels.ToArray(), flipped);
+        }
+    }
+
     private static void Find(StillLayer still, DrawList list)
     {
         var frame = new PreparedFrame();
@@ -145,11 +170,15 @@ public sealed class StillLayerTests : TestWorld
         return list;
     }
 
-    private static DrawList RandomShapes(Random chance, int count, bool isOpaque)
+    /// <param name="onGrid">
+    /// Whether corners lie on quarter pixels, where edges decide by which side they face; else anywhere.
+    /// </param>
+    private static DrawList RandomShapes(Random chance, int count, bool isOpaque, bool onGrid = true)
     {
         var list = new DrawList();
         list.BeginPass(s_Whole, Color.Black);
-        AddRandomTriangles(list, chance, count, alpha: chance => isOpaque ? byte.MaxValue : (byte)chance.Next(256));
+        AddRandomTriangles(
+            list, chance, count, alpha: chance => isOpaque ? byte.MaxValue : (byte)chance.Next(256), onGrid);
         return list;
     }
 

@@ -18,6 +18,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlTextures m_Textures;
     private readonly uint m_Textured;
     private readonly uint m_Plain;
+    private readonly int m_TexturedTopRowFirst;
+    private readonly int m_PlainTopRowFirst;
     private readonly uint m_Layout;
     private readonly GlStreamBuffer m_Vertices;
     private readonly GlStreamBuffer m_Indices;
@@ -32,7 +34,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private GlFrameSurface? m_Layer;
 
     private int m_LayerVersion;
+    private bool m_IsLayerTopRowFirst;
+
+    /// <summary>Counts the layers drawn, for telling which one a framebuffer holds.</summary>
+    private int m_LayerSerial;
+
     private GlSurfaceCopy? m_LayerCopy;
+
+    /// <summary>Which way up the programs last drew.</summary>
+    private bool m_IsTopRowFirst;
 
     public GlDevice(GL gl)
     {
@@ -40,6 +50,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Textures = new GlTextures(gl);
         m_Textured = GlProgram.Create(gl, isTextured: true);
         m_Plain = GlProgram.Create(gl, isTextured: false);
+        m_TexturedTopRowFirst = gl.GetUniformLocation(m_Textured, GlProgram.TopRowFirst);
+        m_PlainTopRowFirst = gl.GetUniformLocation(m_Plain, GlProgram.TopRowFirst);
         m_Layout = gl.GenVertexArray();
         m_Vertices = new GlStreamBuffer(gl, BufferTargetARB.ArrayBuffer);
         m_Indices = new GlStreamBuffer(gl, BufferTargetARB.ElementArrayBuffer);
@@ -66,6 +78,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>The same framebuffer's colour without its stencil, if it has one; else 0.</summary>
     public uint BareFramebuffer { get; set; }
+
+    /// <summary>
+    /// Whether frames go into the framebuffer upside down, top row first, as a window keeps its pixels: a surface so
+    /// drawn is copied into the window as memory. Pictures drawn into targets are always the right way up.
+    /// </summary>
+    public bool DrawsTopRowFirst { get; set; }
+
+    /// <summary>
+    /// Which still layer, of those that <see cref="Shared"/> was offered, the framebuffer holds already, and nothing
+    /// else, so that a frame that starts from it need not copy it in; 0 if none.
+    /// </summary>
+    public int HeldLayer { get; set; }
+
+    /// <summary>Where each still layer drawn is offered to another context, if anywhere.</summary>
+    public SharedLayer? Shared { get; set; }
 
     /// <summary>
     /// Whether lists drawn at once start from what stays still in them, as frames that follow one another do. Pictures
@@ -100,7 +127,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         m_Gl.Disable(EnableCap.ScissorTest);
+        Orient(DrawsTopRowFirst);
         bool startsFromLayer = frame.LayerVersion != 0 && SurfaceSize is { Width: > 0, Height: > 0 };
+        if (!startsFromLayer)
+            Shared?.Withdraw(m_Gl);
         if (startsFromLayer)
             StartFromLayer(frame);
         else
@@ -112,6 +142,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     {
         GlFramebuffer surface = m_Textures.SurfaceOf(target);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Handle);
+        Orient(isTopRowFirst: false);
         m_Frame.Prepare(list, new Rect(Vector2.Zero, target.Size), keepsCopy: false, LeavesOutHidden);
         DrawPasses(m_Frame, startsFromLayer: false);
         surface.Resolve();
@@ -123,6 +154,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
+        Shared?.Withdraw(m_Gl);
         m_Layer?.Release(m_Gl);
         m_LayerCopy?.Dispose();
         m_Textures.Dispose();
@@ -161,14 +193,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. The copy is drawn, which
-    /// the renderer's threads share; copied as memory instead, it would wait for the frame before to be filled in.
+    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been, unless the framebuffer
+    /// holds it already. The copy is drawn, which the renderer's threads share; copied as memory instead, it would wait
+    /// for the frame before to be filled in.
     /// </summary>
     private void StartFromLayer(PreparedFrame frame)
     {
         (int width, int height) = SurfaceSize;
-        if (m_Layer is null || m_LayerVersion != frame.LayerVersion || (m_Layer.Width, m_Layer.Height) != (width, height))
+        if (m_Layer is null || m_LayerVersion != frame.LayerVersion || (m_Layer.Width, m_Layer.Height) != (width, height)
+            || m_IsLayerTopRowFirst != DrawsTopRowFirst)
+        {
             DrawLayer(frame, width, height);
+        }
+
+        if (HeldLayer == m_LayerSerial)
+            return;
 
         // Without the stencil, the copy takes the renderer half the time.
         (m_LayerCopy ??= new GlSurfaceCopy(m_Gl)).Into(BareFramebuffer != 0 ? BareFramebuffer : Framebuffer, m_Layer!);
@@ -178,6 +217,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Draws what a frame drawn whole would hold once its first pass had drawn the layer's triangles.</summary>
     private void DrawLayer(PreparedFrame frame, int width, int height)
     {
+        Shared?.Withdraw(m_Gl);
         (m_Layer ??= new GlFrameSurface()).Fit(m_Gl, width, height);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Layer.Framebuffer);
         Clear(Color.Black);
@@ -193,7 +233,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
 
         m_Gl.Disable(EnableCap.ScissorTest);
-        m_LayerVersion = frame.LayerVersion;
+        (m_LayerVersion, m_IsLayerTopRowFirst) = (frame.LayerVersion, DrawsTopRowFirst);
+        m_LayerSerial++;
+        Shared?.Offer(m_Gl, m_Layer, m_LayerSerial);
     }
 
     private void BeginPasses()
@@ -267,12 +309,29 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>Makes both programs draw the given way up.</summary>
+    private void Orient(bool isTopRowFirst)
+    {
+        if (isTopRowFirst == m_IsTopRowFirst)
+            return;
+
+        m_IsTopRowFirst = isTopRowFirst;
+        m_Gl.UseProgram(m_Textured);
+        m_Gl.Uniform1(m_TexturedTopRowFirst, isTopRowFirst ? 1 : 0);
+        m_Gl.UseProgram(m_Plain);
+        m_Gl.Uniform1(m_PlainTopRowFirst, isTopRowFirst ? 1 : 0);
+    }
+
     private void SetViewport(PassPlace place)
     {
         (PixelRect viewport, PixelRect scissor) = (place.Viewport, place.Scissor);
+        if (m_IsTopRowFirst)
+            (viewport, scissor) = (UpsideDown(viewport), UpsideDown(scissor));
         m_Gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         m_Gl.Scissor(scissor.X, scissor.Y, (uint)scissor.Width, (uint)scissor.Height);
     }
+
+    private PixelRect UpsideDown(PixelRect rect) => rect with { Y = SurfaceSize.Height - rect.Top };
 
     private void Clear(Color color)
     {

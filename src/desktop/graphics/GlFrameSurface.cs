@@ -5,7 +5,7 @@ namespace Wuffley.Desktop;
 /// <summary>
 /// A frame of the window's size that one context draws and another shows, or that needs the stencil which the window
 /// does not have. The picture is a texture, since contexts share textures but not framebuffers; the stencil is the
-/// drawing context's own.
+/// drawing context's own. A surface that goes to the window is drawn top row first, so that it is copied in as memory.
 /// </summary>
 internal sealed class GlFrameSurface
 {
@@ -28,6 +28,12 @@ internal sealed class GlFrameSurface
     /// <summary>When the context that draws had sent the whole frame.</summary>
     public long Sent { get; set; }
 
+    /// <summary>
+    /// The number of the still layer that the surface holds alone, copied in once its last frame was shown; 0 if it
+    /// holds a frame, or nothing.
+    /// </summary>
+    public int HeldLayer { get; set; }
+
     /// <summary>Makes the surface the given size, if it is not already; in the context that draws.</summary>
     public void Fit(GL gl, int width, int height)
     {
@@ -35,7 +41,7 @@ internal sealed class GlFrameSurface
             return;
 
         Release(gl);
-        (Width, Height) = (width, height);
+        (Width, Height, HeldLayer) = (width, height, 0);
         Texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, Texture);
         unsafe

@@ -16,6 +16,9 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     /// <summary>Whether its frames start from what stays still in them, as the window's do; only tests ask for it.</summary>
     internal bool KeepsStillLayer { get; init; }
 
+    /// <summary>Whether its frames are drawn top row first, as those that the window copies in; only tests ask for it.</summary>
+    internal bool DrawsTopRowFirst { get; init; }
+
     /// <summary>How many textures it holds copies of.</summary>
     public int TextureCount => m_Device?.TextureCount ?? 0;
 
@@ -89,6 +92,7 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
             SurfaceSize = (width, height),
             LeavesOutHidden = LeavesOutHidden,
             KeepsStillLayer = KeepsStillLayer,
+            DrawsTopRowFirst = DrawsTopRowFirst,
         };
         work(m_Device, m_Surface);
     });

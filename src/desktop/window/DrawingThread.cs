@@ -49,7 +49,13 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     public DrawingThread(GlWindow window, GlDevice device)
     {
         (m_Window, m_Device) = (window, device);
-        m_Shower = window.TryShare() is { } context ? new ShowingThread(context, Shown, Wake) : null;
+        if (window.TryShare() is { } context)
+        {
+            var layer = new SharedLayer();
+            m_Shower = new ShowingThread(context, layer, Shown, Wake);
+            m_Device.Shared = layer;
+        }
+
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
         m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
@@ -279,17 +285,19 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Shower?.WaitUntilIdle();
         long start = HostClock.NowNanoseconds;
         m_Device.SurfaceSize = m_DrawingSize;
+        m_Device.HeldLayer = 0;
         if (GlDevice.UsesStencil(m_Drawing.List.Batches))
         {
             GL gl = m_Window.Gl;
             m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
             (m_Device.Framebuffer, m_Device.BareFramebuffer) = (m_Masked.Framebuffer, m_Masked.Bare);
+            m_Device.DrawsTopRowFirst = true;
             m_Device.Draw(m_Drawing);
             (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
         }
         else
         {
-            (m_Device.Framebuffer, m_Device.BareFramebuffer) = (0, 0);
+            (m_Device.Framebuffer, m_Device.BareFramebuffer, m_Device.DrawsTopRowFirst) = (0, 0, false);
             m_Device.Draw(m_Drawing);
         }
 
@@ -306,7 +314,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         GL gl = m_Window.Gl;
         GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
         (m_Device.Framebuffer, m_Device.SurfaceSize, m_Device.BareFramebuffer) = (surface.Framebuffer, m_DrawingSize, surface.Bare);
+        (m_Device.DrawsTopRowFirst, m_Device.HeldLayer) = (true, surface.HeldLayer);
         m_Device.Draw(m_Drawing);
+        surface.HeldLayer = 0;
         surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         surface.Sent = HostClock.NowNanoseconds;

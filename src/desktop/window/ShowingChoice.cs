@@ -3,8 +3,8 @@ namespace Wuffley.Desktop;
 /// <summary>
 /// Chooses whether the drawing thread shows its frames itself or hands them to the <see cref="ShowingThread"/>. Showing
 /// a frame itself, the drawing thread sends it and then waits while the renderer fills it in and puts it in the window.
-/// Handing it over lets the next frame be sent meanwhile, but costs a copy of the whole frame: on a software renderer
-/// at 1280x720, a core. So frames are handed over only once showing them directly takes so long that frames miss steps,
+/// Handing it over lets the next frame be sent meanwhile, but costs a copy of the whole frame, and the picture comes a
+/// frame later. So frames are handed over only once showing them directly takes so long that frames miss steps,
 /// and shown directly again once the sending, with the time that the renderer went on filling each frame in after it,
 /// would leave room to spare. On a machine that is busy throughout, waiting is not what holds a frame up, and the copy
 /// only adds to the load: if handing over shows barely more frames than showing directly did, although the drawing

@@ -18,6 +18,7 @@ internal sealed unsafe class ShowingThread
     private const ulong WaitNanoseconds = 100_000_000;
 
     private readonly GlWindow m_Context;
+    private readonly SharedLayer m_Layer;
     private readonly Action<long> m_Shown;
     private readonly Action m_Taken;
     private readonly Thread m_Thread;
@@ -32,11 +33,12 @@ internal sealed unsafe class ShowingThread
     private Exception? m_Failure;
 
     /// <param name="context">Shares its objects with the drawing context, and is current on no thread.</param>
+    /// <param name="layer">The still layer that the drawing context lends, to copy into each surface once shown.</param>
     /// <param name="shown">Told the time of each frame once it shows.</param>
     /// <param name="taken">Told each time that the frame waiting is taken, or showing fails; outside this thread's lock.</param>
-    public ShowingThread(GlWindow context, Action<long> shown, Action taken)
+    public ShowingThread(GlWindow context, SharedLayer layer, Action<long> shown, Action taken)
     {
-        (m_Context, m_Shown, m_Taken) = (context, shown, taken);
+        (m_Context, m_Layer, m_Shown, m_Taken) = (context, layer, shown, taken);
         m_Thread = new Thread(Serve) { Name = "Showing", IsBackground = true };
         m_Thread.Start();
     }
@@ -179,10 +181,12 @@ internal sealed unsafe class ShowingThread
         surface.Drawn = 0;
         Interlocked.Exchange(ref m_FillingTime, Math.Max(HostClock.NowNanoseconds - surface.Sent, 0));
 
-        // Bound anew for each frame: a context sees what another did to a shared object once it binds it again.
         copy.ToWindow(surface);
         SDL_GL_SwapWindow(m_Context.Handle);
         Interlocked.Increment(ref m_ShownCount);
         m_Shown(HostClock.NowNanoseconds);
+
+        // While the renderer is idle, and before the surface is free to draw into again.
+        surface.HeldLayer = m_Layer.CopyInto(gl, copy, surface);
     }
 }
