@@ -15,8 +15,13 @@ internal static partial class RealTimeThreads
     private const int RoundRobin = 2;
     private const int ResetOnFork = 0x40000000;
 
-    /// <summary>The threads of the window's libraries that move sound: the device's, and its server's connection.</summary>
-    private static readonly string[] s_DeviceThreads = ["SDLAudio", "PulseMainloop"];
+    /// <summary>
+    /// The threads of the window's libraries that move sound: the device's, its server's connection, and the one that
+    /// watches for devices coming and going. That one shares the connection's lock and wakes with every message, at the
+    /// lowest priority of all: beside a busy process on every core it could wait 200 ms for a turn while holding the
+    /// lock, and the device's thread with it, which is heard as a gap.
+    /// </summary>
+    private static readonly string[] s_DeviceThreads = ["SDLAudio", "PulseMainloop", "PulseHotplug"];
 
     /// <summary>Raises the calling thread. Without the right to, nothing changes.</summary>
     public static void RaiseThisOne()

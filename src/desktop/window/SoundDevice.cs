@@ -153,7 +153,8 @@ internal sealed unsafe partial class SoundDevice : IDisposable
 
     private void KeepFed()
     {
-        RealTimeThreads.RaiseThisOne();
+        // The device's thread may only start with its first buffer, so it is raised once more then.
+        RealTimeThreads.RaiseSound();
         while (!m_IsClosing)
         {
             try
