@@ -4,21 +4,24 @@ internal static class Program
 {
     public static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
-    private static int Main(string[] args)
+    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <returns>The exit code.</returns>
+    internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
         try
         {
-            Run(args);
-            return 0;
+            return Answer(args) is not string answer || Terminal.TryWriteLine(output, answer) ? 0 : 1;
         }
         catch (HostException failure)
         {
-            Console.Error.WriteLine(failure.Message);
+            Terminal.TryWriteLine(errors, failure.Message);
             return 1;
         }
     }
 
-    private static void Run(string[] args)
+    /// <returns>What to print, if the options ask a question; otherwise none, once the app has run.</returns>
+    private static string? Answer(string[] args)
     {
         var app = new AppOptions();
         var window = new WindowOptions();
@@ -33,7 +36,6 @@ internal static class Program
 
         if (answer is null)
             WindowHost.Run(app, window);
-        else
-            Console.WriteLine(answer);
+        return answer;
     }
 }

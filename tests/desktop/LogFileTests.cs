@@ -72,4 +72,17 @@ public sealed class LogFileTests : IDisposable
             "^\\S+ \\S+ Warning: 2 entries before this one could not be kept.\n\\S+ \\S+ Log: Three\n$",
             File.ReadAllText(Path.Combine(folder, LogFile.Name)));
     }
+
+    [Fact]
+    public void ATerminalThatTakesNothingLeavesTheLogAsItWas()
+    {
+        var log = new LogFile(m_Folder.FullName, new ClosedTerminal());
+
+        log.Warn("There is no sound device.");
+        log.Write(new LogEntry(LogType.Error, "Broken", ""));
+
+        Assert.Matches(
+            "^\\S+ \\S+ Warning: There is no sound device.\n\\S+ \\S+ Error: Broken\n$",
+            File.ReadAllText(Path.Combine(m_Folder.FullName, LogFile.Name)));
+    }
 }

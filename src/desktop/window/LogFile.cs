@@ -25,7 +25,7 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
         lock (m_Lock)
         {
             if (entry.IsError)
-                terminal.WriteLine(text);
+                Terminal.TryWriteLine(terminal, text);
             Keep(text);
         }
     }
@@ -41,7 +41,7 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
     public void Show(string sentence)
     {
         lock (m_Lock)
-            terminal.WriteLine($"Warning: {sentence}");
+            Terminal.TryWriteLine(terminal, $"Warning: {sentence}");
     }
 
     private static string Stamped(string text) =>
@@ -54,8 +54,13 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
             record = Stamped($"Warning: {m_Lost} entries before this one could not be kept.") + record;
 
         if (m_File.TryAppend(Encoding.UTF8.GetBytes(record)))
+        {
             m_Lost = 0;
+        }
         else if (m_Lost++ == 0)
-            terminal.WriteLine($"Warning: The log in \"{folder}\" cannot be written; it goes on once it can.");
+        {
+            string warning = $"Warning: The log in \"{folder}\" cannot be written; it goes on once it can.";
+            Terminal.TryWriteLine(terminal, warning);
+        }
     }
 }
