@@ -34,6 +34,33 @@ public sealed class PlatformTests : TestWorld
             (Preferences.GetInt("count"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
     }
 
+    /// <summary>Written with every letter and quote escaped, such a text once grew past what could be read back.</summary>
+    [Fact]
+    public void LettersAndQuotesTakeNoMoreRoomInTheFileThanTheyNeed()
+    {
+        string words = string.Concat(Enumerable.Repeat("é\"ü", 100_000));
+        Preferences.SetString("language", "ja");
+        Preferences.SetString("words", words);
+        World.Quit();
+
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(("ja", words), (Preferences.GetString("language"), Preferences.GetString("words")));
+        Assert.InRange(new FileInfo(UserFiles.PathOf(Preferences.FileName)).Length, 600_000, 601_000);
+    }
+
+    [Fact]
+    public void SettingsTooLongToBeReadBackAreNotSavedOverThoseThatCanBe()
+    {
+        Preferences.SetString("language", "ja");
+        Preferences.Save();
+        Preferences.SetString("words", new string('x', UserFiles.MostReadBytes));
+        World.Quit();
+
+        Assert.Contains("could not be saved", Assert.Single(Notices));
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(("ja", false), (Preferences.GetString("language"), Preferences.Has("words")));
+    }
+
     [Theory]
     [InlineData("{\"count\": 3")]
     [InlineData("[]")]

@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -7,6 +8,16 @@ namespace Engine;
 public static class Preferences
 {
     public const string FileName = "settings.json";
+
+    /// <summary>
+    /// Letters stay letters and a quote takes one backslash, so that a text takes about as much room in the file as
+    /// it does in memory, and saving it again never makes it longer.
+    /// </summary>
+    private static readonly JsonSerializerOptions s_Writing = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        WriteIndented = true,
+    };
 
     private static readonly PerRun<JsonObject> s_Values = new(Load);
     private static readonly PerRun<bool> s_HasChanged = new();
@@ -31,7 +42,7 @@ public static class Preferences
 
     /// <summary>
     /// A failure is a warning, given once: the app plays on with the settings it has in memory, and tries again at the
-    /// next save. Settings that could not be read are never saved over.
+    /// next save. Settings that could not be read are never saved over, nor are they by settings too long to be read.
     /// </summary>
     public static void Save()
     {
@@ -40,7 +51,7 @@ public static class Preferences
 
         try
         {
-            UserFiles.WriteText(FileName, s_Values.Value.ToString());
+            UserFiles.WriteText(FileName, s_Values.Value.ToJsonString(s_Writing));
             s_HasChanged.Value = false;
         }
         catch (IOException exception)

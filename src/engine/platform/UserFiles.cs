@@ -36,7 +36,15 @@ public static class UserFiles
     /// <exception cref="InvalidDataException">It is longer than <see cref="MostReadBytes"/>.</exception>
     public static string ReadText(string name) => Use(name, path => RegularFiles.ReadText(path, MostReadBytes));
 
-    public static void WriteText(string name, string text) => WriteBytes(name, Encoding.UTF8.GetBytes(text));
+    /// <summary>Only what <see cref="ReadText"/> takes back: a longer text leaves the file as it was.</summary>
+    /// <exception cref="IOException">The text is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
+    public static void WriteText(string name, string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        if (bytes.Length > MostReadBytes)
+            throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
+        WriteBytes(name, bytes);
+    }
 
     /// <summary>Atomic: whenever the app is killed, the file has either its old contents or the new.</summary>
     public static void WriteBytes(string name, byte[] bytes) => Change(name, path =>
