@@ -21,6 +21,17 @@ public sealed class AnalyticsTests : ServicesWorld
         Assert.StartsWith("""{"App Name":"DemoGooglePlay",""", LastSuperProperties);
     }
 
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(int.MaxValue - 1, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void TheLaunchCountGoesUpToItsLargestAndStaysThere(int before, int after)
+    {
+        AnalyticsController.AppLaunchCounter = before;
+        AnalyticsController.TrackEventAppStarted();
+        Assert.Equal(after, AnalyticsController.AppLaunchCounter);
+    }
+
     [Fact]
     public void WhenDisabledNothingIsCalledAndACrashRecordStays()
     {

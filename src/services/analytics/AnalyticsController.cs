@@ -67,7 +67,10 @@ public sealed class AnalyticsController : Behaviour
     public static void TrackEventAppStarted()
     {
         _ = AppInstallTime;
-        AppLaunchCounter++;
+
+        // A count at its largest stays there, rather than turn negative.
+        if (AppLaunchCounter < int.MaxValue)
+            AppLaunchCounter++;
         Facade.TrackEvent(APP_STARTED, new() { [TallyraPropertyNumberOfLaunchesCountKey] = AppLaunchCounter });
     }
 
