@@ -42,7 +42,8 @@ public sealed class CommandLine
 
     /// <summary>
     /// A text that the user gave, in quotes, for a message on the terminal. Control characters are written as escapes,
-    /// so that they cannot steer the terminal.
+    /// so that they cannot steer the terminal, and so are those that turn the direction of the text or break its line,
+    /// which could make the rest of the message read otherwise.
     /// </summary>
     public static string Quote(string text)
     {
@@ -51,7 +52,7 @@ public sealed class CommandLine
         {
             if (letter is '"' or '\\')
                 quoted.Append('\\').Append(letter);
-            else if (char.IsControl(letter))
+            else if (char.IsControl(letter) || IsInvisible(letter))
                 quoted.Append(CultureInfo.InvariantCulture, $"\\u{(int)letter:x4}");
             else
                 quoted.Append(letter);
@@ -59,6 +60,9 @@ public sealed class CommandLine
 
         return quoted.Append('"').ToString();
     }
+
+    private static bool IsInvisible(char letter) => CharUnicodeInfo.GetUnicodeCategory(letter)
+        is UnicodeCategory.Format or UnicodeCategory.LineSeparator or UnicodeCategory.ParagraphSeparator;
 
     private void Apply(string name, Queue<string> remaining)
     {
