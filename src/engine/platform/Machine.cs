@@ -59,13 +59,14 @@ public static class Machine
     public static string EngineVersion => typeof(Machine).Assembly.GetName().Version!.ToString(3);
 
     /// <summary>
-    /// Made up on first use and kept with the settings. It says nothing about the machine or its user.
+    /// Made up on first use and kept with the settings. It says nothing about the machine or its user. A stored one
+    /// that the app would not have made, as a path or a script might be, gives way to a new one.
     /// </summary>
     public static string InstallId
     {
         get
         {
-            if (Preferences.GetString(InstallIdKey) == "")
+            if (!IsInstallId(Preferences.GetString(InstallIdKey)))
             {
                 Preferences.SetString(InstallIdKey, Guid.NewGuid().ToString("N"));
 
@@ -76,6 +77,9 @@ public static class Machine
             return Preferences.GetString(InstallIdKey);
         }
     }
+
+    /// <summary>A number of 32 hexadecimal digits in small letters, as a new one is written.</summary>
+    private static bool IsInstallId(string text) => text.Length == 32 && text.All(char.IsAsciiHexDigitLower);
 
     private sealed class State
     {
