@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Engine.Tests;
 
 public sealed class PlatformTests : TestWorld
@@ -65,12 +67,15 @@ public sealed class PlatformTests : TestWorld
     [InlineData("{\"count\": 3")]
     [InlineData("[]")]
     [InlineData("{\"count\": 3, \"count\": 4}")]
+    [InlineData("{\"count\": 3, \"name\": \"\xff\"}")]
     public void DamagedSettingsAreSetAside(string text)
     {
-        UserFiles.WriteText(Preferences.FileName, text);
+        // Each character below 256 stands for one byte, so that a test can write bytes that are not UTF-8.
+        byte[] bytes = Encoding.Latin1.GetBytes(text);
+        UserFiles.WriteBytes(Preferences.FileName, bytes);
 
         Assert.False(Preferences.Has("count"));
-        Assert.Equal(text, UserFiles.ReadText(Preferences.FileName + ".damaged"));
+        Assert.Equal(bytes, File.ReadAllBytes(UserFiles.PathOf(Preferences.FileName + ".damaged")));
         Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
     }
 
@@ -96,6 +101,20 @@ public sealed class PlatformTests : TestWorld
 
         using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
         Assert.Equal(id, Machine.InstallId);
+    }
+
+    [Theory]
+    [InlineData("0123456789abcdef0123456789abcdef", true)]
+    [InlineData("../../../../tmp/escaped", false)]
+    [InlineData("0123456789ABCDEF0123456789ABCDEF", false)]
+    [InlineData("0123456789abcdef0123456789abcdef0", false)]
+    [InlineData("<script>0123456789abcdef01234567", false)]
+    public void OnlyAnInstallIdThatTheAppWouldMakeIsKept(string stored, bool isKept)
+    {
+        Preferences.SetString("Engine.InstallId", stored);
+
+        Assert.Equal(isKept, Machine.InstallId == stored);
+        Assert.Matches("^[0-9a-f]{32}$", Machine.InstallId);
     }
 
     [LinuxTheory]

@@ -14,6 +14,8 @@ public static class RegularFiles
     private const ushort TypeBits = 0xF000;
     private const ushort PlainFile = 0x8000;
 
+    private static readonly UTF8Encoding s_StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>
     /// Whether the path, after links, names a plain file. Only Linux is asked; elsewhere any file counts as one.
     /// </summary>
@@ -52,7 +54,7 @@ public static class RegularFiles
     /// <summary>The whole file as text, after a byte-order mark if there is one.</summary>
     /// <exception cref="IOException">It is not a plain file, or cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
-    /// <exception cref="InvalidDataException">It holds more than <paramref name="mostBytes"/>.</exception>
+    /// <exception cref="InvalidDataException">It holds more than <paramref name="mostBytes"/>, or is not UTF-8.</exception>
     public static string ReadText(string path, int mostBytes)
     {
         using FileStream file = OpenRead(path);
@@ -61,8 +63,16 @@ public static class RegularFiles
 
         byte[] bytes = new byte[file.Length];
         file.ReadExactly(bytes);
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8);
-        return reader.ReadToEnd();
+        try
+        {
+            // Bytes that are not UTF-8 would be read as stand-ins for letters, and saved back so, losing what they were.
+            using var reader = new StreamReader(new MemoryStream(bytes), s_StrictUtf8);
+            return reader.ReadToEnd();
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new InvalidDataException($"\"{Path.GetFileName(path)}\" is not UTF-8 text.");
+        }
     }
 
     [DllImport("libc", EntryPoint = "statx")]
