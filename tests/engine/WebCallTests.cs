@@ -41,6 +41,20 @@ public sealed class WebCallTests : TestWorld
     }
 
     [Theory]
+    [InlineData("", null)]
+    [InlineData("http://192.0.2.1", "not allowed")]
+    [InlineData("http://example.invalid", "not allowed")]
+    public void AnAddressIsCalledOnlyWhereTheRuleForHostsAllows(string host, string? error)
+    {
+        m_Server.Serve("/a", LoopbackReply.Text("here"));
+
+        WebCall call = Finished(WebCall.Get($"{(host == "" ? m_Server.Url : host)}/a", s_Limits));
+
+        Assert.True(error is null ? call.Error is null : call.Error?.Contains(error), call.Error);
+        Assert.Equal(error is not null, call.IsNetworkError);
+    }
+
+    [Theory]
     [InlineData("to the same host, with the body", 307, "same", null)]
     [InlineData("to another host, but not the body", 307, "other", "sent the body to another host")]
     [InlineData("to another host as a plain GET", 303, "other", null)]

@@ -5,9 +5,10 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws. A server is
-/// outside input: its answer is held to the <see cref="WebLimits"/> of its kind, and it may redirect only to an allowed
-/// address (<see cref="IsAllowedAddress"/>), a few times at most, and never have a body sent on to another host.
+/// One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws. Only an allowed
+/// address (<see cref="IsAllowedAddress"/>) is called, the first as much as any that it is redirected to. A server is
+/// outside input: its answer is held to the <see cref="WebLimits"/> of its kind, and it may redirect a few times at
+/// most, and never have a body sent on to another host.
 /// </summary>
 public sealed class WebCall : Operation, IDisposable
 {
@@ -126,12 +127,17 @@ public sealed class WebCall : Operation, IDisposable
         if (!IsWebAddress(Url))
             return Reply.Failure("Not a web address");
 
+        // Such as one stored in the settings, which whoever can write there may have chosen.
+        var address = new Uri(Url);
+        if (!IsAllowedAddress(address))
+            return Reply.Failure("An address that is not allowed was refused");
+
         using var deadline = CancellationTokenSource.CreateLinkedTokenSource(m_Abort.Token);
         deadline.CancelAfter(limits.Deadline);
         using var silence = CancellationTokenSource.CreateLinkedTokenSource(deadline.Token);
         try
         {
-            return await Follow(client, request, new Uri(Url), limits, silence, options);
+            return await Follow(client, request, address, limits, silence, options);
         }
         catch (OperationCanceledException)
         {
