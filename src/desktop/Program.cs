@@ -6,6 +6,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        WindowsConsole.JoinParent();
         try
         {
             Run(args);
