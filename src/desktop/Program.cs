@@ -9,6 +9,7 @@ internal static class Program
     /// <returns>The exit code.</returns>
     internal static int Run(string[] args, TextWriter output, TextWriter errors)
     {
+        WindowsConsole.JoinParent();
         try
         {
             return Answer(args) is not string answer || Terminal.TryWriteLine(output, answer) ? 0 : 1;

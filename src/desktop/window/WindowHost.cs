@@ -18,6 +18,9 @@ internal sealed unsafe class WindowHost(
 {
     private const int StepsPerReview = 60;
 
+    /// <summary>What the log ends with when the app has saved and quit as it should, however it was asked to.</summary>
+    public const string ClosedSentence = "Wuffley has closed.";
+
     private StepPacer m_Pacer = new(HostClock.Now);
     private bool m_IsClosing;
     private bool m_HasSaidSoundStopped;
@@ -69,6 +72,7 @@ internal sealed unsafe class WindowHost(
         if (sound is null)
             log.Warn("There is no sound device, so Wuffley plays in silence.");
         host.Play(world);
+        log.Write(new LogEntry(LogType.Log, ClosedSentence, ""));
     }
 
     public void Minimize() => window.Minimize();

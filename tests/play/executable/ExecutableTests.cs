@@ -42,6 +42,8 @@ public sealed class ExecutableTests : IDisposable
         (int exitCode, string errors) = app.Terminate();
         Assert.True(exitCode == 0 && !errors.Contains("Error") && !errors.Contains("Exception"), errors);
         Assert.True(File.ReadAllBytes(soundFile).AsSpan(bytesBeforeClick).ContainsAnyExcept((byte)0), "It was silent.");
+        string log = File.ReadAllText(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
+        Assert.Contains(WindowHost.ClosedSentence, log);
     }
 
     /// <summary>
