@@ -11,9 +11,6 @@ internal sealed class BoundedFile(string folder, string name, string olderName, 
     /// <summary>How many of the longest records a file holds.</summary>
     private const int LongestRecordsInAFile = 8;
 
-    /// <summary>So that a write that fails has failed by the time it returns, and leaves nothing to flush.</summary>
-    private const int Unbuffered = 0;
-
     private const byte ContinuationBits = 0b1100_0000;
     private const byte Continuation = 0b1000_0000;
 
@@ -49,22 +46,27 @@ internal sealed class BoundedFile(string folder, string name, string olderName, 
     {
         Directory.CreateDirectory(folder);
         string path = Path.Combine(folder, name);
-        RegularFiles.RefuseOthers(path);
-        if (new FileInfo(path) is { Exists: true } current && current.Length + record.Length > mostBytes)
-            current.MoveTo(Path.Combine(folder, olderName), overwrite: true);
-
-        using var file = new FileStream(
-            path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite, bufferSize: Unbuffered);
-        long end = file.Seek(0, SeekOrigin.End);
-        try
+        FileStream file = RegularFiles.OpenToAppend(path);
+        if (file.Length > 0 && file.Length + record.Length > mostBytes)
         {
-            file.Write(record);
+            file.Dispose();
+            File.Move(path, Path.Combine(folder, olderName), overwrite: true);
+            file = RegularFiles.OpenToAppend(path);
         }
-        catch (IOException)
+
+        using (file)
         {
-            // A full disk may take part of a record; a reader of lines would stumble on the rest.
-            file.SetLength(end);
-            throw;
+            long end = file.Seek(0, SeekOrigin.End);
+            try
+            {
+                file.Write(record);
+            }
+            catch (IOException)
+            {
+                // A full disk may take part of a record; a reader of lines would stumble on the rest.
+                file.SetLength(end);
+                throw;
+            }
         }
     }
 }

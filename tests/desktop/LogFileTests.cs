@@ -85,4 +85,21 @@ public sealed class LogFileTests : IDisposable
             "^\\S+ \\S+ Warning: There is no sound device.\n\\S+ \\S+ Error: Broken\n$",
             File.ReadAllText(Path.Combine(m_Folder.FullName, LogFile.Name)));
     }
+
+    [LinuxFact]
+    public void TheLogIsNeverWrittenThroughALink()
+    {
+        string theirs = Path.Combine(m_Folder.FullName, "theirs.txt");
+        string folder = Path.Combine(m_Folder.FullName, "data");
+        File.WriteAllText(theirs, "theirs");
+        Directory.CreateDirectory(folder);
+        File.CreateSymbolicLink(Path.Combine(folder, LogFile.Name), theirs);
+        var log = new LogFile(folder, m_Terminal);
+
+        log.Write(new LogEntry(LogType.Log, "One", ""));
+        log.Write(new LogEntry(LogType.Log, "Two", ""));
+
+        Assert.Equal("theirs", File.ReadAllText(theirs));
+        Assert.Matches("^Warning: .* cannot be written.*\n$", m_Terminal.ToString());
+    }
 }

@@ -146,6 +146,41 @@ public sealed class PlatformTests : TestWorld
         Assert.Contains("cannot be read", Assert.Single(Notices));
     }
 
+    /// <summary>A link put in the data folder, to a file that someone would have the app change.</summary>
+    [LinuxFact]
+    public void TheSettingsAreNeverReadNorWrittenThroughALink()
+    {
+        string theirs = Path.Combine(Path.GetDirectoryName(UserFiles.Folder)!, "theirs.json");
+        Directory.CreateDirectory(UserFiles.Folder);
+        File.WriteAllText(theirs, """{"language": "ja"}""");
+        File.CreateSymbolicLink(UserFiles.PathOf(Preferences.FileName), theirs);
+
+        Assert.False(Preferences.Has("language"));
+        Preferences.SetString("language", "en");
+        World.Quit();
+
+        Assert.Equal("""{"language": "ja"}""", File.ReadAllText(theirs));
+        Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
+        Assert.Null(new FileInfo(UserFiles.PathOf(Preferences.FileName)).LinkTarget);
+        Assert.Equal(theirs, new FileInfo(UserFiles.PathOf(Preferences.FileName + ".damaged")).LinkTarget);
+    }
+
+    [LinuxTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void NothingIsAddedToAFileThroughALink(bool isThere)
+    {
+        string theirs = Path.Combine(Path.GetDirectoryName(UserFiles.Folder)!, "theirs.txt");
+        Directory.CreateDirectory(UserFiles.Folder);
+        if (isThere)
+            File.WriteAllText(theirs, "theirs");
+        File.CreateSymbolicLink(UserFiles.PathOf("added.txt"), theirs);
+
+        Assert.Throws<IOException>(() => UserFiles.AppendText("added.txt", "ours"));
+
+        Assert.Equal(isThere ? "theirs" : null, File.Exists(theirs) ? File.ReadAllText(theirs) : null);
+    }
+
     [Fact]
     public void ASettingThatCannotBeSavedIsToldOnceAndSavedWhenItCanBe()
     {

@@ -1,20 +1,40 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 
 namespace Engine;
 
 /// <summary>
 /// Opens plain files only. A pipe in place of one holds whoever opens it until something writes into it, and a device
-/// may never end: either would keep the app from its window, and from quitting when asked to.
+/// may never end: either would keep the app from its window, and from quitting when asked to. The app's own files are
+/// never opened through a link, which could lead anywhere that the user may write.
 /// </summary>
 public static class RegularFiles
 {
     private const int CurrentFolder = -100;
+    private const int EmptyPath = 0x1000;
     private const uint TypeOnly = 0x1;
     private const ushort TypeBits = 0xF000;
     private const ushort PlainFile = 0x8000;
 
-    private static readonly UTF8Encoding s_StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+    private const int WriteOnly = 0x1;
+    private const int Create = 0x40;
+    private const int Append = 0x400;
+    private const int NonBlocking = 0x800;
+    private const int CloseOnExec = 0x80000;
+    private const int NewFileMode = 0b110_110_110;
+
+    private const int NotPermitted = 1;
+    private const int Missing = 2;
+    private const int Denied = 13;
+    private const int TooManyLinks = 40;
+
+    private static readonly UTF8Encoding s_StrictUtf8 =
+        new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    /// <summary>The one flag whose value differs between the processors that Linux runs on here.</summary>
+    private static int NoLinks =>
+        RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm ? 0x8000 : 0x20000;
 
     /// <summary>
     /// Whether the path, after links, names a plain file. Only Linux is asked; elsewhere any file counts as one.
@@ -51,13 +71,32 @@ public static class RegularFiles
         return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
     }
 
-    /// <summary>The whole file as text, after a byte-order mark if there is one.</summary>
+    /// <summary>
+    /// One of the app's own files, to add to its end; made if it is missing. Unbuffered, so that a write that fails has
+    /// failed by the time it returns, and leaves nothing to flush.
+    /// </summary>
+    /// <exception cref="IOException">It is a link or not a plain file, or cannot be opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
+    public static FileStream OpenToAppend(string path)
+    {
+        if (OpenOwn(path, WriteOnly | Create | Append) is { } file)
+            return file;
+        throw new IOException($"\"{Path.GetFileName(path)}\" is a link, and is not written through.");
+    }
+
+    /// <summary>
+    /// The whole of one of the app's own files as text, after a byte-order mark if there is one. A link in its place
+    /// is taken for a damaged file.
+    /// </summary>
     /// <exception cref="IOException">It is not a plain file, or cannot be read.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be read.</exception>
-    /// <exception cref="InvalidDataException">It holds more than <paramref name="mostBytes"/>, or is not UTF-8.</exception>
+    /// <exception cref="InvalidDataException">
+    /// It is a link, holds more than <paramref name="mostBytes"/>, or is not UTF-8.
+    /// </exception>
     public static string ReadText(string path, int mostBytes)
     {
-        using FileStream file = OpenRead(path);
+        using FileStream file = OpenOwn(path, 0)
+            ?? throw new InvalidDataException($"\"{Path.GetFileName(path)}\" is a link, and is not read through.");
         if (file.Length > mostBytes)
             throw new InvalidDataException($"\"{Path.GetFileName(path)}\" is longer than {mostBytes} bytes.");
 
@@ -74,6 +113,67 @@ public static class RegularFiles
             throw new InvalidDataException($"\"{Path.GetFileName(path)}\" is not UTF-8 text.");
         }
     }
+
+    /// <summary>
+    /// Opens without waiting, as a pipe would have it wait, and then asks what was opened, so that nothing can be put
+    /// in the file's place between the two.
+    /// </summary>
+    /// <returns>None if the path is a link.</returns>
+    private static FileStream? OpenOwn(string path, int flags)
+    {
+        FileAccess access = (flags & WriteOnly) != 0 ? FileAccess.Write : FileAccess.Read;
+        if (!OperatingSystem.IsLinux())
+            return OpenAnywhere(path, access);
+
+        int descriptor;
+        try
+        {
+            descriptor = OpenFile(path, flags | NoLinks | NonBlocking | CloseOnExec, NewFileMode);
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return OpenAnywhere(path, access);
+        }
+
+        if (descriptor < 0)
+        {
+            int error = Marshal.GetLastPInvokeError();
+            return error == TooManyLinks ? null : throw FailureOf(error, path);
+        }
+
+        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
+        if (StatusOf(descriptor, "", EmptyPath, TypeOnly, out Status status) != 0
+            || (status.Mode & TypeBits) != PlainFile)
+        {
+            handle.Dispose();
+            throw new IOException($"\"{Path.GetFileName(path)}\" is not a plain file.");
+        }
+
+        return new FileStream(handle, access, bufferSize: 0);
+    }
+
+    private static FileStream OpenAnywhere(string path, FileAccess access)
+    {
+        if (access == FileAccess.Read)
+            return OpenRead(path);
+
+        RefuseOthers(path);
+        return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    private static SystemException FailureOf(int error, string path)
+    {
+        string message = $"\"{Path.GetFileName(path)}\" cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}.";
+        return error switch
+        {
+            Missing => new FileNotFoundException(message, path),
+            NotPermitted or Denied => new UnauthorizedAccessException(message),
+            _ => new IOException(message),
+        };
+    }
+
+    [DllImport("libc", EntryPoint = "open", SetLastError = true)]
+    private static extern int OpenFile(string path, int flags, int mode);
 
     [DllImport("libc", EntryPoint = "statx")]
     private static extern int StatusOf(int folder, string path, int flags, uint mask, out Status status);

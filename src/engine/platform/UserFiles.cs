@@ -70,8 +70,8 @@ public static class UserFiles
 
     public static void AppendText(string name, string text) => Change(name, path =>
     {
-        RegularFiles.RefuseOthers(path);
-        File.AppendAllText(path, text);
+        using FileStream file = RegularFiles.OpenToAppend(path);
+        file.Write(Encoding.UTF8.GetBytes(text));
     });
 
     /// <summary>
