@@ -36,9 +36,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private int m_LayerVersion;
     private bool m_IsLayerTopRowFirst;
 
-    /// <summary>Counts the layers drawn, for telling which one a framebuffer holds.</summary>
-    private int m_LayerSerial;
-
     private GlSurfaceCopy? m_LayerCopy;
 
     /// <summary>Which way up the programs last drew.</summary>
@@ -86,15 +83,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public bool DrawsTopRowFirst { get; set; }
 
     /// <summary>
-    /// Which still layer, of those that <see cref="Shared"/> was offered, the framebuffer holds already, and nothing
-    /// else, so that a frame that starts from it need not copy it in; 0 if none.
-    /// </summary>
-    public int HeldLayer { get; set; }
-
-    /// <summary>Where each still layer drawn is offered to another context, if anywhere.</summary>
-    public SharedLayer? Shared { get; set; }
-
-    /// <summary>
     /// Whether lists drawn at once start from what stays still in them, as frames that follow one another do. Pictures
     /// taken now and then gain nothing by it.
     /// </summary>
@@ -129,8 +117,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         m_Gl.Disable(EnableCap.ScissorTest);
         Orient(DrawsTopRowFirst);
         bool startsFromLayer = frame.LayerVersion != 0 && SurfaceSize is { Width: > 0, Height: > 0 };
-        if (!startsFromLayer)
-            Shared?.Withdraw(m_Gl);
         if (startsFromLayer)
             StartFromLayer(frame);
         else
@@ -154,7 +140,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
-        Shared?.Withdraw(m_Gl);
         m_Layer?.Release(m_Gl);
         m_LayerCopy?.Dispose();
         m_Textures.Dispose();
@@ -193,8 +178,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been, unless the framebuffer
-    /// holds it already. The copy is drawn, which the renderer's threads share; copied as memory instead, it would wait
+    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. The copy is drawn, which the renderer's threads share; copied as memory instead, it would wait
     /// for the frame before to be filled in.
     /// </summary>
     private void StartFromLayer(PreparedFrame frame)
@@ -206,9 +190,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             DrawLayer(frame, width, height);
         }
 
-        if (HeldLayer == m_LayerSerial)
-            return;
-
         // Without the stencil, the copy takes the renderer half the time.
         (m_LayerCopy ??= new GlSurfaceCopy(m_Gl)).Into(BareFramebuffer != 0 ? BareFramebuffer : Framebuffer, m_Layer!);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
@@ -217,7 +198,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// <summary>Draws what a frame drawn whole would hold once its first pass had drawn the layer's triangles.</summary>
     private void DrawLayer(PreparedFrame frame, int width, int height)
     {
-        Shared?.Withdraw(m_Gl);
         (m_Layer ??= new GlFrameSurface()).Fit(m_Gl, width, height);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Layer.Framebuffer);
         Clear(Color.Black);
@@ -234,8 +214,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
         m_Gl.Disable(EnableCap.ScissorTest);
         (m_LayerVersion, m_IsLayerTopRowFirst) = (frame.LayerVersion, DrawsTopRowFirst);
-        m_LayerSerial++;
-        Shared?.Offer(m_Gl, m_Layer, m_LayerSerial);
     }
 
     private void BeginPasses()

@@ -3,9 +3,9 @@ using Silk.NET.OpenGL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// A frame of the window's size that one context draws and another shows, or that needs the stencil which the window
-/// does not have. The picture is a texture, since contexts share textures but not framebuffers; the stencil is the
-/// drawing context's own. A surface that goes to the window is drawn top row first, so that it is copied in as memory.
+/// A frame of the window's size that needs the stencil which the window does not have, or a still layer. The picture is
+/// a texture, for copying from. A surface that goes to the window is drawn top row first, so that it is copied in as
+/// memory.
 /// </summary>
 internal sealed class GlFrameSurface
 {
@@ -22,26 +22,14 @@ internal sealed class GlFrameSurface
 
     public int Height { get; private set; }
 
-    /// <summary>Signalled once the frame is drawn: set by the context that draws, and waited on by the one that shows.</summary>
-    public nint Drawn { get; set; }
-
-    /// <summary>When the context that draws had sent the whole frame.</summary>
-    public long Sent { get; set; }
-
-    /// <summary>
-    /// The number of the still layer that the surface holds alone, copied in once its last frame was shown; 0 if it
-    /// holds a frame, or nothing.
-    /// </summary>
-    public int HeldLayer { get; set; }
-
-    /// <summary>Makes the surface the given size, if it is not already; in the context that draws.</summary>
+    /// <summary>Makes the surface the given size, if it is not already.</summary>
     public void Fit(GL gl, int width, int height)
     {
         if (Framebuffer != 0 && width == Width && height == Height)
             return;
 
         Release(gl);
-        (Width, Height, HeldLayer) = (width, height, 0);
+        (Width, Height) = (width, height);
         Texture = gl.GenTexture();
         gl.BindTexture(TextureTarget.Texture2D, Texture);
         unsafe
@@ -71,18 +59,8 @@ internal sealed class GlFrameSurface
             FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D, Texture, 0);
     }
 
-    /// <summary>Forgets a frame that will not be shown after all.</summary>
-    public void Drop(GL gl)
-    {
-        if (Drawn != 0)
-            gl.DeleteSync(Drawn);
-        Drawn = 0;
-    }
-
-    /// <summary>In the context that draws.</summary>
     public void Release(GL gl)
     {
-        Drop(gl);
         if (Framebuffer == 0)
             return;
 

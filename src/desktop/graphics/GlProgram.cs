@@ -59,15 +59,19 @@ internal static class GlProgram
     public static uint Create(GL gl, bool isTextured) =>
         Create(gl, VertexSource, isTextured ? TexturedSource : PlainSource);
 
+    /// <exception cref="HostException">The driver would not build the program, and says why.</exception>
     public static uint Create(GL gl, string vertexSource, string fragmentSource)
     {
         uint program = gl.CreateProgram();
         Attach(gl, program, ShaderType.VertexShader, vertexSource);
         Attach(gl, program, ShaderType.FragmentShader, fragmentSource);
         gl.LinkProgram(program);
-        return gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0
-            ? program
-            : throw new HostException(GlWindow.NoOpenGL);
+        if (gl.GetProgram(program, ProgramPropertyARB.LinkStatus) != 0)
+            return program;
+
+        string why = gl.GetProgramInfoLog(program);
+        gl.DeleteProgram(program);
+        throw Refused("link", why);
     }
 
     private static void Attach(GL gl, uint program, ShaderType type, string source)
@@ -75,7 +79,23 @@ internal static class GlProgram
         uint shader = gl.CreateShader(type);
         gl.ShaderSource(shader, source);
         gl.CompileShader(shader);
+        if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
+        {
+            string why = gl.GetShaderInfoLog(shader);
+            gl.DeleteShader(shader);
+            gl.DeleteProgram(program);
+            throw Refused("compile", why);
+        }
+
         gl.AttachShader(program, shader);
         gl.DeleteShader(shader);
+    }
+
+    /// <summary>The driver's log, which may run over several lines, made one sentence.</summary>
+    private static HostException Refused(string what, string why)
+    {
+        string reason = string.Join("; ", why.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        return new HostException(
+            $"Wuffley could not {what} its OpenGL shaders: {(reason.Length > 0 ? reason.TrimEnd('.') : "no reason given")}.");
     }
 }

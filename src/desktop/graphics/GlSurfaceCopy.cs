@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Copies what was drawn into surfaces: into the window or from one surface into another as memory, with a blit, or
+/// Copies what was drawn into surfaces: into the window as memory, with a blit, or
 /// into any framebuffer as one triangle that covers it. A software renderer copies memory on the calling thread, at
 /// 1280x720 in some 0.8 ms, where its threads take 12 ms between them to draw the triangle; but only row for row as the
 /// rows lie, so surfaces that go to the window hold their picture top row first, as the window does. The triangle is
@@ -41,9 +41,8 @@ internal sealed class GlSurfaceCopy : IDisposable
     private readonly uint m_Program;
     private readonly uint m_Layout;
 
-    /// <summary>This context's own framebuffers around the surfaces copied from and into.</summary>
+    /// <summary>A framebuffer around the surface copied from.</summary>
     private readonly uint m_From;
-    private readonly uint m_Into;
 
     public GlSurfaceCopy(GL gl)
     {
@@ -51,7 +50,6 @@ internal sealed class GlSurfaceCopy : IDisposable
         m_Program = GlProgram.Create(gl, VertexSource, FragmentSource);
         m_Layout = gl.GenVertexArray();
         m_From = gl.GenFramebuffer();
-        m_Into = gl.GenFramebuffer();
     }
 
     /// <summary>
@@ -67,19 +65,6 @@ internal sealed class GlSurfaceCopy : IDisposable
         (int width, int height) = (surface.Width, surface.Height);
         m_Gl.BlitFramebuffer(
             0, 0, width, height, 0, height, width, 0, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
-    }
-
-    /// <summary>Copies one surface's picture into another of its size, as memory, once it is filled in.</summary>
-    public void Between(GlFrameSurface from, GlFrameSurface into)
-    {
-        Read(from);
-        m_Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, m_Into);
-        m_Gl.FramebufferTexture2D(
-            FramebufferTarget.DrawFramebuffer, FramebufferAttachment.ColorAttachment0, TextureTarget.Texture2D,
-            into.Texture, 0);
-        (int width, int height) = (from.Width, from.Height);
-        m_Gl.BlitFramebuffer(
-            0, 0, width, height, 0, 0, width, height, ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     /// <summary>
@@ -103,15 +88,13 @@ internal sealed class GlSurfaceCopy : IDisposable
     public void Dispose()
     {
         m_Gl.DeleteFramebuffer(m_From);
-        m_Gl.DeleteFramebuffer(m_Into);
         m_Gl.DeleteVertexArray(m_Layout);
         m_Gl.DeleteProgram(m_Program);
     }
 
     /// <summary>
     /// Reads from the surface, with nothing to keep the copy from being one of memory. Its texture is attached anew each
-    /// time: a context sees what another did to a shared object once it binds it again, and a name let go may be given
-    /// to another texture.
+    /// time, since a name let go may be given to another texture.
     /// </summary>
     private void Read(GlFrameSurface surface)
     {

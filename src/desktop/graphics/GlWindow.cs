@@ -5,7 +5,8 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// A native window with an OpenGL 3.3 context, which is current on the thread that opened it until it is moved.
+/// A native window with an OpenGL 3.3 context, which is current on the thread that opened it until it is moved. The
+/// window's surface is current in this one context, on one thread at a time: that is all that every platform allows.
 /// </summary>
 internal sealed unsafe class GlWindow : IDisposable
 {
@@ -13,13 +14,11 @@ internal sealed unsafe class GlWindow : IDisposable
     public const string NoOpenGL = "Wuffley needs OpenGL 3.3, which this computer's graphics driver does not offer.";
 
     private readonly SDL_GLContextState* m_Context;
-    private readonly bool m_OwnsWindow;
 
-    private GlWindow(SDL_Window* window, SDL_GLContextState* context, bool ownsWindow = true)
+    private GlWindow(SDL_Window* window, SDL_GLContextState* context)
     {
         Handle = window;
         m_Context = context;
-        m_OwnsWindow = ownsWindow;
         Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
     }
 
@@ -28,40 +27,41 @@ internal sealed unsafe class GlWindow : IDisposable
     public GL Gl { get; }
 
     /// <param name="samples">Of multisampling, where the driver has it.</param>
-    /// <exception cref="HostException">There is no OpenGL 3.3.</exception>
+    /// <exception cref="HostException">There is no window, or no OpenGL 3.3.</exception>
     public static GlWindow Open(string title, int width, int height, SDL_WindowFlags flags, int samples) =>
         TryOpen(title, width, height, flags, samples)
         ?? TryOpen(title, width, height, flags, samples: 0)
         ?? throw new HostException(NoOpenGL);
 
     /// <summary>Moves the context to the calling thread, or with <paramref name="isCurrent"/> false lets it go.</summary>
-    public void MakeCurrent(bool isCurrent) => SDL_GL_MakeCurrent(Handle, isCurrent ? m_Context : null);
-
-    /// <summary>
-    /// A second context for the same window, which shares textures, buffers and sync objects with this one, if the
-    /// driver makes one. This context must be current on the calling thread; afterwards it may not be.
-    /// </summary>
-    public GlWindow? TryShare()
+    /// <exception cref="HostException">The driver refused.</exception>
+    public void MakeCurrent(bool isCurrent)
     {
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
-        SDL_GLContextState* context = SDL_GL_CreateContext(Handle);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
-        if (context is null)
-            return null;
-
-        var shared = new GlWindow(Handle, context, ownsWindow: false);
-        shared.MakeCurrent(false);
-        return shared;
+        if (!SDL_GL_MakeCurrent(Handle, isCurrent ? m_Context : null))
+            throw Failed(isCurrent ? "make its OpenGL context current" : "let its OpenGL context go");
     }
 
-    /// <summary>Closes the context, and the window too unless it was only shared.</summary>
+    /// <summary>Puts what was drawn in the window.</summary>
+    /// <exception cref="HostException">The driver refused.</exception>
+    public void Swap()
+    {
+        if (!SDL_GL_SwapWindow(Handle))
+            throw Failed("show a frame in its window");
+    }
+
+    /// <summary>Closes the context and the window.</summary>
     public void Dispose()
     {
         SDL_GL_DestroyContext(m_Context);
-        if (m_OwnsWindow)
-            SDL_DestroyWindow(Handle);
+        SDL_DestroyWindow(Handle);
     }
 
+    /// <summary>One sentence that says what failed, and the driver's own words for why.</summary>
+    public static HostException Failed(string what) =>
+        new($"Wuffley could not {what}: {(SDL_GetError() is { Length: > 0 } why ? why.TrimEnd('.') : "no reason given")}.");
+
+    /// <returns>None if the driver has no OpenGL 3.3 context of this kind.</returns>
+    /// <exception cref="HostException">There is no window at all.</exception>
     private static GlWindow? TryOpen(string title, int width, int height, SDL_WindowFlags flags, int samples)
     {
         NativeHeap.KeepFreedMemory();
@@ -77,7 +77,7 @@ internal sealed unsafe class GlWindow : IDisposable
 
         SDL_Window* window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         if (window is null)
-            return null;
+            throw Failed("open its window");
 
         SDL_GLContextState* context = SDL_GL_CreateContext(window);
         if (context is not null)

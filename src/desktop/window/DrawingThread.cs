@@ -1,6 +1,5 @@
 using System.Runtime.ExceptionServices;
 using Silk.NET.OpenGL;
-using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
@@ -9,16 +8,12 @@ namespace Wuffley.Desktop;
 /// each frame's draw list once the last one has been taken; a machine too slow to draw them all shows fewer frames,
 /// never fewer steps. A thread before this one prepares each list, which needs no graphics context, while this one
 /// draws the one before. What the world asks of the device within a step, such as drawing into a target and reading
-/// it back, is done on this thread while the step waits. When showing a frame takes so long that this thread would
-/// fall behind the steps, frames are drawn into surfaces that the <see cref="ShowingThread"/> puts in the window,
-/// and this thread goes on to the next frame at once; <see cref="ShowingChoice"/> tells when.
+/// it back, is done on this thread while the step waits. The window's context is current on this thread alone.
 /// </summary>
 internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 {
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
-    private readonly ShowingThread? m_Shower;
-    private readonly ShowingChoice m_Choice = new();
 
     /// <summary>Where a frame shown directly is drawn when it needs the stencil, which the window does not have.</summary>
     private readonly GlFrameSurface m_Masked = new();
@@ -49,13 +44,6 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     public DrawingThread(GlWindow window, GlDevice device)
     {
         (m_Window, m_Device) = (window, device);
-        if (window.TryShare() is { } context)
-        {
-            var layer = new SharedLayer();
-            m_Shower = new ShowingThread(context, layer, Shown, Wake);
-            m_Device.Shared = layer;
-        }
-
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
         m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
@@ -68,12 +56,13 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     {
         get
         {
+            // Once drawing has failed, the next frame handed over says why.
             lock (m_Lock)
-                return !m_HasWaiting;
+                return !m_HasWaiting || m_Failure is not null;
         }
     }
 
-    /// <summary>Told the time of each frame once it shows; on the drawing or the showing thread.</summary>
+    /// <summary>Told the time of each frame once it shows; on the drawing thread.</summary>
     public Action<long>? OnShown { get; set; }
 
     /// <summary>The pixels of the window that the next frame handed over stands for.</summary>
@@ -115,7 +104,6 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         m_Preparer.Join();
         m_Thread.Join();
         m_Window.MakeCurrent(true);
-        m_Shower?.Close(m_Window.Gl);
         m_Masked.Release(m_Window.Gl);
         m_Copy?.Dispose();
     }
@@ -169,7 +157,16 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 
     private void Serve()
     {
-        m_Window.MakeCurrent(true);
+        try
+        {
+            m_Window.MakeCurrent(true);
+        }
+        catch (HostException failure)
+        {
+            lock (m_Lock)
+                m_Failure ??= failure;
+        }
+
         while (TakeWork(out Action? call, out bool hasFrame))
         {
             if (call is not null)
@@ -201,32 +198,6 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
             Monitor.PulseAll(m_Lock);
             return call is not null || hasFrame || !(m_IsClosing && m_HasPreparerEnded);
         }
-    }
-
-    /// <summary>Serves the calls that come until the showing thread has taken the frame waiting, if there is one.</summary>
-    private void AwaitShowing(ShowingThread shower)
-    {
-        while (true)
-        {
-            Action call;
-            lock (m_Lock)
-            {
-                while (shower.HasWaiting && m_Calls.Count == 0)
-                    Monitor.Wait(m_Lock);
-                if (m_Calls.Count == 0)
-                    return;
-
-                call = m_Calls.Dequeue();
-            }
-
-            call();
-        }
-    }
-
-    private void Wake()
-    {
-        lock (m_Lock)
-            Monitor.PulseAll(m_Lock);
     }
 
     /// <summary>
@@ -282,10 +253,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 
     private void ShowDirectly()
     {
-        m_Shower?.WaitUntilIdle();
-        long start = HostClock.NowNanoseconds;
         m_Device.SurfaceSize = m_DrawingSize;
-        m_Device.HeldLayer = 0;
         if (GlDevice.UsesStencil(m_Drawing.List.Batches))
         {
             GL gl = m_Window.Gl;
@@ -301,43 +269,17 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
             m_Device.Draw(m_Drawing);
         }
 
-        long sent = HostClock.NowNanoseconds;
-        SDL_GL_SwapWindow(m_Window.Handle);
-        long shown = HostClock.NowNanoseconds;
-        m_Choice.ShownDirectly(sent - start, shown - sent, shown);
-        Shown(shown);
+        m_Window.Swap();
+        if (m_Window.Gl.GetError() is var error and not GLEnum.NoError)
+            throw new HostException($"Wuffley's graphics driver failed to draw a frame ({error}).");
+        OnShown?.Invoke(HostClock.NowNanoseconds);
     }
-
-    private void HandOver(ShowingThread shower)
-    {
-        long start = HostClock.NowNanoseconds;
-        GL gl = m_Window.Gl;
-        GlFrameSurface surface = shower.TakeFree(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-        (m_Device.Framebuffer, m_Device.SurfaceSize, m_Device.BareFramebuffer) = (surface.Framebuffer, m_DrawingSize, surface.Bare);
-        (m_Device.DrawsTopRowFirst, m_Device.HeldLayer) = (true, surface.HeldLayer);
-        m_Device.Draw(m_Drawing);
-        surface.HeldLayer = 0;
-        surface.Drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
-        gl.Flush();
-        surface.Sent = HostClock.NowNanoseconds;
-
-        // The frame before may still be filling in; put in its place, it would have been filled for nothing.
-        AwaitShowing(shower);
-        shower.Show(gl, surface);
-        long end = HostClock.NowNanoseconds;
-        m_Choice.HandedOver(start, end, shower.ShownCount, shower.FillingTime);
-    }
-
-    private void Shown(long time) => OnShown?.Invoke(time);
 
     private void DrawFrame()
     {
         try
         {
-            if (m_Shower is not null && m_Choice.HandsOver)
-                HandOver(m_Shower);
-            else
-                ShowDirectly();
+            ShowDirectly();
         }
         catch (Exception exception)
         {
