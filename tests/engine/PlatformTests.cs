@@ -23,6 +23,34 @@ public sealed class PlatformTests : TestWorld
         Assert.Equal(["press 0:Began", "release 0:Ended", "1:Began", "1:Ended", ""], steps);
     }
 
+    /// <summary>
+    /// As a faulty touch panel or a program that clicks sends them, thousands to a step: a few are taken, and the
+    /// game is soon up to date again, with nothing left held.
+    /// </summary>
+    [Theory]
+    [InlineData(InputFeed.Mouse)]
+    [InlineData(7)]
+    public void AFloodOfPressesIsCutShortAndEndsLifted(long pointer)
+    {
+        for (int i = 0; i < 10_000; i++)
+        {
+            InputFeed.Down(pointer, new Vector2(10f, 20f));
+            InputFeed.Move(pointer, new Vector2(i, 20f));
+            InputFeed.Move(pointer, new Vector2(i, 30f));
+            InputFeed.Up(pointer);
+        }
+
+        int presses = 0;
+        for (int i = 0; i < 100; i++)
+        {
+            Step();
+            presses += Input.WasMousePressed || Input.Fingers.ToArray() is [{ Phase: FingerPhase.Began }] ? 1 : 0;
+        }
+
+        Assert.InRange(presses, 1, 8);
+        Assert.Equal((false, 0), (Input.IsMouseHeld, Input.Fingers.Length));
+    }
+
     [Fact]
     public void SettingsOutliveTheRun()
     {

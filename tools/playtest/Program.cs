@@ -66,7 +66,10 @@ internal static class Program
                 Console.WriteLine(Bench.Run(options.Seed));
                 break;
             case ["window"]:
-                Console.WriteLine(WindowProbe.Run(probe));
+                (string report, IReadOnlyList<string> failures) = WindowProbe.Run(probe, options.OutFolder);
+                Console.WriteLine(report);
+                if (failures.Count > 0)
+                    throw new PlayFailure(string.Join('\n', failures));
                 break;
             case ["waits"]:
                 Player.Run(options, player => Console.Write(Waits.Table(Waits.Measure(player))));

@@ -21,6 +21,18 @@ internal sealed unsafe class WindowHost(
     /// <summary>What the log ends with when the app has saved and quit as it should, however it was asked to.</summary>
     public const string ClosedSentence = "Wuffley has closed.";
 
+    /// <summary>
+    /// Far more than hands make in a step, and few enough to handle in a moment. A faulty touch panel or a program that
+    /// clicks may send thousands a second; the rest wait in the system's queue, which drops what overflows it.
+    /// </summary>
+    private const int MostEventsPerStep = 2048;
+
+    /// <summary>More than ten fingers and a mouse can press in a step; further presses in it are dropped.</summary>
+    private const int MostPressesPerStep = 32;
+
+    /// <summary>Set by the system's request to stop, which must not wait behind input nor be lost with it.</summary>
+    private static volatile bool s_IsAskedToClose;
+
     private StepPacer m_Pacer = new(HostClock.Now);
     private bool m_IsClosing;
     private bool m_HasSaidSoundStopped;
@@ -31,6 +43,8 @@ internal sealed unsafe class WindowHost(
     public Reachability Reachability => network.Reachability;
 
     private static double Now => HostClock.Now;
+
+    private bool IsClosing => m_IsClosing || s_IsAskedToClose;
 
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
@@ -80,13 +94,19 @@ internal sealed unsafe class WindowHost(
     public bool OpenInBrowser(Uri page) => SDL_OpenURL(page.AbsoluteUri);
 
     /// <summary>
-    /// Lets the app save and quit when the system shuts it down, as it does when the window is closed.
+    /// Lets the app save and quit when the system shuts it down, as it does when the window is closed. The event only
+    /// wakes the loop: a queue that input has filled refuses it, and then the loop wakes at once anyway.
     /// </summary>
     private static void CloseInstead(PosixSignalContext signal)
     {
-        var quit = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
-        signal.Cancel = SDL_PushEvent(&quit);
+        s_IsAskedToClose = true;
+        signal.Cancel = true;
+        var wake = new SDL_Event { type = (uint)SDL_EventType.SDL_EVENT_QUIT };
+        SDL_PushEvent(&wake);
     }
+
+    private static bool IsPress(in SDL_Event report) =>
+        report.Type is SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_FINGER_DOWN;
 
     /// <summary>The thread that fails may be one that knows nothing of the world.</summary>
     private static void ReportUncaught(World world, UnhandledExceptionEventArgs notice)
@@ -108,7 +128,7 @@ internal sealed unsafe class WindowHost(
         window.Show();
         RealTimeThreads.RaiseThisOne();
         m_Pacer = new StepPacer(Now);
-        while (!m_IsClosing && !world.WantsToQuit)
+        while (!IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
                 SDL_WaitEvent(null);
@@ -130,18 +150,39 @@ internal sealed unsafe class WindowHost(
             SDL_DelayNS((ulong)(seconds * HostClock.NanosecondsPerSecond));
     }
 
+    /// <summary>
+    /// A quit and the keys are taken first, wherever they lie in the queue, and once closing nothing more is handed on.
+    /// </summary>
     private void HandleEvents(World world)
     {
+        SDL_PumpEvents();
+        TakeAhead(SDL_EventType.SDL_EVENT_QUIT, world);
+        TakeAhead(SDL_EventType.SDL_EVENT_KEY_DOWN, world);
+
+        int presses = 0;
         SDL_Event report;
-        while (SDL_PollEvent(&report))
+        for (int taken = 0; taken < MostEventsPerStep && !IsClosing && SDL_PollEvent(&report); taken++)
         {
-            if (report.Type == SDL_EventType.SDL_EVENT_QUIT)
-                m_IsClosing = true;
-            else if (report.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !report.adevice.recording)
-                NoteSoundLost(sound is not null && !SoundDevice.HasDevice);
-            else if (!WindowPause.FollowFocus(world, report.Type) && !world.IsPaused && !IsTrackpadTouch(report))
-                Handle(report);
+            if (!IsPress(report) || ++presses <= MostPressesPerStep)
+                HandleOne(report, world);
         }
+    }
+
+    private void TakeAhead(SDL_EventType type, World world)
+    {
+        SDL_Event report;
+        while (!IsClosing && SDL_PeepEvents(&report, 1, SDL_EventAction.SDL_GETEVENT, (uint)type, (uint)type) == 1)
+            HandleOne(report, world);
+    }
+
+    private void HandleOne(in SDL_Event report, World world)
+    {
+        if (report.Type == SDL_EventType.SDL_EVENT_QUIT)
+            m_IsClosing = true;
+        else if (report.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !report.adevice.recording)
+            NoteSoundLost(sound is not null && !SoundDevice.HasDevice);
+        else if (!WindowPause.FollowFocus(world, report.Type) && !world.IsPaused && !IsTrackpadTouch(report))
+            Handle(report);
     }
 
     private void Handle(in SDL_Event report)

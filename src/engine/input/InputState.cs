@@ -3,7 +3,18 @@ namespace Engine;
 /// <summary>Turns the reports that came since the last step into this step's input.</summary>
 internal sealed class InputState
 {
+    /// <summary>
+    /// How many reports may wait for one pointer, which changes phase once a step. A hand never gets this far ahead,
+    /// but a faulty touch panel or a program that clicks may, thousands of times a second; what it sends beyond this
+    /// is dropped, a whole press at a time, so that the game neither falls further and further behind, nor sees a
+    /// release without its press.
+    /// </summary>
+    private const int MostWaitingPerPointer = 8;
+
     private readonly List<PointerReport> m_Reports = [];
+
+    /// <summary>The pointers whose press is dropped until they are lifted.</summary>
+    private readonly List<long> m_Dropping = [];
 
     /// <summary>The host's number for each of <see cref="Fingers"/>.</summary>
     private readonly List<long> m_Pointers = [];
@@ -27,8 +38,24 @@ internal sealed class InputState
 
     public bool WasMouseReleased { get; private set; }
 
-    public void Report(long pointer, FingerPhase phase, Vector2 position) =>
-        m_Reports.Add(new PointerReport(pointer, phase, position));
+    public void Report(long pointer, FingerPhase phase, Vector2 position)
+    {
+        if (m_Dropping.Contains(pointer))
+        {
+            if (phase is FingerPhase.Ended or FingerPhase.Cancelled)
+                m_Dropping.Remove(pointer);
+            return;
+        }
+
+        var report = new PointerReport(pointer, phase, position);
+        int last = LastWaiting(pointer, out int waiting);
+        if (phase == FingerPhase.Moved && last >= 0 && m_Reports[last].Phase == FingerPhase.Moved)
+            m_Reports[last] = report;
+        else if (phase == FingerPhase.Began && waiting >= MostWaitingPerPointer)
+            m_Dropping.Add(pointer);
+        else
+            m_Reports.Add(report);
+    }
 
     public void Latch()
     {
@@ -47,6 +74,20 @@ internal sealed class InputState
         }
 
         m_Reports.RemoveRange(waiting, m_Reports.Count - waiting);
+    }
+
+    /// <returns>The place of the pointer's latest report, or -1.</returns>
+    private int LastWaiting(long pointer, out int waiting)
+    {
+        int last = -1;
+        waiting = 0;
+        for (int i = 0; i < m_Reports.Count; i++)
+        {
+            if (m_Reports[i].Pointer == pointer)
+                (last, waiting) = (i, waiting + 1);
+        }
+
+        return last;
     }
 
     private void AgeLastStep()

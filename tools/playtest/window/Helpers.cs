@@ -8,9 +8,26 @@ namespace Wuffley.Playtest;
 /// </summary>
 internal sealed class Helpers : IDisposable
 {
+    /// <summary>How long a helper may take to start, or a window to appear.</summary>
+    public static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     private readonly List<Process> m_Started = [];
 
     public Dictionary<string, string> Environment { get; } = [];
+
+    /// <exception cref="HostException">It is not ready within a few seconds.</exception>
+    public static void WaitUntil(Func<bool> isReady)
+    {
+        const int Tries = 100;
+        for (int i = 0; i < Tries; i++)
+        {
+            if (isReady())
+                return;
+            Thread.Sleep(100);
+        }
+
+        throw new HostException("A helper of the probe did not start in time.");
+    }
 
     /// <summary>Starts a program that runs beside the probe. What it prints is passed on line by line, or dropped.</summary>
     /// <exception cref="HostException">The program is not installed.</exception>

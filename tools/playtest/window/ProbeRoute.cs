@@ -18,7 +18,9 @@ internal static class ProbeRoute
 {
     public const string Music = "music";
 
-    public static readonly string[] Names = ["tour", "title", Music, "brief"];
+    public const string Title = "title";
+
+    public static readonly string[] Names = ["tour", Title, Music, "brief"];
 
     private const double SecondsBetweenHomeTaps = 0.6;
     private const double SecondsBetweenKeys = 1.5;
@@ -42,8 +44,8 @@ internal static class ProbeRoute
     {
         switch (name)
         {
-            case "title":
-                hands.Enter("title");
+            case Title:
+                hands.Enter(Title);
                 hands.Wait(28);
                 break;
             case Music:
@@ -66,6 +68,9 @@ internal static class ProbeRoute
                 throw new HostException($"There is no route \"{name}\"; there are {string.Join(", ", Names)}.");
         }
     }
+
+    /// <summary>Whether the route clicks anywhere, or only watches.</summary>
+    public static bool Clicks(string name) => name != Title;
 
     private static void IntoMenu(IProbeHands hands, double secondsOnTitle)
     {

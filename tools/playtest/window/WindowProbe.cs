@@ -8,15 +8,25 @@ namespace Wuffley.Playtest;
 /// <summary>
 /// Plays the published app in a real window, on a display and a sound server of its own, along a fixed route of
 /// clicks, and measures what a person would notice: gaps in the sound, frames a second, cores, and how long a press
-/// takes to be heard. A benchmark: its figures depend on the machine.
+/// takes to be heard. A benchmark: its figures depend on the machine. It fails only where there is nothing to measure:
+/// the app does not start, shows nothing, is not heard, or does not close as it should.
 /// </summary>
-internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposable
+internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) : IProbeHands, IDisposable
 {
     private const int SampleRate = 44100;
     private const string SinkName = "probe";
+    private const string TimingsFile = "timings.txt";
     private const double SecondsToSettle = 3;
-    private const int SecondsToAppear = 60;
     private const int SecondsToClose = 15;
+
+    /// <summary>
+    /// A picture with fewer is blank or one flat colour. Any of the app's has thousands, its shapes' smoothed edges
+    /// alone hundreds.
+    /// </summary>
+    private const int FewestColours = 16;
+
+    /// <summary>The last lines of the app's standard error that a failure quotes.</summary>
+    private const int LinesQuoted = 5;
 
     /// <summary>Shorter pauses of the runtime are too short to explain a gap.</summary>
     private const double ShortestNotedPauseMs = 5;
@@ -31,16 +41,25 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     private readonly List<Part> m_Parts = [];
     private readonly List<long> m_Clicks = [];
     private readonly List<string> m_AppSaid = [];
+    private readonly List<string> m_Failures = [];
+    private readonly List<object> m_Shots = [];
+    private readonly bool m_IsWindowsBuild = WindowsBuild.IsIn(options.AppFolder);
+    private ProbeScreen? m_Screen;
+    private Texture? m_LastShot;
     private Process? m_App;
+    private object? m_Exit;
     private string m_Window = "";
     private (int Width, int Height) m_WindowSize;
 
+    /// <param name="picturesFolder">Where to keep what the screen showed at the end of each part, if anywhere.</param>
     /// <exception cref="HostException">A program that the probe needs is missing or fails.</exception>
-    /// <returns>The figures, as JSON.</returns>
-    public static string Run(ProbeOptions options)
+    /// <exception cref="PlayFailure">The app did not start, or ended by itself.</exception>
+    /// <returns>The figures, as JSON, and what went wrong with the app although it ran.</returns>
+    public static (string Report, IReadOnlyList<string> Failures) Run(ProbeOptions options, string? picturesFolder)
     {
-        using var probe = new WindowProbe(options);
-        return probe.Measure();
+        using var probe = new WindowProbe(options, picturesFolder);
+        string report = probe.Measure();
+        return (report, probe.m_Failures);
     }
 
     public void Enter(string part)
@@ -51,6 +70,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
 
     public void Tap(int x, int y)
     {
+        ExpectRunning();
         int windowX = x * m_WindowSize.Width / Screen.DefaultWidth;
         int windowY = y * m_WindowSize.Height / Screen.DefaultHeight;
         m_Helpers.Check("xdotool", "mousemove", "--window", m_Window, $"{windowX}", $"{windowY}");
@@ -62,20 +82,27 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
 
     public void Dispose()
     {
+        if (m_IsWindowsBuild && m_Helpers.Environment.ContainsKey("WINEPREFIX"))
+            WindowsBuild.End(m_Helpers);
         m_Helpers.Dispose();
         Directory.Delete(m_Folder, recursive: true);
     }
 
     private string Measure()
     {
-        m_Helpers.Environment["DISPLAY"] = $":{StartDisplay()}";
+        CheckOptions();
+        string runtime = PrepareRuntimeFolder();
+        m_Screen = ProbeScreen.Start(m_Helpers, options, m_Folder, runtime);
         StartSoundServer();
+        if (m_IsWindowsBuild)
+            PrepareWindowsBuild();
         if (options.IsBusy)
             StartBusyProcesses();
 
         StartApp();
         Process recorder = StartRecording();
         long recordingStart = Timings.Now;
+        Shoot("start");
         ProbeRoute.Play(options.Route, this);
         EndPart();
 
@@ -86,27 +113,19 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
         return Report(recordingStart, deviceLatency);
     }
 
-    private int StartDisplay()
+    /// <exception cref="HostException">The probe cannot do what the options ask.</exception>
+    private void CheckOptions()
     {
-        string screen = $"{options.Width}x{options.Height}x24";
-        if (options.Display is int display)
-        {
-            m_Helpers.Start("Xvfb", [$":{display}", "-screen", "0", screen, "-nolisten", "tcp"]);
-            m_Helpers.Environment["DISPLAY"] = $":{display}";
-            WaitUntil(() => m_Helpers.Run("xdotool", "getdisplaygeometry").Length > 0);
-            return display;
-        }
-
-        // The server picks a free number and says which.
-        var number = new TaskCompletionSource<string>();
-        m_Helpers.Start(
-            "Xvfb", ["-displayfd", "1", "-screen", "0", screen, "-nolisten", "tcp"], line => number.TrySetResult(line));
-        return number.Task.Wait(TimeSpan.FromSeconds(SecondsToAppear)) && int.TryParse(number.Task.Result, out int picked)
-            ? picked
-            : throw new HostException("Xvfb did not start.");
+        if (options.Stack == ProbeStack.Wayland && ProbeRoute.Clicks(options.Route))
+            throw new HostException("On Wayland the probe cannot click, so it plays only the title route there.");
+        if (m_IsWindowsBuild && options.Stack != ProbeStack.Glx)
+            throw new HostException("The app for Windows runs under Wine, which shows it on X11 with GLX only.");
     }
 
-    private void StartSoundServer()
+    /// <summary>
+    /// For the sockets of the sound server and the compositor: the user's own, as it is inside the probe's folder.
+    /// </summary>
+    private string PrepareRuntimeFolder()
     {
         string runtime = Path.Combine(m_Folder, "run");
         Directory.CreateDirectory(runtime);
@@ -114,6 +133,11 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
         m_Helpers.Environment["XDG_RUNTIME_DIR"] = runtime;
         m_Helpers.Environment["PULSE_RUNTIME_PATH"] = Path.Combine(runtime, "pulse");
         m_Helpers.Environment["PULSE_SERVER"] = $"unix:{Path.Combine(runtime, "pulse", "native")}";
+        return runtime;
+    }
+
+    private void StartSoundServer()
+    {
         m_Helpers.Start(
             "pulseaudio",
             [
@@ -126,7 +150,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                 "-L",
                 $"module-null-sink sink_name={SinkName} rate={SampleRate}",
             ]);
-        WaitUntil(() => m_Helpers.Run("pactl", "info").Contains($"Default Sink: {SinkName}"));
+        Helpers.WaitUntil(() => m_Helpers.Run("pactl", "info").Contains($"Default Sink: {SinkName}"));
     }
 
     private void StartBusyProcesses()
@@ -136,20 +160,127 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
             m_Helpers.Start("timeout", [limit, "sh", "-c", "while :; do :; done"]);
     }
 
+    /// <summary>
+    /// Makes its Windows folder, and checks what Windows would see before the window opens: that the app opens no
+    /// console window of its own, and still answers in the terminal.
+    /// </summary>
+    private void PrepareWindowsBuild()
+    {
+        WindowsBuild.Prepare(m_Helpers, m_Folder);
+        if (WindowsBuild.IsConsoleProgram(options.AppFolder))
+            m_Failures.Add($"{WindowsBuild.Program} is a console program, which opens a console window beside the game.");
+
+        string version = m_Helpers.Run("wine", Path.Combine(options.AppFolder, WindowsBuild.Program), "--version");
+        if (!version.StartsWith("Wuffley ", StringComparison.Ordinal))
+            m_Failures.Add($"{WindowsBuild.Program} --version printed \"{version.Trim()}\", not its version.");
+    }
+
     private void StartApp()
     {
-        string program = Path.Combine(options.AppFolder, "wuffley");
+        string program = Path.Combine(options.AppFolder, m_IsWindowsBuild ? WindowsBuild.Program : "wuffley");
         if (!File.Exists(program))
             throw new HostException($"There is no published app in {options.AppFolder}; ./publish makes one.");
 
-        string data = Path.Combine(m_Folder, "data");
-        string[] arguments = ["--data-dir", data, "--timings", Path.Combine(m_Folder, "timings.txt")];
-        m_App = m_Helpers.Start(program, arguments, onErrors: NoteAppSaid);
-        m_Window = m_Helpers.Check(
-                "timeout", $"{SecondsToAppear}", "xdotool", "search", "--sync", "--onlyvisible", "--name", "Wuffley")
-            .Split('\n')[0];
-        m_WindowSize = WindowSize();
+        Func<string, string> path = m_IsWindowsBuild ? WindowsBuild.PathOf : file => file;
+        string[] arguments =
+            ["--data-dir", path(DataFolder), "--timings", path(Path.Combine(m_Folder, TimingsFile))];
+        m_App = m_IsWindowsBuild
+            ? m_Helpers.Start("wine", [program, .. arguments], onErrors: NoteAppSaid)
+            : m_Helpers.Start(program, arguments, onErrors: NoteAppSaid);
+
+        if (m_Screen!.IsWayland)
+        {
+            // Wayland names no window to another program. The app's first frame shows that it has one.
+            AwaitApp(() => File.Exists(Path.Combine(m_Folder, TimingsFile))
+                && File.ReadLines(Path.Combine(m_Folder, TimingsFile)).Any(line => line.StartsWith("frame ")));
+            m_WindowSize = (options.Width, options.Height);
+        }
+        else
+        {
+            AwaitApp(() => (m_Window = m_Helpers.Run("xdotool", "search", "--onlyvisible", "--name", AppWindow.Title)
+                .Split('\n')[0]).Length > 0);
+            m_WindowSize = WindowSize();
+        }
+
         Wait(SecondsToSettle);
+    }
+
+    private string DataFolder => Path.Combine(m_Folder, "data");
+
+    /// <exception cref="PlayFailure">The app ended first, or took too long.</exception>
+    private void AwaitApp(Func<bool> isShown)
+    {
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!isShown())
+        {
+            ExpectRunning();
+            if (waited.Elapsed > Helpers.Patience)
+                throw new PlayFailure($"The app showed no window within {Helpers.Patience.TotalSeconds} s.{AppSaid()}");
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <exception cref="PlayFailure">The app has ended by itself.</exception>
+    private void ExpectRunning()
+    {
+        if (m_App is { HasExited: true })
+        {
+            string when = m_Parts is [.., Part part] ? $"during {part.Name}" : "before its window appeared";
+            throw new PlayFailure($"The app ended {when}, with status {m_App.ExitCode}.{AppSaid()}");
+        }
+    }
+
+    /// <summary>The last lines of the app's standard error, to quote in a failure.</summary>
+    private string AppSaid()
+    {
+        // What it said last may still be on its way.
+        m_App?.WaitForExit(TimeSpan.FromSeconds(1));
+        lock (m_AppSaid)
+            return m_AppSaid.Count == 0 ? "" : $" It said:\n{string.Join('\n', m_AppSaid.TakeLast(LinesQuoted))}";
+    }
+
+    /// <summary>Whether the screen shows a picture, and another than the last time.</summary>
+    private void Shoot(string part)
+    {
+        ExpectRunning();
+        Texture shot = m_Screen!.Look();
+        int colours = CountColours(shot);
+        int changed = m_LastShot is null ? shot.Pixels.Length : CountChanged(m_LastShot, shot);
+        if (colours < FewestColours)
+            m_Failures.Add($"At the end of {part} the screen shows no picture, only {colours} colours.");
+        else if (changed == 0)
+            m_Failures.Add($"At the end of {part} the screen shows the same picture as before.");
+
+        m_Shots.Add(new { part, colours, changed_pixels = changed });
+        m_LastShot = shot;
+        if (picturesFolder is not null)
+        {
+            Directory.CreateDirectory(picturesFolder);
+            File.WriteAllBytes(Path.Combine(picturesFolder, $"{m_Shots.Count:D2}-{part}.png"), Png.Encode(shot));
+        }
+    }
+
+    private static int CountColours(Texture shot)
+    {
+        HashSet<Color32> colours = [];
+        foreach (Color32 pixel in shot.Pixels)
+            colours.Add(pixel);
+        return colours.Count;
+    }
+
+    private static int CountChanged(Texture before, Texture after)
+    {
+        if (before.Width != after.Width || before.Height != after.Height)
+            return after.Pixels.Length;
+
+        int changed = 0;
+        for (int i = 0; i < after.Pixels.Length; i++)
+        {
+            if (before.Pixels[i] != after.Pixels[i])
+                changed++;
+        }
+
+        return changed;
     }
 
     /// <summary>The app's warnings and errors, which may explain its figures.</summary>
@@ -200,22 +331,59 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
         return buffer is double b && sink is double s ? (b, s) : null;
     }
 
-    /// <summary>As the system would at shutdown, so that the app saves and quits by itself.</summary>
+    /// <summary>
+    /// As a person closes a window on Windows, with Alt+F4; elsewhere as the system would at shutdown. Either way the
+    /// app saves and quits by itself, and says so in its log.
+    /// </summary>
     private void CloseApp()
     {
-        if (m_App is null || m_App.HasExited)
-            return;
+        ExpectRunning();
+        string how;
+        long start = Timings.Now;
+        if (m_IsWindowsBuild)
+        {
+            how = "Alt+F4";
+            m_Helpers.Check("xdotool", "windowfocus", "--sync", m_Window);
+            m_Helpers.Check("xdotool", "key", "alt+F4");
+        }
+        else
+        {
+            how = "SIGTERM";
+            m_Helpers.Run("kill", "-TERM", $"{m_App!.Id}");
+        }
 
-        m_Helpers.Run("kill", "-TERM", $"{m_App.Id}");
-        if (!m_App.WaitForExit(TimeSpan.FromSeconds(SecondsToClose)))
-            m_App.Kill();
+        bool hasClosed = m_App!.WaitForExit(TimeSpan.FromSeconds(SecondsToClose));
+        if (!hasClosed)
+        {
+            m_Failures.Add($"The app did not close within {SecondsToClose} s of {how}.");
+            m_App.Kill(entireProcessTree: true);
+        }
+
         m_App.WaitForExit();
+        string log = Path.Combine(DataFolder, LogFile.Name);
+        bool isLogged = File.Exists(log) && File.ReadAllText(log).Contains(WindowHost.ClosedSentence);
+        if (hasClosed && m_App.ExitCode != 0)
+            m_Failures.Add($"The app closed with status {m_App.ExitCode}.{AppSaid()}");
+        else if (hasClosed && !isLogged)
+            m_Failures.Add("The app closed without saying so in its log.");
+
+        m_Exit = new
+        {
+            by = how,
+            status = hasClosed ? m_App.ExitCode : (int?)null,
+            seconds = Math.Round(Seconds(Timings.Now - start), 1),
+            logged = isLogged,
+        };
     }
 
+    /// <summary>Ends the part that is under way, with a look at what it shows last.</summary>
     private void EndPart()
     {
-        if (m_Parts is [.., { End: 0 } last])
-            m_Parts[^1] = last with { End = Timings.Now, CpuEnd = CpuSeconds() };
+        if (m_Parts is not [.., { End: 0 } last])
+            return;
+
+        m_Parts[^1] = last with { End = Timings.Now, CpuEnd = CpuSeconds() };
+        Shoot(last.Name);
     }
 
     /// <summary>The processor time that the app has had, on all its threads.</summary>
@@ -236,8 +404,15 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
 
     private string Report(long recordingStart, (double Buffer, double Sink)? deviceLatency)
     {
-        var timings = TimingsRecord.Read(Path.Combine(m_Folder, "timings.txt"));
-        List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(ReadRecording(), SampleRate);
+        var timings = TimingsRecord.Read(Path.Combine(m_Folder, TimingsFile));
+        short[] recording = ReadRecording();
+        List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(recording, SampleRate);
+        double loudest = recording.Length == 0 ? 0 : recording.Max(sample => Math.Abs((int)sample)) / 32768.0;
+        if (loudest == 0)
+            m_Failures.Add("Nothing was heard from the sound server.");
+        foreach (Part part in m_Parts.Where(part => timings.FramesBetween(part.Start, part.End) == 0))
+            m_Failures.Add($"The app showed no frame during {part.Name}.");
+
         long routeStart = m_Parts[0].Start, routeEnd = m_Parts[^1].End;
         double seconds = Seconds(routeEnd - routeStart);
         double cpu = m_Parts[^1].CpuEnd - m_Parts[0].CpuStart;
@@ -249,11 +424,13 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
             new
             {
                 route = options.Route,
+                stack = m_IsWindowsBuild ? "wine" : options.Stack,
                 size = $"{m_WindowSize.Width}x{m_WindowSize.Height}",
                 busy = options.IsBusy,
                 seconds = Math.Round(seconds, 1),
                 gaps = gaps.Count,
                 longest_gap_ms = gaps.Count == 0 ? 0 : Math.Round(gaps.Max(gap => gap.Ms), 1),
+                loudest = Math.Round(loudest, 3),
                 frames_per_second = Math.Round(timings.FramesBetween(routeStart, routeEnd) / seconds, 1),
                 frames_per_second_median = timings.MedianFramesPerSecond(routeStart, routeEnd),
                 cores = Math.Round(cpu / seconds, 2),
@@ -277,6 +454,9 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                         timings.StepsBetween(part.Start, part.End) / Seconds(part.End - part.Start), 1),
                     gaps = gaps.Count(gap => GapTime(gap.AtSeconds) >= part.Start && GapTime(gap.AtSeconds) < part.End),
                 }),
+                shots = m_Shots,
+                exit = m_Exit,
+                failures = m_Failures,
                 app_said = m_AppSaid,
                 gap_list = gaps.Select(gap => new
                 {
@@ -302,19 +482,6 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     }
 
     private static double Seconds(long nanoseconds) => nanoseconds / 1e9;
-
-    private static void WaitUntil(Func<bool> isReady)
-    {
-        const int Tries = 100;
-        for (int i = 0; i < Tries; i++)
-        {
-            if (isReady())
-                return;
-            Thread.Sleep(100);
-        }
-
-        throw new HostException("A helper of the probe did not start in time.");
-    }
 
     private sealed record Part(string Name, long Start, double CpuStart)
     {
