@@ -69,6 +69,51 @@ public sealed class DrawingTests : TestWorld
         }
     }
 
+    [Theory]
+    [InlineData(2f, 1f)]
+    [InlineData(0.5f, 0.25f)]
+    [InlineData(0.01f, 0.0001f)]
+    public void AShapeSmallerThanAPixelHasAFringeAsNarrowAsItCovers(float pixels, float fringePixels)
+    {
+        MeshRenderer renderer = Show(255, z: 0f);
+        Vector2 pixelsPerUnit = Screen.Size / (2f * m_Camera.HalfSize);
+        renderer.Transform.LocalScale = (new Vector2(pixels) / pixelsPerUnit).WithZ(1f);
+
+        Vertex[] vertices = Finished(World.Draw()).Vertices.ToArray();
+
+        Vector2 toPixels = Screen.Size / 2f;
+        Vector2[] corners = [.. vertices.Where(vertex => vertex.Color.A > 0).Select(vertex => vertex.Position)];
+        foreach (Vertex outer in vertices.Where(vertex => vertex.Color.A == 0))
+        {
+            float width = corners.Min(corner => Vector2.Distance(corner * toPixels, outer.Position * toPixels));
+            Assert.Equal(fringePixels, width, fringePixels * 1e-2f);
+        }
+    }
+
+    [Fact]
+    public void AShapeDrawnOverAnotherToTheSameBorderTakesOverTheFringeThere()
+    {
+        // A long red quad, and a short green one over its left half to the same top and bottom.
+        Color32[] red = [.. Enumerable.Repeat(new Color32(255, 0, 0), 4)];
+        Color32[] green = [.. Enumerable.Repeat(new Color32(0, 255, 0), 4)];
+        var mesh = new Mesh
+        {
+            Vertices = [.. Mesh.Quad(2f, 1f).Vertices, .. Mesh.Quad().Vertices.Select(at => at - Vector3.UnitX / 2f)],
+            Colors = [.. red, .. green],
+            Triangles = [0, 2, 1, 2, 3, 1, 4, 6, 5, 6, 7, 5],
+        };
+        Spawn<MeshRenderer>(renderer => (renderer.Mesh, renderer.Material) = (mesh, m_Material));
+
+        DrawList list = Finished(World.Draw());
+
+        // Their left edges are one, inside; red keeps its right edge and the right halves of the top and bottom.
+        const int redFringe = 3 * 2;
+        const int greenFringe = 3 * 2;
+        Assert.Equal(4 + redFringe + greenFringe, list.TriangleCount);
+        foreach (Vertex fringe in list.Vertices.ToArray().Where(vertex => vertex.Color is { A: 0, R: 255 }))
+            Assert.True(fringe.Position.X * m_Camera.HalfSize.X > -1e-3f, $"A red fringe lies at {fringe.Position}.");
+    }
+
     [Fact]
     public void FringesArePlacedInTheBatchOfTheirMesh()
     {

@@ -31,6 +31,9 @@ public sealed class PlayOptions
     /// <summary>For measuring each step as it is taken.</summary>
     public Action<World> TakeStep { get; init; } = world => world.Step();
 
+    /// <summary>Shown each of the tour's pictures as it is taken, with the draw list that it was drawn from.</summary>
+    public Action<string, DrawList, Texture>? Shooting { get; init; }
+
     public void AddTo(CommandLine line)
     {
         line.Value("--out", "DIR", "Write pictures and audio.wav here; otherwise only play.", path => OutFolder = path);

@@ -66,7 +66,18 @@ public sealed partial class Player
     internal void KeepPicture(string name, Texture picture) => Save($"{name}.png", () => Png.Encode(picture));
 
     /// <summary>Saves the next numbered picture, such as "03-name.png", if the run has an output folder.</summary>
-    public void Shot(string name) => SavePicture($"{++m_ShotCount:00}-{name}");
+    public void Shot(string name)
+    {
+        string numbered = $"{++m_ShotCount:00}-{name}";
+        if (m_Shooting is not null)
+        {
+            DrawList list = World.Draw();
+            var device = (OffscreenDevice)World.Options.Graphics!;
+            m_Shooting(numbered, list, device.Read());
+        }
+
+        SavePicture(numbered);
+    }
 
     /// <summary>Saves the object tree as "name.txt", if the run has an output folder.</summary>
     public void Tree(string name) => Save($"{name}.txt", () => Encoding.UTF8.GetBytes(ObjectTree.Describe()));

@@ -20,12 +20,13 @@ public sealed partial class Player : IHost
     private readonly SoundRecorder m_Sound = new();
     private readonly string? m_OutFolder;
     private readonly Action<World> m_TakeStep;
+    private readonly Action<string, DrawList, Texture>? m_Shooting;
     private readonly List<Sighting> m_Sightings = [];
     private bool m_IsAskedToMinimize;
 
     private Player(PlayOptions options, string dataFolder, IGraphicsDevice graphics)
     {
-        (m_OutFolder, m_TakeStep) = (options.OutFolder, options.TakeStep);
+        (m_OutFolder, m_TakeStep, m_Shooting) = (options.OutFolder, options.TakeStep, options.Shooting);
         m_Sound.IsRecording = m_OutFolder is not null;
         Song = options.Song;
         if (options.Expression is { } act)

@@ -98,6 +98,17 @@ public sealed class DrawList(int triangles = 0)
     }
 
     /// <summary>
+    /// Becomes a copy of another list whose edges stay sharp, as a device that samples each pixel many times draws it.
+    /// </summary>
+    public void CopyWithoutFringesFrom(DrawList other)
+    {
+        CopyFrom(other);
+        m_Fringes.Clear();
+        m_FringeNormals.Clear();
+        m_PendingIndexCount = 0;
+    }
+
+    /// <summary>
     /// Becomes a copy of another list with its meshes' fringes in place: each fringe's triangles right after the
     /// triangle whose edge they line, and its corners right after its mesh's vertices. Building the list only notes
     /// them, so that this work is done by whoever draws, not by the step.
@@ -226,7 +237,8 @@ public sealed class DrawList(int triangles = 0)
                 steadyNormals = null;
             }
 
-            NormalMap toOutward = NormalMap.Of(toViewport, toPixels, FringePixels);
+            float width = FringePixels * PixelsCovered(mesh.Bounds, toViewport, toPixels);
+            NormalMap toOutward = NormalMap.Of(toViewport, toPixels, width);
             m_Fringes.Add(new PendingFringe(outline, vertex, index, toOutward, steadyNormals, copiedNormals));
             m_PendingIndexCount += outline.Indices.Length - outline.Triangles.Length;
         }
@@ -240,6 +252,19 @@ public sealed class DrawList(int triangles = 0)
     }
 
     /// <summary>
+    /// How much of a pixel a mesh's bounds cover as placed, up to a whole one. A fringe is as wide as that, so a shape
+    /// that shrinks to nothing fades with its fringe instead of leaving a pixel's worth of its colour behind.
+    /// </summary>
+    private static float PixelsCovered(Bounds bounds, in Matrix4x4 toViewport, Vector2 toPixels)
+    {
+        var across = new Vector2(toViewport.M11, toViewport.M12) * toPixels;
+        var up = new Vector2(toViewport.M21, toViewport.M22) * toPixels;
+        float width = bounds.Size.X * across.Length();
+        float height = bounds.Size.Y * up.Length();
+        return Math.Min(width, 1f) * Math.Min(height, 1f);
+    }
+
+    /// <summary>
     /// Adds the fringe corners of a mesh whose vertices are the last ones: each moved one fringe's width out from its
     /// corner, along the outline's normal as the mesh is placed, and faded out.
     /// </summary>
@@ -249,11 +274,30 @@ public sealed class DrawList(int triangles = 0)
         ReadOnlySpan<Vertex> own = CollectionsMarshal.AsSpan(m_Vertices).Slice(firstVertex, outline.VertexCount);
         for (int i = 0; i < fringe.Length; i++)
         {
+            FringeCorner place = outline.Corners[i];
             ref Vertex corner = ref fringe[i];
-            corner = own[outline.Corners[i]];
+            corner = place.Along == 0f ? own[place.From] : Between(own[place.From], own[place.To], place.Along);
+            if (!place.Fades)
+                continue;
+
             corner.Color.A = 0;
             corner.Position += toOutward.Offset(normals[i]);
         }
+    }
+
+    private static Vertex Between(in Vertex from, in Vertex to, float along)
+    {
+        Vector4 color = Vector4.Lerp(AsVector(from.Color), AsVector(to.Color), along);
+        return new Vertex
+        {
+            Position = Vector2.Lerp(from.Position, to.Position, along),
+            UV = Vector2.Lerp(from.UV, to.UV, along),
+            Color = new Color32(
+                (byte)MathF.Round(color.X), (byte)MathF.Round(color.Y), (byte)MathF.Round(color.Z),
+                (byte)MathF.Round(color.W)),
+        };
+
+        static Vector4 AsVector(Color32 color) => new(color.R, color.G, color.B, color.A);
     }
 
     /// <summary>Takes the batches over, each stretched by the fringes that its triangles gained.</summary>
