@@ -1,9 +1,12 @@
+using System.Diagnostics;
 using System.Globalization;
 
 namespace Wuffley.Desktop.Tests;
 
 public sealed class RealTimeThreadsTests
 {
+    private const int RoundRobin = 2;
+
     /// <summary>The scheduling policy of a thread, as the system reports it: 0 for ordinary, 2 for round robin.</summary>
     private static int PolicyOf(int thread)
     {
@@ -12,16 +15,38 @@ public sealed class RealTimeThreadsTests
         return int.Parse(stat[(stat.LastIndexOf(')') + 2)..].Split(' ')[PolicyAfterName], CultureInfo.InvariantCulture);
     }
 
-    private static int ThreadNamed(string name) => Directory.EnumerateDirectories("/proc/self/task")
-        .Select(task => (Id: int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture),
-            Name: File.ReadAllText(Path.Combine(task, "comm")).Trim()))
-        .Single(task => task.Name == name).Id;
+    /// <summary>The system's number for the thread of this name, or 0 if there is none yet.</summary>
+    private static int ThreadNamed(string name)
+    {
+        foreach (string task in Directory.EnumerateDirectories("/proc/self/task"))
+        {
+            try
+            {
+                if (File.ReadAllText(Path.Combine(task, "comm")).Trim() == name)
+                    return int.Parse(Path.GetFileName(task), CultureInfo.InvariantCulture);
+            }
+            catch (IOException)
+            {
+                // A thread of another test has ended meanwhile.
+            }
+        }
 
-    /// <summary>
-    /// The device's watcher shares the lock of the server's connection: left ordinary, it holds the device up. Where the
-    /// system refuses real time, every thread stays as it was.
-    /// </summary>
-    [LinuxFact]
+        return 0;
+    }
+
+    /// <summary>A thread is named in the system shortly after it starts.</summary>
+    private static void AwaitNamed(string name)
+    {
+        var waited = Stopwatch.StartNew();
+        while (ThreadNamed(name) == 0)
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(10), $"No thread is named {name}.");
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>The device's watcher shares the lock of the server's connection: left ordinary, it holds the device up.</summary>
+    [RealTimeFact]
     public void EveryThreadThatMovesSoundGoesWithTheFeederAndNoOther()
     {
         // Named as the libraries name theirs, with a mark of their own, so that no real one is taken for them.
@@ -31,6 +56,8 @@ public sealed class RealTimeThreadsTests
         Thread[] threads = [.. sound.Append(Other).Select(name => new Thread(done.Wait) { Name = name })];
         foreach (Thread thread in threads)
             thread.Start();
+        foreach (string name in sound.Append(Other))
+            AwaitNamed(name);
 
         const string Feeder = "Raising-t";
         int feederPolicy = -1;
@@ -39,7 +66,8 @@ public sealed class RealTimeThreadsTests
         feeder.Join();
         try
         {
-            Assert.All(sound, name => Assert.Equal(feederPolicy, PolicyOf(ThreadNamed(name))));
+            Assert.Equal(RoundRobin, feederPolicy);
+            Assert.All(sound, name => Assert.Equal(RoundRobin, PolicyOf(ThreadNamed(name))));
             Assert.Equal(0, PolicyOf(ThreadNamed(Other)));
         }
         finally
@@ -54,5 +82,20 @@ public sealed class RealTimeThreadsTests
             RealTimeThreads.RaiseSound();
             feederPolicy = PolicyOf(ThreadNamed(Feeder));
         }
+    }
+}
+
+/// <summary>
+/// A test of raising threads, which only a system that grants real-time priority can run: it is skipped, and says so,
+/// where a thread may not be raised.
+/// </summary>
+public sealed class RealTimeFactAttribute : FactAttribute
+{
+    public RealTimeFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "It needs Linux.";
+        else if (!RealTimeThreads.IsGranted())
+            Skip = "The system refuses real-time priority to this user, so no thread can be raised.";
     }
 }

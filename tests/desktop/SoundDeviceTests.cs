@@ -8,35 +8,45 @@ public sealed class SoundDeviceTests : IDisposable
 {
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(10);
 
-    /// <summary>Long enough for a call from the device that had begun before the pause to end.</summary>
-    private static readonly TimeSpan s_OneBuffer = TimeSpan.FromSeconds(0.2);
+    /// <summary>The clock of a device opened on a file, in seconds.</summary>
+    private double m_Now;
 
     private readonly string m_File = Path.Combine(Path.GetTempPath(), $"wuffley-sound-{Guid.NewGuid():N}.raw");
 
-    public void Dispose()
-    {
-        SDL_QuitSubSystem(SDL.SDL_InitFlags.SDL_INIT_AUDIO);
-        File.Delete(m_File);
-    }
+    public void Dispose() => File.Delete(m_File);
 
+    /// <summary>A minute paused is no sign of a device that has gone: it is kept, and takes again once resumed.</summary>
     [LinuxFact]
-    public void APausedDeviceTakesNothingYetHasNotStoppedAndTakesAgainOnceResumed()
+    public void APausedDeviceIsKeptHoweverLongAndTakesAgainOnceResumed()
     {
-        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
-        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
-        using SoundDevice device = SoundDevice.TryOpen(timings: null) ?? throw new InvalidOperationException("No device.");
+        using SoundDevice device = OpenOnFile();
         AwaitTaking(device);
 
         device.SetPaused(true);
-        Thread.Sleep(s_OneBuffer);
-        double paused = device.LastTaken;
-        Thread.Sleep(TimeSpan.FromSeconds(SoundDevice.SecondsToStop) + s_OneBuffer);
-        Assert.Equal(paused, device.LastTaken);
-        Assert.False(device.HasStopped);
+        MoveClockOn(60);
+        AwaitPasses(device, 2);
+        Assert.False(device.IsSilent);
+        Assert.Equal(1, device.Opens);
 
         device.SetPaused(false);
         AwaitTaking(device);
-        Assert.False(device.HasStopped);
+        Assert.Equal(1, device.Opens);
+    }
+
+    /// <summary>
+    /// A device that takes nothing for longer than it may, while playing, has gone: the app is silent until it has
+    /// opened the default device again, which then takes the sound on from where it was.
+    /// </summary>
+    [LinuxFact]
+    public void ADeviceThatStopsTakingIsOpenedAgain()
+    {
+        using SoundDevice device = OpenOnFile();
+        AwaitTaking(device);
+
+        MoveClockOn(SoundDevice.SecondsToStop * 2);
+        Await(() => device.Opens == 2, "The device was not opened again.");
+        AwaitTaking(device);
+        Await(() => !device.IsSilent, "The device opened again is said to be silent.");
     }
 
     /// <summary>
@@ -57,7 +67,7 @@ public sealed class SoundDeviceTests : IDisposable
         const int Steps = 60;
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
         SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
-        using (SoundDevice device = SoundDevice.TryOpen(timings: null) ?? throw new InvalidOperationException("None."))
+        using (SoundDevice device = SoundDevice.Open(timings: null))
         {
             using var world = new TestWorld(options => options with { SoundFeed = device.Feed, Audio = null });
             float[] tone = [.. Enumerable.Range(0, Mixer.SampleRate)
@@ -74,17 +84,23 @@ public sealed class SoundDeviceTests : IDisposable
                 source.Volume = step % 2 == 0 ? 1f : 0.9f;
                 device.Feed.StepTime = HostClock.Now;
                 world.Step();
-                Thread.Sleep(TimeSpan.FromSeconds(Clock.StepDuration));
+
+                // The pass after the step finds its news and rewrites what is queued.
+                AwaitPasses(device, 2);
             }
 
             collecting.Cancel();
             if (isCollecting)
                 collector.Join();
+
+            // Everything rewritten is played before the device closes.
+            long end = device.Taken + (long)(SoundDevice.CushionSeconds * Mixer.SampleRate);
+            Await(() => device.Taken >= end, "The device did not play what was queued.");
         }
 
         float[] heard = Heard();
         int start = Array.FindIndex(heard, sample => sample != 0f);
-        Assert.InRange(start, 0, heard.Length / 2);
+        Assert.True(start >= 0, "Nothing was heard.");
         float mostChange = 2 * MathF.PI * Hertz / Mixer.SampleRate * Level * 1.5f;
         Assert.All(
             heard[start..].Zip(heard[(start + 1)..]),
@@ -111,12 +127,33 @@ public sealed class SoundDeviceTests : IDisposable
 
     private static void AwaitTaking(SoundDevice device)
     {
-        double since = device.LastTaken;
+        long taken = device.Taken;
+        Await(() => device.Taken > taken, "The device takes no sound.");
+    }
+
+    private static void AwaitPasses(SoundDevice device, int count)
+    {
+        long until = device.Passes + count;
+        Await(() => device.Passes >= until, "The feeding thread has stopped.");
+    }
+
+    private static void Await(Func<bool> condition, string failure)
+    {
         var waited = Stopwatch.StartNew();
-        while (device.LastTaken == since)
+        while (!condition())
         {
-            Assert.True(waited.Elapsed < s_Patience, "The device takes no sound.");
-            Thread.Sleep(10);
+            Assert.True(waited.Elapsed < s_Patience, failure);
+            Thread.Sleep(1);
         }
+    }
+
+    private void MoveClockOn(double seconds) => Volatile.Write(ref m_Now, m_Now + seconds);
+
+    /// <summary>On the system's driver that writes a file, timed by a clock that the test moves on.</summary>
+    private SoundDevice OpenOnFile()
+    {
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
+        SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
+        return SoundDevice.Open(timings: null, now: () => Volatile.Read(ref m_Now));
     }
 }

@@ -118,7 +118,7 @@ public sealed class SoundFeedTests : TestWorld
         StepAt(StopAt);
         Assert.True(m_Feed.HasNews);
         int rewindTo = (int)(0.05 * Mixer.SampleRate) / BlockLength * BlockLength;
-        m_Feed.RewindTo(rewindTo);
+        m_Feed.BeginTrial(rewindTo, BlockLength);
         float[] rewritten = [.. ahead[..rewindTo], .. Render(from: 1, seconds: 0.25)];
 
         int heardAt = (int)((StopAt + SoundFeed.Latency) * Mixer.SampleRate) - BlockLength;
@@ -144,12 +144,12 @@ public sealed class SoundFeedTests : TestWorld
         StepAt(StopAt);
 
         int trialAt = (int)(StopAt * Mixer.SampleRate) / BlockLength * BlockLength;
-        m_Feed.BeginTrial(trialAt, 12 * BlockLength);
+        Assert.Equal(trialAt + (12 * BlockLength), m_Feed.BeginTrial(trialAt, 12 * BlockLength));
         float[] trial = Render(from: 1, seconds: 12.0 * BlockLength / Mixer.SampleRate);
         m_Feed.GiveUpTrial();
         Assert.Equal(mixedTo, m_Feed.NextSample);
         int goneBackTo = trialAt + (8 * BlockLength);
-        m_Feed.RewindTo(goneBackTo);
+        m_Feed.BeginTrial(goneBackTo, BlockLength);
         float[] rewritten = [.. ahead[..goneBackTo], .. Render(from: 1, seconds: 0.25)];
 
         Assert.Equal(0f, trial[^1], 0.001f);

@@ -27,7 +27,7 @@ internal static partial class RealTimeThreads
     public static void RaiseThisOne()
     {
         if (OperatingSystem.IsLinux())
-            TryRaise(0);
+            _ = TryRaise(0);
     }
 
     /// <summary>
@@ -39,12 +39,25 @@ internal static partial class RealTimeThreads
         if (!OperatingSystem.IsLinux())
             return;
 
-        TryRaise(0);
+        _ = TryRaise(0);
         foreach (string task in Directory.EnumerateDirectories("/proc/self/task"))
         {
             if (IsDeviceThread(task) && int.TryParse(Path.GetFileName(task), out int thread))
-                TryRaise(thread);
+                _ = TryRaise(thread);
         }
+    }
+
+    /// <summary>Whether the system lets this process raise a thread, tried on a thread that ends with the try.</summary>
+    internal static bool IsGranted()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+
+        bool isGranted = false;
+        var trial = new Thread(() => isGranted = TryRaise(0));
+        trial.Start();
+        trial.Join();
+        return isGranted;
     }
 
     private static bool IsDeviceThread(string task)
@@ -62,10 +75,11 @@ internal static partial class RealTimeThreads
     }
 
     /// <param name="thread">The thread's number in the system; 0 for the calling one.</param>
-    private static void TryRaise(int thread)
+    /// <returns>Whether the system allowed it.</returns>
+    private static bool TryRaise(int thread)
     {
         var parameters = new SchedulingParameters { Priority = Priority };
-        _ = SetScheduler(thread, RoundRobin | ResetOnFork, ref parameters);
+        return SetScheduler(thread, RoundRobin | ResetOnFork, ref parameters) == 0;
     }
 
     [LibraryImport("libc", EntryPoint = "sched_setscheduler")]

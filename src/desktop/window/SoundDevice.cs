@@ -1,18 +1,18 @@
-using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Plays the app's sound on the system's default device, and follows it when the default changes. A thread of its own
+/// Plays the app's sound on the system's default device, follows it when the default changes, and opens it anew once
+/// it has gone with its sound server and a device is back. A thread of its own
 /// keeps <see cref="CushionSeconds"/> of mixed sound queued in the device's stream, which the device's thread takes
 /// from without ever calling back into the runtime: the sound plays on through a pause of the runtime, a slow frame, a
 /// load on the main thread and a long wait for a turn on a busy machine. A step that changes what was queued ahead
 /// has the queue rewritten from the first block that the device has not taken yet, so that its sound is heard as soon
 /// as it would be if nothing were queued.
 /// </summary>
-internal sealed unsafe partial class SoundDevice : IDisposable
+internal sealed unsafe class SoundDevice : IDisposable
 {
     /// <summary>
     /// About 46 ms: how much the device takes from the stream at a time, which it then holds. It is heard as a constant
@@ -29,8 +29,27 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
     internal const double SecondsToStop = 1.5;
 
+    /// <summary>
+    /// A device just opened may take a while to start, as the server sets up its stream while the app loads, and is
+    /// given longer.
+    /// </summary>
+    private const double SecondsToStart = 5;
+
     /// <summary>How often the feeding thread looks for news and for what the device has taken.</summary>
     private static readonly TimeSpan s_Pass = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>
+    /// How often the feeding thread asks whether any device is left. The system's library moves the stream to the new
+    /// default by itself when the default changes; when the sound server goes, every device goes with it, and the
+    /// stream plays into nothing.
+    /// </summary>
+    private const double SecondsBetweenDeviceCounts = 0.1;
+
+    /// <summary>The pause before the first try to open a device again, which doubles with each try that fails.</summary>
+    private const double FirstRetrySeconds = 0.1;
+
+    /// <summary>Short enough that a server that comes back is heard within a couple of seconds.</summary>
+    private const double LongestRetrySeconds = 0.5;
 
     /// <summary>How much of each new look at the device's clock is believed, against what was known.</summary>
     private const double ClockTrust = 0.1;
@@ -38,11 +57,8 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     /// <summary>A look at the device's clock this far from what was known means that it stopped or skipped.</summary>
     private const double ClockJumpSeconds = 0.05;
 
-    /// <summary>More sounds than this beginning in what is queued are not worth timing one by one.</summary>
-    private const int MostPendingBeginnings = 64;
-
-    private readonly Timings? m_Timings;
-    private readonly SDL_AudioStream* m_Stream;
+    private readonly Func<double> m_Now;
+    private readonly SoundOnsets? m_Onsets;
     private readonly Thread m_Feeder;
     private readonly int m_CushionSamples;
 
@@ -55,29 +71,34 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     /// </summary>
     private readonly float[] m_Mixed;
 
-    private readonly (long Sample, long Step)[] m_Beginnings = new (long, long)[MostPendingBeginnings];
-    private int m_BeginningCount;
-
-    /// <summary>The beginnings in what a rewrite takes the place of, to put back if it comes too late.</summary>
-    private readonly (long Sample, long Step)[] m_BeginningsBeforeTrial = new (long, long)[MostPendingBeginnings];
+    /// <summary>None while there is no device; only the feeding thread touches it once that runs.</summary>
+    private SDL_AudioStream* m_Stream;
 
     /// <summary>The samples queued so far, counted from the start, and those that the device has taken.</summary>
     private long m_Queued, m_Taken;
 
     /// <summary>When the device takes sample 0, by the host's clock; sample n follows n samples later.</summary>
-    private double m_Origin = HostClock.Now;
+    private double m_Origin;
 
-    private double m_LastTaken = HostClock.Now;
-    private bool m_IsRaised;
-    private bool m_IsDry;
+    private double m_LastTaken;
+    private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
+    /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
+    private bool m_HasTaken;
+    private bool m_IsDevicePaused = true;
     private volatile bool m_IsPaused;
-    private volatile bool m_HasFailed;
+    private volatile bool m_IsSilent;
     private volatile bool m_IsClosing;
+    private long m_Passes;
+    private int m_Opens;
 
-    private SoundDevice(SDL_AudioStream* stream, int sampleRate, Timings? timings)
+    private SoundDevice(SDL_AudioStream* stream, int sampleRate, Timings? timings, Func<double> now)
     {
+        m_Now = now;
+        m_Origin = m_LastTaken = now();
         m_Stream = stream;
-        m_Timings = timings;
+        m_Opens = stream is null ? 0 : 1;
+        m_IsSilent = stream is null;
+        m_Onsets = timings is null ? null : new SoundOnsets(timings);
         Feed = new SoundFeed(sampleRate);
         m_CushionSamples = (int)(CushionSeconds * sampleRate);
         m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
@@ -90,41 +111,43 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     /// <summary>When the device last took sound, or was paused or resumed, by the host's clock.</summary>
     internal double LastTaken => Volatile.Read(ref m_LastTaken);
 
-    /// <summary>Whether the device has stopped taking sound, or mixing failed; the app then plays in silence.</summary>
-    public bool HasStopped =>
-        m_HasFailed || (!m_IsPaused && HostClock.Now - LastTaken > SecondsToStop);
+    /// <summary>
+    /// Whether nothing is heard: there has been no device since the last one went or stopped taking sound, or mixing
+    /// failed. Until a new device takes sound, which a paused one does not, the app plays in silence.
+    /// </summary>
+    public bool IsSilent => m_IsSilent;
 
-    /// <summary>None if the machine has no device that works.</summary>
+    /// <summary>Passes that the feeding thread has made, with a device or without.</summary>
+    internal long Passes => Interlocked.Read(ref m_Passes);
+
+    /// <summary>How often a device has been opened.</summary>
+    internal int Opens => Volatile.Read(ref m_Opens);
+
+    /// <summary>The samples that the device has taken, counted from the start.</summary>
+    internal long Taken => Interlocked.Read(ref m_Taken);
+
+    /// <summary>Opens the system's default device, or goes on trying to while there is none.</summary>
     /// <param name="timings">Where to note when new sounds leave for the device, if anywhere.</param>
-    public static SoundDevice? TryOpen(Timings? timings)
+    /// <param name="now">The host's clock, unless given.</param>
+    public static SoundDevice Open(Timings? timings, Func<double>? now = null)
     {
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{SamplesPerDeviceBuffer}");
-        if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
-            return null;
+        SDL_AudioStream* stream = TryOpenStream(sampleRate: null);
+        int sampleRate = Mixer.SampleRate;
+        if (stream is not null)
+        {
+            // Another device opened later is served by the same kind of driver: the same sound server, once back.
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, SDL_GetCurrentAudioDriver());
+            sampleRate = InputRate(stream);
+        }
 
-        var mono = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
-        SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
-        if (stream is null)
-            return null;
-
-        // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
-        // converts the channels, and whatever a device that changes later asks for.
-        var device = new SDL_AudioSpec();
-        if (SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(stream), &device, null) && device.freq > 0)
-            mono.freq = device.freq;
-        SDL_SetAudioStreamFormat(stream, &mono, null);
-
-        var sound = new SoundDevice(stream, mono.freq, timings);
+        var sound = new SoundDevice(stream, sampleRate, timings, now ?? (() => HostClock.Now));
         sound.m_Feeder.Start();
-        SDL_ResumeAudioStreamDevice(stream);
         return sound;
     }
 
-    /// <summary>
-    /// Whether there is any device to play on. The default moves on to another when one goes, and without any the
-    /// system takes the sound and drops it.
-    /// </summary>
-    public static bool HasDevice
+    /// <summary>Whether there is any device to play on.</summary>
+    private static bool HasDevice
     {
         get
         {
@@ -137,18 +160,52 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     public void SetPaused(bool paused)
     {
         m_IsPaused = paused;
-        Volatile.Write(ref m_LastTaken, HostClock.Now);
-        if (paused)
-            SDL_PauseAudioStreamDevice(m_Stream);
-        else
-            SDL_ResumeAudioStreamDevice(m_Stream);
+        Volatile.Write(ref m_LastTaken, m_Now());
     }
 
     public void Dispose()
     {
         m_IsClosing = true;
         m_Feeder.Join();
-        SDL_DestroyAudioStream(m_Stream);
+        CloseStream();
+    }
+
+    /// <summary>
+    /// A stream on the default device, mono, which the device takes as it likes; paused until the feeding thread has
+    /// queued sound in it.
+    /// </summary>
+    /// <param name="sampleRate">What to mix at; the device's own rate if none.</param>
+    private static SDL_AudioStream* TryOpenStream(int? sampleRate)
+    {
+        bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        SoundLibrary.PassOn();
+        if (!isReady)
+            return null;
+
+        var mono = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
+        SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
+        if (stream is null)
+        {
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            return null;
+        }
+
+        // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
+        // converts the channels, and whatever a device that changes later asks for.
+        var device = new SDL_AudioSpec();
+        if (sampleRate is int rate)
+            mono.freq = rate;
+        else if (SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(stream), &device, null) && device.freq > 0)
+            mono.freq = device.freq;
+        SDL_SetAudioStreamFormat(stream, &mono, null);
+        return stream;
+    }
+
+    private static int InputRate(SDL_AudioStream* stream)
+    {
+        var mono = new SDL_AudioSpec();
+        SDL_GetAudioStreamFormat(stream, &mono, null);
+        return mono.freq;
     }
 
     private void KeepFed()
@@ -157,26 +214,113 @@ internal sealed unsafe partial class SoundDevice : IDisposable
         RealTimeThreads.RaiseSound();
         while (!m_IsClosing)
         {
-            try
-            {
-                Pass();
-            }
-            catch (Exception)
-            {
-                // The queue runs out, and the host says that the sound has stopped.
-                m_HasFailed = true;
-                return;
-            }
+            double now = m_Now();
+            if (m_Stream is null)
+                TryAgain(now);
+            else if (IsLost(now))
+                Lose(now);
 
+            if (m_Stream is not null && !TryFeed(now))
+                return;
+
+            Interlocked.Increment(ref m_Passes);
             Thread.Sleep(s_Pass);
         }
     }
 
+    /// <returns>Whether to go on: a failure in mixing leaves the app in silence.</returns>
+    private bool TryFeed(double now)
+    {
+        try
+        {
+            FollowPause();
+            Pass(now);
+            return true;
+        }
+        catch (Exception)
+        {
+            m_IsSilent = true;
+            CloseStream();
+            return false;
+        }
+    }
+
+    /// <summary>
+    /// Whether the device has gone with its server, or takes nothing while it should. The stream's device then takes
+    /// the sound and drops it.
+    /// </summary>
+    private bool IsLost(double now)
+    {
+        if (!m_IsPaused && now - LastTaken > (m_HasTaken ? SecondsToStop : SecondsToStart))
+            return true;
+        if (now < m_NextDeviceCount)
+            return false;
+
+        m_NextDeviceCount = now + SecondsBetweenDeviceCounts;
+        return !HasDevice;
+    }
+
+    private void Lose(double now)
+    {
+        m_IsSilent = true;
+        CloseStream();
+        m_NextTry = now;
+    }
+
+    /// <summary>
+    /// Opens the default device anew, with a longer pause after each try that fails, so that a machine without sound
+    /// and a server that hangs up at once cost next to nothing.
+    /// </summary>
+    private void TryAgain(double now)
+    {
+        if (now < m_NextTry)
+            return;
+
+        m_Stream = TryOpenStream(Feed.SampleRate);
+        if (m_Stream is null)
+        {
+            m_NextTry = now + m_RetrySeconds;
+            m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
+            return;
+        }
+
+        // The new stream has nothing queued: mixing goes on from where it was, heard from now on.
+        Interlocked.Increment(ref m_Opens);
+        Interlocked.Exchange(ref m_Taken, m_Queued);
+        m_Origin = now - (double)m_Queued / Feed.SampleRate;
+        (m_IsDevicePaused, m_HasTaken) = (true, false);
+        m_Onsets?.Clear();
+        Volatile.Write(ref m_LastTaken, now);
+    }
+
+    private void CloseStream()
+    {
+        if (m_Stream is null)
+            return;
+
+        SDL_DestroyAudioStream(m_Stream);
+        m_Stream = null;
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    private void FollowPause()
+    {
+        bool paused = m_IsPaused;
+        if (paused == m_IsDevicePaused)
+            return;
+
+        m_IsDevicePaused = paused;
+        if (paused)
+            SDL_PauseAudioStreamDevice(m_Stream);
+        else
+            SDL_ResumeAudioStreamDevice(m_Stream);
+    }
+
     /// <summary>Follows what the device has taken, and queues ahead or rewrites what is queued.</summary>
-    private void Pass()
+    private void Pass(double now)
     {
         long taken = m_Queued - Queued(m_Stream);
-        Follow(taken, HostClock.Now);
+        Follow(taken, now);
         Feed.Forget(taken);
         if (Feed.HasNews)
             Rewrite();
@@ -186,7 +330,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     /// <summary>What the device has taken since the last pass tells when it takes each sample.</summary>
     private void Follow(long taken, double now)
     {
-        NoteDry(taken == m_Queued && m_Queued > 0);
+        m_Onsets?.NoteDry(taken == m_Queued && m_Queued > 0);
         if (taken == m_Taken)
             return;
 
@@ -195,14 +339,16 @@ internal sealed unsafe partial class SoundDevice : IDisposable
         long took = taken - m_Taken;
         double seen = now + (double)(took - taken) / Feed.SampleRate;
         m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
-        m_Taken = taken;
+        Interlocked.Exchange(ref m_Taken, taken);
         Volatile.Write(ref m_LastTaken, now);
-        NoteBeginningsTaken(taken);
-        if (!m_IsRaised)
+        m_Onsets?.Taken(taken);
+        if (!m_HasTaken)
         {
             // The device's thread and its connection run by now.
             RealTimeThreads.RaiseSound();
-            m_IsRaised = true;
+            m_HasTaken = true;
+            m_IsSilent = false;
+            m_RetrySeconds = FirstRetrySeconds;
         }
     }
 
@@ -217,8 +363,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             long first = Feed.NextSample;
             ReadOnlySpan<float> block = Feed.MixBlock(m_Origin + (double)first / Feed.SampleRate);
             block.CopyTo(m_Mixed.AsSpan(SoundFeed.BlockLength + count));
-            foreach (long step in Feed.BegunInLastBlock)
-                NoteBeginning(first, step);
+            m_Onsets?.Mixed(first, Feed.BegunInLastBlock);
             count += block.Length;
         }
 
@@ -231,7 +376,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             return;
 
         fixed (float* mixed = m_Mixed)
-            Put(m_Stream, mixed + SoundFeed.BlockLength, count * sizeof(float));
+            SDL_PutAudioStreamData(m_Stream, (nint)(mixed + SoundFeed.BlockLength), count * sizeof(float));
         NoteSent(m_Queued, count);
         m_Queued += count;
     }
@@ -246,11 +391,10 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     /// <summary>
     /// Mixes again from the first block that the device has not begun to take, and swaps what is queued from there for
     /// as much of the new mix as the device takes at a time, and a block; the pass queues the rest behind it. The mix
-    /// is made while the device's thread goes on, and only the swap holds the stream's lock, for a few calls that
-    /// never leave the runtime's cooperative mode: a collection that stops this thread meanwhile stops nothing of the
-    /// device's. Should the device have taken a buffer while the mix was made, it has gone on into what was mixed
-    /// again, and it is mixed once more from further on, so that the old mix never runs into the new one where they
-    /// differ, which would click.
+    /// is made while the device's thread goes on, and only the swap holds the stream's lock, for a few short calls.
+    /// Should the device have taken a buffer while the mix was made, it has gone on into what was mixed again, and it
+    /// is mixed once more from further on, so that the old mix never runs into the new one where they differ, which
+    /// would click.
     /// </summary>
     private void Rewrite()
     {
@@ -261,11 +405,9 @@ internal sealed unsafe partial class SoundDevice : IDisposable
                 (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
                 Feed.FirstRewindable);
             from = Math.Min(from, Feed.NextSample);
-            Feed.BeginTrial(from, SamplesPerDeviceBuffer + SoundFeed.BlockLength);
-            int noted = m_BeginningCount;
-            ForgetBeginningsFrom(from);
-            m_Beginnings.AsSpan(m_BeginningCount, noted - m_BeginningCount).CopyTo(m_BeginningsBeforeTrial);
-            int count = Mix(from + SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+            long until = Feed.BeginTrial(from, SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+            m_Onsets?.BeginTrial(from);
+            int count = Mix(until);
 
             // What stays as it was goes back in front of the new mix.
             int kept = (int)(from - taken);
@@ -279,9 +421,7 @@ internal sealed unsafe partial class SoundDevice : IDisposable
             }
 
             Feed.GiveUpTrial();
-            ForgetBeginningsFrom(from);
-            m_BeginningsBeforeTrial.AsSpan(0, noted - m_BeginningCount).CopyTo(m_Beginnings.AsSpan(m_BeginningCount));
-            m_BeginningCount = noted;
+            m_Onsets?.GiveUpTrial(from);
         }
     }
 
@@ -296,71 +436,21 @@ internal sealed unsafe partial class SoundDevice : IDisposable
     {
         fixed (float* mixed = m_Mixed)
         {
-            Lock(m_Stream);
+            SDL_LockAudioStream(m_Stream);
             long taken = m_Queued - Queued(m_Stream);
             bool isInTime = taken <= latest;
             if (isInTime)
             {
-                Clear(m_Stream);
+                SDL_ClearAudioStream(m_Stream);
                 int kept = (int)(from - taken);
-                Put(m_Stream, mixed + SoundFeed.BlockLength - kept, (kept + count) * sizeof(float));
+                float* first = mixed + SoundFeed.BlockLength - kept;
+                SDL_PutAudioStreamData(m_Stream, (nint)first, (kept + count) * sizeof(float));
             }
 
-            Unlock(m_Stream);
+            SDL_UnlockAudioStream(m_Stream);
             return isInTime;
         }
     }
 
-    /// <summary>Notes when the device first finds nothing queued, which it fills with silence.</summary>
-    private void NoteDry(bool isDry)
-    {
-        if (isDry && !m_IsDry)
-            m_Timings?.RanDry(HostClock.NowNanoseconds);
-        m_IsDry = isDry;
-    }
-
-    private void NoteBeginning(long sample, long step)
-    {
-        if (m_Timings is not null && m_BeginningCount < MostPendingBeginnings)
-            m_Beginnings[m_BeginningCount++] = (sample, step);
-    }
-
-    private void ForgetBeginningsFrom(long sample)
-    {
-        while (m_BeginningCount > 0 && m_Beginnings[m_BeginningCount - 1].Sample >= sample)
-            m_BeginningCount--;
-    }
-
-    /// <summary>A sound leaves for the device when the device takes its first sample.</summary>
-    private void NoteBeginningsTaken(long taken)
-    {
-        int noted = 0;
-        while (noted < m_BeginningCount && m_Beginnings[noted].Sample < taken)
-            m_Timings?.Sound(HostClock.NowNanoseconds, m_Beginnings[noted++].Step);
-
-        m_Beginnings.AsSpan(noted, m_BeginningCount - noted).CopyTo(m_Beginnings);
-        m_BeginningCount -= noted;
-    }
-
-    private static long Queued(SDL_AudioStream* stream) => GetQueued(stream) / sizeof(float);
-
-    [LibraryImport("SDL3", EntryPoint = "SDL_LockAudioStream")]
-    [SuppressGCTransition]
-    private static partial byte Lock(SDL_AudioStream* stream);
-
-    [LibraryImport("SDL3", EntryPoint = "SDL_UnlockAudioStream")]
-    [SuppressGCTransition]
-    private static partial byte Unlock(SDL_AudioStream* stream);
-
-    [LibraryImport("SDL3", EntryPoint = "SDL_GetAudioStreamQueued")]
-    [SuppressGCTransition]
-    private static partial int GetQueued(SDL_AudioStream* stream);
-
-    [LibraryImport("SDL3", EntryPoint = "SDL_ClearAudioStream")]
-    [SuppressGCTransition]
-    private static partial byte Clear(SDL_AudioStream* stream);
-
-    [LibraryImport("SDL3", EntryPoint = "SDL_PutAudioStreamData")]
-    [SuppressGCTransition]
-    private static partial byte Put(SDL_AudioStream* stream, float* samples, int bytes);
+    private static long Queued(SDL_AudioStream* stream) => SDL_GetAudioStreamQueued(stream) / sizeof(float);
 }

@@ -35,7 +35,7 @@ internal sealed unsafe class WindowHost(
 
     private StepPacer m_Pacer = new(HostClock.Now);
     private bool m_IsClosing;
-    private bool m_HasSaidSoundStopped;
+    private bool m_HasSaidSilent;
     private long m_Steps;
 
     public CultureInfo Culture => CultureInfo.CurrentUICulture;
@@ -53,15 +53,16 @@ internal sealed unsafe class WindowHost(
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen);
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
-        using SoundDevice? sound = SoundDevice.TryOpen(timings);
+        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        var log = new LogFile(dataFolder, Console.Error);
+        SoundLibrary.Quieten(dataFolder, said => log.Write(new LogEntry(LogType.Log, said, "")));
+        using SoundDevice sound = SoundDevice.Open(timings);
 
         // Every full collection but the sweep between scenes runs in the background, pausing the runtime only briefly.
         GCSettings.LatencyMode = GCLatencyMode.SustainedLowLatency;
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
 
-        string dataFolder = options.DataFolder ?? AppFolders.UserData;
-        var log = new LogFile(dataFolder, Console.Error);
         WorldOptions worldOptions = AppSetup.WorldOptions with
         {
             DataFolder = dataFolder,
@@ -70,7 +71,7 @@ internal sealed unsafe class WindowHost(
             UtcNow = () => DateTime.UtcNow,
             Graphics = window.Graphics,
             Audio = null,
-            SoundFeed = sound?.Feed,
+            SoundFeed = sound.Feed,
             LogSink = log.Write,
             Notice = log.Show,
         };
@@ -83,8 +84,11 @@ internal sealed unsafe class WindowHost(
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
-        if (sound is null)
+        if (sound.IsSilent)
+        {
+            host.m_HasSaidSilent = true;
             log.Warn("There is no sound device, so Wuffley plays in silence.");
+        }
         host.Play(world);
         log.Write(new LogEntry(LogType.Log, ClosedSentence, ""));
     }
@@ -179,8 +183,6 @@ internal sealed unsafe class WindowHost(
     {
         if (report.Type == SDL_EventType.SDL_EVENT_QUIT)
             m_IsClosing = true;
-        else if (report.Type == SDL_EventType.SDL_EVENT_AUDIO_DEVICE_REMOVED && !report.adevice.recording)
-            NoteSoundLost(sound is not null && !SoundDevice.HasDevice);
         else if (!WindowPause.FollowFocus(world, report.Type) && !world.IsPaused && !IsTrackpadTouch(report))
             Handle(report);
     }
@@ -220,16 +222,18 @@ internal sealed unsafe class WindowHost(
     private void Review()
     {
         timings?.Flush();
-        NoteSoundLost(sound is { HasStopped: true });
+        FollowSound();
     }
 
-    /// <summary>The system may still take the sound and drop it; either way, nothing is heard from now on.</summary>
-    private void NoteSoundLost(bool isLost)
+    /// <summary>Says once that the sound has stopped, and once that it plays again.</summary>
+    private void FollowSound()
     {
-        if (!isLost || m_HasSaidSoundStopped)
+        if (sound is null || sound.IsSilent == m_HasSaidSilent)
             return;
 
-        m_HasSaidSoundStopped = true;
-        log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
+        m_HasSaidSilent = sound.IsSilent;
+        log.Warn(m_HasSaidSilent
+            ? "The sound device has stopped, so Wuffley plays on in silence."
+            : "The sound plays again.");
     }
 }

@@ -11,7 +11,7 @@ namespace Engine;
 /// <para>
 /// The device mixes ahead, block by block, as far as it likes: while no step comes, what it mixed is what would be
 /// heard anyway. A step that changes what was mixed ahead is news; the device then goes back to a block that it has
-/// not played yet (<see cref="RewindTo"/>) and mixes again from there, and everything before that block stays as it
+/// not played yet (<see cref="BeginTrial"/>) and mixes again from there, and everything before that block stays as it
 /// was mixed.
 /// </para>
 /// <para>
@@ -96,7 +96,7 @@ public sealed class SoundFeed
     /// <summary>The first sample of the next block to mix, counted from the start.</summary>
     public long NextSample => m_NextBlock * BlockLength;
 
-    /// <summary>The first sample that <see cref="RewindTo"/> can still go back to.</summary>
+    /// <summary>The first sample that <see cref="BeginTrial"/> can still go back to.</summary>
     public long FirstRewindable => m_FirstSnapshot * BlockLength;
 
     /// <summary>Whether the device may mix another block before it forgets some of those it has played.</summary>
@@ -172,9 +172,7 @@ public sealed class SoundFeed
         return m_Block;
     }
 
-    /// <summary>Goes back to where a block began, to mix again from there with the news.</summary>
-    /// <param name="sample">Where a block begins, from <see cref="FirstRewindable"/> on.</param>
-    public void RewindTo(long sample)
+    private void RewindTo(long sample)
     {
         long block = sample / BlockLength;
         if (sample % BlockLength != 0 || block < m_FirstSnapshot || block > m_NextBlock)
@@ -190,11 +188,13 @@ public sealed class SoundFeed
     }
 
     /// <summary>
-    /// Goes back as <see cref="RewindTo"/> does, to mix again at most as many samples as given, but keeps what that mix
-    /// takes the place of, so that <see cref="GiveUpTrial"/> can put everything back as it was: for a device that may
-    /// find, once the new mix is made, that it has already played on into what it was to replace.
+    /// Goes back to where a block began, to mix again from there with the news, at least as many samples as given, but
+    /// keeps what that mix takes the place of, so that <see cref="GiveUpTrial"/> can put everything back as it was: for
+    /// a device that may find, once the new mix is made, that it has already played on into what it was to replace.
     /// </summary>
-    public void BeginTrial(long sample, int samples)
+    /// <param name="sample">Where a block begins, from <see cref="FirstRewindable"/> on.</param>
+    /// <returns>Where the trial ends: the device mixes up to there, and no further, before it swaps.</returns>
+    public long BeginTrial(long sample, int samples)
     {
         if (samples > MostTrialBlocks * BlockLength)
             throw new ArgumentOutOfRangeException(nameof(samples), "A trial may mix again only so far.");
@@ -208,6 +208,7 @@ public sealed class SoundFeed
         m_TrialKeptCount = (int)Math.Clamp(m_TrialNextBlock - m_TrialFirstBlock, 0, blocks);
         for (int i = 0; i < m_TrialKeptCount; i++)
             m_TrialKept[i].CopyFrom(m_Snapshots[Slot(m_TrialFirstBlock + i)]);
+        return (m_TrialFirstBlock + blocks) * BlockLength;
     }
 
     /// <summary>Puts the feed back as the last <see cref="BeginTrial"/> found it, with what it had mixed.</summary>
