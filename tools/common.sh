@@ -58,8 +58,9 @@ build() {
 
 # Whether the target's stamp is there with the outputs, no build is under way or was cut short, and nothing that a
 # build reads has changed since the stamp was made: no source, art or project file, no setting at the top such as
-# global.json or the package versions, and no SDK. A change of status counts, which also catches a file put back with
-# an old date, and a folder's, which catches a file that has gone.
+# global.json, the package versions or the style rules, and no SDK. Of the top, only those files count: not the
+# folder itself, which changes whenever a file comes or goes there, nor the readme or the scripts. A change of status
+# counts, which also catches a file put back with an old date, and a folder's, which catches a file that has gone.
 is_built() {
   local stamps=$1 stamp=$1/$2 output dotnet_home
   shift 2
@@ -69,7 +70,8 @@ is_built() {
   done
 
   dotnet_home=$(dirname "$(readlink -f "$(command -v dotnet)")")
-  [[ -z $(find "$root" -maxdepth 1 \( -name artifacts -o -name dist -o -name .git \) -prune -o \
+  [[ -z $(find "$root" -mindepth 1 -maxdepth 1 \( -name '*.props' -o -name '*.targets' -o -name '*.slnx' \
+            -o -name global.json -o -name .editorconfig -o -name '*.globalconfig' -o -iname nuget.config \) \
             -cnewer "$stamp" -print -quit) &&
      -z $(find "$root"/{src,content,tools,tests} -cnewer "$stamp" -print -quit) &&
      -z $(find "$dotnet_home"/{sdk,shared} -maxdepth 0 -cnewer "$stamp" 2>/dev/null) ]]

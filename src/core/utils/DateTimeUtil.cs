@@ -3,7 +3,8 @@ using System.Globalization;
 namespace VelmoUtils;
 
 /// <summary>
-/// Dates as text and as milliseconds. A clock value is always taken as it is, never converted to a zone.
+/// Dates as text and as milliseconds. A clock value is taken as it is, never converted to a zone, but for a text of
+/// another form that names its zone.
 /// </summary>
 public static class DateTimeUtil
 {
@@ -12,10 +13,13 @@ public static class DateTimeUtil
 
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
-    /// <summary>A text that names its zone is read as UTC, so that the result is the same on every machine.</summary>
+    /// <summary>
+    /// The sortable form keeps its clock value. Any other text that names its zone gives the machine's own time at
+    /// that moment, marked as local.
+    /// </summary>
     public static bool TryParse(string? text, out DateTime dateTime) =>
         DateTime.TryParseExact(text, SortablePattern, Invariant, DateTimeStyles.None, out dateTime)
-        || DateTime.TryParse(text, Invariant, DateTimeStyles.AdjustToUniversal, out dateTime);
+        || DateTime.TryParse(text, Invariant, DateTimeStyles.None, out dateTime);
 
     /// <summary>The least date if the text cannot be read.</summary>
     public static DateTime ToDateTime(string? text) => TryParse(text, out DateTime parsed) ? parsed : DateTime.MinValue;

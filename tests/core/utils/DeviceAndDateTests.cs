@@ -39,7 +39,6 @@ public sealed class DeviceAndDateTests : TestWorld
 
     [Theory]
     [InlineData("2020-05-04 13:02:01Z")]
-    [InlineData("2020-05-04T13:02:01.000Z")]
     [InlineData("05/04/2020 13:02:01")]
     public void ADateIsReadWithoutChangingItsClockValue(string text) =>
         Assert.Equal(s_Moment, DateTimeUtil.ToDateTime(text));
