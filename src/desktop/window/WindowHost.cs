@@ -46,6 +46,8 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
+        string? zoneWarning =
+            TimeZoneVariable.Check(Environment.GetEnvironmentVariable, Environment.SetEnvironmentVariable);
         RendererThreads.Limit();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen);
@@ -80,6 +82,8 @@ internal sealed unsafe class WindowHost(
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
+        if (zoneWarning is not null)
+            log.Warn(zoneWarning);
         if (sound is null)
             log.Warn("There is no sound device, so Wuffley plays in silence.");
         host.Play(world);
