@@ -225,7 +225,7 @@ public sealed class PlatformTests : TestWorld
         File.Delete(folder);
         Preferences.Save();
 
-        Assert.Contains("could not be saved", Assert.Single(Notices));
+        Assert.Contains($"could not be saved: \"{folder}\" is a file, where the data folder", Assert.Single(Notices));
         Assert.Contains("\"count\": 2", UserFiles.ReadText(Preferences.FileName));
     }
 

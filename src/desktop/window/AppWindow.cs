@@ -93,6 +93,12 @@ internal sealed unsafe class AppWindow : IDisposable
         bool isConnected = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         if (!isConnected || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
             throw new HostException(GlWindow.NoDisplay);
+
+        // The X server holds the pointer for the window while a button is down anyway. Holding it once more costs a
+        // round trip to the server at every press and release, and a flood of clicks then keeps the loop from ever
+        // leaving the system's events, while they pile up in memory.
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            SDL_SetHint(SDL_HINT_MOUSE_AUTO_CAPTURE, "0");
     }
 
     private static string[] AvailableVideoDrivers() =>

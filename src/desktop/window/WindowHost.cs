@@ -49,6 +49,8 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
+        string? zoneWarning =
+            TimeZoneVariable.Check(Environment.GetEnvironmentVariable, Environment.SetEnvironmentVariable);
         RendererThreads.Limit();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen);
@@ -84,6 +86,8 @@ internal sealed unsafe class WindowHost(
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
+        if (zoneWarning is not null)
+            log.Warn(zoneWarning);
         if (sound.IsSilent)
         {
             host.m_HasSaidSilent = true;

@@ -97,10 +97,36 @@ public static class UserFiles
 
     private static void Change(string name, Action<string> change) => Use(name, path =>
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        MakeFolderFor(path);
         change(path);
         return path;
     });
+
+    /// <exception cref="IOException">It cannot be made, as where a file lies in its place or in that of a parent.</exception>
+    private static void MakeFolderFor(string path)
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (IOException) when (FileOnTheWay(folder) is { } file)
+        {
+            // The system would only say that the file already exists.
+            throw new IOException($"\"{file}\" is a file, where the data folder should be.");
+        }
+    }
+
+    private static string? FileOnTheWay(string folder)
+    {
+        for (string? part = folder; part is not null; part = Path.GetDirectoryName(part))
+        {
+            if (File.Exists(part))
+                return part;
+        }
+
+        return null;
+    }
 
     private static T Use<T>(string name, Func<string, T> use)
     {
