@@ -32,6 +32,10 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     private readonly List<long> m_Clicks = [];
     private readonly List<string> m_AppSaid = [];
     private Process? m_App;
+    private Task? m_Recording;
+
+    /// <summary>When the recording's first sample was at the sink, by the probe's clock.</summary>
+    private long m_FirstRecorded = long.MaxValue;
     private string m_Window = "";
     private (int Width, int Height) m_WindowSize;
 
@@ -82,6 +86,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
         (double Buffer, double Sink)? deviceLatency = DeviceLatency();
         recorder.Kill();
         recorder.WaitForExit();
+        m_Recording?.Wait();
         CloseApp();
         return Report(recordingStart, deviceLatency);
     }
@@ -174,11 +179,35 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
             int.Parse(shell["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// Records the sink's monitor into a file, and notes when each piece arrives: the earliest that any sample could
+    /// have arrived, counted back from each piece, is when the first one was at the sink.
+    /// </summary>
     private Process StartRecording()
     {
         string file = Path.Combine(m_Folder, "sound.raw");
-        string format = $"--format=s16le --rate={SampleRate} --channels=1";
-        return m_Helpers.Start("sh", ["-c", $"exec parec -d {SinkName}.monitor {format} --raw > '{file}'"]);
+        string[] arguments =
+            ["-d", $"{SinkName}.monitor", "--format=s16le", $"--rate={SampleRate}", "--channels=1", "--raw",
+                "--latency-msec=2"];
+        Process recorder = m_Helpers.StartReading("parec", arguments);
+        m_Recording = Task.Run(() => KeepRecording(recorder.StandardOutput.BaseStream, file));
+        return recorder;
+    }
+
+    private void KeepRecording(Stream from, string file)
+    {
+        using FileStream to = File.Create(file);
+        var piece = new byte[4096];
+        long bytes = 0;
+        int read;
+        while ((read = from.Read(piece)) > 0)
+        {
+            long now = Timings.Now;
+            to.Write(piece, 0, read);
+            bytes += read;
+            long first = now - (long)(bytes / sizeof(short) * 1e9 / SampleRate);
+            m_FirstRecorded = Math.Min(m_FirstRecorded, first);
+        }
     }
 
     /// <summary>What the sound server adds after the app has handed a sample over, in milliseconds.</summary>
@@ -237,7 +266,11 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
     private string Report(long recordingStart, (double Buffer, double Sink)? deviceLatency)
     {
         var timings = TimingsRecord.Read(Path.Combine(m_Folder, "timings.txt"));
-        List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(ReadRecording(), SampleRate);
+        short[] recording = ReadRecording();
+        List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(recording, SampleRate);
+        IEnumerable<long> musicClicks = m_Clicks.Where(click => m_Parts.Any(
+            part => part.Name == ProbeRoute.Music && click >= part.Start && click < part.End));
+        List<double> atSink = SinkOnsets.Find(recording, SampleRate, m_FirstRecorded, musicClicks);
         long routeStart = m_Parts[0].Start, routeEnd = m_Parts[^1].End;
         double seconds = Seconds(routeEnd - routeStart);
         double cpu = m_Parts[^1].CpuEnd - m_Parts[0].CpuStart;
@@ -262,6 +295,7 @@ internal sealed class WindowProbe(ProbeOptions options) : IProbeHands, IDisposab
                 longest_collection_ms = Math.Round(timings.LongestPauseMs, 1),
                 touch_to_sound_ms = fromPress,
                 click_to_sound_ms = fromClick,
+                click_to_sink_ms = TimingsRecord.Summarise(atSink),
                 device_buffer_ms = deviceLatency is var (buffer, sink)
                     ? new { buffer = Math.Round(buffer, 1), sink = Math.Round(sink, 1) }
                     : null,
