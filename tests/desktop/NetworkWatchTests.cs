@@ -9,9 +9,6 @@ public sealed class NetworkWatchTests
     private static readonly TimeSpan s_Often = TimeSpan.FromMilliseconds(10);
     private static readonly TimeSpan s_Never = TimeSpan.FromHours(1);
 
-    /// <summary>Enough for a look that had begun as the watch was paused to end, and for many more had it not been.</summary>
-    private static readonly TimeSpan s_Settling = TimeSpan.FromMilliseconds(200);
-
     private int m_Looks;
     private volatile NetworkWatch.Link[] m_Links = [Link("Ethernet Up +")];
 
@@ -26,20 +23,23 @@ public sealed class NetworkWatchTests
     public void OnlyALinkThatLeadsOutIsAConnection(string links, Reachability reachability) =>
         Assert.Equal(reachability, NetworkWatch.Judge(links.Split(", ").Select(Link)));
 
+    /// <summary>Looks are timed by a clock that the test moves on, one look at a time.</summary>
     [Fact]
     public void APausedWatchAsksNothingUntilItIsResumed()
     {
-        using var watch = new NetworkWatch(CountedLinks, s_Often);
-        AwaitLooks(1);
+        var time = new ManualTime();
+        using var watch = new NetworkWatch(CountedLinks, s_Often, time);
+        time.Fire();
+        Assert.Equal(2, m_Looks);
 
         watch.SetPaused(true);
-        Thread.Sleep(s_Settling);
-        int looks = Volatile.Read(ref m_Looks);
-        Thread.Sleep(s_Settling);
-        Assert.Equal(looks, Volatile.Read(ref m_Looks));
+        time.Fire();
+        time.Fire();
+        Assert.Equal(2, m_Looks);
 
         watch.SetPaused(false);
-        AwaitLooks(looks + 2);
+        time.Fire();
+        Assert.Equal(4, m_Looks);
     }
 
     /// <summary>A window brought back after a move to another network does not wait for the next look.</summary>
@@ -77,9 +77,6 @@ public sealed class NetworkWatchTests
         return m_Links;
     }
 
-    private void AwaitLooks(int count) =>
-        Await(() => Volatile.Read(ref m_Looks) >= count, $"The watch looked fewer than {count} times.");
-
     private static void Await(Func<bool> condition, string failure)
     {
         var waited = Stopwatch.StartNew();
@@ -87,6 +84,56 @@ public sealed class NetworkWatchTests
         {
             Assert.True(waited.Elapsed < s_Patience, failure);
             Thread.Sleep(1);
+        }
+    }
+}
+
+/// <summary>
+/// Timers that fire only when the test says so, and at once when they are set to: what the watch's worker would do.
+/// </summary>
+internal sealed class ManualTime : TimeProvider
+{
+    private readonly List<ManualTimer> m_Timers = [];
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period)
+    {
+        var timer = new ManualTimer(() => callback(state));
+        m_Timers.Add(timer);
+        timer.Change(dueTime, period);
+        return timer;
+    }
+
+    /// <summary>Lets the time of one period pass for every timer that runs.</summary>
+    public void Fire()
+    {
+        foreach (ManualTimer timer in m_Timers)
+            timer.Fire();
+    }
+
+    private sealed class ManualTimer(Action callback) : ITimer
+    {
+        private bool m_IsRunning;
+
+        public bool Change(TimeSpan dueTime, TimeSpan period)
+        {
+            m_IsRunning = dueTime != Timeout.InfiniteTimeSpan;
+            if (dueTime == TimeSpan.Zero)
+                callback();
+            return true;
+        }
+
+        public void Fire()
+        {
+            if (m_IsRunning)
+                callback();
+        }
+
+        public void Dispose() => m_IsRunning = false;
+
+        public ValueTask DisposeAsync()
+        {
+            Dispose();
+            return ValueTask.CompletedTask;
         }
     }
 }

@@ -18,7 +18,7 @@ internal sealed class NetworkWatch : IDisposable
     private readonly TaskCompletionSource m_FirstAnswer = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly Func<IEnumerable<Link>> m_Links;
     private readonly TimeSpan m_Interval;
-    private readonly Timer m_Timer;
+    private readonly ITimer m_Timer;
     private volatile Reachability m_Reachability = Reachability.ViaLocalNetwork;
 
     public NetworkWatch()
@@ -27,11 +27,12 @@ internal sealed class NetworkWatch : IDisposable
     }
 
     /// <param name="links">Asked on the worker, each time; it may throw a <see cref="NetworkInformationException"/>.</param>
-    internal NetworkWatch(Func<IEnumerable<Link>> links, TimeSpan interval)
+    /// <param name="time">What times the looks; the system's clock unless given.</param>
+    internal NetworkWatch(Func<IEnumerable<Link>> links, TimeSpan interval, TimeProvider? time = null)
     {
         m_Links = links;
         m_Interval = interval;
-        m_Timer = new Timer(_ => Look(), null, TimeSpan.Zero, interval);
+        m_Timer = (time ?? TimeProvider.System).CreateTimer(_ => Look(), null, TimeSpan.Zero, interval);
     }
 
     /// <summary>The first read waits for the system's answer, so that the app does not start on a guess.</summary>

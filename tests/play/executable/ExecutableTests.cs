@@ -21,10 +21,11 @@ public sealed class ExecutableTests : IDisposable
     public void Dispose() => m_Folder.Delete(recursive: true);
 
     /// <summary>
-    /// A rehearsal by the playtest tool says where to click, and what the window must show before and after.
+    /// A rehearsal by the playtest tool says where to click, and what the window must show before and after. The title
+    /// sounds on its own, so the sound shows that the device plays, not that the click was heard.
     /// </summary>
     [LinuxFact]
-    public void TheWindowAnswersAClickWithPictureAndSound()
+    public void TheWindowAnswersAClickAndPlaysSound()
     {
         (Texture before, Vector2 button, Texture after) = Rehearse();
         string soundFile = Path.Combine(m_Folder.FullName, "sound.raw");
@@ -33,15 +34,14 @@ public sealed class ExecutableTests : IDisposable
             s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "disk"), ("SDL_AUDIO_DISK_OUTPUT_FILE", soundFile));
 
         AwaitPicture(display, app, before, unlike: after);
-        Thread.Sleep(TimeSpan.FromSeconds(1));
-        int bytesBeforeClick = (int)new FileInfo(soundFile).Length;
         display.Click(button);
         AwaitPicture(display, app, after, unlike: before);
-        Thread.Sleep(TimeSpan.FromSeconds(0.5));
+        bool hasSounded = SpinWait.SpinUntil(
+            () => File.ReadAllBytes(soundFile).AsSpan().ContainsAnyExcept((byte)0), s_Patience);
 
         (int exitCode, string errors) = app.Terminate();
         Assert.True(exitCode == 0 && !errors.Contains("Error") && !errors.Contains("Exception"), errors);
-        Assert.True(File.ReadAllBytes(soundFile).AsSpan(bytesBeforeClick).ContainsAnyExcept((byte)0), "It was silent.");
+        Assert.True(hasSounded, "It was silent.");
         string log = File.ReadAllText(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
         Assert.Contains(WindowHost.ClosedSentence, log);
     }
@@ -190,6 +190,32 @@ public sealed class ExecutableTests : IDisposable
         Assert.Equal((0, "Warning: There is no sound device, so Wuffley plays in silence.\n"), app.Terminate());
     }
 
+    /// <summary>
+    /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
+    /// again by itself, plays on, and says once that the sound stopped and once that it plays again.
+    /// </summary>
+    [LinuxFact]
+    public void TheSoundComesBackOnceItsServerIsBack()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, [display.Variable, .. server.Variables]);
+        display.AwaitWindow(AppWindow.Title);
+        Assert.True(server.AwaitSound(s_Patience), "The app was never heard.");
+
+        server.Restart();
+        Assert.True(server.AwaitSound(s_Patience), "The sound did not come back.");
+        string log = Path.Combine(m_Folder.FullName, "user", LogFile.Name);
+        Assert.True(
+            SpinWait.SpinUntil(() => ReadShared(log).Contains("The sound plays again."), s_Patience),
+            "The app did not say that the sound plays again.");
+
+        (int exitCode, string errors) = app.Terminate();
+        Assert.Equal(
+            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nWarning: The sound plays again.\n"),
+            (exitCode, errors));
+    }
+
     /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>
     [LinuxFact]
     public void APipeAmongTheUsersFilesNeitherHoldsTheAppNorKeepsItFromEnding()
@@ -282,6 +308,21 @@ public sealed class ExecutableTests : IDisposable
             (int exitCode, string errors) = app.Finish();
             Assert.Matches($"^.*{reason}.*\\.\n$", errors);
             Assert.Equal(1, exitCode);
+        }
+    }
+
+    /// <summary>A file that the app still writes, or nothing if it has not made it yet.</summary>
+    private static string ReadShared(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+            using var reader = new StreamReader(file);
+            return reader.ReadToEnd();
+        }
+        catch (FileNotFoundException)
+        {
+            return "";
         }
     }
 

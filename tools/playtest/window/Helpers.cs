@@ -42,6 +42,15 @@ internal sealed class Helpers : IDisposable
         return process;
     }
 
+    /// <summary>Starts a program whose output is read as bytes, by the caller; what it says besides is dropped.</summary>
+    /// <exception cref="HostException">The program is not installed.</exception>
+    public Process StartReading(string program, string[] arguments)
+    {
+        Process process = Launch(program, arguments);
+        process.BeginErrorReadLine();
+        return process;
+    }
+
     /// <summary>Runs a program to its end.</summary>
     /// <returns>What it printed.</returns>
     public string Run(string program, params string[] arguments) => Finish(Launch(program, arguments)).Output;

@@ -109,7 +109,7 @@ internal sealed class TimingsRecord
         return (Summarise(fromPress), Summarise(fromClick));
     }
 
-    private static object Summarise(List<double> delays)
+    public static object Summarise(List<double> delays)
     {
         delays.Sort();
         return new

@@ -48,6 +48,10 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     private Texture? m_LastShot;
     private Process? m_App;
     private object? m_Exit;
+    private Task? m_Recording;
+
+    /// <summary>When the recording's first sample was at the sink, by the probe's clock.</summary>
+    private long m_FirstRecorded = long.MaxValue;
     private string m_Window = "";
     private (int Width, int Height) m_WindowSize;
 
@@ -109,6 +113,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         (double Buffer, double Sink)? deviceLatency = DeviceLatency();
         recorder.Kill();
         recorder.WaitForExit();
+        m_Recording?.Wait();
         CloseApp();
         return Report(recordingStart, deviceLatency);
     }
@@ -305,11 +310,35 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
             int.Parse(shell["HEIGHT"], CultureInfo.InvariantCulture));
     }
 
+    /// <summary>
+    /// Records the sink's monitor into a file, and notes when each piece arrives: the earliest that any sample could
+    /// have arrived, counted back from each piece, is when the first one was at the sink.
+    /// </summary>
     private Process StartRecording()
     {
         string file = Path.Combine(m_Folder, "sound.raw");
-        string format = $"--format=s16le --rate={SampleRate} --channels=1";
-        return m_Helpers.Start("sh", ["-c", $"exec parec -d {SinkName}.monitor {format} --raw > '{file}'"]);
+        string[] arguments =
+            ["-d", $"{SinkName}.monitor", "--format=s16le", $"--rate={SampleRate}", "--channels=1", "--raw",
+                "--latency-msec=2"];
+        Process recorder = m_Helpers.StartReading("parec", arguments);
+        m_Recording = Task.Run(() => KeepRecording(recorder.StandardOutput.BaseStream, file));
+        return recorder;
+    }
+
+    private void KeepRecording(Stream from, string file)
+    {
+        using FileStream to = File.Create(file);
+        var piece = new byte[4096];
+        long bytes = 0;
+        int read;
+        while ((read = from.Read(piece)) > 0)
+        {
+            long now = Timings.Now;
+            to.Write(piece, 0, read);
+            bytes += read;
+            long first = now - (long)(bytes / sizeof(short) * 1e9 / SampleRate);
+            m_FirstRecorded = Math.Min(m_FirstRecorded, first);
+        }
     }
 
     /// <summary>What the sound server adds after the app has handed a sample over, in milliseconds.</summary>
@@ -407,6 +436,9 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         var timings = TimingsRecord.Read(Path.Combine(m_Folder, TimingsFile));
         short[] recording = ReadRecording();
         List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(recording, SampleRate);
+        IEnumerable<long> musicClicks = m_Clicks.Where(click => m_Parts.Any(
+            part => part.Name == ProbeRoute.Music && click >= part.Start && click < part.End));
+        List<double> atSink = SinkOnsets.Find(recording, SampleRate, m_FirstRecorded, musicClicks);
         double loudest = recording.Length == 0 ? 0 : recording.Max(sample => Math.Abs((int)sample)) / 32768.0;
         if (loudest == 0)
             m_Failures.Add("Nothing was heard from the sound server.");
@@ -439,6 +471,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
                 longest_collection_ms = Math.Round(timings.LongestPauseMs, 1),
                 touch_to_sound_ms = fromPress,
                 click_to_sound_ms = fromClick,
+                click_to_sink_ms = TimingsRecord.Summarise(atSink),
                 device_buffer_ms = deviceLatency is var (buffer, sink)
                     ? new { buffer = Math.Round(buffer, 1), sink = Math.Round(sink, 1) }
                     : null,

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+
+namespace Wuffley.Play.Tests;
+
+/// <summary>
+/// A sound server of the test's own, with one sink that plays into nothing and whose monitor can be listened to. It
+/// can be killed and started again, as a desktop's server is when it is updated or crashes.
+/// </summary>
+internal sealed class SoundServer : IDisposable
+{
+    private const string Sink = "test";
+
+    private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-sound-server-");
+    private ChildProcess? m_Server;
+
+    public SoundServer()
+    {
+        Variables =
+        [
+            ("XDG_RUNTIME_DIR", m_Folder.FullName),
+            ("PULSE_RUNTIME_PATH", Path.Combine(m_Folder.FullName, "pulse")),
+            ("PULSE_SERVER", $"unix:{Path.Combine(m_Folder.FullName, "pulse", "native")}"),
+        ];
+        Start();
+    }
+
+    /// <summary>What a client needs to find this server, and no other.</summary>
+    public (string Name, string Value)[] Variables { get; }
+
+    /// <summary>Kills the server, and starts another in its place.</summary>
+    public void Restart()
+    {
+        m_Server?.Dispose();
+        Start();
+    }
+
+    /// <summary>Listens to the sink until something other than silence comes.</summary>
+    /// <returns>Whether it did, in time.</returns>
+    public bool AwaitSound(TimeSpan patience)
+    {
+        var start = new ProcessStartInfo("parec", ["-d", $"{Sink}.monitor", "--format=s16le", "--channels=1", "--raw"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach ((string name, string value) in Variables)
+            start.Environment[name] = value;
+
+        using Process recorder = Process.Start(start)!;
+        try
+        {
+            Stream heard = recorder.StandardOutput.BaseStream;
+            Task<bool> hasSound = Task.Run(() => ReadUntilSound(heard));
+            return hasSound.Wait(patience) && hasSound.Result;
+        }
+        finally
+        {
+            recorder.Kill();
+            recorder.WaitForExit();
+        }
+    }
+
+    public void Dispose()
+    {
+        m_Server?.Dispose();
+        m_Folder.Delete(recursive: true);
+    }
+
+    private static bool ReadUntilSound(Stream heard)
+    {
+        var piece = new byte[4096];
+        int read;
+        while ((read = heard.Read(piece)) > 0)
+        {
+            if (piece.AsSpan(0, read).ContainsAnyExcept((byte)0))
+                return true;
+        }
+
+        return false;
+    }
+
+    private void Start()
+    {
+        string[] arguments =
+        [
+            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no",
+            "-L", "module-native-protocol-unix auth-anonymous=1",
+            "-L", $"module-null-sink sink_name={Sink}",
+        ];
+        m_Server = new ChildProcess("pulseaudio", arguments, Variables);
+        var waited = Stopwatch.StartNew();
+        while (!IsAnswering())
+        {
+            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The sound server did not start.");
+            Thread.Sleep(50);
+        }
+    }
+
+    private bool IsAnswering()
+    {
+        using var info = new ChildProcess("pactl", ["info"], Variables);
+        return info.Finish().ExitCode == 0;
+    }
+}
