@@ -1,4 +1,3 @@
-using Engine.UI;
 using VelmoApp;
 using Wuffley.Content.Baking;
 using Wuffley.Content.Builders;
@@ -7,7 +6,10 @@ using Wuffley.Content.Puppets;
 
 namespace Wuffley.Content.Shell;
 
-/// <summary>The default loading spinner: paw prints run round a hopping puppy, above the percentage.</summary>
+/// <summary>
+/// The default loading spinner: paw prints run round a hopping puppy. It shows no percentage, which a child cannot
+/// read and which would flick from nothing to all under the veil.
+/// </summary>
 internal sealed class Spinner : IContentSource
 {
     /// <summary>No other camera may draw this layer.</summary>
@@ -32,9 +34,6 @@ internal sealed class Spinner : IContentSource
 
         root.Child("Prints", y: 0.4f, z: 1f).Animate(FlipBooks.Of("Prints", Prints()), autoPlay: true, loop: true);
         root.Child("Puppy", y: -1.15f).Scaled(1.15f).Perform("Pobbin", ShellPuppies.Eager);
-
-        Canvas canvas = Canvas.Create("Canvas", root.Transform, camera, Panels.DesignSize);
-        canvas.Label("Progress", new Vector2(0f, -275f), new Vector2(240f, 60f), fontSize: 40f, FontStyle.Bold);
         catalog.Add(
             ShellProject.Module.Template("LoadingSpinner") with { Guid = LoadingSpinner.TemplateGuid },
             root.OnLayer(Layer));

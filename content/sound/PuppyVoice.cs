@@ -3,7 +3,8 @@ namespace Wuffley.Content.Sound;
 /// <summary>Everything that one puppy can say, in its own pitch and timbre.</summary>
 public sealed class PuppyVoice
 {
-    private const float HowlSeconds = 1.5f;
+    /// <summary>Longer than a small child holds a key: the howl stops as the finger lets go.</summary>
+    private const float HowlSeconds = 5.5f;
 
     private static readonly Utterance[] BarkShapes =
     [
@@ -113,11 +114,25 @@ public sealed class PuppyVoice
         MusicSounds.KeyLevel,
         $"{nameof(TunedBark)}{key}");
 
-    /// <summary>An "awoo" on a key of the music game, counted from 1. It ends by itself.</summary>
+    /// <summary>
+    /// A long "a-woo-oo-oo" on a key of the music game, counted from 1: it lasts as long as a small child holds a key,
+    /// its mouth rounding and opening a little as it goes, and ends by itself with a sigh.
+    /// </summary>
     public AudioClip Howl(int key) => m_Bank.Effect(
-        () => Sing(key, new(HowlSeconds, [0.95f, .. Enumerable.Repeat(1f, 18), 0.98f, 0.9f],
-            [0.85f, 0.55f, 0.3f, 0.35f, 0.25f, 0.15f, 0f], [0.8f, 1f, 0.95f, 1f, 0.9f, 0.75f, 0.45f, 0f])
-        { Rasp = [0.3f, 0.08f, 0.08f, 0.08f, 0.2f], Breath = 0.3f, Vibrato = 0.005f }),
+        () => Sing(key, new(HowlSeconds, [0.95f, .. Enumerable.Repeat(1f, 72), 0.99f, 0.96f, 0.9f],
+            [
+                0.85f, 0.5f, 0.3f, 0.34f, 0.38f, 0.3f, 0.26f, 0.32f, 0.36f, 0.28f, 0.24f, 0.3f, 0.34f, 0.27f,
+                0.23f, 0.28f, 0.3f, 0.24f, 0.2f, 0.22f, 0.18f, 0.12f, 0f,
+            ],
+            [
+                0.8f, 1f, 0.95f, 1f, 0.97f, 0.92f, 0.97f, 0.99f, 0.93f, 0.89f, 0.94f, 0.95f, 0.9f, 0.86f, 0.9f,
+                0.9f, 0.85f, 0.8f, 0.82f, 0.78f, 0.7f, 0.5f, 0f,
+            ])
+        {
+            Rasp = [0.3f, 0.08f, 0.08f, 0.08f, 0.08f, 0.08f, 0.1f, 0.2f],
+            Breath = [0.3f, 0.3f, 0.35f, 0.5f],
+            Vibrato = 0.005f,
+        }),
         MusicSounds.KeyLevel - 1f,
         $"{nameof(Howl)}{key}");
 

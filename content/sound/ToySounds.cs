@@ -27,10 +27,6 @@ public static class ToySounds
         .Add(Run(Chime, 0.04f, "F#5 A5 D6"), 0.38f, 0.55f)
         .InRoom());
 
-    /// <summary>For the thought bubble.</summary>
-    public static AudioClip HintAppears => Bank.Effect(
-        () => Signal.Series(0.09f, Bubble(440f), Bubble(587f), Chime(Notes.Hertz("A5"), 0f).Gain(0.6f)), Level.Soft);
-
     public static AudioClip[] SqueezerCompress => Bank.Variants(
         2,
         index => Squeak(0.17f, Envelope.Through([950f, 1400f, 1500f, 1380f]) * (1f + 0.12f * index)),

@@ -81,6 +81,66 @@ public sealed class MusicTests
         player.Until(() => Vector3.Distance(follower.Transform.Position, goal) < 0.01f, seconds: 2f);
     });
 
+    /// <summary>
+    /// Its edge, just inside its top point, against the key just above that point: on every key, lit by a finger or
+    /// not, and on a screen of half the size too, where each pixel is the mean of four.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheStarStandsOutOnEveryKey(int shrink) => InTheGame((player, keys) =>
+    {
+        var teacher = player.Find<HintController>();
+        foreach ((int index, Key key) in keys.Index())
+        {
+            teacher.ShowHint(index + 1);
+            player.WaitSeconds(1f);
+            Assert.InRange(Contrast(player.Look()), 3f, 21f);
+
+            Fingertip finger = player.Press(key).Hold(10);
+            Assert.InRange(Contrast(player.Look()), 3f, 21f);
+            finger.Lift();
+        }
+
+        float Contrast(Texture picture)
+        {
+            Vector3 centre = teacher.Hint.Transform.Position;
+            float top = teacher.Hint.FindBelow<MeshRenderer>()!.Bounds.Max.Y;
+            Color32 around = Seen(picture, centre.X, top + 0.12f * (top - centre.Y));
+            return Enumerable.Range(0, 20)
+                .Select(step => Seen(picture, centre.X, Maths.Lerp(centre.Y, top, 0.8f + 0.01f * step)))
+                .Max(edge => ContrastRatio(edge, around));
+        }
+
+        Color32 Seen(Texture picture, float worldX, float worldY)
+        {
+            Vector3 pixel = Camera.Main!.WorldToScreen(new Vector3(worldX, worldY, 0f));
+            (int left, int bottom) = ((int)pixel.X / shrink * shrink, (int)pixel.Y / shrink * shrink);
+            Vector4 sum = Vector4.Zero;
+            for (int x = left; x < left + shrink; x++)
+            {
+                for (int y = bottom; y < bottom + shrink; y++)
+                    sum += new Vector4(picture[x, y].R, picture[x, y].G, picture[x, y].B, 255f);
+            }
+
+            sum /= shrink * shrink;
+            return new Color32((byte)sum.X, (byte)sum.Y, (byte)sum.Z, 255);
+        }
+    });
+
+    /// <summary>As for text on a screen: 1 for the same colour, 21 for black on white.</summary>
+    private static float ContrastRatio(Color32 a, Color32 b)
+    {
+        (float lighter, float darker) = (MathF.Max(Luminance(a), Luminance(b)), MathF.Min(Luminance(a), Luminance(b)));
+        return (lighter + 0.05f) / (darker + 0.05f);
+
+        static float Luminance(Color32 color) =>
+            (0.2126f * Linear(color.R)) + (0.7152f * Linear(color.G)) + (0.0722f * Linear(color.B));
+
+        static float Linear(byte channel) =>
+            channel / 255f is var value && value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
+    }
+
     private static float CentsOff(float[] sound, int note) =>
         Acoustics.Cents(Acoustics.Pitch(sound, Mixer.SampleRate), MusicSounds.Hertz(note));
 

@@ -73,7 +73,6 @@ internal sealed class ToyMatchingScene : IContentSource
         sounds.Sound(SoundNames.ToyGrabbed, ToySounds.ToyGrabbed);
         sounds.Sound(SoundNames.ToyLands, ToySounds.ToyLands);
         sounds.Sound(SoundNames.DogLands, ToySounds.DogLands);
-        sounds.Sound(SoundNames.HintAppears, ToySounds.HintAppears);
         sounds.Sound(SoundNames.ToyMatch, ToySounds.ToyMatch);
         root.SoundSource("Music", Tunes.ToyMatching, loop: true).Owner.Add<Kennix.Menu.MusicController>();
     }

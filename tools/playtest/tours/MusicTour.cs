@@ -7,6 +7,9 @@ namespace Wuffley.Playtest.Tours;
 /// <summary>Notes, howls, instruments and the play-along, then home and in again.</summary>
 internal sealed class MusicTour : Tour, IPlayArea
 {
+    /// <summary>As long as a small child was seen to hold a key down.</summary>
+    private const float ChildsHoldSeconds = 3.6f;
+
     public string Scene => "Music";
 
     public void PlayOn(Player player)
@@ -71,8 +74,10 @@ internal sealed class MusicTour : Tour, IPlayArea
         Fingertip finger = player.Press(held).Hold(50);
         player.Expect(held.IsKeyHoldAudioPlaying && shake.Intensity == Vector2.Zero);
         player.Shot("howl");
-        WatchTheHowl(player, held);
+        WatchTheHowl(player, held, ChildsHoldSeconds);
+        player.Expect(held.IsActive, "the howl to last as long as a child holds the key");
         finger.Lift();
+        player.Expect(!held.IsActive);
         player.Until(() => !held.IsKeyHoldAudioPlaying, seconds: 0.3f);
 
         Fingertip[] chord = player.PressTogether(keyboard.Keys[0], keyboard.Keys[4], keyboard.Keys[7]);
@@ -86,12 +91,13 @@ internal sealed class MusicTour : Tour, IPlayArea
         chord[2].Lift();
     }
 
-    /// <summary>Until the held howl has been heard to its end, the face howls along.</summary>
-    private static void WatchTheHowl(Player player, Key held)
+    /// <summary>While the finger stays down, the howl sounds and the face howls along.</summary>
+    private static void WatchTheHowl(Player player, Key held, float seconds)
     {
         ExpressionController face = held.FindBelow<AnimationController>()!.ExpressionController;
-        while (held.IsKeyHoldAudioPlaying)
+        for (int step = 0; step < seconds / Clock.StepDuration; step++)
         {
+            player.Expect(held.IsKeyHoldAudioPlaying, "the howl to sound while the finger is down");
             player.Expect(
                 face.CurrentExpression!.Name.EndsWith("Howl", StringComparison.Ordinal)
                 && face.CurrentPhase != AnimatedSequencePhase.Out,

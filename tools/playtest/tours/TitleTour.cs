@@ -51,7 +51,7 @@ internal sealed class TitleTour : Tour
     {
         player.Tap(player.Find<TitleSceneTouchAreaObserver>());
         player.UntilScene("NavigateToContent");
-        player.Expect(player.Find<LoadingSpinner>().ProgressText!.Content.EndsWith('%'));
+        player.Expect(player.Find<LoadingSpinner>().ProgressText is null, "no digits that a child cannot read");
         player.Shot("spinner");
         player.UntilScene("ActivityMenu");
         player.Until(() => ProjectNavigator.Instance.State == ProjectNavigatorState.Content);

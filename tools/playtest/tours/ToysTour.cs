@@ -1,6 +1,8 @@
 using Kennix.Background;
+using Kennix.Menu;
 using Kennix.ToyMatching;
 using VelmoApp;
+using VelmoAudio;
 
 namespace Wuffley.Playtest.Tours;
 
@@ -218,8 +220,11 @@ internal sealed class ToysTour : Tour, IPlayArea
 
     private void LeaveAndReturn()
     {
+        AudioPlayer music = m_Player.Find<MusicController>().AudioPlayer!;
+        float loudness = music.Volume;
         m_Player.PressHome();
         m_Player.UntilFound<ScrollController>(scroll => scroll.State == ScrollControllerState.IdleInSky);
+        m_Player.ExpectEqual(loudness, music.Volume);
         ExpectOnlySky();
         Sky sky = m_Player.Find<Sky>();
         m_Player.Expect(MathF.Abs(sky.CameraY - sky.InitialCameraY) < 0.1f, "the sky where the menu takes it up");

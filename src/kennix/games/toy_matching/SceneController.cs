@@ -1,4 +1,3 @@
-using Kennix.Menu;
 using Kennix.Utils;
 using VelmoApp;
 
@@ -51,7 +50,6 @@ internal sealed class SceneController : VelmoNavigation.SceneController, IScroll
     {
         HomeButton.Hide();
         ScrollController.ScrollToSky();
-        FindBelow<MusicController>()?.FadeVolume(0f, ScrollController.Duration);
     }
 
     public void OnScrollStop(ScrollController scrollController)

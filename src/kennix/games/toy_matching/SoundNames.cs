@@ -7,7 +7,6 @@ internal static class SoundNames
     public const string ToyGrabbed = "ToyGrabbed";
     public const string ToyLands = "ToyLands";
     public const string DogLands = "DogLands";
-    public const string HintAppears = "HintAppears";
     public const string ToyMatch = "ToyMatch";
     public const string SqueezerCompress = "SqueezerCompress";
     public const string SqueezerExpand = "SqueezerExpand";

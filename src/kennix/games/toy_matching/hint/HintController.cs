@@ -77,7 +77,6 @@ internal sealed class HintController : Behaviour, IScrollable
         Hint.Opacity = ShownOpacity;
         Hint.Position = dog.HintPosition;
         Hint.Scale = 0f;
-        AudioSet?.Play(SoundNames.HintAppears);
     }
 
     public void UpdateShowing()
