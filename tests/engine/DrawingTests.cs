@@ -93,7 +93,7 @@ public sealed class DrawingTests : TestWorld
     [Fact]
     public void AShapeDrawnOverAnotherToTheSameBorderTakesOverTheFringeThere()
     {
-        // A long red quad, and a short green one over its left half to the same top and bottom.
+        // A long red quad, and a short green one over its left half to the same top, bottom and left.
         Color32[] red = [.. Enumerable.Repeat(new Color32(255, 0, 0), 4)];
         Color32[] green = [.. Enumerable.Repeat(new Color32(0, 255, 0), 4)];
         var mesh = new Mesh
@@ -106,9 +106,10 @@ public sealed class DrawingTests : TestWorld
 
         DrawList list = Finished(World.Draw());
 
-        // Their left edges are one, inside; red keeps its right edge and the right halves of the top and bottom.
+        // Red keeps its right edge and the right halves of its top and bottom; green all four, the left one that both
+        // have included.
         const int redFringe = 3 * 2;
-        const int greenFringe = 3 * 2;
+        const int greenFringe = 4 * 2;
         Assert.Equal(4 + redFringe + greenFringe, list.TriangleCount);
         foreach (Vertex fringe in list.Vertices.ToArray().Where(vertex => vertex.Color is { A: 0, R: 255 }))
             Assert.True(fringe.Position.X * m_Camera.HalfSize.X > -1e-3f, $"A red fringe lies at {fringe.Position}.");

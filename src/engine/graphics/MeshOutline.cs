@@ -1,8 +1,8 @@
 namespace Engine;
 
 /// <summary>
-/// A stretch of an edge of a mesh that only one triangle has, and the fringe corners at its two ends: the whole edge,
-/// or what a later triangle's edge along the same line leaves of it.
+/// A stretch of an outer edge of a mesh, which has triangles on one side only, and the fringe corners at its two ends:
+/// the whole edge, or what a later triangle's edge along the same line leaves of it.
 /// </summary>
 /// <param name="A">Where the edge begins; its stretch may begin further along.</param>
 /// <param name="B">Where the edge ends.</param>
@@ -16,12 +16,12 @@ internal readonly record struct OutlineEdge(int A, int B, int Inside, int Fringe
 internal readonly record struct FringeCorner(int From, int To, float Along, bool Fades);
 
 /// <summary>
-/// What a mesh needs to smooth its outer edges without multisampling: a thin fringe of triangles along every edge that
-/// only one triangle has, fading from the edge's colour to nothing. Each fringe follows its triangle directly, so a
-/// later shape covers it as it covers the triangle. Where a later shape of the mesh has an edge along the same line,
+/// What a mesh needs to smooth its outer edges without multisampling: a thin fringe of triangles along every edge with
+/// triangles on one side only, fading from the edge's colour to nothing. Each fringe follows its triangle directly, so
+/// a later shape covers it as it covers the triangle. Where a later shape of the mesh has an edge along the same line,
 /// facing the same way, as a shape drawn over another to the same border does, the earlier edge gets no fringe there:
-/// the later fringe alone fades into what lies beyond, which two fringes over each other would leave a line of the
-/// earlier colour in.
+/// two fringes over each other would leave a line of the earlier colour, where the later one alone fades into what
+/// lies beyond.
 /// </summary>
 internal sealed class MeshOutline
 {
@@ -34,7 +34,7 @@ internal sealed class MeshOutline
     {
         (Triangles, VertexCount) = (triangles, vertices.Length);
         int vertexCount = vertices.Length;
-        var sides = new OuterSides(triangles, vertices, CountSharing(triangles, vertices));
+        var sides = new OuterSides(triangles, vertices, FindSides(triangles, vertices));
         List<int> indices = new(triangles.Length * 2);
         List<OutlineEdge> edges = [];
         List<FringeCorner> corners = [];
@@ -159,29 +159,44 @@ internal sealed class MeshOutline
     }
 
     /// <summary>
-    /// How many triangles have each edge. Where two shapes of a drawing meet, or a gradient changes, the corners are
-    /// repeated with other colours, so edges are told apart by where they lie.
+    /// On which sides of each edge its triangles lie: one with triangles on both lies inside the mesh. Where two shapes
+    /// of a drawing meet, or a gradient changes, the corners are repeated with other colours, so edges are told apart
+    /// by where they lie. A shape drawn over another to the same edge lies on the same side of it as the other.
     /// </summary>
-    private static Dictionary<(Vector2, Vector2), int> CountSharing(int[] triangles, Vector3[] vertices)
+    private static Dictionary<(Vector2, Vector2), EdgeSides> FindSides(int[] triangles, Vector3[] vertices)
     {
-        Dictionary<(Vector2, Vector2), int> sharing = new(triangles.Length);
+        Dictionary<(Vector2, Vector2), EdgeSides> sides = new(triangles.Length);
         for (int first = 0; first + 2 < triangles.Length; first += 3)
         {
             for (int side = 0; side < 3; side++)
             {
                 var key = Key(vertices[triangles[first + side]], vertices[triangles[first + (side + 1) % 3]]);
-                sharing[key] = sharing.GetValueOrDefault(key) + 1;
+                Vector2 inside = vertices[triangles[first + (side + 2) % 3]].AsVector2() - key.Item1;
+                Vector2 along = key.Item2 - key.Item1;
+                float cross = along.X * inside.Y - along.Y * inside.X;
+                EdgeSides on = cross > 0f ? EdgeSides.Left : cross < 0f ? EdgeSides.Right : EdgeSides.Both;
+                sides[key] = sides.GetValueOrDefault(key) | on;
             }
         }
 
-        return sharing;
+        return sides;
     }
 
     internal static (Vector2, Vector2) Key(Vector3 a, Vector3 b) =>
         a.X < b.X || (a.X == b.X && a.Y < b.Y) ? (a.AsVector2(), b.AsVector2()) : (b.AsVector2(), a.AsVector2());
 }
 
-/// <summary>An edge that only one triangle has, and where that triangle's corners begin among the mesh's.</summary>
+/// <summary>Which sides of an edge a mesh has triangles on; a triangle with no area counts as both.</summary>
+[Flags]
+internal enum EdgeSides : byte
+{
+    None = 0,
+    Left = 1,
+    Right = 2,
+    Both = Left | Right,
+}
+
+/// <summary>An outer edge of a triangle, and where that triangle's corners begin among the mesh's.</summary>
 internal readonly record struct OuterSide(int A, int B, int Inside, int FirstIndex);
 
 /// <summary>The outer edges of a mesh in drawing order, each to be found by the line that it lies on.</summary>
@@ -200,7 +215,7 @@ internal sealed class OuterSides
     private readonly Dictionary<(int Angle, int Offset), List<int>> m_ByLine = [];
     private readonly float m_Tolerance;
 
-    public OuterSides(int[] triangles, Vector3[] vertices, Dictionary<(Vector2, Vector2), int> sharing)
+    public OuterSides(int[] triangles, Vector3[] vertices, Dictionary<(Vector2, Vector2), EdgeSides> sides)
     {
         m_Vertices = vertices;
         float size = 0f;
@@ -214,7 +229,7 @@ internal sealed class OuterSides
             {
                 int a = triangles[first + corner];
                 int b = triangles[first + (corner + 1) % 3];
-                if (a == b || sharing[MeshOutline.Key(vertices[a], vertices[b])] > 1)
+                if (a == b || sides[MeshOutline.Key(vertices[a], vertices[b])] == EdgeSides.Both)
                     continue;
 
                 var side = new OuterSide(a, b, triangles[first + (corner + 2) % 3], first);
