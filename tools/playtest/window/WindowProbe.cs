@@ -102,7 +102,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         StartApp();
         Process recorder = StartRecording();
         long recordingStart = Timings.Now;
-        Shoot("start");
+        Shoot("settling");
         ProbeRoute.Play(options.Route, this);
         EndPart();
 
@@ -210,7 +210,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     /// <exception cref="PlayFailure">The app ended first, or took too long.</exception>
     private void AwaitApp(Func<bool> isShown)
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (!isShown())
         {
             ExpectRunning();
