@@ -106,7 +106,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         StartApp();
         Process recorder = StartRecording();
         long recordingStart = Timings.Now;
-        Shoot("start");
+        Shoot("settling");
         ProbeRoute.Play(options.Route, this);
         EndPart();
 
@@ -215,7 +215,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     /// <exception cref="PlayFailure">The app ended first, or took too long.</exception>
     private void AwaitApp(Func<bool> isShown)
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var waited = Stopwatch.StartNew();
         while (!isShown())
         {
             ExpectRunning();
