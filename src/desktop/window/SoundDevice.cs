@@ -45,6 +45,12 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     private const double SecondsBetweenDeviceCounts = 0.1;
 
+    /// <summary>
+    /// A feeding thread that has not run for this long was stopped with the whole app, and the device with it: what it
+    /// took meanwhile tells nothing.
+    /// </summary>
+    private const double SecondsAsleep = 0.5;
+
     /// <summary>The pause before the first try to open a device again, which doubles with each try that fails.</summary>
     private const double FirstRetrySeconds = 0.1;
 
@@ -212,9 +218,13 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         // The device's thread may only start with its first buffer, so it is raised once more then.
         RealTimeThreads.RaiseSound();
+        double lastPass = m_Now();
         while (!m_IsClosing)
         {
             double now = m_Now();
+            if (now - lastPass > SecondsAsleep)
+                Volatile.Write(ref m_LastTaken, now);
+            lastPass = now;
             if (m_Stream is null)
                 TryAgain(now);
             else if (IsLost(now))
