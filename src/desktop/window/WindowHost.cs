@@ -48,9 +48,31 @@ internal sealed unsafe class WindowHost(
     {
         string? zoneWarning =
             TimeZoneVariable.Check(Environment.GetEnvironmentVariable, Environment.SetEnvironmentVariable);
+        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        var log = new LogFile(dataFolder, Console.Error);
+        try
+        {
+            NativeLibraries.Check(AppContext.BaseDirectory);
+            Run(options, windowOptions, log, zoneWarning);
+        }
+        catch (HostException failure)
+        {
+            log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
+            throw;
+        }
+        catch (DllNotFoundException failure)
+        {
+            // One that is there and whole may still need a library of the system's that is not.
+            log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
+            throw new HostException("Wuffley cannot start: a library that it needs cannot be loaded, as the log says.");
+        }
+    }
+
+    private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
+    {
         RendererThreads.Limit();
         using var network = new NetworkWatch();
-        using var window = new AppWindow(windowOptions.IsFullscreen);
+        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         using SoundDevice? sound = SoundDevice.TryOpen(timings);
 
@@ -59,11 +81,9 @@ internal sealed unsafe class WindowHost(
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseInstead);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseInstead);
 
-        string dataFolder = options.DataFolder ?? AppFolders.UserData;
-        var log = new LogFile(dataFolder, Console.Error);
         WorldOptions worldOptions = AppSetup.WorldOptions with
         {
-            DataFolder = dataFolder,
+            DataFolder = log.Folder,
             Seed = null,
             AwaitsBackgroundWork = false,
             UtcNow = () => DateTime.UtcNow,
@@ -87,6 +107,13 @@ internal sealed unsafe class WindowHost(
         if (sound is null)
             log.Warn("There is no sound device, so Wuffley plays in silence.");
         host.Play(world);
+    }
+
+    /// <summary>For a failure that leaves no way to close the window, and no time to.</summary>
+    private static void StopAtOnce(LogFile log, string sentence)
+    {
+        Terminal.TryWriteLine(Console.Error, sentence);
+        log.Keep(new LogEntry(LogType.Error, sentence, ""));
     }
 
     public void Minimize() => window.Minimize();
