@@ -4,7 +4,33 @@ internal static class Program
 {
     public static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
-    private static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    private static int Main(string[] args)
+    {
+        if (OpenFiles.Raise() is string refusal)
+        {
+            OpenFiles.Tell(refusal);
+            try
+            {
+                KeepInLog(refusal, args);
+            }
+            catch (Exception)
+            {
+                // Short of files, the log may be out of reach as well; the terminal has been told.
+            }
+
+            return 1;
+        }
+
+        return Run(args, Console.Out, Console.Error);
+    }
+
+    /// <summary>For a failure before the options are read: the folder is found as they would give it.</summary>
+    private static void KeepInLog(string sentence, string[] args)
+    {
+        int option = Array.IndexOf(args, AppOptions.DataFolderOption);
+        string folder = option >= 0 && option + 1 < args.Length ? args[option + 1] : AppFolders.UserData;
+        new LogFile(folder, TextWriter.Null).Keep(new LogEntry(LogType.Error, sentence, ""));
+    }
 
     /// <returns>The exit code.</returns>
     internal static int Run(string[] args, TextWriter output, TextWriter errors)

@@ -14,10 +14,11 @@ internal sealed unsafe class AppWindow : IDisposable
     private readonly GlDevice m_Device;
     private readonly DrawingThread m_Drawing;
 
+    /// <param name="stop">Told why, if the display fails the app later, just before it ends.</param>
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
-    public AppWindow(bool isFullscreen)
+    public AppWindow(bool isFullscreen, Action<string> stop)
     {
-        ConnectToDisplay();
+        ConnectToDisplay(stop);
         SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_HIDDEN
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY
@@ -76,7 +77,7 @@ internal sealed unsafe class AppWindow : IDisposable
         SDL_Quit();
     }
 
-    private static void ConnectToDisplay()
+    private static void ConnectToDisplay(Action<string> stop)
     {
         SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
@@ -98,7 +99,10 @@ internal sealed unsafe class AppWindow : IDisposable
         // round trip to the server at every press and release, and a flood of clicks then keeps the loop from ever
         // leaving the system's events, while they pile up in memory.
         if (SDL_GetCurrentVideoDriver() == "x11")
+        {
             SDL_SetHint(SDL_HINT_MOUSE_AUTO_CAPTURE, "0");
+            DisplayErrors.Watch(stop);
+        }
     }
 
     private static string[] AvailableVideoDrivers() =>

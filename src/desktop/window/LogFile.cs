@@ -21,13 +21,22 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
     /// <summary>Safe on any thread, and never throws.</summary>
     public void Write(LogEntry entry)
     {
-        string text = $"{entry.Type}: {entry.Text}\n{entry.StackTrace}".TrimEnd();
+        string text = TextOf(entry);
         lock (m_Lock)
         {
             if (entry.IsError)
                 Terminal.TryWriteLine(terminal, text);
             Keep(text);
         }
+    }
+
+    public string Folder => folder;
+
+    /// <summary>Keeps an entry in the file alone, for one that the terminal is told otherwise. Never throws.</summary>
+    public void Keep(LogEntry entry)
+    {
+        lock (m_Lock)
+            Keep(TextOf(entry));
     }
 
     /// <summary>A warning of the host's own, which whoever started the app should see too.</summary>
@@ -43,6 +52,8 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
         lock (m_Lock)
             Terminal.TryWriteLine(terminal, $"Warning: {sentence}");
     }
+
+    private static string TextOf(LogEntry entry) => $"{entry.Type}: {entry.Text}\n{entry.StackTrace}".TrimEnd();
 
     private static string Stamped(string text) =>
         $"{DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture)} {text}\n";

@@ -51,9 +51,31 @@ internal sealed unsafe class WindowHost(
     {
         string? zoneWarning =
             TimeZoneVariable.Check(Environment.GetEnvironmentVariable, Environment.SetEnvironmentVariable);
+        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        var log = new LogFile(dataFolder, Console.Error);
+        try
+        {
+            NativeLibraries.Check(AppContext.BaseDirectory);
+            Run(options, windowOptions, log, zoneWarning);
+        }
+        catch (HostException failure)
+        {
+            log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
+            throw;
+        }
+        catch (DllNotFoundException failure)
+        {
+            // One that is there and whole may still need a library of the system's that is not.
+            log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
+            throw new HostException("Wuffley cannot start: a library that it needs cannot be loaded, as the log says.");
+        }
+    }
+
+    private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
+    {
         RendererThreads.Limit();
         using var network = new NetworkWatch();
-        using var window = new AppWindow(windowOptions.IsFullscreen);
+        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         string dataFolder = options.DataFolder ?? AppFolders.UserData;
         var log = new LogFile(dataFolder, Console.Error);
@@ -67,7 +89,7 @@ internal sealed unsafe class WindowHost(
 
         WorldOptions worldOptions = AppSetup.WorldOptions with
         {
-            DataFolder = dataFolder,
+            DataFolder = log.Folder,
             Seed = null,
             AwaitsBackgroundWork = false,
             UtcNow = () => DateTime.UtcNow,
@@ -95,6 +117,13 @@ internal sealed unsafe class WindowHost(
         }
         host.Play(world);
         log.Write(new LogEntry(LogType.Log, ClosedSentence, ""));
+    }
+
+    /// <summary>For a failure that leaves no way to close the window, and no time to.</summary>
+    private static void StopAtOnce(LogFile log, string sentence)
+    {
+        Terminal.TryWriteLine(Console.Error, sentence);
+        log.Keep(new LogEntry(LogType.Error, sentence, ""));
     }
 
     public void Minimize() => window.Minimize();
