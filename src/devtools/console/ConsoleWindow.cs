@@ -93,8 +93,20 @@ internal sealed class ConsoleWindow(DevUI console)
 
     private void DrawPageContents(DevUIPage page)
     {
+        // The bars lie over the view's edges, so the page keeps a bar's width clear at its right and its foot: at
+        // any scale its last controls can then be scrolled clear of them.
+        float bar = Gui.Skin.ScrollBar.FixedHeight;
         using (Flow.ScrollView(ref page.Scroller))
-            page.OnPageDraw!(page);
+        {
+            using (Flow.Row())
+            {
+                using (Flow.Column())
+                    page.OnPageDraw!(page);
+                Flow.Space(bar);
+            }
+
+            Flow.Space(bar);
+        }
 
         if (Gui.Event == GuiEvent.Repaint)
             page.LastRect = new Rect(Flow.LastRect.Min + console.WindowRect.Min, Flow.LastRect.Size);

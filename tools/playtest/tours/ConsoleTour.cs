@@ -72,12 +72,81 @@ internal sealed class ConsoleTour : Tour, IDisposable
 
         Tap("Default", "1.5x");
         m_Player.Shot("larger");
-        Tap("1.5x", "Default", "Top", "Left");
+        ExpectEveryPageToFit();
+        Tap("Top", "Left");
         ShowPage("CloudBuild");
         m_Player.Shot("build-docked-left");
         ShowPage("Settings");
         Tap("Left", "Top");
     }
+
+    /// <summary>At every scale, scrolled to its end, no text of any page lies under a bar or past the edge.</summary>
+    private void ExpectEveryPageToFit()
+    {
+        Tap("1.5x", "Default");
+        foreach (string scale in Console.ScalePopup.ListContent!.Select(entry => entry.Text).ToList())
+        {
+            // From the first scale, whose list of scales fits on the screen.
+            Tap("Default", scale);
+            // Chosen without a touch: from 3x up the list of pages, like that of scales, runs down past the console.
+            for (int index = 0; index < Console.Pages.Count; index++)
+            {
+                Console.CurrentPageIndex = index;
+                m_Player.Wait(2);
+                DevUI.DevUIPage shown = Console.Pages[index];
+                string page = shown.Name;
+                ScrollTo(shown, end: true);
+                if (FirstOverflow(shown) is { } text)
+                {
+                    m_Player.Shot($"overflow-{page}-{scale}");
+                    throw new PlayFailure($"Expected \"{text}\" on the page {page} at {scale} to be in full view.");
+                }
+
+                ScrollTo(shown, end: false);
+            }
+
+            // Back without a touch too: at 4x the list of scales runs down under the page's bar and out past the
+            // console.
+            (Console.CurrentPageIndex, Console.ScalePopup.SelectedIndex) = (0, 0);
+            m_Player.Wait(2);
+        }
+    }
+
+    /// <summary>By a press at the far end of each bar that shows, or at its near end.</summary>
+    private void ScrollTo(DevUI.DevUIPage page, bool end)
+    {
+        (_, Rect side, Rect foot) = Tracks(page);
+        if (Shows(side))
+            m_Player.Tap(Place.Pixel(side.Center.X, end ? side.YMax - side.Width - 1f : side.Y + 1f));
+        if (Shows(foot))
+            m_Player.Tap(Place.Pixel(end ? foot.XMax - foot.Height - 1f : foot.X + 1f, foot.Center.Y));
+        m_Player.Wait(2);
+    }
+
+    private static string? FirstOverflow(DevUI.DevUIPage page)
+    {
+        (Rect view, Rect side, Rect foot) = Tracks(page);
+        float right = Shows(side) ? side.X : view.XMax;
+        float bottom = Shows(foot) ? foot.Y : view.YMax;
+        return Array.Find(Marks, mark => mark.Text is { Length: > 0 } && view.Overlaps(mark.Rect)
+            && mark.Clip.Overlaps(view) && (mark.Rect.XMax > right + 1f || mark.Rect.YMax > bottom + 1f)).Text;
+    }
+
+    /// <summary>The page's view, and where its bars lie when they show, in pixels from the top left.</summary>
+    private static (Rect View, Rect Side, Rect Foot) Tracks(DevUI.DevUIPage page)
+    {
+        Rect view = ViewInPixels(page);
+        float bar = Gui.Skin.ScrollBar.FixedHeight * Console.Scale;
+        return (view, view with { X = view.XMax - bar, Width = bar }, view with { Y = view.YMax - bar, Height = bar });
+    }
+
+    private static GuiMark[] Marks => GuiState.Current.Picture.Marks.ToArray();
+
+    private static bool Shows(Rect track) => Array.Exists(Marks, mark => mark.Text is null
+        && Vector2.Distance(mark.Rect.Min, track.Min) < 1f && Vector2.Distance(mark.Rect.Max, track.Max) < 1f);
+
+    private static Rect ViewInPixels(DevUI.DevUIPage page) =>
+        new(page.LastRect.Min * Console.Scale, page.LastRect.Size * Console.Scale);
 
     private void UseTheWindows()
     {
