@@ -14,6 +14,9 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal sealed class DrawingThread : IGraphicsDevice, IDisposable
 {
+    /// <summary>A second of frames.</summary>
+    private const int MostFramesWithoutMemory = 60;
+
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly Func<(int Width, int Height)> m_Size;
@@ -42,6 +45,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     /// <summary>Whether frames are drawn on the loop's thread; unknown until the drawing thread has tried its context.</summary>
     private bool? m_IsInline;
     private Exception? m_Failure;
+    private int m_FramesWithoutMemory;
 
     /// <param name="window">Its context current on the calling thread, which lets it go.</param>
     /// <param name="size">The size in pixels to draw the window's frames at, on the calling thread.</param>
@@ -314,7 +318,11 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     {
         m_Device.Draw(m_Drawing, framebuffer: 0);
         m_Window.Swap();
-        if (m_Window.Gl.GetError() is var error and not GLEnum.NoError)
+        GLEnum error = m_Window.Gl.GetError();
+
+        // A window made far larger than any display may be too large for the driver until it is put back.
+        m_FramesWithoutMemory = error == GLEnum.OutOfMemory ? m_FramesWithoutMemory + 1 : 0;
+        if (error != GLEnum.NoError && (error != GLEnum.OutOfMemory || m_FramesWithoutMemory > MostFramesWithoutMemory))
             throw new HostException($"Wuffley's graphics driver failed to draw a frame ({error}).");
         OnShown?.Invoke(HostClock.NowNanoseconds);
     }
