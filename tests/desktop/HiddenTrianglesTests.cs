@@ -43,10 +43,8 @@ public sealed class HiddenTrianglesTests : TestWorld
     public void LeavingHiddenTrianglesOutChangesNoPixel()
     {
         var chance = new Random(5);
-        using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
-        using var lean = new OffscreenDevice(Width, Height);
-        var hidden = new HiddenTriangles();
-        (int triangles, int drawn, int solidRuns) = (0, 0, 0);
+        using var whole = new OffscreenDevice(Width, Height) { Savings = Savings.None };
+        using var lean = new OffscreenDevice(Width, Height) { Savings = Savings.None with { LeavesOutHidden = true } };
         for (int scene = 0; scene < 30; scene++)
         {
             DrawList list = RandomScene(chance);
@@ -54,14 +52,9 @@ public sealed class HiddenTrianglesTests : TestWorld
             lean.Draw(list);
 
             Assert.Equal(whole.Read().Pixels.ToArray(), lean.Read().Pixels.ToArray());
-            PixelRect surface = new(0, 0, Width, Height);
-            hidden.Find(list, [new PassPlace(surface, surface)], Width, Height);
-            (triangles, drawn) = (triangles + list.Indices.Length / 3, drawn + hidden.Indices.Length / 3);
-            solidRuns += hidden.SolidRuns.Length;
         }
 
-        Assert.InRange(drawn, triangles / 10, triangles * 9 / 10);
-        Assert.NotEqual(0, solidRuns);
+        Assert.InRange(lean.Drawn.Triangles, whole.Drawn.Triangles / 10, whole.Drawn.Triangles * 9 / 10);
     }
 
     [Fact]

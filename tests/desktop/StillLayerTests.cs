@@ -43,15 +43,20 @@ public sealed class StillLayerTests : TestWorld
         Assert.Equal(list.Indices.Length / 3, still.InLayer.Length);
     }
 
-    [Fact]
-    public void ALayerGoesOnceItsTrianglesChangeAndTheNextWaitsLongerIfItDidNotLast()
+    /// <summary>A hill that moves for a frame soon after the layer is made, or a surface that is resized for good.</summary>
+    [Theory]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    public void ALayerGoesOnceItsTrianglesOrItsSurfaceChangeAndTheNextWaitsLongerOnlyIfItsTrianglesDidNotLast(
+        bool isResized, int waits)
     {
         var still = new StillLayer(leastTriangles: 1);
         int[] versions = new int[200];
         for (int frame = 0; frame < versions.Length; frame++)
         {
-            // The hill moves for a frame, soon after the layer is made.
-            Find(still, Build(frame == 40 ? "a ball moving over moved ground" : "a ball moving over still ground", frame));
+            bool movesHill = !isResized && frame == 40;
+            Find(still, Build(movesHill ? "a ball moving over moved ground" : "a ball moving over still ground", frame),
+                width: isResized && frame >= 40 ? Width + 16 : Width);
             versions[frame] = still.Version;
         }
 
@@ -59,9 +64,9 @@ public sealed class StillLayerTests : TestWorld
         Assert.All(versions[StillLayer.LeastAge..40], version => Assert.Equal(versions[StillLayer.LeastAge], version));
         Assert.NotEqual(0, versions[StillLayer.LeastAge]);
 
-        // Ages count again from the frame that dropped the layer, and must now be twice as long.
+        // Ages count again from the frame that dropped the layer.
         int next = Array.FindIndex(versions, 40, version => version != 0);
-        Assert.Equal(40 + 2 * StillLayer.LeastAge, next);
+        Assert.Equal(40 + waits * StillLayer.LeastAge, next);
         Assert.NotEqual(versions[StillLayer.LeastAge], versions[next]);
     }
 
@@ -69,13 +74,11 @@ public sealed class StillLayerTests : TestWorld
     public void FramesStartingFromTheLayerComeOutAsFramesDrawnWhole()
     {
         var chance = new Random(7);
-        using var whole = new OffscreenDevice(Width, Height) { LeavesOutHidden = false };
-        using var lean = new OffscreenDevice(Width, Height) { KeepsStillLayer = true };
-        var still = new StillLayer();
+        using var whole = new OffscreenDevice(Width, Height) { Savings = Savings.None };
+        using var lean = new OffscreenDevice(Width, Height) { Savings = Savings.None with { KeepsStillLayer = true } };
         // Enough triangles below for the layer to pay, as the device reckons.
         const int Below = StillLayer.LeastTriangles + 200;
         DrawList[] backgrounds = [RandomShapes(chance, Below, isOpaque: true), RandomShapes(chance, Below, isOpaque: true)];
-        int layered = 0;
         for (int frame = 0; frame < 150; frame++)
         {
             // The background changes once, and the shapes over it, some below its top ones, move all the time.
@@ -88,44 +91,18 @@ public sealed class StillLayerTests : TestWorld
             Append(list, RandomShapes(chance, 10, isOpaque: chance.Next(2) == 0), 0, 10);
             whole.Draw(list);
             lean.Draw(list);
-            Find(still, list);
-            layered += still.Version != 0 ? 1 : 0;
 
             Assert.Equal(whole.Read().Pixels.ToArray(), lean.Read().Pixels.ToArray());
         }
 
-        Assert.InRange(layered, 50, 150 - 2 * StillLayer.LeastAge);
+        Assert.InRange(lean.Drawn.FromLayer, 50, 150 - 2 * StillLayer.LeastAge);
     }
 
-    [Fact]
-    public void FramesDrawnTopRowFirstHoldTheSameRowsUpsideDown()
+    private static void Find(StillLayer still, DrawList list, int width = Width)
     {
-        var chance = new Random(11);
-        using var upright = new OffscreenDevice(Width, Height) { KeepsStillLayer = true };
-        using var upsideDown = new OffscreenDevice(Width, Height) { KeepsStillLayer = true, DrawsTopRowFirst = true };
-        DrawList background = RandomShapes(chance, StillLayer.LeastTriangles + 200, isOpaque: true, onGrid: false);
-        for (int frame = 0; frame < 2 * StillLayer.LeastAge; frame++)
-        {
-            // A still background, shapes that move over it, and a pass of its own in a corner, off the middle.
-            var list = new DrawList();
-            list.BeginPass(s_Whole, Color.Black);
-            Append(list, background, 0, StillLayer.LeastTriangles + 200);
-            Append(list, RandomShapes(chance, 10, isOpaque: false, onGrid: false), 0, 10);
-            list.BeginPass(new Rect(0.1f, 0.15f, 0.3f, 0.5f), new Color(0.9f, 0.8f, 0.2f));
-            Append(list, RandomShapes(chance, 10, isOpaque: false, onGrid: false), 0, 10);
-            upright.Draw(list);
-            upsideDown.Draw(list);
-
-            Color32[] rows = upsideDown.Read().Pixels.ToArray();
-            Color32[] flipped = [.. rows.Chunk(Width).Reverse().SelectMany(row => row)];
-            Assert.Equal(upright.Read().Pixels.ToArray(), flipped);
-        }
-    }
-
-    private static void Find(StillLayer still, DrawList list)
-    {
-        var frame = new PreparedFrame();
-        frame.Prepare(list, new Rect(0, 0, Width, Height), keepsCopy: false, still: still);
+        var frame = new Frame();
+        frame.Take(list, width, Height, new Rect(0, 0, width, Height), keepsCopy: false);
+        frame.Prepare(Savings.ForSoftware, still);
     }
 
     private static DrawList Build(string scene, int frame)

@@ -3,8 +3,8 @@ using Silk.NET.OpenGL;
 
 namespace Wuffley.Desktop;
 
-/// <summary>Draws the engine's draw lists with OpenGL 3.3, on the thread whose context it was made in.</summary>
-internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
+/// <summary>Draws frames and the engine's draw lists with OpenGL 3.3, on the thread whose context it was made in.</summary>
+internal sealed unsafe class GlDevice : IDisposable
 {
     /// <summary>
     /// Of multisampling for the window and offscreen pictures: none, since draw lists smooth their own edges, and a
@@ -18,37 +18,27 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlTextures m_Textures;
     private readonly uint m_Textured;
     private readonly uint m_Plain;
-    private readonly int m_TexturedTopRowFirst;
-    private readonly int m_PlainTopRowFirst;
     private readonly uint m_Layout;
     private readonly GlStreamBuffer m_Vertices;
     private readonly GlStreamBuffer m_Indices;
 
-    /// <summary>A list drawn at once, kept for the room that it has grown.</summary>
-    private readonly PreparedFrame m_Frame = new();
-
-    /// <summary>Follows the lists drawn at once, which are all drawn into the same surface, if asked to.</summary>
-    private StillLayer? m_Still;
+    /// <summary>A list drawn into a target, kept for the room that it has grown.</summary>
+    private readonly Frame m_TargetFrame = new();
 
     /// <summary>The still layer that frames start from, as last drawn, and which one it is.</summary>
-    private GlFrameSurface? m_Layer;
+    private GlLayerSurface? m_Layer;
 
     private int m_LayerVersion;
-    private bool m_IsLayerTopRowFirst;
-
     private GlSurfaceCopy? m_LayerCopy;
 
-    /// <summary>Which way up the programs last drew.</summary>
-    private bool m_IsTopRowFirst;
-
-    public GlDevice(GL gl)
+    /// <param name="savings">What the renderer gains by, as chosen once for it.</param>
+    public GlDevice(GL gl, Savings savings)
     {
         m_Gl = gl;
+        Savings = savings;
         m_Textures = new GlTextures(gl);
         m_Textured = GlProgram.Create(gl, isTextured: true);
         m_Plain = GlProgram.Create(gl, isTextured: false);
-        m_TexturedTopRowFirst = gl.GetUniformLocation(m_Textured, GlProgram.TopRowFirst);
-        m_PlainTopRowFirst = gl.GetUniformLocation(m_Plain, GlProgram.TopRowFirst);
         m_Layout = gl.GenVertexArray();
         m_Vertices = new GlStreamBuffer(gl, BufferTargetARB.ArrayBuffer);
         m_Indices = new GlStreamBuffer(gl, BufferTargetARB.ElementArrayBuffer);
@@ -61,39 +51,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         Describe(GlProgram.Color, nameof(Vertex.Color), 4, VertexAttribPointerType.UnsignedByte);
     }
 
-    /// <summary>What frames are drawn into; 0 is the window.</summary>
-    public uint Framebuffer { get; set; }
-
-    /// <summary>The pixels of the framebuffer that stand for the app's screen. The rest stays black.</summary>
-    public Rect Picture { get; set; }
-
-    /// <summary>
-    /// The size in pixels of the framebuffer that frames are drawn into. Frames start from a still layer only where it is
-    /// known.
-    /// </summary>
-    public (int Width, int Height) SurfaceSize { get; set; }
-
-    /// <summary>The same framebuffer's colour without its stencil, if it has one; else 0.</summary>
-    public uint BareFramebuffer { get; set; }
-
-    /// <summary>
-    /// Whether frames go into the framebuffer upside down, top row first, as a window keeps its pixels: a surface so
-    /// drawn is copied into the window as memory. Pictures drawn into targets are always the right way up.
-    /// </summary>
-    public bool DrawsTopRowFirst { get; set; }
-
-    /// <summary>
-    /// Whether lists drawn at once start from what stays still in them, as frames that follow one another do. Pictures
-    /// taken now and then gain nothing by it.
-    /// </summary>
-    public bool KeepsStillLayer
-    {
-        get => m_Still is not null;
-        init => m_Still = value ? new StillLayer() : null;
-    }
-
-    /// <summary>Whether lists drawn here lose the triangles that later ones hide; only a comparison draws them all.</summary>
-    public bool LeavesOutHidden { get; init; } = true;
+    public Savings Savings { get; }
 
     public GraphicsInfo Info => new(
         "OpenGL",
@@ -104,33 +62,38 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public int TextureCount => m_Textures.Count;
 
-    public void Draw(DrawList list)
-    {
-        m_Frame.Prepare(list, Picture, keepsCopy: false, LeavesOutHidden, m_Still);
-        Draw(m_Frame);
-    }
+    /// <summary>The frames drawn so far, how many of them started from a still layer, and the triangles sent.</summary>
+    public (int Frames, int FromLayer, long Triangles) Drawn { get; private set; }
 
-    /// <summary>Draws a frame prepared elsewhere into the framebuffer, with black around its picture.</summary>
-    public void Draw(PreparedFrame frame)
+    /// <summary>Draws a prepared frame into the framebuffer, 0 for the window, with black around its picture.</summary>
+    public void Draw(Frame frame, uint framebuffer)
     {
-        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
         m_Gl.Disable(EnableCap.ScissorTest);
-        Orient(DrawsTopRowFirst);
-        bool startsFromLayer = frame.LayerVersion != 0 && SurfaceSize is { Width: > 0, Height: > 0 };
+        bool startsFromLayer = frame.LayerVersion != 0;
         if (startsFromLayer)
-            StartFromLayer(frame);
+        {
+            StartFromLayer(frame, framebuffer);
+        }
         else
+        {
+            // A layer that no frame starts from only holds memory; the next is drawn afresh.
+            ReleaseLayer();
             Clear(Color.Black);
+        }
+
         DrawPasses(frame, startsFromLayer);
+        (int frames, int fromLayer, long triangles) = Drawn;
+        Drawn = (frames + 1, fromLayer + (startsFromLayer ? 1 : 0), triangles + frame.Seen.Indices.Length / 3);
     }
 
     public void Draw(DrawList list, RenderTarget target)
     {
         GlFramebuffer surface = m_Textures.SurfaceOf(target);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Handle);
-        Orient(isTopRowFirst: false);
-        m_Frame.Prepare(list, new Rect(Vector2.Zero, target.Size), keepsCopy: false, LeavesOutHidden);
-        DrawPasses(m_Frame, startsFromLayer: false);
+        m_TargetFrame.Take(list, target.Width, target.Height, new Rect(Vector2.Zero, target.Size), keepsCopy: false);
+        m_TargetFrame.Prepare(Savings);
+        DrawPasses(m_TargetFrame, startsFromLayer: false);
         surface.Resolve();
     }
 
@@ -140,7 +103,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Dispose()
     {
-        m_Layer?.Release(m_Gl);
+        ReleaseLayer();
         m_LayerCopy?.Dispose();
         m_Textures.Dispose();
         m_Vertices.Dispose();
@@ -178,27 +141,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. The copy is drawn, which the renderer's threads share; copied as memory instead, it would wait
-    /// for the frame before to be filled in.
+    /// Puts the frame's still layer in the framebuffer, drawing it first if it has not been. The copy is drawn, which
+    /// the renderer's threads share; copied as memory instead, it would wait for the frame before to be filled in.
     /// </summary>
-    private void StartFromLayer(PreparedFrame frame)
+    private void StartFromLayer(Frame frame, uint framebuffer)
     {
-        (int width, int height) = SurfaceSize;
-        if (m_Layer is null || m_LayerVersion != frame.LayerVersion || (m_Layer.Width, m_Layer.Height) != (width, height)
-            || m_IsLayerTopRowFirst != DrawsTopRowFirst)
-        {
-            DrawLayer(frame, width, height);
-        }
+        if (m_Layer is null || m_LayerVersion != frame.LayerVersion || (m_Layer.Width, m_Layer.Height) != (frame.Width, frame.Height))
+            DrawLayer(frame);
 
-        // Without the stencil, the copy takes the renderer half the time.
-        (m_LayerCopy ??= new GlSurfaceCopy(m_Gl)).Into(BareFramebuffer != 0 ? BareFramebuffer : Framebuffer, m_Layer!);
-        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        (m_LayerCopy ??= new GlSurfaceCopy(m_Gl)).Into(framebuffer, m_Layer!);
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
     }
 
     /// <summary>Draws what a frame drawn whole would hold once its first pass had drawn the layer's triangles.</summary>
-    private void DrawLayer(PreparedFrame frame, int width, int height)
+    private void DrawLayer(Frame frame)
     {
-        (m_Layer ??= new GlFrameSurface()).Fit(m_Gl, width, height);
+        (m_Layer ??= new GlLayerSurface(m_Gl)).Fit(frame.Width, frame.Height);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, m_Layer.Framebuffer);
         Clear(Color.Black);
         Upload(frame.List.Vertices, frame.LayerIndices);
@@ -213,7 +171,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
 
         m_Gl.Disable(EnableCap.ScissorTest);
-        (m_LayerVersion, m_IsLayerTopRowFirst) = (frame.LayerVersion, DrawsTopRowFirst);
+        m_LayerVersion = frame.LayerVersion;
+    }
+
+    private void ReleaseLayer()
+    {
+        m_Layer?.Dispose();
+        (m_Layer, m_LayerVersion) = (null, 0);
     }
 
     private void BeginPasses()
@@ -226,7 +190,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>Draws a frame's passes, without the triangles that later ones hide.</summary>
     /// <param name="startsFromLayer">Whether the framebuffer holds the frame's still layer, background and all.</param>
-    private void DrawPasses(PreparedFrame frame, bool startsFromLayer)
+    private void DrawPasses(Frame frame, bool startsFromLayer)
     {
         (DrawList list, HiddenTriangles seen) = (frame.List, frame.Seen);
         Upload(list.Vertices, seen.Indices);
@@ -287,29 +251,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
     }
 
-    /// <summary>Makes both programs draw the given way up.</summary>
-    private void Orient(bool isTopRowFirst)
-    {
-        if (isTopRowFirst == m_IsTopRowFirst)
-            return;
-
-        m_IsTopRowFirst = isTopRowFirst;
-        m_Gl.UseProgram(m_Textured);
-        m_Gl.Uniform1(m_TexturedTopRowFirst, isTopRowFirst ? 1 : 0);
-        m_Gl.UseProgram(m_Plain);
-        m_Gl.Uniform1(m_PlainTopRowFirst, isTopRowFirst ? 1 : 0);
-    }
-
     private void SetViewport(PassPlace place)
     {
         (PixelRect viewport, PixelRect scissor) = (place.Viewport, place.Scissor);
-        if (m_IsTopRowFirst)
-            (viewport, scissor) = (UpsideDown(viewport), UpsideDown(scissor));
         m_Gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         m_Gl.Scissor(scissor.X, scissor.Y, (uint)scissor.Width, (uint)scissor.Height);
     }
-
-    private PixelRect UpsideDown(PixelRect rect) => rect with { Y = SurfaceSize.Height - rect.Top };
 
     private void Clear(Color color)
     {

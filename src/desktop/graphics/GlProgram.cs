@@ -9,13 +9,9 @@ internal static class GlProgram
     public const uint UV = 1;
     public const uint Color = 2;
 
-    /// <summary>Whether the picture goes into its framebuffer upside down, top row first; false until set.</summary>
-    public const string TopRowFirst = "u_TopRowFirst";
-
     // Centroid sampling keeps a thin triangle's colours from being extrapolated beyond its edge, which sparkles.
     private const string VertexSource = """
         #version 330 core
-        uniform bool u_TopRowFirst;
         layout(location = 0) in vec2 a_Position;
         layout(location = 1) in vec2 a_UV;
         layout(location = 2) in vec4 a_Color;
@@ -24,7 +20,7 @@ internal static class GlProgram
 
         void main()
         {
-            gl_Position = vec4(a_Position.x, u_TopRowFirst ? -a_Position.y : a_Position.y, 0.0, 1.0);
+            gl_Position = vec4(a_Position, 0.0, 1.0);
             v_UV = a_UV;
             v_Color = a_Color;
         }

@@ -41,6 +41,9 @@ internal sealed unsafe class GlWindow : IDisposable
             throw Failed(isCurrent ? "make its OpenGL context current" : "let its OpenGL context go");
     }
 
+    /// <summary>Moves the context to the calling thread, if the driver lets it.</summary>
+    public bool TryMakeCurrent() => SDL_GL_MakeCurrent(Handle, m_Context);
+
     /// <summary>Puts what was drawn in the window.</summary>
     /// <exception cref="HostException">The driver refused.</exception>
     public void Swap()
@@ -64,14 +67,13 @@ internal sealed unsafe class GlWindow : IDisposable
     /// <exception cref="HostException">There is no window at all.</exception>
     private static GlWindow? TryOpen(string title, int width, int height, SDL_WindowFlags flags, int samples)
     {
-        NativeHeap.KeepFreedMemory();
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_ALPHA_SIZE, 0);
-        // Frames that need a stencil are drawn into a surface with one and copied in; see GlSurfaceCopy.
+        // The games' mouths are cut out with the stencil.
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 0);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLEBUFFERS, samples > 0 ? 1 : 0);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_MULTISAMPLESAMPLES, samples);
 

@@ -116,11 +116,14 @@ internal sealed class HiddenTriangles
         Gather(indices, batches);
     }
 
-    /// <summary>Leaves every triangle in, as a frame drawn whole to compare with.</summary>
-    public void KeepAll(DrawList list)
+    /// <summary>Leaves every triangle in but those that a still layer draws instead.</summary>
+    public void KeepAll(DrawList list, ReadOnlySpan<bool> inLayer = default)
     {
         Prepare(list, 0, 0);
-        m_Kept.AsSpan(0, list.Indices.Length / 3).Fill(true);
+        Span<bool> kept = m_Kept.AsSpan(0, list.Indices.Length / 3);
+        kept.Fill(true);
+        for (int t = 0; t < inLayer.Length && t < kept.Length; t++)
+            kept[t] = !inLayer[t];
         Gather(list.Indices, list.Batches);
     }
 
@@ -136,7 +139,8 @@ internal sealed class HiddenTriangles
         m_Surface = new PixelRect(0, 0, Math.Max(width, 0), Math.Max(height, 0));
         m_WordsPerRow = (m_Surface.Width + BitsPerWord - 1) / BitsPerWord;
         int words = m_WordsPerRow * m_Surface.Height;
-        if (m_Covered.Length < words)
+        // A surface that shrinks lets the rest go.
+        if (m_Covered.Length < words || (words > 0 && m_Covered.Length > 2 * words))
             m_Covered = new ulong[words];
         else
             m_Covered.AsSpan(0, words).Clear();

@@ -7,17 +7,21 @@ namespace Wuffley.Desktop;
 public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     : IGraphicsDevice, IDisposable
 {
+    private readonly Frame m_Frame = new();
     private GlDevice? m_Device;
     private GlFramebuffer? m_Surface;
 
-    /// <summary>Whether it leaves out the triangles that later ones hide, as the window does; tests compare without.</summary>
-    internal bool LeavesOutHidden { get; init; } = true;
+    /// <summary>Follows the frames drawn one after another, where the savings keep a still layer.</summary>
+    private StillLayer? m_Still;
 
-    /// <summary>Whether its frames start from what stays still in them, as the window's do; only tests ask for it.</summary>
-    internal bool KeepsStillLayer { get; init; }
+    /// <summary>
+    /// What it saves the renderer, if not what the window would choose for it; tests compare frames drawn with each
+    /// saving against frames drawn plainly.
+    /// </summary>
+    internal Savings? Savings { get; init; }
 
-    /// <summary>Whether its frames are drawn top row first, as those that the window copies in; only tests ask for it.</summary>
-    internal bool DrawsTopRowFirst { get; init; }
+    /// <summary>The frames drawn so far, how many of them started from a still layer, and the triangles sent.</summary>
+    internal (int Frames, int FromLayer, long Triangles) Drawn => m_Device?.Drawn ?? default;
 
     /// <summary>How many textures it holds copies of.</summary>
     public int TextureCount => m_Device?.TextureCount ?? 0;
@@ -44,10 +48,11 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
         return borrowed.Read();
     }
 
-    public void Draw(DrawList list) => Use((device, _) =>
+    public void Draw(DrawList list) => Use((device, surface) =>
     {
-        device.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
-        device.Draw(list);
+        m_Frame.Take(list, width, height, Letterbox.Fit(new Vector2(width, height), Screen.Size), keepsCopy: false);
+        m_Frame.Prepare(device.Savings, m_Still);
+        device.Draw(m_Frame, surface.Handle);
     });
 
     public void Draw(DrawList list, RenderTarget target) => Use((device, _) => device.Draw(list, target));
@@ -86,14 +91,15 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private void Use(Action<GlDevice, GlFramebuffer> work) => RenderThread.Run(gl =>
     {
         m_Surface ??= new GlFramebuffer(gl, width, height);
-        m_Device ??= new GlDevice(gl)
-        {
-            Framebuffer = m_Surface.Handle,
-            SurfaceSize = (width, height),
-            LeavesOutHidden = LeavesOutHidden,
-            KeepsStillLayer = KeepsStillLayer,
-            DrawsTopRowFirst = DrawsTopRowFirst,
-        };
+        m_Device ??= new GlDevice(gl, Savings ?? ForPictures(gl));
+        m_Still ??= m_Device.Savings.KeepsStillLayer ? new StillLayer() : null;
         work(m_Device, m_Surface);
     });
+
+    /// <summary>
+    /// The window's choice, but for the still layer: pictures taken now and then, as the headless tours take them,
+    /// gain nothing by it, and a layer of such a picture's every triangle would only hold memory.
+    /// </summary>
+    private static Savings ForPictures(Silk.NET.OpenGL.GL gl) =>
+        Wuffley.Desktop.Savings.For(gl.GetStringS(Silk.NET.OpenGL.StringName.Renderer)) with { KeepsStillLayer = false };
 }

@@ -25,7 +25,7 @@ internal static partial class RendererThreads
     public static void Limit()
     {
         int? threads = Choose(Environment.ProcessorCount, Environment.GetEnvironmentVariable(Setting));
-        if (!OperatingSystem.IsLinux() || threads is null)
+        if (!OperatingSystem.IsLinux() || threads is null || !Savings.BeforeStart.CapsRendererThreads)
             return;
 
         try

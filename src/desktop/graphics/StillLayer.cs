@@ -86,7 +86,7 @@ internal sealed class StillLayer
         Begin(list, width, height);
         if (list.Passes.Length == 0 || width <= 0 || height <= 0)
         {
-            Drop();
+            Drop(hasLasted: true);
             return;
         }
 
@@ -97,10 +97,11 @@ internal sealed class StillLayer
             return;
         }
 
-        // A layer that no longer fits has marked the frame; without one, nothing has yet.
+        // A layer that no longer fits has marked the frame; without one, nothing has yet. A layer for another place or
+        // size, as a window that is resized needs, did not fail to last.
         if (m_Version != 0)
         {
-            Drop();
+            Drop(hasLasted: key != m_Key);
             Begin(list, width, height);
         }
 
@@ -140,10 +141,11 @@ internal sealed class StillLayer
             m_InLayer.AsSpan(0, m_TriangleCount).Clear();
         }
         (m_Columns, m_Rows) = ((Math.Max(width, 0) + CellSize - 1) / CellSize, (Math.Max(height, 0) + CellSize - 1) / CellSize);
-        if (m_Touched.Length < m_Columns * m_Rows)
-            (m_Touched, m_Moved) = (new bool[m_Columns * m_Rows], new bool[m_Columns * m_Rows]);
-        m_Touched.AsSpan(0, m_Columns * m_Rows).Clear();
-        m_Moved.AsSpan(0, m_Columns * m_Rows).Clear();
+        int cells = m_Columns * m_Rows;
+        if (m_Touched.Length < cells || m_Touched.Length > 2 * cells)
+            (m_Touched, m_Moved) = (new bool[cells], new bool[cells]);
+        m_Touched.AsSpan(0, cells).Clear();
+        m_Moved.AsSpan(0, cells).Clear();
         (m_IndexCount, m_BatchCount, Version) = (0, 0, 0);
     }
 
@@ -256,11 +258,12 @@ internal sealed class StillLayer
     }
 
     /// <summary>Forgets the layer; one that did not last makes the next wait longer before it is made.</summary>
-    private void Drop()
+    /// <param name="hasLasted">Whether the layer goes for another reason than a change in its triangles.</param>
+    private void Drop(bool hasLasted)
     {
         if (m_Version != 0)
         {
-            bool didLast = m_Frame - m_MadeAt >= 4 * m_NeededAge;
+            bool didLast = hasLasted || m_Frame - m_MadeAt >= 4 * m_NeededAge;
             m_NeededAge = didLast ? LeastAge : Math.Min(2 * m_NeededAge, MostAge);
         }
 

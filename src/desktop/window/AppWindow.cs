@@ -13,6 +13,8 @@ internal sealed unsafe class AppWindow : IDisposable
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly DrawingThread m_Drawing;
+    private (int Width, int Height) m_LastSize;
+    private (int Width, int Height) m_Largest = (int.MaxValue, int.MaxValue);
 
     /// <param name="stop">Told why, if the display fails the app later, just before it ends.</param>
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
@@ -27,10 +29,15 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Window = GlWindow.Open(Title, place.w, place.h, flags, GlDevice.Samples);
         if (isFullscreen)
             SDL_SetWindowPosition(m_Window.Handle, place.x, place.y);
-        m_Device = new GlDevice(m_Window.Gl);
+        var savings = Savings.For(m_Window.Gl.GetStringS(Silk.NET.OpenGL.StringName.Renderer));
+        if (savings.KeepsFreedMemory)
+            NativeHeap.KeepFreedMemory();
+        m_Device = new GlDevice(m_Window.Gl, savings);
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
-        SDL_GL_SetSwapInterval(1);
-        m_Drawing = new DrawingThread(m_Window, m_Device);
+
+        // Where the driver cannot wait for the display, the loop's own pace still holds.
+        _ = SDL_GL_SetSwapInterval(1);
+        m_Drawing = new DrawingThread(m_Window, m_Device, FrameSize);
     }
 
     public IGraphicsDevice Graphics => m_Drawing;
@@ -61,11 +68,8 @@ internal sealed unsafe class AppWindow : IDisposable
     /// <summary>Hands the world's frame to the drawing thread, without waiting for it to show.</summary>
     public void Present(World world)
     {
-        int width, height;
-        SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
-        m_Drawing.Picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
-        m_Drawing.Size = (width, height);
-        Screen.OutputScale = m_Drawing.Picture.Height / Screen.Height;
+        (int width, int height) = FrameSize();
+        Screen.OutputScale = Letterbox.Fit(new Vector2(width, height), Screen.Size).Height / Screen.Height;
         world.Draw();
     }
 
@@ -75,6 +79,57 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Device.Dispose();
         m_Window.Dispose();
         SDL_Quit();
+    }
+
+    /// <summary>
+    /// The window's size in pixels, each side at most the largest display's. A window made larger than any display
+    /// is put back within that, so that neither the driver's surfaces nor ours outgrow what can be seen.
+    /// </summary>
+    private (int Width, int Height) FrameSize()
+    {
+        int width, height;
+        SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
+        if ((width, height) != m_LastSize)
+        {
+            m_LastSize = (width, height);
+            m_Largest = LargestDisplay();
+            if (width > m_Largest.Width || height > m_Largest.Height)
+                FitWithin(m_Largest);
+        }
+
+        return (Math.Clamp(width, 1, m_Largest.Width), Math.Clamp(height, 1, m_Largest.Height));
+    }
+
+    /// <summary>In pixels; the largest of each side, since displays may stand side by side either way.</summary>
+    private static (int Width, int Height) LargestDisplay()
+    {
+        (int width, int height) = (0, 0);
+        int count;
+        SDL_DisplayID* displays = SDL_GetDisplays(&count);
+        for (int i = 0; i < count; i++)
+        {
+            SDL_DisplayMode* mode = SDL_GetDesktopDisplayMode(displays[i]);
+            if (mode is not null)
+            {
+                float density = mode->pixel_density > 0 ? mode->pixel_density : 1;
+                width = Math.Max(width, (int)MathF.Ceiling(mode->w * density));
+                height = Math.Max(height, (int)MathF.Ceiling(mode->h * density));
+            }
+        }
+
+        SDL_free(displays);
+        return width > 0 && height > 0 ? (width, height) : (int.MaxValue, int.MaxValue);
+    }
+
+    private void FitWithin((int Width, int Height) largest)
+    {
+        float density = SDL_GetWindowPixelDensity(m_Window.Handle);
+        density = density > 0 ? density : 1;
+        Vector2 size = Size;
+        _ = SDL_SetWindowSize(
+            m_Window.Handle,
+            (int)MathF.Min(size.X, largest.Width / density),
+            (int)MathF.Min(size.Y, largest.Height / density));
     }
 
     private static void ConnectToDisplay(Action<string> stop)

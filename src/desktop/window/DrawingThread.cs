@@ -4,51 +4,84 @@ using Silk.NET.OpenGL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Draws the window's frames on a thread of its own, so that no step waits for a picture. The loop hands over a copy of
-/// each frame's draw list once the last one has been taken; a machine too slow to draw them all shows fewer frames,
-/// never fewer steps. A thread before this one prepares each list, which needs no graphics context, while this one
-/// draws the one before. What the world asks of the device within a step, such as drawing into a target and reading
-/// it back, is done on this thread while the step waits. The window's context is current on this thread alone.
+/// Draws the window's frames on a thread of its own, so that no step waits for a picture. Each frame travels as one
+/// <see cref="Frame"/>, handed on from thread to thread, the latest one winning: the loop hands a copy of its draw list
+/// over once the last one has been taken, so a machine too slow to draw them all shows fewer frames, never fewer
+/// steps. Where the savings leave triangles out, which needs no graphics context but costs a software renderer's host
+/// several milliseconds, a thread of its own prepares each frame while this one draws the one before. What the world
+/// asks of the device within a step, such as drawing into a target and reading it back, is done on this thread while
+/// the step waits. The window's context is current on this thread alone.
 /// </summary>
-internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
+internal sealed class DrawingThread : IGraphicsDevice, IDisposable
 {
+    /// <summary>A second of frames.</summary>
+    private const int MostFramesWithoutMemory = 60;
+
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
-
-    /// <summary>Where a frame shown directly is drawn when it needs the stencil, which the window does not have.</summary>
-    private readonly GlFrameSurface m_Masked = new();
-
-    private GlSurfaceCopy? m_Copy;
+    private readonly Func<(int Width, int Height)> m_Size;
     private readonly Thread m_Thread;
-    private readonly Thread m_Preparer;
+    private readonly Thread? m_Preparer;
+
+    /// <summary>Whether frames are prepared on a thread of their own before they are drawn.</summary>
+    private readonly bool m_IsPrepared;
     private readonly object m_Lock = new();
     private readonly Queue<Action> m_Calls = [];
-    private DrawList m_Waiting = new();
-    private DrawList m_Taken = new();
-    private PreparedFrame m_Preparing = new();
 
     /// <summary>The preparing thread's: what stays still in the frames drawn one after another.</summary>
     private readonly StillLayer m_Still = new();
-    private PreparedFrame m_Ready = new();
-    private PreparedFrame m_Drawing = new();
-    private Rect m_WaitingPicture;
-    private (int Width, int Height) m_WaitingSize;
-    private (int Width, int Height) m_ReadySize;
-    private (int Width, int Height) m_DrawingSize;
-    private bool m_HasWaiting;
+
+    /// <summary>Each thread's own frame, and the one waiting at each hand-off; a hand-off swaps them.</summary>
+    private Frame m_Building = new();
+    private Frame m_Taken = new();
+    private Frame m_Preparing = new();
+    private Frame m_Ready = new();
+    private Frame m_Drawing = new();
+    private bool m_HasTaken;
     private bool m_HasReady;
     private bool m_IsClosing;
     private bool m_HasPreparerEnded;
-    private Exception? m_Failure;
 
-    public DrawingThread(GlWindow window, GlDevice device)
+    /// <summary>Whether frames are drawn on the loop's thread; unknown until the drawing thread has tried its context.</summary>
+    private bool? m_IsInline;
+    private Exception? m_Failure;
+    private int m_FramesWithoutMemory;
+
+    /// <param name="window">Its context current on the calling thread, which lets it go.</param>
+    /// <param name="size">The size in pixels to draw the window's frames at, on the calling thread.</param>
+    public DrawingThread(GlWindow window, GlDevice device, Func<(int Width, int Height)> size)
     {
-        (m_Window, m_Device) = (window, device);
+        (m_Window, m_Device, m_Size) = (window, device, size);
+
+        // Placing fringes alone takes too little for a thread of its own.
+        m_IsPrepared = device.Savings.LeavesOutHidden || device.Savings.KeepsStillLayer;
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
-        m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
         m_Thread.Start();
-        m_Preparer.Start();
+        lock (m_Lock)
+        {
+            while (m_IsInline is null)
+                Monitor.Wait(m_Lock);
+        }
+
+        if (m_IsInline is true)
+        {
+            // A driver that will not move the context to another thread has the loop draw each frame itself.
+            m_Thread.Join();
+            m_Window.MakeCurrent(true);
+            m_HasPreparerEnded = true;
+            return;
+        }
+
+        if (m_IsPrepared)
+        {
+            m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
+            m_Preparer.Start();
+        }
+        else
+        {
+            m_HasPreparerEnded = true;
+        }
     }
 
     /// <summary>Whether the last frame has been taken, so that a new one would not wait.</summary>
@@ -58,30 +91,35 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
         {
             // Once drawing has failed, the next frame handed over says why.
             lock (m_Lock)
-                return !m_HasWaiting || m_Failure is not null;
+                return !m_HasTaken || m_Failure is not null;
         }
     }
 
     /// <summary>Told the time of each frame once it shows; on the drawing thread.</summary>
     public Action<long>? OnShown { get; set; }
 
-    /// <summary>The pixels of the window that the next frame handed over stands for.</summary>
-    public Rect Picture { get; set; }
-
-    /// <summary>The window's size in pixels, for the next frame handed over.</summary>
-    public (int Width, int Height) Size { get; set; }
-
     public GraphicsInfo Info => Call(() => m_Device.Info);
 
-    /// <summary>Hands the frame over, and returns at once.</summary>
+    /// <summary>Hands the frame over at the window's present size, and returns at once.</summary>
     /// <exception cref="Exception">Drawing an earlier frame failed.</exception>
     public void Draw(DrawList list)
     {
+        (int width, int height) = m_Size();
+        Rect picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        if (m_IsInline is true)
+        {
+            m_Drawing.Take(list, width, height, picture, keepsCopy: false);
+            m_Drawing.Prepare(m_Device.Savings, m_Still);
+            Show();
+            return;
+        }
+
+        m_Building.Take(list, width, height, picture, keepsCopy: true);
         lock (m_Lock)
         {
             ThrowFailure();
-            m_Waiting.CopyFrom(list);
-            (m_WaitingPicture, m_WaitingSize, m_HasWaiting) = (Picture, Size, true);
+            (m_Taken, m_Building) = (m_Building, m_Taken);
+            m_HasTaken = true;
             Monitor.PulseAll(m_Lock);
         }
     }
@@ -92,7 +130,7 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
 
     public void ReleaseUnused() => Call(m_Device.ReleaseUnused);
 
-    /// <summary>Draws what is waiting, stops showing, then gives the context back to the calling thread.</summary>
+    /// <summary>Draws what is waiting, then gives the context back to the calling thread.</summary>
     public void Dispose()
     {
         lock (m_Lock)
@@ -101,14 +139,15 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
             Monitor.PulseAll(m_Lock);
         }
 
-        m_Preparer.Join();
+        if (m_IsInline is true)
+            return;
+
+        m_Preparer?.Join();
         m_Thread.Join();
         m_Window.MakeCurrent(true);
-        m_Masked.Release(m_Window.Gl);
-        m_Copy?.Dispose();
     }
 
-    private void Call(Action work) => Call<object?>(() =>
+    private void Call(Action work) => _ = Call<object?>(() =>
     {
         work();
         return null;
@@ -117,6 +156,9 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     /// <summary>Runs the work on the drawing thread, and waits for it.</summary>
     private T Call<T>(Func<T> work)
     {
+        if (m_IsInline is true)
+            return work();
+
         T result = default!;
         Exception? failure = null;
         bool isDone = false;
@@ -155,73 +197,36 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
             ExceptionDispatchInfo.Throw(failure);
     }
 
-    private void Serve()
-    {
-        try
-        {
-            m_Window.MakeCurrent(true);
-        }
-        catch (HostException failure)
-        {
-            lock (m_Lock)
-                m_Failure ??= failure;
-        }
-
-        while (TakeWork(out Action? call, out bool hasFrame))
-        {
-            if (call is not null)
-                call();
-            if (hasFrame)
-                DrawFrame();
-        }
-
-        m_Window.MakeCurrent(false);
-    }
-
-    /// <summary>Waits for a call or a prepared frame; calls go first, since a step waits for them.</summary>
-    private bool TakeWork(out Action? call, out bool hasFrame)
+    private void Fail(Exception failure)
     {
         lock (m_Lock)
         {
-            while (m_Calls.Count == 0 && !m_HasReady && !(m_IsClosing && m_HasPreparerEnded))
-                Monitor.Wait(m_Lock);
-
-            call = m_Calls.Count > 0 ? m_Calls.Dequeue() : null;
-            hasFrame = call is null && m_HasReady;
-            if (hasFrame)
-            {
-                (m_Drawing, m_Ready) = (m_Ready, m_Drawing);
-                m_DrawingSize = m_ReadySize;
-                m_HasReady = false;
-            }
-
+            m_Failure ??= failure;
             Monitor.PulseAll(m_Lock);
-            return call is not null || hasFrame || !(m_IsClosing && m_HasPreparerEnded);
         }
     }
 
     /// <summary>
-    /// Prepares each list handed over once the frame before it has been taken for drawing, so that no work is spent on
+    /// Prepares each frame handed over once the frame before it has been taken for drawing, so that no work is spent on
     /// a frame that a newer one would replace. What is waiting when the window closes is still prepared.
     /// </summary>
     private void Prepare()
     {
-        while (TakeList(out Rect picture, out (int Width, int Height) size))
+        while (TakeToPrepare())
         {
             try
             {
-                m_Preparing.Prepare(m_Taken, picture, keepsCopy: true, still: m_Still);
+                m_Preparing.Prepare(m_Device.Savings, m_Still);
                 lock (m_Lock)
                 {
                     (m_Ready, m_Preparing) = (m_Preparing, m_Ready);
-                    (m_ReadySize, m_HasReady) = (size, true);
+                    m_HasReady = true;
                     Monitor.PulseAll(m_Lock);
                 }
             }
             catch (Exception exception)
             {
-                lock (m_Lock)
-                    m_Failure ??= exception;
+                Fail(exception);
             }
         }
 
@@ -233,58 +238,92 @@ internal sealed unsafe class DrawingThread : IGraphicsDevice, IDisposable
     }
 
     /// <returns>False once the window closes with nothing waiting.</returns>
-    private bool TakeList(out Rect picture, out (int Width, int Height) size)
+    private bool TakeToPrepare()
     {
         lock (m_Lock)
         {
-            while (!(m_HasWaiting && !m_HasReady) && !(m_IsClosing && !m_HasWaiting))
+            while (!(m_HasTaken && !m_HasReady) && !(m_IsClosing && !m_HasTaken))
                 Monitor.Wait(m_Lock);
-
-            (picture, size) = (m_WaitingPicture, m_WaitingSize);
-            if (!m_HasWaiting)
+            if (!m_HasTaken)
                 return false;
 
-            (m_Taken, m_Waiting) = (m_Waiting, m_Taken);
-            m_HasWaiting = false;
+            (m_Preparing, m_Taken) = (m_Taken, m_Preparing);
+            m_HasTaken = false;
             Monitor.PulseAll(m_Lock);
             return true;
         }
     }
 
-    private void ShowDirectly()
+    private void Serve()
     {
-        m_Device.SurfaceSize = m_DrawingSize;
-        if (GlDevice.UsesStencil(m_Drawing.List.Batches))
+        bool isCurrent = m_Window.TryMakeCurrent();
+        lock (m_Lock)
         {
-            GL gl = m_Window.Gl;
-            m_Masked.Fit(gl, m_DrawingSize.Width, m_DrawingSize.Height);
-            (m_Device.Framebuffer, m_Device.BareFramebuffer) = (m_Masked.Framebuffer, m_Masked.Bare);
-            m_Device.DrawsTopRowFirst = true;
-            m_Device.Draw(m_Drawing);
-            (m_Copy ??= new GlSurfaceCopy(gl)).ToWindow(m_Masked);
-        }
-        else
-        {
-            (m_Device.Framebuffer, m_Device.BareFramebuffer, m_Device.DrawsTopRowFirst) = (0, 0, false);
-            m_Device.Draw(m_Drawing);
+            m_IsInline = !isCurrent;
+            Monitor.PulseAll(m_Lock);
         }
 
-        m_Window.Swap();
-        if (m_Window.Gl.GetError() is var error and not GLEnum.NoError)
-            throw new HostException($"Wuffley's graphics driver failed to draw a frame ({error}).");
-        OnShown?.Invoke(HostClock.NowNanoseconds);
+        if (!isCurrent)
+            return;
+
+        while (TakeWork(out Action? call, out bool hasFrame))
+        {
+            call?.Invoke();
+            if (hasFrame)
+                DrawFrame();
+        }
+
+        m_Window.MakeCurrent(false);
+    }
+
+    /// <summary>
+    /// Waits for a call or a frame; calls go first, since a step waits for them. Without a preparing thread, the frame
+    /// is the one that the loop handed over.
+    /// </summary>
+    private bool TakeWork(out Action? call, out bool hasFrame)
+    {
+        lock (m_Lock)
+        {
+            bool isPrepared = m_IsPrepared;
+            while (m_Calls.Count == 0 && !(isPrepared ? m_HasReady : m_HasTaken) && !(m_IsClosing && m_HasPreparerEnded))
+                Monitor.Wait(m_Lock);
+
+            call = m_Calls.Count > 0 ? m_Calls.Dequeue() : null;
+            hasFrame = call is null && (isPrepared ? m_HasReady : m_HasTaken);
+            if (hasFrame && isPrepared)
+                (m_Drawing, m_Ready, m_HasReady) = (m_Ready, m_Drawing, false);
+            else if (hasFrame)
+                (m_Drawing, m_Taken, m_HasTaken) = (m_Taken, m_Drawing, false);
+
+            Monitor.PulseAll(m_Lock);
+            return call is not null || hasFrame || !(m_IsClosing && m_HasPreparerEnded);
+        }
     }
 
     private void DrawFrame()
     {
         try
         {
-            ShowDirectly();
+            if (!m_IsPrepared)
+                m_Drawing.Prepare(m_Device.Savings);
+            Show();
         }
         catch (Exception exception)
         {
-            lock (m_Lock)
-                m_Failure ??= exception;
+            Fail(exception);
         }
+    }
+
+    private void Show()
+    {
+        m_Device.Draw(m_Drawing, framebuffer: 0);
+        m_Window.Swap();
+        GLEnum error = m_Window.Gl.GetError();
+
+        // A window made far larger than any display may be too large for the driver until it is put back.
+        m_FramesWithoutMemory = error == GLEnum.OutOfMemory ? m_FramesWithoutMemory + 1 : 0;
+        if (error != GLEnum.NoError && (error != GLEnum.OutOfMemory || m_FramesWithoutMemory > MostFramesWithoutMemory))
+            throw new HostException($"Wuffley's graphics driver failed to draw a frame ({error}).");
+        OnShown?.Invoke(HostClock.NowNanoseconds);
     }
 }

@@ -77,9 +77,7 @@ internal sealed unsafe class WindowHost(
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
-        string dataFolder = options.DataFolder ?? AppFolders.UserData;
-        var log = new LogFile(dataFolder, Console.Error);
-        SoundLibrary.Quieten(dataFolder, said => log.Write(new LogEntry(LogType.Log, said, "")));
+        SoundLibrary.Quieten(log.Folder, said => log.Write(new LogEntry(LogType.Log, said, "")));
         using SoundDevice sound = SoundDevice.Open(timings);
 
         // Every full collection but the sweep between scenes runs in the background, pausing the runtime only briefly.

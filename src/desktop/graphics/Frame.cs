@@ -1,23 +1,31 @@
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// A draw list made ready for drawing into a picture, which takes no graphics context and so may be done on a thread
-/// of its own: its meshes' fringes placed, each pass placed in whole pixels, and the triangles that later ones hide
-/// left out.
+/// One frame on its way to a surface, as one value: what to draw, the surface's size, and where in it the app's
+/// screen lies. Made ready for drawing without a graphics context, so on any thread: its meshes' fringes placed, each
+/// pass placed in whole pixels, and, where the savings ask for it, the triangles that later ones hide left out and
+/// what stays still taken from a layer drawn once.
 /// </summary>
-internal sealed class PreparedFrame
+internal sealed class Frame
 {
-    private readonly DrawList m_Own = new();
+    private readonly DrawList m_Copy = new();
+    private readonly DrawList m_Placed = new();
     private readonly HiddenTriangles m_Seen = new();
+    private DrawList m_Taken = new();
     private PassPlace[] m_Places = [];
     private int[] m_LayerIndices = [];
     private DrawBatch[] m_LayerBatches = [];
     private int m_LayerBatchCount;
     private int m_LayerIndexCount;
 
-    /// <summary>The list as drawn: the frame's own copy, or the one it was made from, while that stays as it is.</summary>
+    /// <summary>The list as drawn, its fringes placed.</summary>
     public DrawList List { get; private set; } = new();
 
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>The pixels of the surface that stand for the app's screen. The rest stays black.</summary>
     public Rect Picture { get; private set; }
 
     /// <summary>Where each of the list's passes lands.</summary>
@@ -35,43 +43,51 @@ internal sealed class PreparedFrame
     /// <summary>Draw calls over <see cref="LayerIndices"/>.</summary>
     public ReadOnlySpan<DrawBatch> LayerBatches => m_LayerBatches.AsSpan(0, m_LayerBatchCount);
 
+    /// <summary>Takes what to draw and where, to be prepared.</summary>
     /// <param name="keepsCopy">
-    /// Whether the frame must keep its own copy of the list, because the caller goes on to change it before drawing.
+    /// Whether the frame keeps a copy of the list, because the caller goes on to change it before the frame is drawn.
     /// </param>
-    /// <param name="leavesOutHidden">Or else every triangle is drawn, as a frame to compare with.</param>
-    /// <param name="still">Follows the frames drawn one after another into the same surface, if given.</param>
-    public void Prepare(
-        DrawList list, Rect picture, bool keepsCopy, bool leavesOutHidden = true, StillLayer? still = null)
+    public void Take(DrawList list, int width, int height, Rect picture, bool keepsCopy)
     {
-        if (list.HasPendingFringes)
+        if (keepsCopy)
         {
-            m_Own.PlaceFringesOf(list);
-            list = m_Own;
-        }
-        else if (keepsCopy)
-        {
-            m_Own.CopyFrom(list);
-            list = m_Own;
+            m_Copy.CopyFrom(list);
+            list = m_Copy;
         }
 
-        (List, Picture) = (list, picture);
+        (m_Taken, Width, Height, Picture) = (list, width, height, picture);
+    }
+
+    /// <summary>Makes the frame taken ready for drawing.</summary>
+    /// <param name="still">Follows the frames drawn one after another into the same surface, if the savings keep a layer.</param>
+    public void Prepare(Savings savings, StillLayer? still = null)
+    {
+        DrawList list = m_Taken;
+        if (list.HasPendingFringes)
+        {
+            m_Placed.PlaceFringesOf(list);
+            list = m_Placed;
+        }
+
+        List = list;
         if (m_Places.Length < list.Passes.Length)
             m_Places = new PassPlace[list.Passes.Length];
         for (int i = 0; i < list.Passes.Length; i++)
-            m_Places[i] = Place(list.Passes[i].Viewport, picture);
-        (int width, int height) = ((int)MathF.Ceiling(picture.Max.X), (int)MathF.Ceiling(picture.Max.Y));
+            m_Places[i] = Place(list.Passes[i].Viewport, Picture);
+        (int width, int height) = ((int)MathF.Ceiling(Picture.Max.X), (int)MathF.Ceiling(Picture.Max.Y));
         (LayerVersion, m_LayerBatchCount, m_LayerIndexCount) = (0, 0, 0);
-        if (leavesOutHidden && still is not null)
+        if (savings.KeepsStillLayer && still is not null)
         {
             still.Find(list, Places, width, height);
             if (still.Version != 0)
                 TakeLayer(still);
         }
 
-        if (leavesOutHidden)
-            m_Seen.Find(list, Places, width, height, LayerVersion != 0 ? still!.InLayer : default);
+        ReadOnlySpan<bool> inLayer = LayerVersion != 0 ? still!.InLayer : default;
+        if (savings.LeavesOutHidden)
+            m_Seen.Find(list, Places, width, height, inLayer);
         else
-            m_Seen.KeepAll(list);
+            m_Seen.KeepAll(list, inLayer);
     }
 
     private void TakeLayer(StillLayer still)
