@@ -21,7 +21,10 @@ internal static class SampledReference
     /// </summary>
     private const int FlatReach = 2;
 
-    /// <summary>How far a pixel inside a shape may stray from the reference: rounding, not a shape's colour.</summary>
+    /// <summary>
+    /// How far a pixel inside a shape may stray from the reference: more than blending, sampling a texture and
+    /// averaging round by, and less than the faint line of one colour that a fringe leaves under another.
+    /// </summary>
     private const int StrayTolerance = 12;
 
     private static readonly Lock s_Lock = new();

@@ -266,7 +266,8 @@ public sealed class DrawList(int triangles = 0)
 
     /// <summary>
     /// Adds the fringe corners of a mesh whose vertices are the last ones: each moved one fringe's width out from its
-    /// corner, along the outline's normal as the mesh is placed, and faded out.
+    /// corner, along the outline's normal as the mesh is placed, and faded out. Where a fringe ends within an edge, its
+    /// corners lie between two of the mesh's vertices instead.
     /// </summary>
     private void PlaceFringe(MeshOutline outline, int firstVertex, NormalMap toOutward, ReadOnlySpan<Vector2> normals)
     {
@@ -274,14 +275,21 @@ public sealed class DrawList(int triangles = 0)
         ReadOnlySpan<Vertex> own = CollectionsMarshal.AsSpan(m_Vertices).Slice(firstVertex, outline.VertexCount);
         for (int i = 0; i < fringe.Length; i++)
         {
-            FringeCorner place = outline.Corners[i];
             ref Vertex corner = ref fringe[i];
-            corner = place.Along == 0f ? own[place.From] : Between(own[place.From], own[place.To], place.Along);
-            if (!place.Fades)
+            corner = own[outline.Corners[i]];
+            corner.Color.A = 0;
+            corner.Position += toOutward.Offset(normals[i]);
+        }
+
+        foreach (FringeSplit split in outline.Splits)
+        {
+            ref Vertex corner = ref fringe[split.Corner];
+            corner = Between(own[split.From], own[split.To], split.Along);
+            if (!split.Fades)
                 continue;
 
             corner.Color.A = 0;
-            corner.Position += toOutward.Offset(normals[i]);
+            corner.Position += toOutward.Offset(normals[split.Corner]);
         }
     }
 

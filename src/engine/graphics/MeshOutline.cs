@@ -10,10 +10,11 @@ namespace Engine;
 internal readonly record struct OutlineEdge(int A, int B, int Inside, int FringeA, int FringeB);
 
 /// <summary>
-/// A vertex of a fringe: a point on a mesh's edge, a share of the way from one vertex to another, and either where the
-/// fringe begins, in the edge's colour, or where it has faded out, its width further out.
+/// A vertex of a fringe that ends within an edge: a share of the way from one of the mesh's vertices to another, and
+/// either where the fringe begins, in the edge's colour, or where it has faded out, its width further out.
 /// </summary>
-internal readonly record struct FringeCorner(int From, int To, float Along, bool Fades);
+/// <param name="Corner">Which of the fringe's vertices it is.</param>
+internal readonly record struct FringeSplit(int Corner, int From, int To, float Along, bool Fades);
 
 /// <summary>
 /// What a mesh needs to smooth its outer edges without multisampling: a thin fringe of triangles along every edge with
@@ -37,7 +38,8 @@ internal sealed class MeshOutline
         var sides = new OuterSides(triangles, vertices, FindSides(triangles, vertices));
         List<int> indices = new(triangles.Length * 2);
         List<OutlineEdge> edges = [];
-        List<FringeCorner> corners = [];
+        List<int> corners = [];
+        List<FringeSplit> splits = [];
         Dictionary<int, int> fringeOf = [];
         List<(float, float)> stretches = [];
         int next = 0;
@@ -53,7 +55,7 @@ internal sealed class MeshOutline
             }
         }
 
-        (Indices, m_Edges, Corners) = ([.. indices], [.. edges], [.. corners]);
+        (Indices, m_Edges, Corners, Splits) = ([.. indices], [.. edges], [.. corners], [.. splits]);
         Normals = new Vector2[Corners.Length];
         AimNormals(vertices);
 
@@ -73,8 +75,10 @@ internal sealed class MeshOutline
             if (along <= 0f)
                 return (corner, FringeOf(corner));
 
-            corners.Add(new FringeCorner(corner, other, along, Fades: false));
-            corners.Add(new FringeCorner(corner, other, along, Fades: true));
+            splits.Add(new FringeSplit(corners.Count, corner, other, along, Fades: false));
+            corners.Add(corner);
+            splits.Add(new FringeSplit(corners.Count, corner, other, along, Fades: true));
+            corners.Add(corner);
             return (vertexCount + corners.Count - 2, corners.Count - 1);
         }
 
@@ -83,7 +87,7 @@ internal sealed class MeshOutline
             if (!fringeOf.TryGetValue(corner, out int fringe))
             {
                 fringeOf.Add(corner, fringe = corners.Count);
-                corners.Add(new FringeCorner(corner, corner, 0f, Fades: true));
+                corners.Add(corner);
             }
 
             return fringe;
@@ -98,8 +102,13 @@ internal sealed class MeshOutline
     /// <summary>The mesh's triangles with their fringes; fringe corners follow the mesh's own vertices.</summary>
     public int[] Indices { get; }
 
-    /// <summary>Where each fringe vertex lies, by the vertices of the mesh.</summary>
-    public FringeCorner[] Corners { get; }
+    /// <summary>
+    /// For each fringe vertex, the vertex of the mesh that it lies beside, unless it is one of <see cref="Splits"/>.
+    /// </summary>
+    public int[] Corners { get; }
+
+    /// <summary>The fringe vertices where a fringe ends within an edge, between two of the mesh's vertices.</summary>
+    public FringeSplit[] Splits { get; }
 
     /// <summary>
     /// For each fringe corner, the way out of the mesh there: the mean of the outer edges' normals, in the mesh's
