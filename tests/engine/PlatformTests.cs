@@ -91,6 +91,33 @@ public sealed class PlatformTests : TestWorld
         Assert.Equal(("ja", false), (Preferences.GetString("language"), Preferences.Has("words")));
     }
 
+    /// <summary>Two copies of the app started together on one folder, each with the settings as it found them.</summary>
+    [Fact]
+    public void TwoCopiesOnOneFolderBothCountAndKeepEachOthersSettings()
+    {
+        using var other = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        foreach (World copy in (World[])[World, other.World])
+        {
+            copy.MakeCurrent();
+            Assert.False(Preferences.Has("launches"));
+        }
+
+        World.MakeCurrent();
+        Preferences.ChangeInt("launches", count => count + 1);
+        Preferences.SetString("language", "ja");
+        other.World.MakeCurrent();
+        Assert.Equal(2, Preferences.ChangeInt("launches", count => count + 1));
+        Preferences.SetString("name", "Rex");
+        Preferences.Save();
+        World.MakeCurrent();
+        Preferences.Save();
+
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(
+            (2, "ja", "Rex"),
+            (Preferences.GetInt("launches"), Preferences.GetString("language"), Preferences.GetString("name")));
+    }
+
     [Theory]
     [InlineData("{\"count\": 3")]
     [InlineData("[]")]
