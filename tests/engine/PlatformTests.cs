@@ -64,7 +64,7 @@ public sealed class PlatformTests : TestWorld
             (Preferences.GetInt("count"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
     }
 
-    /// <summary>Written with every letter and quote escaped, such a text once grew past what could be read back.</summary>
+    /// <summary>With every letter and quote escaped, such a text once grew past what could be read back.</summary>
     [Fact]
     public void LettersAndQuotesTakeNoMoreRoomInTheFileThanTheyNeed()
     {
@@ -91,7 +91,7 @@ public sealed class PlatformTests : TestWorld
         Assert.Equal(("ja", false), (Preferences.GetString("language"), Preferences.Has("words")));
     }
 
-    /// <summary>Two copies of the app started together on one folder, each with the settings as it found them.</summary>
+    /// <summary>Two copies of the app started together on one folder, each with the settings it found.</summary>
     [Fact]
     public void TwoCopiesOnOneFolderBothCountAndKeepEachOthersSettings()
     {

@@ -18,6 +18,9 @@ internal sealed unsafe class WindowHost(
 {
     private const int StepsPerReview = 60;
 
+    private const string LibraryNotLoaded =
+        "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
+
     /// <summary>
     /// Far more than hands make in a step, and few enough to handle in a moment. A faulty touch panel or a program that
     /// clicks may send thousands a second; the rest wait in the system's queue, which drops what overflows it.
@@ -64,7 +67,7 @@ internal sealed unsafe class WindowHost(
         {
             // One that is there and whole may still need a library of the system's that is not.
             log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
-            throw new HostException("Wuffley cannot start: a library that it needs cannot be loaded, as the log says.");
+            throw new HostException(LibraryNotLoaded);
         }
     }
 

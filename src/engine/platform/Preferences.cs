@@ -5,9 +5,9 @@ using System.Text.Json.Nodes;
 namespace Engine;
 
 /// <summary>
-/// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the app
-/// may share them: a save takes the file's lock, reads what the other saved meanwhile, and writes only its own changes
-/// over it, so that neither loses the other's.
+/// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
+/// app may share them: a save takes the file's lock, reads what the other saved meanwhile, and writes only its own
+/// changes over it, so that neither loses the other's.
 /// </summary>
 public static class Preferences
 {

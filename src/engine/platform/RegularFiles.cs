@@ -92,7 +92,7 @@ public static class RegularFiles
     /// Holds one of the app's own files, made if it is missing, until the result is disposed of; another that asks for
     /// it meanwhile, in this process or in another, waits. It only serves to take turns, and holds nothing.
     /// </summary>
-    /// <exception cref="IOException">It is held longer than <paramref name="patience"/>, or cannot be opened.</exception>
+    /// <exception cref="IOException">It stays held beyond <paramref name="patience"/>, or cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
     public static IDisposable Hold(string path, TimeSpan patience)
     {
@@ -132,7 +132,7 @@ public static class RegularFiles
         file.ReadExactly(bytes);
         try
         {
-            // Bytes that are not UTF-8 would be read as stand-ins for letters, and saved back so, losing what they were.
+            // Bytes that are not UTF-8 would be read as stand-ins for letters and saved back so, losing what they were.
             using var reader = new StreamReader(new MemoryStream(bytes), s_StrictUtf8);
             return reader.ReadToEnd();
         }

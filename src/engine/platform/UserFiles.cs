@@ -40,7 +40,7 @@ public static class UserFiles
     public static string ReadText(string name) => Use(name, path => RegularFiles.ReadText(path, MostReadBytes));
 
     /// <summary>Only what <see cref="ReadText"/> takes back: a longer text leaves the file as it was.</summary>
-    /// <exception cref="IOException">The text is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
+    /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
     public static void WriteText(string name, string text)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
@@ -114,7 +114,7 @@ public static class UserFiles
         return path;
     });
 
-    /// <exception cref="IOException">It cannot be made, as where a file lies in its place or in that of a parent.</exception>
+    /// <exception cref="IOException">It cannot be made, as where a file lies in its place or a parent's.</exception>
     private static void MakeFolderFor(string path)
     {
         string folder = Path.GetDirectoryName(path)!;
