@@ -23,7 +23,8 @@ public sealed class AppOptions
 
     public void AddTo(CommandLine line)
     {
-        line.Value(DataFolderOption, "DIR", "Keep the settings and the log in this folder.", folder => DataFolder = folder);
+        line.Value(
+            DataFolderOption, "DIR", "Keep the settings and the log in this folder.", folder => DataFolder = folder);
         line.Value("--language", "CODE", "Speak this language from now on.", code => Language = LanguageNamed(code));
         line.Value("--services", "FILE", "Use the servers in this file.", path => Services = ServicesFile.Read(path));
         line.Value("--sample", "NAME", $"Open a sample; there is one, \"{SampleName}\".", ChooseSample);

@@ -50,7 +50,7 @@ internal static class NativeLibraries
         ];
     }
 
-    /// <summary>Whether the file can be read, and, where libraries are ELF files, is one with all of its parts.</summary>
+    /// <summary>Whether the file can be read and, where libraries are ELF files, is one with all its parts.</summary>
     public static bool IsWhole(string path)
     {
         try

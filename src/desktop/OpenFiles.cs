@@ -10,7 +10,7 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal static class OpenFiles
 {
-    /// <summary>About twice what a run takes: libraries, fonts, sockets, the data and the window's connections.</summary>
+    /// <summary>About twice what a run takes: libraries, fonts, sockets, the data, the window's connections.</summary>
     public const int Needed = 256;
 
     private const int Resource = 7;

@@ -15,7 +15,7 @@ internal static class TimeZoneVariable
     private const string FolderVariable = "TZDIR";
     private const string DefaultFolder = "/usr/share/zoneinfo";
 
-    /// <summary>Sets TZ aside, so that the system's own zone holds, if the file that it names is unsafe to read.</summary>
+    /// <summary>Sets TZ aside, so that the system's own zone holds, if the file it names is unsafe to read.</summary>
     /// <returns>A warning if it was set aside.</returns>
     public static string? Check(Func<string, string?> read, Action<string, string?> write)
     {

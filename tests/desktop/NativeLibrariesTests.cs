@@ -22,7 +22,7 @@ public sealed class NativeLibrariesTests : IDisposable
         switch (how)
         {
             case "missing": File.Delete(damaged); break;
-            case "garbage": File.WriteAllBytes(damaged, [.. Enumerable.Range(0, 100_000).Select(i => (byte)(i * 7))]); break;
+            case "garbage": File.WriteAllBytes(damaged, [.. Enumerable.Range(0, 999).Select(i => (byte)i)]); break;
             case "cut short": Truncate(damaged, length / 2); break;
             case "empty": Truncate(damaged, 0); break;
         }

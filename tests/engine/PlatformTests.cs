@@ -64,7 +64,7 @@ public sealed class PlatformTests : TestWorld
             (Preferences.GetInt("count"), Preferences.GetString("name"), Preferences.GetInt("name", -1)));
     }
 
-    /// <summary>Written with every letter and quote escaped, such a text once grew past what could be read back.</summary>
+    /// <summary>With every letter and quote escaped, such a text once grew past what could be read back.</summary>
     [Fact]
     public void LettersAndQuotesTakeNoMoreRoomInTheFileThanTheyNeed()
     {
@@ -89,6 +89,33 @@ public sealed class PlatformTests : TestWorld
         Assert.Contains("could not be saved", Assert.Single(Notices));
         using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
         Assert.Equal(("ja", false), (Preferences.GetString("language"), Preferences.Has("words")));
+    }
+
+    /// <summary>Two copies of the app started together on one folder, each with the settings it found.</summary>
+    [Fact]
+    public void TwoCopiesOnOneFolderBothCountAndKeepEachOthersSettings()
+    {
+        using var other = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        foreach (World copy in (World[])[World, other.World])
+        {
+            copy.MakeCurrent();
+            Assert.False(Preferences.Has("launches"));
+        }
+
+        World.MakeCurrent();
+        Preferences.ChangeInt("launches", count => count + 1);
+        Preferences.SetString("language", "ja");
+        other.World.MakeCurrent();
+        Assert.Equal(2, Preferences.ChangeInt("launches", count => count + 1));
+        Preferences.SetString("name", "Rex");
+        Preferences.Save();
+        World.MakeCurrent();
+        Preferences.Save();
+
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(
+            (2, "ja", "Rex"),
+            (Preferences.GetInt("launches"), Preferences.GetString("language"), Preferences.GetString("name")));
     }
 
     [Theory]

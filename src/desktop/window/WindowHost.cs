@@ -21,6 +21,9 @@ internal sealed unsafe class WindowHost(
     /// <summary>What the log ends with when the app has saved and quit as it should, however it was asked to.</summary>
     public const string ClosedSentence = "Wuffley has closed.";
 
+    private const string LibraryNotLoaded =
+        "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
+
     /// <summary>
     /// Far more than hands make in a step, and few enough to handle in a moment. A faulty touch panel or a program that
     /// clicks may send thousands a second; the rest wait in the system's queue, which drops what overflows it.
@@ -67,7 +70,7 @@ internal sealed unsafe class WindowHost(
         {
             // One that is there and whole may still need a library of the system's that is not.
             log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
-            throw new HostException("Wuffley cannot start: a library that it needs cannot be loaded, as the log says.");
+            throw new HostException(LibraryNotLoaded);
         }
     }
 

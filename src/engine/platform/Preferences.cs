@@ -4,10 +4,15 @@ using System.Text.Json.Nodes;
 
 namespace Engine;
 
-/// <summary>Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting.</summary>
+/// <summary>
+/// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
+/// app may share them: a save takes the file's lock, reads what the other saved meanwhile, and writes only its own
+/// changes over it, so that neither loses the other's.
+/// </summary>
 public static class Preferences
 {
     public const string FileName = "settings.json";
+    public const string LockName = "settings.lock";
 
     /// <summary>
     /// Letters stay letters and a quote takes one backslash, so that a text takes about as much room in the file as
@@ -20,7 +25,9 @@ public static class Preferences
     };
 
     private static readonly PerRun<JsonObject> s_Values = new(Load);
-    private static readonly PerRun<bool> s_HasChanged = new();
+
+    /// <summary>What this run set or, as none, deleted since it last saved.</summary>
+    private static readonly PerRun<Dictionary<string, JsonNode?>> s_Changes = new(() => []);
 
     /// <summary>Set when the file could not be read, nor set aside: it may still hold the user's choices.</summary>
     private static readonly PerRun<bool> s_LeavesFileAlone = new();
@@ -34,25 +41,59 @@ public static class Preferences
 
     public static string GetString(string key, string fallback = "") => Get(key, fallback);
 
-    public static void SetInt(string key, int value) => Changed()[key] = value;
+    public static void SetInt(string key, int value) => Change(key, JsonValue.Create(value));
 
-    public static void SetString(string key, string value) => Changed()[key] = value;
+    public static void SetString(string key, string value) => Change(key, JsonValue.Create(value));
 
-    public static void Delete(string key) => Changed().Remove(key);
+    public static void Delete(string key) => Change(key, null);
+
+    /// <summary>
+    /// Changes a number and saves it at once, in one step with what another copy of the app saved last, so that a
+    /// count that both add to loses nothing.
+    /// </summary>
+    /// <returns>The new value.</returns>
+    public static int ChangeInt(string key, Func<int, int> change, int fallback = 0)
+    {
+        int value = change(GetInt(key, fallback));
+        SetInt(key, value);
+        SaveMerging((stored, values) =>
+        {
+            value = change(stored?[key] is JsonValue found && found.TryGetValue(out int number) ? number : fallback);
+            values[key] = value;
+            s_Changes.Value[key] = JsonValue.Create(value);
+        });
+        return value;
+    }
 
     /// <summary>
     /// A failure is a warning, given once: the app plays on with the settings it has in memory, and tries again at the
     /// next save. Settings that could not be read are never saved over, nor are they by settings too long to be read.
     /// </summary>
-    public static void Save()
+    public static void Save() => SaveMerging((_, _) => { });
+
+    /// <param name="merge">Told what the file holds now, if it can be read, and the values about to be written.</param>
+    private static void SaveMerging(Action<JsonObject?, JsonObject> merge)
     {
-        if (!s_HasChanged.Value || World.Current.Options.DataFolder is null || s_LeavesFileAlone.Value)
+        if (s_Changes.Value.Count == 0 || World.Current.Options.DataFolder is null || s_LeavesFileAlone.Value)
             return;
 
         try
         {
-            UserFiles.WriteText(FileName, s_Values.Value.ToJsonString(s_Writing));
-            s_HasChanged.Value = false;
+            using IDisposable held = UserFiles.Lock(LockName);
+            JsonObject? stored = ReadStored();
+            JsonObject values = stored ?? s_Values.Value;
+            merge(stored, values);
+            foreach ((string key, JsonNode? value) in s_Changes.Value)
+            {
+                if (value is null)
+                    values.Remove(key);
+                else
+                    values[key] = value.DeepClone();
+            }
+
+            UserFiles.WriteText(FileName, values.ToJsonString(s_Writing));
+            s_Values.Value = values;
+            s_Changes.Value.Clear();
         }
         catch (IOException exception)
         {
@@ -62,13 +103,36 @@ public static class Preferences
         }
     }
 
+    /// <summary>What another copy of the app may have saved since; none if it cannot be read now.</summary>
+    private static JsonObject? ReadStored()
+    {
+        try
+        {
+            return UserFiles.Exists(FileName) ? Parse(UserFiles.ReadText(FileName)) : [];
+        }
+        catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException)
+        {
+            return null;
+        }
+    }
+
+    private static JsonObject Parse(string text)
+    {
+        var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
+        return JsonNode.Parse(text, documentOptions: strict) as JsonObject
+            ?? throw new JsonException("They are not a JSON object.");
+    }
+
     private static T Get<T>(string key, T fallback) =>
         s_Values.Value[key] is JsonValue value && value.TryGetValue(out T? found) ? found : fallback;
 
-    private static JsonObject Changed()
+    private static void Change(string key, JsonNode? value)
     {
-        s_HasChanged.Value = true;
-        return s_Values.Value;
+        if (value is null)
+            s_Values.Value.Remove(key);
+        else
+            s_Values.Value[key] = value.DeepClone();
+        s_Changes.Value[key] = value;
     }
 
     private static JsonObject Load()
@@ -78,9 +142,7 @@ public static class Preferences
 
         try
         {
-            var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            return JsonNode.Parse(UserFiles.ReadText(FileName), documentOptions: strict) as JsonObject
-                ?? throw new JsonException("They are not a JSON object.");
+            return Parse(UserFiles.ReadText(FileName));
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {

@@ -24,6 +24,10 @@ public static class RegularFiles
     private const int CloseOnExec = 0x80000;
     private const int NewFileMode = 0b110_110_110;
 
+    private const int Exclusive = 2;
+    private const int WithoutWaiting = 4;
+    private const int TurnMilliseconds = 5;
+
     private const int NotPermitted = 1;
     private const int Missing = 2;
     private const int Denied = 13;
@@ -85,6 +89,30 @@ public static class RegularFiles
     }
 
     /// <summary>
+    /// Holds one of the app's own files, made if it is missing, until the result is disposed of; another that asks for
+    /// it meanwhile, in this process or in another, waits. It only serves to take turns, and holds nothing.
+    /// </summary>
+    /// <exception cref="IOException">It stays held beyond <paramref name="patience"/>, or cannot be opened.</exception>
+    /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
+    public static IDisposable Hold(string path, TimeSpan patience)
+    {
+        FileStream file = OpenToAppend(path);
+        long deadline = Environment.TickCount64 + (long)patience.TotalMilliseconds;
+        while (!TryHold(file))
+        {
+            if (Environment.TickCount64 > deadline)
+            {
+                file.Dispose();
+                throw new IOException($"\"{Path.GetFileName(path)}\" is held by another copy of the app.");
+            }
+
+            Thread.Sleep(TurnMilliseconds);
+        }
+
+        return file;
+    }
+
+    /// <summary>
     /// The whole of one of the app's own files as text, after a byte-order mark if there is one. A link in its place
     /// is taken for a damaged file.
     /// </summary>
@@ -104,7 +132,7 @@ public static class RegularFiles
         file.ReadExactly(bytes);
         try
         {
-            // Bytes that are not UTF-8 would be read as stand-ins for letters, and saved back so, losing what they were.
+            // Bytes that are not UTF-8 would be read as stand-ins for letters and saved back so, losing what they were.
             using var reader = new StreamReader(new MemoryStream(bytes), s_StrictUtf8);
             return reader.ReadToEnd();
         }
@@ -171,6 +199,25 @@ public static class RegularFiles
             _ => new IOException(message),
         };
     }
+
+    /// <summary>Closing the file lets it go.</summary>
+    private static bool TryHold(FileStream file)
+    {
+        if (!OperatingSystem.IsLinux())
+            return true;
+
+        try
+        {
+            return HoldFile((int)file.SafeFileHandle.DangerousGetHandle(), Exclusive | WithoutWaiting) == 0;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return true;
+        }
+    }
+
+    [DllImport("libc", EntryPoint = "flock")]
+    private static extern int HoldFile(int file, int how);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int OpenFile(string path, int flags, int mode);

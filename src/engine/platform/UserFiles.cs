@@ -14,6 +14,9 @@ public static class UserFiles
     /// <summary>How many damaged copies of one file are kept.</summary>
     public const int MostSetAside = 3;
 
+    /// <summary>Far longer than another copy of the app holds a file for.</summary>
+    private static readonly TimeSpan s_LockPatience = TimeSpan.FromSeconds(2);
+
     public static string Folder =>
         Path.GetFullPath(World.Current.Options.DataFolder ?? throw new IOException("There is no data folder."));
 
@@ -37,7 +40,7 @@ public static class UserFiles
     public static string ReadText(string name) => Use(name, path => RegularFiles.ReadText(path, MostReadBytes));
 
     /// <summary>Only what <see cref="ReadText"/> takes back: a longer text leaves the file as it was.</summary>
-    /// <exception cref="IOException">The text is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
+    /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
     public static void WriteText(string name, string text)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
@@ -67,6 +70,15 @@ public static class UserFiles
             File.Delete(draft);
         }
     });
+
+    /// <summary>Holds a file for a moment, while another copy of the app that asks for it waits its turn.</summary>
+    /// <exception cref="IOException">It stays held, or cannot be made.</exception>
+    public static IDisposable Lock(string name)
+    {
+        IDisposable? held = null;
+        Change(name, path => held = RegularFiles.Hold(path, s_LockPatience));
+        return held!;
+    }
 
     public static void AppendText(string name, string text) => Change(name, path =>
     {
@@ -102,7 +114,7 @@ public static class UserFiles
         return path;
     });
 
-    /// <exception cref="IOException">It cannot be made, as where a file lies in its place or in that of a parent.</exception>
+    /// <exception cref="IOException">It cannot be made, as where a file lies in its place or a parent's.</exception>
     private static void MakeFolderFor(string path)
     {
         string folder = Path.GetDirectoryName(path)!;

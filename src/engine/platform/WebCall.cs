@@ -5,10 +5,10 @@ using System.Text;
 namespace Engine;
 
 /// <summary>
-/// One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws. Only an allowed
-/// address (<see cref="IsAllowedAddress"/>) is called, the first as much as any that it is redirected to. A server is
-/// outside input: its answer is held to the <see cref="WebLimits"/> of its kind, and it may redirect a few times at
-/// most, and never have a body sent on to another host.
+/// One HTTP or HTTPS exchange, begun when it is made. It always ends, in a later step, and never throws. Only an
+/// allowed address (<see cref="IsAllowedAddress"/>) is called, the first as much as any that it is redirected to. A
+/// server is outside input: its answer is held to the <see cref="WebLimits"/> of its kind, and it may redirect a few
+/// times at most, and never have a body sent on to another host.
 /// </summary>
 public sealed class WebCall : Operation, IDisposable
 {

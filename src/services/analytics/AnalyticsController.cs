@@ -68,9 +68,9 @@ public sealed class AnalyticsController : Behaviour
     {
         _ = AppInstallTime;
 
-        // A count at its largest stays there, rather than turn negative.
-        if (AppLaunchCounter < int.MaxValue)
-            AppLaunchCounter++;
+        // Read, counted and saved in one step, so that two copies started together both count. A count at its largest
+        // stays there, rather than turn negative.
+        Preferences.ChangeInt(StoredNumberOfLaunchesKey, count => count < int.MaxValue ? count + 1 : count);
         Facade.TrackEvent(APP_STARTED, new() { [TallyraPropertyNumberOfLaunchesCountKey] = AppLaunchCounter });
     }
 
