@@ -61,6 +61,25 @@ internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
         }
     }
 
+    /// <summary>
+    /// Where the puppy's face is in each frame of a skit, in the drawing's units: a circle about its eyes that takes
+    /// in its brows and its muzzle.
+    /// </summary>
+    public IEnumerable<(Vector2 Centre, float Radius)> Faces(Skit skit, bool loop)
+    {
+        var film = new PuppyFilm(new PuppyPuppet(Dog.ToString()));
+        PuppyFrame[] acting = film.Shoot(skit.Puppy, loop);
+        Puppet props = Puppet.From(Art, Stage);
+        foreach ((int index, Pose pose) in skit.Props.Sample(loop).Index())
+        {
+            PuppyFrame puppy = acting[Math.Min(index, acting.Length - 1)];
+            Matrix3x2 place = props.Placement(PuppyPlace, pose);
+            Vector2 left = Vector2.Transform(Vector2.Zero, puppy.LeftEye * place);
+            Vector2 right = Vector2.Transform(Vector2.Zero, puppy.RightEye * place);
+            yield return ((left + right) / 2f, 0.6f * Vector2.Distance(left, right));
+        }
+    }
+
     /// <summary>What the puppy says, and the skit's own effects.</summary>
     public AudioAnimation Record(Skit skit, MeshAnimation animation)
     {

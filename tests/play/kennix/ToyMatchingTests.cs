@@ -67,6 +67,26 @@ public sealed class ToyMatchingTests
         player.Until(() => dogs.IsScrolling, seconds: 1f);
     });
 
+    [Fact]
+    public void The_bubble_grows_in_silence_and_chimes_as_it_goes() => Player.Run(new PlayOptions(), player =>
+    {
+        player.OpenGame("ToyMatching");
+        var hints = player.Find<HintController>();
+        player.Until(() => hints.State == HintState.Showing);
+        Assert.Empty(Begun(player));
+
+        player.Until(() => hints.State == HintState.Pulsing);
+        var toys = player.Find<ToyController>();
+        player.Press(toys.DesiredToy!).MoveTo(player.Find<DogController>().Dog!.ToyMarkerController.MarkerPosition
+            .WithZ(0f));
+        player.Until(() => hints.State == HintState.Hiding, seconds: 2f);
+        Assert.Contains(Begun(player), source => source.Clip!.Name.Contains(SoundNames.ToyMatch, StringComparison.Ordinal));
+    });
+
+    /// <summary>What began to sound within the last few steps.</summary>
+    private static AudioSource[] Begun(Player player) =>
+        player.FindAll<AudioSource>(source => source.IsPlaying && source.Time < 0.05f);
+
     /// <summary>Skips to a round with a toy on every spot.</summary>
     private static void InThePark(Action<Player, ToyController, DogController> play) =>
         Player.Run(new PlayOptions(), player =>
