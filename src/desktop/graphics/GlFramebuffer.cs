@@ -23,6 +23,8 @@ internal sealed class GlFramebuffer : IDisposable
             AttachTexture(handle);
         else
             Attach(m_Resolved, FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, 0);
+        Check(Handle);
+        Check(m_Resolved);
     }
 
     public uint Handle { get; }
@@ -50,6 +52,13 @@ internal sealed class GlFramebuffer : IDisposable
         m_Gl.DeleteFramebuffer(Handle);
         m_Gl.DeleteFramebuffer(m_Resolved);
         m_Storage.ForEach(m_Gl.DeleteRenderbuffer);
+    }
+
+    private void Check(uint framebuffer)
+    {
+        m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, framebuffer);
+        if (m_Gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
+            throw new HostException($"Wuffley's graphics driver could not make a picture of {m_Width}x{m_Height} pixels.");
     }
 
     private void AttachTexture(uint texture)

@@ -52,8 +52,7 @@ internal sealed class HiddenTriangles
 
     /// <summary>
     /// Below this, a run is left in its batch: a draw call of its own, and turning blending off and on again, cost the
-    /// thread that sends the frame more than the pixels save. On the title, runs of 4096 pixels or more cover some 2.7
-    /// screens in 64 runs.
+    /// thread that sends the frame more than the pixels save.
     /// </summary>
     public const float LeastSolidRun = 4096;
 
@@ -86,9 +85,8 @@ internal sealed class HiddenTriangles
     /// <summary>
     /// Runs of <see cref="Indices"/>, in their order and each within a batch, of blended triangles that are all of a
     /// single opaque colour and cover <see cref="LeastSolidRun"/> pixels or more between them. Blending changes nothing
-    /// of such a triangle's pixels, so they may be drawn without it, which a software renderer fills in far less time
-    /// (a screen of them: 1.3 ms against 6.8), and where one covers a whole tile of its own, what lies below is not
-    /// filled at all.
+    /// of such a triangle's pixels, so they may be drawn without it, which a software renderer fills in far less time,
+    /// and where one covers a whole tile of its own, what lies below is not filled at all.
     /// </summary>
     public ReadOnlySpan<IndexRun> SolidRuns => m_SolidRuns.AsSpan(0, m_SolidRunCount);
 

@@ -4,7 +4,7 @@ namespace Wuffley.Desktop;
 
 /// <summary>
 /// Keeps the C library from handing freed memory back to the system at once. A software renderer takes and frees
-/// megabytes for every frame, and would otherwise spend half of the drawing thread's time faulting them in again.
+/// megabytes for every frame, and would otherwise spend much of the drawing thread's time faulting them in again.
 /// </summary>
 internal static partial class NativeHeap
 {

@@ -31,10 +31,12 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     /// <summary>The preparing thread's: what stays still in the frames drawn one after another.</summary>
     private readonly StillLayer m_Still = new();
 
-    /// <summary>Each thread's own frame, and the one waiting at each hand-off; a hand-off swaps them.</summary>
-    private Frame m_Building = new();
+    /// <summary>
+    /// The frame handed over by the loop, the one that the preparing thread prepares and then hands on, and the one
+    /// drawn. Each of the first two is filled only while nobody waits to take it, and taken by swapping it for the
+    /// taker's own.
+    /// </summary>
     private Frame m_Taken = new();
-    private Frame m_Preparing = new();
     private Frame m_Ready = new();
     private Frame m_Drawing = new();
     private bool m_HasTaken;
@@ -114,11 +116,10 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
             return;
         }
 
-        m_Building.Take(list, width, height, picture, keepsCopy: true);
         lock (m_Lock)
         {
             ThrowFailure();
-            (m_Taken, m_Building) = (m_Building, m_Taken);
+            m_Taken.Take(list, width, height, picture, keepsCopy: true);
             m_HasTaken = true;
             Monitor.PulseAll(m_Lock);
         }
@@ -216,10 +217,10 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
         {
             try
             {
-                m_Preparing.Prepare(m_Device.Savings, m_Still);
+                // Nobody takes the ready frame until it is marked ready.
+                m_Ready.Prepare(m_Device.Savings, m_Still);
                 lock (m_Lock)
                 {
-                    (m_Ready, m_Preparing) = (m_Preparing, m_Ready);
                     m_HasReady = true;
                     Monitor.PulseAll(m_Lock);
                 }
@@ -247,7 +248,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
             if (!m_HasTaken)
                 return false;
 
-            (m_Preparing, m_Taken) = (m_Taken, m_Preparing);
+            (m_Ready, m_Taken) = (m_Taken, m_Ready);
             m_HasTaken = false;
             Monitor.PulseAll(m_Lock);
             return true;
