@@ -16,10 +16,10 @@ internal sealed unsafe class WindowHost(
     LogFile log,
     Timings? timings) : IHost
 {
-    private const int StepsPerReview = 60;
-
-    /// <summary>What the log ends with when the app has saved and quit as it should, however it was asked to.</summary>
+    /// <summary>What the log says once the app has saved and quit as it should, however it was asked to.</summary>
     public const string ClosedSentence = "Wuffley has closed.";
+
+    private const int StepsPerReview = 60;
 
     private const string LibraryNotLoaded =
         "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";

@@ -42,8 +42,6 @@ public sealed class ExecutableTests : IDisposable
         (int exitCode, string errors) = app.Terminate();
         Assert.True(exitCode == 0 && !errors.Contains("Error") && !errors.Contains("Exception"), errors);
         Assert.True(hasSounded, "It was silent.");
-        string log = File.ReadAllText(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
-        Assert.Contains(WindowHost.ClosedSentence, log);
     }
 
     /// <summary>
@@ -127,6 +125,7 @@ public sealed class ExecutableTests : IDisposable
 
         Assert.Equal((0, ""), app.Terminate());
         Assert.Equal(files, Listing());
+        Assert.Contains(WindowHost.ClosedSentence, File.ReadAllText(Path.Combine(m_Folder.FullName, LogFile.Name)));
 
         string[] Listing() =>
         [
