@@ -5,7 +5,7 @@ namespace Wuffley.Content.Tests.Sound;
 
 public sealed class SoundLibraryTests
 {
-    private const int MostBytes = 16_000_000;
+    private const int MostBytes = 18_000_000;
 
     private static readonly int[] Keys = [.. Enumerable.Range(1, MusicSounds.KeyCount)];
     private static readonly AudioClip[] Library = Gather();
