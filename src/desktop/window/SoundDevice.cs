@@ -15,10 +15,10 @@ namespace Wuffley.Desktop;
 internal sealed unsafe class SoundDevice : IDisposable
 {
     /// <summary>
-    /// About 46 ms: how much the device takes from the stream at a time, which it then holds. It is heard as a constant
+    /// About 23 ms: how much the device takes from the stream at a time, which it then holds. It is heard as a constant
     /// delay after the mixer, and covers a late turn of the device's own thread.
     /// </summary>
-    public const int SamplesPerDeviceBuffer = 2048;
+    private const int SamplesPerDeviceBuffer = 1024;
 
     /// <summary>
     /// What is queued ahead of the device: longer than the runtime's longest pause (a full collection on a busy machine
@@ -27,7 +27,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     public const double CushionSeconds = 0.3;
 
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
-    internal const double SecondsToStop = 1.5;
+    private const double SecondsToStop = 1.5;
 
     /// <summary>
     /// A device just opened may take a while to start, as the server sets up its stream while the app loads, and is
@@ -115,7 +115,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     public SoundFeed Feed { get; }
 
     /// <summary>When the device last took sound, or was paused or resumed, by the host's clock.</summary>
-    internal double LastTaken => Volatile.Read(ref m_LastTaken);
+    private double LastTaken => Volatile.Read(ref m_LastTaken);
 
     /// <summary>
     /// Whether nothing is heard: there has been no device since the last one went or stopped taking sound, or mixing
