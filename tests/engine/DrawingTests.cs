@@ -174,6 +174,24 @@ public sealed class DrawingTests : TestWorld
     }
 
     [Fact]
+    public void AMaskThatMarksItsFringeTakesInTheBandThatAShapeOfItsOutlineFadesOver()
+    {
+        Show(255, z: 0f);
+        Show(255, z: -1f).Material = new Material { Stencil = StencilMode.Write, WritesColor = false, MarksFringe = true };
+
+        DrawList list = Finished(World.Draw());
+
+        Assert.Equal((2, 2 * TrianglesOfAQuad), (list.Batches.Length, list.TriangleCount));
+        Assert.Equal(CornersOf(list, list.Batches[0]), CornersOf(list, list.Batches[1]));
+
+        static Vector2[] CornersOf(DrawList list, DrawBatch batch) =>
+        [
+            .. list.Indices.Slice(batch.FirstIndex, batch.IndexCount).ToArray()
+                .Select(index => list.Vertices[index].Position).Distinct().OrderBy(at => at.X).ThenBy(at => at.Y),
+        ];
+    }
+
+    [Fact]
     public void BoundsAreCurrentAtOnceAndVisibilityFollowsAtTheEndOfTheStep()
     {
         MeshRenderer renderer = Show(0, z: 0f);

@@ -202,10 +202,12 @@ public sealed class DrawList(int triangles = 0)
     }
 
     /// <summary>
-    /// Only a blended colour can fade; a mask is never smoothed, and what it lets through is cut off sharply.
+    /// Only a blended colour can fade; what a mask lets through is cut off sharply. A mask that marks its fringe takes
+    /// in the band that a blended shape of its outline fades over, and so lets a pixel more through.
     /// </summary>
     private static bool HasFringes(Material material) =>
-        material is { Blend: BlendMode.Alpha, WritesColor: true, Stencil: not StencilMode.Write };
+        material is { Blend: BlendMode.Alpha, WritesColor: true, Stencil: not StencilMode.Write }
+            or { Stencil: StencilMode.Write, MarksFringe: true };
 
     private void Append(Mesh mesh, in Matrix4x4 matrix, Color tint)
     {

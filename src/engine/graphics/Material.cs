@@ -41,6 +41,13 @@ public sealed class Material : Asset
     /// <summary>Off for a mask that only marks the stencil.</summary>
     [Stored] public bool WritesColor = true;
 
+    /// <summary>
+    /// For a mask: whether it marks the band of a blended shape's fringe along its outer edges too, so that what is
+    /// drawn inside it covers the fringe of a shape drawn to its outline, as well as the shape. Off, what is drawn
+    /// outside it covers that fringe instead.
+    /// </summary>
+    [Stored] public bool MarksFringe;
+
     /// <summary>A lower queue is drawn before a higher one, whatever the depths; a mask goes below 0.</summary>
     [Stored] public int Queue;
 
