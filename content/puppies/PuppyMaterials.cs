@@ -14,10 +14,22 @@ public static class PuppyMaterials
 
     public static Material BittenToy { get; } = Stencil("BittenToy", StencilMode.Outside, MouthMark);
 
-    /// <summary>Each puppy has a mark of its own, so that no pupil shows in the eye of a puppy behind.</summary>
+    /// <summary>
+    /// Each puppy has a mark of its own, so that no pupil shows in the eye of a puppy behind. The eye's mark takes in
+    /// the fringe of the white, which has the same outline, or a pupil at the rim would leave a pale line there.
+    /// </summary>
     internal static Material Eye(DogName dog, StencilMode mode) =>
-        s_Eyes.Get((dog, mode), () => Stencil($"{dog}Eye{mode}", mode, (byte)(dog + 1)));
+        s_Eyes.Get((dog, mode), () => Stencil($"{dog}Eye{mode}", mode, (byte)(dog + 1), marksFringe: true));
 
-    private static Material Stencil(string name, StencilMode mode, byte mark) =>
-        new() { Name = name, Stencil = mode, StencilValue = mark, WritesColor = mode != StencilMode.Write };
+    /// <param name="marksFringe">
+    /// For what is drawn inside the mark. A bitten toy, drawn outside the mouth's, covers the jaw's fringe as it is.
+    /// </param>
+    private static Material Stencil(string name, StencilMode mode, byte mark, bool marksFringe = false) => new()
+    {
+        Name = name,
+        Stencil = mode,
+        StencilValue = mark,
+        WritesColor = mode != StencilMode.Write,
+        MarksFringe = marksFringe,
+    };
 }
