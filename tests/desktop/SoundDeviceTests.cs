@@ -45,7 +45,8 @@ public sealed class SoundDeviceTests : IDisposable
     public void ADeviceThatStopsTakingIsOpenedAgain()
     {
         using SoundDevice device = OpenOnFile();
-        AwaitTaking(device);
+        long playing = (long)(SoundDevice.CushionSeconds * Mixer.SampleRate);
+        Await(() => device.Taken >= playing, "The device does not play.");
 
         // Fast, between two buffers that the device takes, but in moves that each pass sees, as time goes for a thread
         // that runs: a longer jump is a thread that was stopped with the whole app.

@@ -29,10 +29,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
     private const double SecondsToStop = 1.5;
 
-    /// <summary>
-    /// A device just opened may take a while to start, as the server sets up its stream while the app loads, and is
-    /// given longer.
-    /// </summary>
+    /// <summary>A device just opened may take a while to start, and is given longer until it plays.</summary>
     private const double SecondsToStart = 5;
 
     /// <summary>How often the feeding thread looks for news and for what the device has taken.</summary>
@@ -88,8 +85,18 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     private double m_LastTaken;
     private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
+
     /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
     private bool m_HasTaken;
+
+    /// <summary>
+    /// Whether the device has played for as long as is queued ahead since it was opened: a server may take one buffer
+    /// from a new stream and then wait a while before it plays on, and only a device that plays is heard.
+    /// </summary>
+    private bool m_IsPlaying;
+
+    /// <summary>What had been queued when the device was opened.</summary>
+    private long m_QueuedAtOpen;
     private bool m_IsDevicePaused = true;
     private volatile bool m_IsPaused;
     private volatile bool m_IsSilent;
@@ -261,7 +268,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     private bool IsLost(double now)
     {
-        if (!m_IsPaused && now - LastTaken > (m_HasTaken ? SecondsToStop : SecondsToStart))
+        if (!m_IsPaused && now - LastTaken > (m_IsPlaying ? SecondsToStop : SecondsToStart))
             return true;
         if (now < m_NextDeviceCount)
             return false;
@@ -298,7 +305,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         Interlocked.Increment(ref m_Opens);
         Interlocked.Exchange(ref m_Taken, m_Queued);
         m_Origin = now - (double)m_Queued / Feed.SampleRate;
-        (m_IsDevicePaused, m_HasTaken) = (true, false);
+        (m_IsDevicePaused, m_HasTaken, m_IsPlaying, m_QueuedAtOpen) = (true, false, false, m_Queued);
         m_Onsets?.Clear();
         Volatile.Write(ref m_LastTaken, now);
     }
@@ -357,6 +364,11 @@ internal sealed unsafe class SoundDevice : IDisposable
             // The device's thread and its connection run by now.
             RealTimeThreads.RaiseSound();
             m_HasTaken = true;
+        }
+
+        if (!m_IsPlaying && taken - m_QueuedAtOpen >= m_CushionSamples)
+        {
+            m_IsPlaying = true;
             m_IsSilent = false;
             m_RetrySeconds = FirstRetrySeconds;
         }
