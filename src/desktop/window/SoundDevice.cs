@@ -21,6 +21,13 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const int SamplesPerDeviceBuffer = 1024;
 
     /// <summary>
+    /// About 93 ms: what a rewrite swaps in, after which the pass queues the rest. The queue is only this long between
+    /// the two, which a feeding thread that waits for a turn behind other real-time threads must outlast; and the
+    /// longer it is, the more often the device takes a buffer while it is mixed.
+    /// </summary>
+    private const int SamplesPerSwap = 4 * SamplesPerDeviceBuffer;
+
+    /// <summary>
     /// What is queued ahead of the device: longer than the runtime's longest pause (a full collection on a busy machine
     /// takes up to 150 ms) and than a turn that the feeding thread waits for beside a busy process on every core.
     /// </summary>
@@ -412,7 +419,7 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     /// <summary>
     /// Mixes again from the first block that the device has not begun to take, and swaps what is queued from there for
-    /// as much of the new mix as the device takes at a time, and a block; the pass queues the rest behind it. The mix
+    /// <see cref="SamplesPerSwap"/> of the new mix; the pass queues the rest behind it. The mix
     /// is made while the device's thread goes on, and only the swap holds the stream's lock, for a few short calls.
     /// Should the device have taken a buffer while the mix was made, it has gone on into what was mixed again, and it
     /// is mixed once more from further on, so that the old mix never runs into the new one where they differ, which
@@ -427,7 +434,7 @@ internal sealed unsafe class SoundDevice : IDisposable
                 (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
                 Feed.FirstRewindable);
             from = Math.Min(from, Feed.NextSample);
-            long until = Feed.BeginTrial(from, SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+            long until = Feed.BeginTrial(from, SamplesPerSwap);
             m_Onsets?.BeginTrial(from);
             int count = Mix(until);
 
