@@ -21,6 +21,13 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const int SamplesPerDeviceBuffer = 1024;
 
     /// <summary>
+    /// About 93 ms: what a rewrite swaps in, after which the pass queues the rest. The queue is only this long between
+    /// the two, which a feeding thread that waits for a turn behind other real-time threads must outlast; and the
+    /// longer it is, the more often the device takes a buffer while it is mixed.
+    /// </summary>
+    private const int SamplesPerSwap = 4 * SamplesPerDeviceBuffer;
+
+    /// <summary>
     /// What is queued ahead of the device: longer than the runtime's longest pause (a full collection on a busy machine
     /// takes up to 150 ms) and than a turn that the feeding thread waits for beside a busy process on every core.
     /// </summary>
@@ -29,10 +36,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
     private const double SecondsToStop = 1.5;
 
-    /// <summary>
-    /// A device just opened may take a while to start, as the server sets up its stream while the app loads, and is
-    /// given longer.
-    /// </summary>
+    /// <summary>A device just opened may take a while to start, and is given longer until it plays.</summary>
     private const double SecondsToStart = 5;
 
     /// <summary>How often the feeding thread looks for news and for what the device has taken.</summary>
@@ -88,8 +92,18 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     private double m_LastTaken;
     private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
+
     /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
     private bool m_HasTaken;
+
+    /// <summary>
+    /// Whether the device has played for as long as is queued ahead since it was opened: a server may take one buffer
+    /// from a new stream and then wait a while before it plays on, and only a device that plays is heard.
+    /// </summary>
+    private bool m_IsPlaying;
+
+    /// <summary>What had been queued when the device was opened.</summary>
+    private long m_QueuedAtOpen;
     private bool m_IsDevicePaused = true;
     private volatile bool m_IsPaused;
     private volatile bool m_IsSilent;
@@ -261,7 +275,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     private bool IsLost(double now)
     {
-        if (!m_IsPaused && now - LastTaken > (m_HasTaken ? SecondsToStop : SecondsToStart))
+        if (!m_IsPaused && now - LastTaken > (m_IsPlaying ? SecondsToStop : SecondsToStart))
             return true;
         if (now < m_NextDeviceCount)
             return false;
@@ -298,7 +312,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         Interlocked.Increment(ref m_Opens);
         Interlocked.Exchange(ref m_Taken, m_Queued);
         m_Origin = now - (double)m_Queued / Feed.SampleRate;
-        (m_IsDevicePaused, m_HasTaken) = (true, false);
+        (m_IsDevicePaused, m_HasTaken, m_IsPlaying, m_QueuedAtOpen) = (true, false, false, m_Queued);
         m_Onsets?.Clear();
         Volatile.Write(ref m_LastTaken, now);
     }
@@ -357,6 +371,11 @@ internal sealed unsafe class SoundDevice : IDisposable
             // The device's thread and its connection run by now.
             RealTimeThreads.RaiseSound();
             m_HasTaken = true;
+        }
+
+        if (!m_IsPlaying && taken - m_QueuedAtOpen >= m_CushionSamples)
+        {
+            m_IsPlaying = true;
             m_IsSilent = false;
             m_RetrySeconds = FirstRetrySeconds;
         }
@@ -400,7 +419,7 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     /// <summary>
     /// Mixes again from the first block that the device has not begun to take, and swaps what is queued from there for
-    /// as much of the new mix as the device takes at a time, and a block; the pass queues the rest behind it. The mix
+    /// <see cref="SamplesPerSwap"/> of the new mix; the pass queues the rest behind it. The mix
     /// is made while the device's thread goes on, and only the swap holds the stream's lock, for a few short calls.
     /// Should the device have taken a buffer while the mix was made, it has gone on into what was mixed again, and it
     /// is mixed once more from further on, so that the old mix never runs into the new one where they differ, which
@@ -415,7 +434,7 @@ internal sealed unsafe class SoundDevice : IDisposable
                 (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
                 Feed.FirstRewindable);
             from = Math.Min(from, Feed.NextSample);
-            long until = Feed.BeginTrial(from, SamplesPerDeviceBuffer + SoundFeed.BlockLength);
+            long until = Feed.BeginTrial(from, SamplesPerSwap);
             m_Onsets?.BeginTrial(from);
             int count = Mix(until);
 
