@@ -193,12 +193,12 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
             ? m_Helpers.Start("wine", [program, .. arguments], onErrors: NoteAppSaid)
             : m_Helpers.Start(program, arguments, onErrors: NoteAppSaid);
 
+        // From its first frame on, so that the route begins at the same moment of the app's on every stack.
+        AwaitApp(() => File.Exists(Path.Combine(m_Folder, TimingsFile))
+            && File.ReadLines(Path.Combine(m_Folder, TimingsFile)).Any(line => line.StartsWith("frame ")));
         if (m_Screen!.IsWayland)
         {
-            // Wayland names no window to another program. The app's first frame shows that it has one, and the
-            // compositor gives it the whole screen.
-            AwaitApp(() => File.Exists(Path.Combine(m_Folder, TimingsFile))
-                && File.ReadLines(Path.Combine(m_Folder, TimingsFile)).Any(line => line.StartsWith("frame ")));
+            // Wayland names no window to another program, and the compositor gives the app the whole screen.
             m_WindowSize = (options.Width, options.Height);
         }
         else
