@@ -6,7 +6,7 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
 drawing_packages=(libgl1 libegl1 libgl1-mesa-dri libfontconfig1 fonts-dejavu-core fonts-droid-fallback fonts-nanum)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libpulse0)
 # What measuring the real window needs: a display, clicks, a window manager to minimise it, a sound server with its
-# tools, and a Wayland compositor with its screenshot tool.
+# tools, and a Wayland compositor that runs in a window on that display.
 probe_packages=(xvfb xdotool openbox pulseaudio pulseaudio-utils weston)
 # What running the app for Windows needs, on the same display.
 windows_packages=(wine wine64)

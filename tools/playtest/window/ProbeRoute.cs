@@ -69,9 +69,6 @@ internal static class ProbeRoute
         }
     }
 
-    /// <summary>Whether the route clicks anywhere, or only watches.</summary>
-    public static bool Clicks(string name) => name != Title;
-
     private static void IntoMenu(IProbeHands hands, double secondsOnTitle)
     {
         hands.Enter("title");

@@ -1,10 +1,11 @@
-using SkiaSharp;
 using Wuffley.Desktop;
 
 namespace Wuffley.Playtest;
 
 /// <summary>
-/// The screen that a probe shows the app on, of its own: an X server, or a Wayland compositor. The programs that the
+/// The screen that a probe shows the app on, of its own: an X server, and on Wayland a compositor that runs as a window
+/// filling it. Clicks and screenshots go through the X server either way, since on Wayland nothing but the compositor
+/// may click, and the compositor passes a click in its window on to the app as a person's. The programs that the
 /// probe's helpers start find it, and it says what it shows.
 /// </summary>
 internal sealed class ProbeScreen
@@ -23,7 +24,7 @@ internal sealed class ProbeScreen
         IsWayland = options.Stack == ProbeStack.Wayland;
     }
 
-    /// <summary>Wayland lets no program but the compositor move the pointer or press keys.</summary>
+    /// <summary>Wayland names no window to another program, so the app's window is found otherwise.</summary>
     public bool IsWayland { get; }
 
     /// <param name="folder">Where the screen keeps what it shows.</param>
@@ -32,10 +33,9 @@ internal sealed class ProbeScreen
     public static ProbeScreen Start(Helpers helpers, ProbeOptions options, string folder, string runtimeFolder)
     {
         var screen = new ProbeScreen(helpers, folder, options);
+        helpers.Environment["DISPLAY"] = $":{screen.StartXServer(options.Display)}";
         if (screen.IsWayland)
             screen.StartCompositor(runtimeFolder);
-        else
-            helpers.Environment["DISPLAY"] = $":{screen.StartXServer(options.Display)}";
 
         if (options.Stack == ProbeStack.Egl)
             helpers.Environment["SDL_VIDEO_FORCE_EGL"] = "1";
@@ -43,8 +43,20 @@ internal sealed class ProbeScreen
     }
 
     /// <summary>The whole screen as it is now.</summary>
-    /// <exception cref="HostException">The screen cannot be read.</exception>
-    public Texture Look() => IsWayland ? LookOnWayland() : LookOnX();
+    /// <remarks>The server's file ends with the pixels, top row first.</remarks>
+    public Texture Look()
+    {
+        byte[] file = File.ReadAllBytes(Path.Combine(m_Folder, "Xvfb_screen0"));
+        ReadOnlySpan<byte> pixels = file.AsSpan(^(m_Width * m_Height * BytesPerPixel));
+        var picture = new Texture(m_Width, m_Height);
+        for (int i = 0; i < m_Width * m_Height; i++)
+        {
+            ReadOnlySpan<byte> pixel = pixels[(i * BytesPerPixel)..];
+            picture[i % m_Width, m_Height - 1 - i / m_Width] = new Color32(pixel[2], pixel[1], pixel[0]);
+        }
+
+        return picture;
+    }
 
     private int StartXServer(int? display)
     {
@@ -66,31 +78,20 @@ internal sealed class ProbeScreen
     }
 
     /// <summary>
-    /// With its own renderer on the machine's OpenGL, as a desktop has, and its debugging protocols, which include the
-    /// one that takes screenshots. The shell shows nothing but a black screen: no panel, no pattern and no dimming.
+    /// As a window on the X server, with its own renderer on the machine's OpenGL, as a desktop has. Its kiosk shell
+    /// shows the app alone, filling the compositor's output and so the whole screen, so that a place on the screen is
+    /// the same place in the app's window.
     /// </summary>
     private void StartCompositor(string runtimeFolder)
     {
-        string settings = Path.Combine(m_Folder, "weston.ini");
-        File.WriteAllText(
-            settings,
-            """
-            [core]
-            idle-time=0
-
-            [shell]
-            panel-position=none
-            background-image=
-            background-color=0xff000000
-            """);
         string socket = $"wuffley-probe-{Environment.ProcessId}";
         m_Helpers.Start(
             "weston",
             [
-                "--backend=headless-backend.so",
-                "--use-gl",
-                "--debug",
-                $"--config={settings}",
+                "--backend=x11-backend.so",
+                "--shell=kiosk-shell.so",
+                "--no-config",
+                "--idle-time=0",
                 $"--socket={socket}",
                 $"--width={m_Width}",
                 $"--height={m_Height}",
@@ -98,50 +99,5 @@ internal sealed class ProbeScreen
         Helpers.WaitUntil(() => File.Exists(Path.Combine(runtimeFolder, socket)));
         m_Helpers.Environment["WAYLAND_DISPLAY"] = socket;
         m_Helpers.Environment["SDL_VIDEO_DRIVER"] = "wayland";
-    }
-
-    /// <summary>The server's file ends with the pixels, top row first.</summary>
-    private Texture LookOnX()
-    {
-        byte[] file = File.ReadAllBytes(Path.Combine(m_Folder, "Xvfb_screen0"));
-        ReadOnlySpan<byte> pixels = file.AsSpan(^(m_Width * m_Height * BytesPerPixel));
-        var picture = new Texture(m_Width, m_Height);
-        for (int i = 0; i < m_Width * m_Height; i++)
-        {
-            ReadOnlySpan<byte> pixel = pixels[(i * BytesPerPixel)..];
-            picture[i % m_Width, m_Height - 1 - i / m_Width] = new Color32(pixel[2], pixel[1], pixel[0]);
-        }
-
-        return picture;
-    }
-
-    /// <summary>The compositor's screenshot tool names its file itself, in the folder that it runs in.</summary>
-    private Texture LookOnWayland()
-    {
-        string folder = Directory.CreateDirectory(Path.Combine(m_Folder, "screenshot")).FullName;
-        try
-        {
-            m_Helpers.Check("sh", "-c", $"cd '{folder}' && exec weston-screenshooter");
-            string[] files = Directory.GetFiles(folder, "*.png");
-            using SKBitmap? shot = files.Length == 1 ? SKBitmap.Decode(files[0]) : null;
-            if (shot is null)
-                throw new HostException("weston-screenshooter wrote no picture.");
-
-            var picture = new Texture(shot.Width, shot.Height);
-            for (int y = 0; y < shot.Height; y++)
-            {
-                for (int x = 0; x < shot.Width; x++)
-                {
-                    SKColor pixel = shot.GetPixel(x, y);
-                    picture[x, shot.Height - 1 - y] = new Color32(pixel.Red, pixel.Green, pixel.Blue);
-                }
-            }
-
-            return picture;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
     }
 }

@@ -77,7 +77,9 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         ExpectRunning();
         int windowX = x * m_WindowSize.Width / Screen.DefaultWidth;
         int windowY = y * m_WindowSize.Height / Screen.DefaultHeight;
-        m_Helpers.Check("xdotool", "mousemove", "--window", m_Window, $"{windowX}", $"{windowY}");
+        // On Wayland the app fills the compositor's window, which fills the screen.
+        string[] within = m_Screen!.IsWayland ? [] : ["--window", m_Window];
+        m_Helpers.Check("xdotool", ["mousemove", .. within, $"{windowX}", $"{windowY}"]);
         m_Clicks.Add(Timings.Now);
         m_Helpers.Check("xdotool", "click", "1");
     }
@@ -121,8 +123,6 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     /// <exception cref="HostException">The probe cannot do what the options ask.</exception>
     private void CheckOptions()
     {
-        if (options.Stack == ProbeStack.Wayland && ProbeRoute.Clicks(options.Route))
-            throw new HostException("On Wayland the probe cannot click, so it plays only the title route there.");
         if (m_IsWindowsBuild && options.Stack != ProbeStack.Glx)
             throw new HostException("The app for Windows runs under Wine, which shows it on X11 with GLX only.");
     }
@@ -193,11 +193,12 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
             ? m_Helpers.Start("wine", [program, .. arguments], onErrors: NoteAppSaid)
             : m_Helpers.Start(program, arguments, onErrors: NoteAppSaid);
 
+        // From its first frame on, so that the route begins at the same moment of the app's on every stack.
+        AwaitApp(() => File.Exists(Path.Combine(m_Folder, TimingsFile))
+            && File.ReadLines(Path.Combine(m_Folder, TimingsFile)).Any(line => line.StartsWith("frame ")));
         if (m_Screen!.IsWayland)
         {
-            // Wayland names no window to another program. The app's first frame shows that it has one.
-            AwaitApp(() => File.Exists(Path.Combine(m_Folder, TimingsFile))
-                && File.ReadLines(Path.Combine(m_Folder, TimingsFile)).Any(line => line.StartsWith("frame ")));
+            // Wayland names no window to another program, and the compositor gives the app the whole screen.
             m_WindowSize = (options.Width, options.Height);
         }
         else
