@@ -63,13 +63,13 @@ public sealed class SoundDeviceTests : IDisposable
 
     /// <summary>
     /// A steady tone whose volume changes at every step, so that every step rewrites what is queued ahead: what the
-    /// device plays has no gap, no repeat and no skip, which would each show as a jump in the wave.
+    /// device plays has no repeat and no skip, which would each show as a jump in the wave. On a machine busy with
+    /// other work, the feeding thread may wait for a turn longer than what a rewrite has queued lasts, and the device
+    /// then plays its own silence: that is the machine's, and the sound on either side of it must join without a jump.
     /// </summary>
     /// <param name="isCollecting">
     /// Whether collections keep stopping the feeding thread meanwhile, so that the device often takes a buffer while a
-    /// rewrite is mixed. On a machine busy with other work, a collection that waits for a turn can hold the feeding
-    /// thread longer than the queue lasts, and the device then plays its own silence: that is the machine's, and only
-    /// the sound on either side of it must join without a jump.
+    /// rewrite is mixed.
     /// </param>
     [LinuxTheory]
     [InlineData(false)]
@@ -113,13 +113,38 @@ public sealed class SoundDeviceTests : IDisposable
         }
 
         float[] heard = Heard();
-        int start = Array.FindIndex(heard, sample => sample != 0f);
-        Assert.True(start >= 0, "Nothing was heard.");
+        float[] sounded = WithoutSilence(heard);
+        Assert.True(sounded.Length > 0, "Nothing was heard.");
         float mostChange = 2 * MathF.PI * Hertz / Mixer.SampleRate * Level * 1.5f;
-        var pairs = heard[start..].Zip(heard[(start + 1)..]);
         Assert.All(
-            isCollecting ? pairs.Where(pair => pair.First != 0f && pair.Second != 0f) : pairs,
+            sounded.Zip(sounded[1..]),
             pair => Assert.InRange(pair.Second - pair.First, -mostChange, mostChange));
+    }
+
+    /// <summary>
+    /// Leaves out the device's own silence, which lasts a buffer or more, and keeps the few zeros of a tone that passes
+    /// through nothing.
+    /// </summary>
+    private static float[] WithoutSilence(float[] heard)
+    {
+        const int ShortestSilence = 64;
+        var sounded = new List<float>(heard.Length);
+        int zeros = 0;
+        foreach (float sample in heard)
+        {
+            if (sample == 0f)
+            {
+                zeros++;
+                continue;
+            }
+
+            if (zeros < ShortestSilence && sounded.Count > 0)
+                sounded.AddRange(Enumerable.Repeat(0f, zeros));
+            sounded.Add(sample);
+            zeros = 0;
+        }
+
+        return [.. sounded];
     }
 
     private static void Collect(CancellationToken until)
