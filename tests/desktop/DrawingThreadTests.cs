@@ -9,7 +9,9 @@ public sealed class DrawingThreadTests : TestWorld
     private const int Frames = 100;
     private static readonly Rect s_Whole = new(0, 0, 1, 1);
 
-    public static TheoryData<string> Choices => ["none", "hidden", "still", "all"];
+    /// <summary>Each saving alone and all of them, and all of them drawn by the loop's thread where the driver will
+    /// not move the context.</summary>
+    public static TheoryData<string> Choices => ["none", "hidden", "still", "all", "all, on the loop's thread"];
 
     [Theory]
     [MemberData(nameof(Choices))]
@@ -19,9 +21,12 @@ public sealed class DrawingThreadTests : TestWorld
         {
             "hidden" => Savings.None with { LeavesOutHidden = true },
             "still" => Savings.None with { KeepsStillLayer = true },
-            "all" => Savings.ForSoftware,
+            "all" or "all, on the loop's thread" => Savings.ForSoftware,
             _ => Savings.None,
         };
+        bool isInline = choice.Contains("loop", StringComparison.Ordinal);
+        int loopThread = Environment.CurrentManagedThreadId;
+        var showingThreads = new HashSet<int>();
         using var plain = new OffscreenDevice(Width, Height) { Savings = Savings.None };
         var shown = new Color32[Width * Height];
         using var frameShown = new SemaphoreSlim(0);
@@ -29,6 +34,7 @@ public sealed class DrawingThreadTests : TestWorld
         // The offscreen driver's window keeps what was drawn in it after a swap, so it can be read then.
         RenderThread.Run(_ => { });
         GlWindow window = GlWindow.Open("", Width, Height, SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN, samples: 0);
+        window.RefusesToMove = isInline;
         var device = new GlDevice(window.Gl, savings);
         var drawing = new DrawingThread(window, device, () => (Width, Height))
         {
@@ -36,6 +42,7 @@ public sealed class DrawingThreadTests : TestWorld
             {
                 try
                 {
+                    showingThreads.Add(Environment.CurrentManagedThreadId);
                     window.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
                     window.Gl.ReadPixels<Color32>(
                         0, 0, Width, Height, PixelFormat.Rgba, PixelType.UnsignedByte, shown.AsSpan());
@@ -76,6 +83,7 @@ public sealed class DrawingThreadTests : TestWorld
             window.Dispose();
         }
 
+        Assert.Equal(isInline, showingThreads.SetEquals([loopThread]));
         (int frames, int fromLayer, long triangles) = device.Drawn;
         Assert.Equal(Frames, frames);
         Assert.Equal(savings.KeepsStillLayer, fromLayer > Frames / 2);

@@ -41,8 +41,14 @@ internal sealed unsafe class GlWindow : IDisposable
             throw Failed(isCurrent ? "make its OpenGL context current" : "let its OpenGL context go");
     }
 
+    /// <summary>
+    /// Whether to refuse, as some drivers do, to move the context to another thread: for showing that the app still
+    /// draws then.
+    /// </summary>
+    internal bool RefusesToMove { get; set; }
+
     /// <summary>Moves the context to the calling thread, if the driver lets it.</summary>
-    public bool TryMakeCurrent() => SDL_GL_MakeCurrent(Handle, m_Context);
+    public bool TryMakeCurrent() => !RefusesToMove && SDL_GL_MakeCurrent(Handle, m_Context);
 
     /// <summary>Puts what was drawn in the window.</summary>
     /// <exception cref="HostException">The driver refused.</exception>
