@@ -35,8 +35,10 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Device = new GlDevice(m_Window.Gl, savings);
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
 
-        // Where the driver cannot wait for the display, the loop's own pace still holds.
-        _ = SDL_GL_SetSwapInterval(1);
+        // Where the driver cannot wait for the display, the loop's own pace still holds. A Wayland compositor never
+        // shows half a frame, and waiting there for its call to draw the next one costs the drawing thread every other
+        // frame wherever drawing takes most of one; the loop hands over no more than a frame a step anyway.
+        _ = SDL_GL_SetSwapInterval(SDL_GetCurrentVideoDriver() == "wayland" ? 0 : 1);
         m_Drawing = new DrawingThread(m_Window, m_Device, FrameSize);
     }
 
