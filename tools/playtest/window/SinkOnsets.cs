@@ -35,10 +35,10 @@ public static class SinkOnsets
             if (at - before < 0 || last > samples.Length)
                 continue;
 
-            double earlier = Level(samples.Slice(at - before, before));
+            double earlier = SoundGaps.Level(samples.Slice(at - before, before));
             for (int i = at; i + window <= last; i += window)
             {
-                double level = Level(samples.Slice(i, window));
+                double level = SoundGaps.Level(samples.Slice(i, window));
                 if (level >= QuietestLevel && level > earlier * Rise)
                 {
                     onsets.Add((i - at) * 1000.0 / sampleRate);
@@ -48,14 +48,5 @@ public static class SinkOnsets
         }
 
         return onsets;
-    }
-
-    /// <summary>The root of the mean square.</summary>
-    private static double Level(ReadOnlySpan<short> samples)
-    {
-        double sum = 0;
-        foreach (short sample in samples)
-            sum += (double)sample * sample;
-        return Math.Sqrt(sum / samples.Length);
     }
 }
