@@ -365,7 +365,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
         Interlocked.Exchange(ref m_Taken, taken);
         Volatile.Write(ref m_LastTaken, now);
-        m_Onsets?.Taken(taken);
+        m_Onsets?.Taken(taken - took, taken, m_Sent);
         if (!m_HasTaken)
         {
             // The device's thread and its connection run by now.
