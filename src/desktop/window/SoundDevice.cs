@@ -146,6 +146,12 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>The samples that the device has taken, counted from the start.</summary>
     internal long Taken => Interlocked.Read(ref m_Taken);
 
+    /// <summary>
+    /// Runs on the feeding thread between mixing a rewrite and swapping it in, where a test may hold the thread up for
+    /// as long as the device takes a buffer.
+    /// </summary>
+    internal Action? OnRewriteMixed { get; set; }
+
     /// <summary>Opens the system's default device, or goes on trying to while there is none.</summary>
     /// <param name="timings">Where to note when new sounds leave for the device, if anywhere.</param>
     /// <param name="now">The host's clock, unless given.</param>
@@ -437,6 +443,7 @@ internal sealed unsafe class SoundDevice : IDisposable
             long until = Feed.BeginTrial(from, SamplesPerSwap);
             m_Onsets?.BeginTrial(from);
             int count = Mix(until);
+            OnRewriteMixed?.Invoke();
 
             // What stays as it was goes back in front of the new mix.
             int kept = (int)(from - taken);
