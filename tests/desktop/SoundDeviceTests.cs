@@ -8,6 +8,9 @@ public sealed class SoundDeviceTests : IDisposable
 {
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(10);
 
+    /// <summary>The device's buffer lasts some 23 ms.</summary>
+    private static readonly TimeSpan s_LongerThanADeviceBuffer = TimeSpan.FromMilliseconds(60);
+
     /// <summary>The clock of a device opened on a file, in seconds.</summary>
     private double m_Now;
 
@@ -63,18 +66,20 @@ public sealed class SoundDeviceTests : IDisposable
 
     /// <summary>
     /// A steady tone whose volume changes at every step, so that every step rewrites what is queued ahead: what the
-    /// device plays has no repeat and no skip, which would each show as a jump in the wave. On a machine busy with
-    /// other work, the feeding thread may wait for a turn longer than what a rewrite has queued lasts, and the device
-    /// then plays its own silence: that is the machine's, and the sound on either side of it must join without a jump.
+    /// device plays has no repeat and no skip, which would each show as a jump in the wave, and the old mix never runs
+    /// into the new one, which differ by half the tone. On a machine busy with other work, the feeding thread may wait
+    /// for a turn longer than what a rewrite has queued lasts, and the device then plays its own silence: that is the
+    /// machine's, and the sound on either side of it must join without a jump.
     /// </summary>
-    /// <param name="isCollecting">
-    /// Whether collections keep stopping the feeding thread meanwhile, so that the device often takes a buffer while a
-    /// rewrite is mixed.
+    /// <param name="holdUp">
+    /// What holds the feeding thread up meanwhile: collections that keep stopping it, or a wait between mixing each
+    /// rewrite and swapping it in, every other time, in which the device surely takes a buffer.
     /// </param>
     [LinuxTheory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WhatIsQueuedAheadIsRewrittenSeamlesslyAtEveryStep(bool isCollecting)
+    [InlineData("nothing")]
+    [InlineData("collections")]
+    [InlineData("a late swap")]
+    public void WhatIsQueuedAheadIsRewrittenSeamlesslyAtEveryStep(string holdUp)
     {
         const float Level = 0.5f;
         const int Hertz = 220;
@@ -91,11 +96,14 @@ public sealed class SoundDeviceTests : IDisposable
             source.Play();
             using var collecting = new CancellationTokenSource();
             var collector = new Thread(() => Collect(collecting.Token)) { IsBackground = true };
-            if (isCollecting)
+            if (holdUp == "collections")
                 collector.Start();
+            bool isLate = false;
+            if (holdUp == "a late swap")
+                device.OnRewriteMixed = () => Thread.Sleep((isLate = !isLate) ? s_LongerThanADeviceBuffer : TimeSpan.Zero);
             for (int step = 0; step < Steps; step++)
             {
-                source.Volume = step % 2 == 0 ? 1f : 0.9f;
+                source.Volume = step % 2 == 0 ? 1f : 0.5f;
                 device.Feed.StepTime = HostClock.Now;
                 world.Step();
 
@@ -104,7 +112,7 @@ public sealed class SoundDeviceTests : IDisposable
             }
 
             collecting.Cancel();
-            if (isCollecting)
+            if (collector.IsAlive)
                 collector.Join();
 
             // Everything rewritten is played before the device closes.

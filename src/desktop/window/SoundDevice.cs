@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -61,6 +63,9 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Short enough that a server that comes back is heard within a couple of seconds.</summary>
     private const double LongestRetrySeconds = 0.5;
 
+    /// <summary>How long SDL's sound waits to be quit for the main thread to catch up, which it does every frame.</summary>
+    private const double SecondsForMainThread = 0.5;
+
     /// <summary>How much of each new look at the device's clock is believed, against what was known.</summary>
     private const double ClockTrust = 0.1;
 
@@ -92,6 +97,16 @@ internal sealed unsafe class SoundDevice : IDisposable
 
     private double m_LastTaken;
     private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
+
+    /// <summary>
+    /// Until when SDL's sound is left running after its device went, for the main thread to catch up; and how often
+    /// the main thread had caught up when it was asked to.
+    /// </summary>
+    private double m_QuitBy = double.NaN;
+    private long m_MainThreadPassesAtLoss;
+
+    /// <summary>How often the main thread has run what the feeding thread asked it to.</summary>
+    private static long s_MainThreadPasses;
 
     /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
     private bool m_HasTaken;
@@ -146,6 +161,12 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>The samples that the device has taken, counted from the start.</summary>
     internal long Taken => Interlocked.Read(ref m_Taken);
 
+    /// <summary>
+    /// Runs on the feeding thread between mixing a rewrite and swapping it in, where a test may hold the thread up for
+    /// as long as the device takes a buffer.
+    /// </summary>
+    internal Action? OnRewriteMixed { get; set; }
+
     /// <summary>Opens the system's default device, or goes on trying to while there is none.</summary>
     /// <param name="timings">Where to note when new sounds leave for the device, if anywhere.</param>
     /// <param name="now">The host's clock, unless given.</param>
@@ -188,6 +209,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         m_IsClosing = true;
         m_Feeder.Join();
         CloseStream();
+        TryQuit(double.PositiveInfinity);
     }
 
     /// <summary>
@@ -284,11 +306,42 @@ internal sealed unsafe class SoundDevice : IDisposable
         return !HasDevice;
     }
 
+    /// <summary>
+    /// Lets the stream go, but leaves SDL's sound running until the main thread has caught up: SDL's own threads hand
+    /// the news of a device that went to the main thread, which takes it at its next look at the window's events, and
+    /// SDL's sound quit before then would have freed the device that the news is about, which crashes the app.
+    /// </summary>
     private void Lose(double now)
     {
         m_IsSilent = true;
-        CloseStream();
-        m_NextTry = now;
+        SDL_DestroyAudioStream(m_Stream);
+        m_Stream = null;
+        m_MainThreadPassesAtLoss = Interlocked.Read(ref s_MainThreadPasses);
+        SDL_RunOnMainThread(&NoteMainThreadPass, 0, false);
+        m_QuitBy = now + SecondsForMainThread;
+
+        // One that went before it had played is no better than one that did not open.
+        m_NextTry = m_IsPlaying ? now : now + m_RetrySeconds;
+        if (!m_IsPlaying)
+            m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
+    }
+
+    /// <summary>Runs on the main thread, after whatever SDL's threads had left for it before.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void NoteMainThreadPass(nint unused) => Interlocked.Increment(ref s_MainThreadPasses);
+
+    /// <summary>Quits SDL's sound once the main thread has caught up, or has not for too long, as in tests.</summary>
+    /// <returns>Whether it has quit.</returns>
+    private bool TryQuit(double now)
+    {
+        if (double.IsNaN(m_QuitBy))
+            return true;
+        if (Interlocked.Read(ref s_MainThreadPasses) == m_MainThreadPassesAtLoss && now < m_QuitBy)
+            return false;
+
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+        m_QuitBy = double.NaN;
+        return true;
     }
 
     /// <summary>
@@ -297,7 +350,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     private void TryAgain(double now)
     {
-        if (now < m_NextTry)
+        if (now < m_NextTry || !TryQuit(now))
             return;
 
         m_Stream = TryOpenStream(Feed.SampleRate);
@@ -365,7 +418,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
         Interlocked.Exchange(ref m_Taken, taken);
         Volatile.Write(ref m_LastTaken, now);
-        m_Onsets?.Taken(taken);
+        m_Onsets?.Taken(taken - took, taken, m_Sent);
         if (!m_HasTaken)
         {
             // The device's thread and its connection run by now.
@@ -437,6 +490,7 @@ internal sealed unsafe class SoundDevice : IDisposable
             long until = Feed.BeginTrial(from, SamplesPerSwap);
             m_Onsets?.BeginTrial(from);
             int count = Mix(until);
+            OnRewriteMixed?.Invoke();
 
             // What stays as it was goes back in front of the new mix.
             int kept = (int)(from - taken);

@@ -2,8 +2,8 @@ namespace Wuffley.Desktop;
 
 /// <summary>
 /// Tells the timings when each new sound leaves for the device, which is when the device takes its first sample, and
-/// when the device finds nothing queued. What a rewrite replaces is forgotten with it, and put back if the rewrite is
-/// given up.
+/// when the device finds nothing queued, and what it took. What a rewrite replaces is forgotten with it, and put back
+/// if the rewrite is given up.
 /// </summary>
 internal sealed class SoundOnsets(Timings timings)
 {
@@ -44,12 +44,24 @@ internal sealed class SoundOnsets(Timings timings)
         m_Count = m_CountBeforeTrial;
     }
 
-    /// <summary>The device has taken everything before this sample.</summary>
-    public void Taken(long taken)
+    /// <summary>The device has taken everything before this sample, from the first given on since the last time.</summary>
+    /// <param name="sent">What was queued, by sample counted from the start, in a ring as long as a power of two.</param>
+    public void Taken(long from, long taken, float[] sent)
     {
+        for (long first = from; first < taken;)
+        {
+            int at = (int)(first & (sent.Length - 1));
+            int count = (int)Math.Min(taken - first, sent.Length - at);
+            timings.Took(first, sent.AsSpan(at, count));
+            first += count;
+        }
+
         int noted = 0;
         while (noted < m_Count && m_Pending[noted].Sample < taken)
-            timings.Sound(HostClock.NowNanoseconds, m_Pending[noted++].Step);
+        {
+            (long sample, long step) = m_Pending[noted++];
+            timings.Sound(HostClock.NowNanoseconds, step, sample);
+        }
 
         m_Pending.AsSpan(noted, m_Count - noted).CopyTo(m_Pending);
         m_Count -= noted;

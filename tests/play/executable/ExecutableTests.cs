@@ -215,6 +215,27 @@ public sealed class ExecutableTests : IDisposable
             (exitCode, errors));
     }
 
+    /// <summary>
+    /// A sound server that takes each stream and hangs up soon after, over and over: the app plays on in silence, says
+    /// so once (that there is no device, or that it stopped, as the first try went), and is not brought down by the
+    /// news of each device that went, which SDL hands to the main thread.
+    /// </summary>
+    [LinuxFact]
+    public void TheAppPlaysOnBesideAServerThatKeepsHangingUp()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, [display.Variable, .. server.HangingUp(TimeSpan.FromSeconds(0.2))]);
+        display.AwaitWindow(AppWindow.Title);
+        Thread.Sleep(TimeSpan.FromSeconds(5));
+
+        if (app.HasEnded)
+            Assert.Fail($"The app ended: {app.Finish()}");
+        (int exitCode, string errors) = app.Terminate();
+        Assert.Equal(0, exitCode);
+        Assert.Matches(@"^Warning: [^\n]* in silence\.\n$", errors);
+    }
+
     /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>
     [LinuxFact]
     public void APipeAmongTheUsersFilesNeitherHoldsTheAppNorKeepsItFromEnding()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Net.Sockets;
 
 namespace Wuffley.Play.Tests;
 
@@ -11,7 +12,9 @@ internal sealed class SoundServer : IDisposable
     private const string Sink = "test";
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-sound-server-");
+    private readonly CancellationTokenSource m_Ending = new();
     private ChildProcess? m_Server;
+    private Socket? m_GoBetween;
 
     public SoundServer()
     {
@@ -26,6 +29,28 @@ internal sealed class SoundServer : IDisposable
 
     /// <summary>What a client needs to find this server, and no other.</summary>
     public (string Name, string Value)[] Variables { get; }
+
+    /// <summary>
+    /// What a client needs to reach this server only through a go-between that hangs up on each connection that long
+    /// after it was made, as a server does that keeps failing. The go-between passes bytes alone, so the client is told
+    /// to share no memory with the server.
+    /// </summary>
+    public (string Name, string Value)[] HangingUp(TimeSpan after)
+    {
+        string socket = Path.Combine(m_Folder.FullName, "hanging-up");
+        string settings = Path.Combine(m_Folder.FullName, "client.conf");
+        File.WriteAllText(settings, "enable-shm = no\nenable-memfd = no\n");
+        m_GoBetween = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        m_GoBetween.Bind(new UnixDomainSocketEndPoint(socket));
+        m_GoBetween.Listen();
+        _ = Task.Run(() => PassOn(m_GoBetween, after));
+        return
+        [
+            Variables[0],
+            ("PULSE_SERVER", $"unix:{socket}"),
+            ("PULSE_CLIENTCONFIG", settings),
+        ];
+    }
 
     /// <summary>Kills the server, and starts another in its place.</summary>
     public void Restart()
@@ -62,8 +87,55 @@ internal sealed class SoundServer : IDisposable
 
     public void Dispose()
     {
+        m_Ending.Cancel();
+        m_GoBetween?.Dispose();
         m_Server?.Dispose();
         m_Folder.Delete(recursive: true);
+    }
+
+    private async Task PassOn(Socket listener, TimeSpan after)
+    {
+        string server = Path.Combine(m_Folder.FullName, "pulse", "native");
+        while (!m_Ending.IsCancellationRequested)
+        {
+            Socket client;
+            try
+            {
+                client = await listener.AcceptAsync(m_Ending.Token);
+            }
+            catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException)
+            {
+                return;
+            }
+
+            _ = Task.Run(async () =>
+            {
+                using (client)
+                using (var toServer = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified))
+                {
+                    await toServer.ConnectAsync(new UnixDomainSocketEndPoint(server));
+                    using var hangUp = CancellationTokenSource.CreateLinkedTokenSource(m_Ending.Token);
+                    hangUp.CancelAfter(after);
+                    await Task.WhenAny(Pump(client, toServer, hangUp.Token), Pump(toServer, client, hangUp.Token));
+                }
+            });
+        }
+    }
+
+    /// <summary>Passes on what one side says to the other, until either hangs up or it is time to.</summary>
+    private static async Task Pump(Socket from, Socket to, CancellationToken until)
+    {
+        var piece = new byte[65536];
+        try
+        {
+            int read;
+            while ((read = await from.ReceiveAsync(piece, until)) > 0)
+                await to.SendAsync(piece.AsMemory(0, read), until);
+        }
+        catch (Exception exception) when (exception is OperationCanceledException or SocketException)
+        {
+            // Hung up.
+        }
     }
 
     private static bool ReadUntilSound(Stream heard)

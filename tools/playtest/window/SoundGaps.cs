@@ -47,8 +47,8 @@ public static class SoundGaps
         return gaps;
     }
 
-    /// <summary>The root of the mean square, in 16-bit units.</summary>
-    internal static double Level(ReadOnlySpan<short> samples)
+    /// <summary>The root of the mean square.</summary>
+    private static double Level(ReadOnlySpan<short> samples)
     {
         double sum = 0;
         foreach (short sample in samples)

@@ -10,7 +10,7 @@ internal sealed class TimingsRecord
 
     private readonly List<long> m_Frames = [];
     private readonly List<(long Time, long Step)> m_Presses = [];
-    private readonly List<(long Time, long Step)> m_Sounds = [];
+    private readonly List<(long Time, long Step, long Sample)> m_Sounds = [];
     private readonly List<(long Noted, long Length)> m_Pauses = [];
     private readonly List<long> m_Dry = [];
     private readonly List<(long Time, long Count)> m_Steps = [];
@@ -30,12 +30,13 @@ internal sealed class TimingsRecord
             string[] words = line.Split(' ');
             long time = long.Parse(words[1], CultureInfo.InvariantCulture);
             long step = words.Length > 2 ? long.Parse(words[2], CultureInfo.InvariantCulture) : 0;
+            long sample = words.Length > 3 ? long.Parse(words[3], CultureInfo.InvariantCulture) : -1;
             if (words[0] == "frame")
                 record.m_Frames.Add(time);
             else if (words[0] == "press")
                 record.m_Presses.Add((time, step));
             else if (words[0] == "sound")
-                record.m_Sounds.Add((time, step));
+                record.m_Sounds.Add((time, step, sample));
             else if (words[0] == "pause")
                 record.m_Pauses.Add((time, step));
             else if (words[0] == "dry")
@@ -93,20 +94,38 @@ internal sealed class TimingsRecord
         IEnumerable<(long Start, long End)> stretches, IReadOnlyList<long> clicks)
     {
         List<double> fromPress = [], fromClick = [];
+        foreach ((long time, long click, (long sound, long _)) in Answered(stretches, clicks))
+        {
+            fromPress.Add((sound - time) / 1e6);
+            if (click > 0)
+                fromClick.Add((sound - click) / 1e6);
+        }
+
+        return (Summarise(fromPress), Summarise(fromClick));
+    }
+
+    /// <summary>
+    /// For each click that made a press in those stretches, the first sample of the first sound that the press began,
+    /// counted as in what the device took.
+    /// </summary>
+    public IEnumerable<(long Click, long Sample)> SoundsOfClicks(
+        IEnumerable<(long Start, long End)> stretches, IReadOnlyList<long> clicks) =>
+        Answered(stretches, clicks)
+            .Where(press => press.Click > 0 && press.Sound.Sample >= 0)
+            .Select(press => (press.Click, press.Sound.Sample));
+
+    /// <summary>The presses in those stretches that began a sound, with the click before each, if any.</summary>
+    private IEnumerable<(long Time, long Click, (long Time, long Sample) Sound)> Answered(
+        IEnumerable<(long Start, long End)> stretches, IReadOnlyList<long> clicks)
+    {
         foreach ((long start, long end) in stretches)
         {
             foreach ((long time, long step) in m_Presses.Where(press => press.Time >= start && press.Time < end))
             {
-                if (SoundOf(step) is not long sound)
-                    continue;
-
-                fromPress.Add((sound - time) / 1e6);
-                if (clicks.LastOrDefault(click => click <= time) is var click and > 0)
-                    fromClick.Add((sound - click) / 1e6);
+                if (SoundOf(step) is (long, long) sound)
+                    yield return (time, clicks.LastOrDefault(click => click <= time), sound);
             }
         }
-
-        return (Summarise(fromPress), Summarise(fromClick));
     }
 
     public static object Summarise(List<double> delays)
@@ -122,13 +141,13 @@ internal sealed class TimingsRecord
         };
     }
 
-    /// <summary>When the first sound that began in that step, or soon after, left for the device.</summary>
-    private long? SoundOf(long step)
+    /// <summary>When the first sound that began in that step, or soon after, left for the device, and where.</summary>
+    private (long Time, long Sample)? SoundOf(long step)
     {
-        foreach ((long time, long soundStep) in m_Sounds)
+        foreach ((long time, long soundStep, long sample) in m_Sounds)
         {
             if (soundStep >= step && soundStep <= step + MostStepsToAnswer)
-                return time;
+                return (time, sample);
         }
 
         return null;

@@ -437,9 +437,10 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         var timings = TimingsRecord.Read(Path.Combine(m_Folder, TimingsFile));
         short[] recording = ReadRecording();
         List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(recording, SampleRate);
-        IEnumerable<long> musicClicks = m_Clicks.Where(click => m_Parts.Any(
-            part => part.Name == ProbeRoute.Music && click >= part.Start && click < part.End));
-        List<double> atSink = SinkOnsets.Find(recording, SampleRate, m_FirstRecorded, musicClicks);
+        IEnumerable<(long, long)> musicParts =
+            m_Parts.Where(part => part.Name == ProbeRoute.Music).Select(part => (part.Start, part.End));
+        List<double> atSink = SinkOnsets.Find(
+            recording, SampleRate, m_FirstRecorded, ReadSent(), timings.SoundsOfClicks(musicParts, m_Clicks));
         double loudest = recording.Length == 0 ? 0 : recording.Max(sample => Math.Abs((int)sample)) / 32768.0;
         if (loudest == 0)
             m_Failures.Add("Nothing was heard from the sound server.");
@@ -450,8 +451,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         double seconds = Seconds(routeEnd - routeStart);
         double cpu = m_Parts[^1].CpuEnd - m_Parts[0].CpuStart;
         long GapTime(double atSeconds) => recordingStart + (long)(atSeconds * 1e9);
-        (object fromPress, object fromClick) = timings.TouchToSound(
-            m_Parts.Where(part => part.Name == ProbeRoute.Music).Select(part => (part.Start, part.End)), m_Clicks);
+        (object fromPress, object fromClick) = timings.TouchToSound(musicParts, m_Clicks);
 
         return JsonSerializer.Serialize(
             new
@@ -512,6 +512,16 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         byte[] bytes = File.ReadAllBytes(Path.Combine(m_Folder, "sound.raw"));
         var samples = new short[bytes.Length / sizeof(short)];
         Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * sizeof(short));
+        return samples;
+    }
+
+    /// <summary>What the app's device took, which it wrote beside its timings.</summary>
+    private float[] ReadSent()
+    {
+        string path = Timings.SoundPath(Path.Combine(m_Folder, TimingsFile));
+        byte[] bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
+        var samples = new float[bytes.Length / sizeof(float)];
+        Buffer.BlockCopy(bytes, 0, samples, 0, samples.Length * sizeof(float));
         return samples;
     }
 
