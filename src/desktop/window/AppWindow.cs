@@ -36,9 +36,11 @@ internal sealed unsafe class AppWindow : IDisposable
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
 
         // Where the driver cannot wait for the display, the loop's own pace still holds. A Wayland compositor never
-        // shows half a frame, and waiting there for its call to draw the next one costs the drawing thread every other
-        // frame wherever drawing takes most of one; the loop hands over no more than a frame a step anyway.
-        _ = SDL_GL_SetSwapInterval(SDL_GetCurrentVideoDriver() == "wayland" ? 0 : 1);
+        // shows half a frame, and waiting there for its call to draw the next one costs a software renderer, which
+        // takes most of a frame to draw one, every other frame; the loop hands over no more than a frame a step anyway.
+        // A graphics card draws in time to wait.
+        bool waits = !(savings != Savings.None && SDL_GetCurrentVideoDriver() == "wayland");
+        _ = SDL_GL_SetSwapInterval(waits ? 1 : 0);
         m_Drawing = new DrawingThread(m_Window, m_Device, FrameSize);
     }
 
