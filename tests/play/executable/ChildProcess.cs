@@ -26,6 +26,16 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasEnded => m_Process.HasExited;
 
+    /// <summary>What the system says it holds in memory now, in bytes.</summary>
+    public long Resident
+    {
+        get
+        {
+            m_Process.Refresh();
+            return m_Process.WorkingSet64;
+        }
+    }
+
     public string? ReadLine() => m_Process.StandardOutput.ReadLine();
 
     public (int ExitCode, string Errors) Finish()

@@ -85,6 +85,12 @@ internal sealed class VirtualDisplay : IDisposable
         return $"{values["X"]},{values["Y"]} {values["WIDTH"]}x{values["HEIGHT"]}";
     }
 
+    /// <summary>As a program may, which asks no window manager.</summary>
+    public void Resize(string window, int width, int height) => Do("windowsize", window, $"{width}", $"{height}");
+
+    /// <summary>Takes the window from its program, as another program may.</summary>
+    public void Destroy(string window) => Do("windowclose", window);
+
     /// <summary>As a click on its button in the window's frame does.</summary>
     public void Minimize(string window) => Do("windowminimize", window);
 
