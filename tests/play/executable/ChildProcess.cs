@@ -44,12 +44,20 @@ internal sealed class ChildProcess : IDisposable
         return (m_Process.ExitCode, m_Errors.Result);
     }
 
+    /// <summary>Stops it where it is, as a machine under load may for a moment, until it is continued.</summary>
+    public void Hold(bool isHeld) => Signal(isHeld ? "STOP" : "CONT");
+
     /// <summary>Asks it to end, as a system that shuts down does.</summary>
     public (int ExitCode, string Errors) Terminate()
     {
-        using var kill = new ChildProcess("sh", ["-c", $"kill {m_Process.Id}"]);
-        kill.Finish();
+        Signal("TERM");
         return Finish();
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = new ChildProcess("sh", ["-c", $"kill -{name} {m_Process.Id}"]);
+        kill.Finish();
     }
 
     public void Dispose()

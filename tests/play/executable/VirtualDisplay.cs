@@ -67,6 +67,18 @@ internal sealed class VirtualDisplay : IDisposable
     /// <param name="pixel">From the top left.</param>
     public void Click(Vector2 pixel) => Do("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
 
+    /// <summary>Puts the left button down there, or with <paramref name="pixel"/> null lets it go where the mouse is.</summary>
+    public void Hold(Vector2? pixel)
+    {
+        if (pixel is { } place)
+            Do("mousemove", $"{(int)place.X}", $"{(int)place.Y}", "mousedown", "1");
+        else
+            Do("mouseup", "1");
+    }
+
+    /// <summary>Two events a click, with the right button, which the app does not answer, as fast as they go.</summary>
+    public void Flood(int clicks) => Do("click", "--repeat", $"{clicks}", "--delay", "0", "3");
+
     /// <summary>With the right button, which the app does not answer, into the window near its top left.</summary>
     public void RightClick(string window) => Do("mousemove", "--window", window, "10", "10", "click", "3");
 
