@@ -19,7 +19,7 @@ internal sealed unsafe partial class GlWindow : IDisposable
     private readonly nuint m_XWindow;
 
     /// <summary>Each side in the high half, and read by the drawing thread.</summary>
-    private long m_MostPixels = long.MaxValue;
+    private long m_MostPixels = (long)int.MaxValue << 32 | int.MaxValue;
 
     private GlWindow(SDL_Window* window, SDL_GLContextState* context)
     {
