@@ -67,6 +67,9 @@ internal sealed class VirtualDisplay : IDisposable
     /// <param name="pixel">From the top left.</param>
     public void Click(Vector2 pixel) => Do("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
 
+    /// <param name="pixel">From the top left.</param>
+    public void Point(Vector2 pixel) => Do("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}");
+
     /// <summary>Puts the left button down there, or with <paramref name="pixel"/> null lets it go where the mouse is.</summary>
     public void Hold(Vector2? pixel)
     {
