@@ -110,7 +110,10 @@ internal static unsafe partial class SoundLibrary
         {
             try
             {
-                if (s_ServerLog.Length <= s_ServerLog.Position)
+                // The client empties the file each time that the window's library loads it again.
+                if (s_ServerLog.Length < s_ServerLog.Position)
+                    s_ServerLog.Position = 0;
+                if (s_ServerLog.Length == s_ServerLog.Position)
                     return;
 
                 byte[] bytes = new byte[MostServerLogBytes];
