@@ -51,6 +51,19 @@ public sealed class ProcessEnvironmentTests : IDisposable
         Assert.Equal((null, null), (Environment.GetEnvironmentVariable(name), Native(name)));
     }
 
+    /// <summary>
+    /// The libraries are quietened once the window's threads have started, which may read the environment meanwhile.
+    /// </summary>
+    [LinuxFact]
+    public void QuieteningTheSoundLibrariesLeavesTheEnvironmentAsItIs()
+    {
+        string? before = Native(SoundLibrary.ServerLogVariable);
+
+        SoundLibrary.Quieten(_ => { });
+
+        Assert.Equal(before, Native(SoundLibrary.ServerLogVariable));
+    }
+
     private static string? Native(string name) => Marshal.PtrToStringUTF8(ReadVariable(name));
 
     [DllImport("libc", EntryPoint = "getenv")]

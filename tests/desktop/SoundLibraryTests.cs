@@ -75,17 +75,6 @@ public sealed class SoundLibraryTests : IDisposable
         }
     }
 
-    /// <summary>The log starts once the window's threads have started, which may read the environment meanwhile.</summary>
-    [LinuxFact]
-    public void QuieteningTheLibrariesLeavesTheEnvironmentAsItIs()
-    {
-        string? before = Marshal.PtrToStringUTF8(ReadVariable(SoundLibrary.ServerLogVariable));
-
-        SoundLibrary.Quieten(_ => { });
-
-        Assert.Equal(before, Marshal.PtrToStringUTF8(ReadVariable(SoundLibrary.ServerLogVariable)));
-    }
-
     private static void Add(List<string> said, string message)
     {
         lock (said)
@@ -125,9 +114,6 @@ public sealed class SoundLibraryTests : IDisposable
 
     [DllImport("libasound.so.2", EntryPoint = "snd_pcm_open")]
     private static extern int OpenDevice(out nint device, string name, int stream, int mode);
-
-    [DllImport("libc", EntryPoint = "getenv")]
-    private static extern nint ReadVariable(string name);
 }
 
 /// <summary>A test of the library for the sound hardware, which is skipped where it is not installed.</summary>
