@@ -153,13 +153,13 @@ internal static unsafe partial class SoundLibrary
         s_DescribeError = (delegate* unmanaged<int, byte*>)describeError;
         s_HearOnThread =
             (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint>)hearOnThread;
-        HearThisThread();
     }
 
     /// <param name="arguments">
     /// The C library's list of arguments. On the systems that the app runs on, x64 and arm64 Linux, the list goes as
     /// one pointer, both into this handler and on to the C library: to the list itself on x64, and on arm64 to a copy
-    /// that the caller made for the callee to use up. Only what the format names is read from it.
+    /// that the caller made for the callee to use up (on 32-bit arm the list is that one pointer). Only what the format
+    /// names is read from it.
     /// </param>
     [UnmanagedCallersOnly]
     private static void NoteDriverFailure(
