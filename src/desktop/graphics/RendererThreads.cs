@@ -15,6 +15,9 @@ internal static partial class RendererThreads
 
     public const int Most = 8;
 
+    /// <summary>How many threads the renderer was asked for as the host started, if any number.</summary>
+    public static int? Asked { get; private set; }
+
     /// <summary>How many threads to ask for, on a machine with the given cores; none to leave the renderer to itself.</summary>
     public static int? Choose(int cores, string? chosen) => chosen is null && cores > Most ? Most : null;
 
@@ -25,13 +28,15 @@ internal static partial class RendererThreads
     public static void Limit()
     {
         int? threads = Choose(Environment.ProcessorCount, Environment.GetEnvironmentVariable(Setting));
-        if (!OperatingSystem.IsLinux() || threads is null || !Savings.BeforeStart.CapsRendererThreads)
+        bool isLeft = Savings.LeavesRendererThreads(Environment.GetEnvironmentVariable(Savings.Setting));
+        if (!OperatingSystem.IsLinux() || threads is null || isLeft)
             return;
 
         try
         {
             // The runtime's own copy of the environment is not the one that native libraries read.
-            _ = SetVariable(Setting, threads.Value.ToString(CultureInfo.InvariantCulture), overwrite: 0);
+            if (SetVariable(Setting, threads.Value.ToString(CultureInfo.InvariantCulture), overwrite: 0) == 0)
+                Asked = threads;
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
         {
