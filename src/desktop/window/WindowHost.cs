@@ -107,6 +107,7 @@ internal sealed unsafe class WindowHost(
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
+        log.Write(new LogEntry(LogType.Log, window.Renderer, ""));
         if (zoneWarning is not null)
             log.Warn(zoneWarning);
         if (sound.IsSilent)
