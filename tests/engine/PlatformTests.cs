@@ -120,7 +120,7 @@ public sealed class PlatformTests : TestWorld
 
     /// <summary>
     /// What may lie in the lock's place, by accident or from another program, besides another copy of the app that
-    /// holds it and has its draft half written.
+    /// holds it and has its draft half written. That copy saved a name meanwhile, which must stay.
     /// </summary>
     [LinuxTheory]
     [InlineData("folder")]
@@ -132,7 +132,7 @@ public sealed class PlatformTests : TestWorld
     public void ALockThatCannotBeTakenStillLetsTheSettingsBeSaved(string kind)
     {
         string folder = UserFiles.Folder;
-        Directory.CreateDirectory(folder);
+        Assert.False(Preferences.Has("name"));
         UserFiles.WriteText(Preferences.FileName, """{"name": "Rex"}""");
         using IDisposable? theirs = PutInPlaceOfTheLock(kind, UserFiles.PathOf(Preferences.LockName));
 
