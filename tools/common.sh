@@ -5,13 +5,14 @@ export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_CLI_UI_LANGUAGE=en
 # Debian's names. The fonts are for text, the second for Chinese and Japanese, the third for Korean.
 drawing_packages=(libgl1 libegl1 libgl1-mesa-dri libfontconfig1 fonts-dejavu-core fonts-droid-fallback fonts-nanum)
 window_packages=(libx11-6 libxext6 libxcursor1 libxi6 libxfixes3 libxrandr2 libxss1 libpulse0)
-# What measuring the real window needs: a display, clicks, a window manager to minimise it, a sound server with its
-# tools, and a Wayland compositor that runs in a window on that display.
-probe_packages=(xvfb xdotool openbox pulseaudio pulseaudio-utils weston)
+# What measuring the real window needs: a display, clicks, a window manager to minimise it, the tools of a sound
+# server, and a Wayland compositor that runs in a window on that display. The sound server itself is sound_packages.
+probe_packages=(xvfb xdotool openbox pulseaudio-utils weston)
 # What running the app for Windows needs, on the same display.
 windows_packages=(wine wine64)
 
-# Installs those of the packages that are missing, on a system that has apt.
+# Installs those of the packages that are missing, on a system that has apt. It never removes a package: one that
+# could only be installed so is left out, and named with what it would remove.
 need_packages() {
   command -v apt-get >/dev/null || return 0
 
@@ -28,8 +29,41 @@ need_packages() {
   echo "Installing missing system packages: ${missing[*]}" >&2
   ((EUID == 0)) || as_root=(sudo)
   "${as_root[@]}" apt-get update -qq >&2 || true
-  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends "${missing[@]}" \
-    >/dev/null || echo "They could not be installed; trying without them." >&2
+  install_packages "${missing[@]}" 2>/dev/null && return 0
+
+  # Each on its own then, to find which would remove something, and to install the rest.
+  local fits=() removed
+  for package in "${missing[@]}"; do
+    if apt-get install -s -qq --no-remove --no-install-recommends "$package" >/dev/null 2>&1; then
+      fits+=("$package")
+      continue
+    fi
+    removed=$(apt-get install -s --no-install-recommends "$package" 2>/dev/null | awk '$1 == "Remv" { print $2 }')
+    if [[ -n $removed ]]; then
+      echo "$package was not installed, since that would remove $(echo $removed | sed 's/ /, /g'); to have it" \
+        "anyway, run apt-get install $package yourself." >&2
+    else
+      echo "$package could not be installed; trying without it." >&2
+    fi
+  done
+  ((${#fits[@]} == 0)) || install_packages "${fits[@]}" || echo "They could not be installed; trying without them." >&2
+}
+
+# With the as_root of need_packages. Only apt's errors are shown.
+install_packages() {
+  "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-remove --no-install-recommends "$@" \
+    >/dev/null
+}
+
+# The sound server that the tests and the window probe start for themselves, in a folder of their own: PipeWire's
+# where the user's sound runs on PipeWire, which PulseAudio would displace, and otherwise PulseAudio. Only a PipeWire
+# server that answers counts, not what is installed. PulseAudio's own tools would start a server where none runs.
+sound_packages() {
+  if command -v pw-cli >/dev/null && timeout 5 pw-cli info 0 >/dev/null 2>&1; then
+    echo pipewire-bin pipewire-pulse wireplumber dbus-daemon
+  else
+    echo pulseaudio
+  fi
 }
 
 # Builds a project or the solution, and bakes the data, in silence unless it fails. Does nothing if it has been built

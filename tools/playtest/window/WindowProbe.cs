@@ -47,6 +47,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     private ProbeScreen? m_Screen;
     private Texture? m_LastShot;
     private Process? m_App;
+    private PrivateSoundServer? m_SoundServer;
     private object? m_Exit;
     private Task? m_Recording;
 
@@ -91,6 +92,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         if (m_IsWindowsBuild && m_Helpers.Environment.ContainsKey("WINEPREFIX"))
             WindowsBuild.End(m_Helpers);
         m_Helpers.Dispose();
+        m_SoundServer?.Dispose();
         Directory.Delete(m_Folder, recursive: true);
     }
 
@@ -135,27 +137,22 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         string runtime = Path.Combine(m_Folder, "run");
         Directory.CreateDirectory(runtime);
         m_Helpers.Environment["HOME"] = m_Folder;
-        m_Helpers.Environment["XDG_RUNTIME_DIR"] = runtime;
-        m_Helpers.Environment["PULSE_RUNTIME_PATH"] = Path.Combine(runtime, "pulse");
-        m_Helpers.Environment["PULSE_SERVER"] = $"unix:{Path.Combine(runtime, "pulse", "native")}";
+        m_SoundServer = new PrivateSoundServer(runtime, SinkName, SampleRate);
+        foreach ((string name, string value) in m_SoundServer.Variables)
+            m_Helpers.Environment[name] = value;
         return runtime;
     }
 
     private void StartSoundServer()
     {
-        m_Helpers.Start(
-            "pulseaudio",
-            [
-                "-n",
-                "--daemonize=no",
-                "--exit-idle-time=-1",
-                "--use-pid-file=no",
-                "-L",
-                "module-native-protocol-unix auth-anonymous=1",
-                "-L",
-                $"module-null-sink sink_name={SinkName} rate={SampleRate}",
-            ]);
-        Helpers.WaitUntil(() => m_Helpers.Run("pactl", "info").Contains($"Default Sink: {SinkName}"));
+        try
+        {
+            m_SoundServer!.Start();
+        }
+        catch (InvalidOperationException failure)
+        {
+            throw new HostException(failure.Message);
+        }
     }
 
     private void StartBusyProcesses()
