@@ -54,6 +54,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     /// <summary>When the recording's first sample was at the sink, by the probe's clock.</summary>
     private long m_FirstRecorded = long.MaxValue;
     private string m_Window = "";
+    private double m_PeakResidentMb;
     private (int Width, int Height) m_WindowSize;
 
     /// <param name="picturesFolder">Where to keep what the screen showed at the end of each part, if anywhere.</param>
@@ -115,6 +116,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         EndPart();
 
         (double Buffer, double Sink)? deviceLatency = DeviceLatency();
+        m_PeakResidentMb = PeakResidentMb();
         recorder.Kill();
         recorder.WaitForExit();
         m_Recording?.Wait();
@@ -413,6 +415,22 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         Shoot(last.Name);
     }
 
+    /// <summary>
+    /// The most memory that the app has held in its pages so far, in megabytes. Under Wine the program runs in the
+    /// process that the probe started, and Wine's own server and services apart.
+    /// </summary>
+    private double PeakResidentMb()
+    {
+        ExpectRunning();
+        foreach (string line in File.ReadLines($"/proc/{m_App!.Id}/status"))
+        {
+            if (line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) is ["VmHWM:", string kilobytes, "kB"])
+                return Math.Round(long.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024.0, 1);
+        }
+
+        return 0;
+    }
+
     /// <summary>The processor time that the app has had, on all its threads.</summary>
     private double CpuSeconds()
     {
@@ -431,7 +449,10 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
 
     private string Report(long recordingStart, (double Buffer, double Sink)? deviceLatency)
     {
-        var timings = TimingsRecord.Read(Path.Combine(m_Folder, TimingsFile));
+        string timingsPath = Path.Combine(m_Folder, TimingsFile);
+        var timings = TimingsRecord.Read(timingsPath);
+        if (m_IsWindowsBuild)
+            timings = TimingsRecord.Read(timingsPath, timings.ClockOffset(m_Clicks));
         short[] recording = ReadRecording();
         List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(recording, SampleRate);
         IEnumerable<(long, long)> musicParts =
@@ -467,6 +488,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
                 steps_per_second = Math.Round(timings.StepsBetween(routeStart, routeEnd) / seconds, 1),
                 steps_lost_ms = Math.Round(timings.LostMsBetween(routeStart, routeEnd), 1),
                 longest_collection_ms = Math.Round(timings.LongestPauseMs, 1),
+                peak_resident_mb = m_PeakResidentMb,
                 touch_to_sound_ms = fromPress,
                 click_to_sound_ms = fromClick,
                 click_to_sink_ms = TimingsRecord.Summarise(atSink),
