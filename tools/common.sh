@@ -71,12 +71,18 @@ sound_packages() {
 build() {
   local target=$1 stamps=$root/artifacts/bin/stamps
   shift
-  is_built "$stamps" "${target//\//-}" "$@" && return 0
+  is_built "$stamps" "$target" "$@" && return 0
 
-  if [[ -f $root/artifacts/data/builtin.data ]]; then
-    echo "Building ..." >&2
-  else
+  if [[ ! -f $root/artifacts/data/builtin.data ]]; then
     echo "Building Wuffley for the first time, which takes a minute or two." >&2
+  else
+    case $target in
+      src/desktop) echo "Building the app ..." >&2 ;;
+      content) echo "Baking the app's data ..." >&2 ;;
+      tools/playtest) echo "Building the playtest tool ..." >&2 ;;
+      *.slnx) echo "Building the app and its tests ..." >&2 ;;
+      *) echo "Building $target ..." >&2 ;;
+    esac
   fi
 
   # The stamp bears the start's time, so that a change made meanwhile is built next time. Until the build has
@@ -90,25 +96,63 @@ build() {
   rm -f "$stamps"/started.*
 }
 
-# Whether the target's stamp is there with the outputs, no build is under way or was cut short, and nothing that a
-# build reads has changed since the stamp was made: no source, art or project file, no setting at the top such as
-# global.json, the package versions or the style rules, and no SDK. Of the top, only those files count: not the
-# folder itself, which changes whenever a file comes or goes there, nor the readme or the scripts. A change of status
-# counts, which also catches a file put back with an old date, and a folder's, which catches a file that has gone.
+# Whether the target's stamp is there with the outputs, no build is under way or was cut short, and nothing that its
+# build reads has changed since the stamp was made: no file of its projects (sources, art, project files), none
+# beside the folders that hold them, such as src/Directory.Build.targets, no setting at the top such as global.json,
+# the package versions or the style rules, and no SDK. Of the top, only those files count: not the folder itself,
+# which changes whenever a file comes or goes there, nor the readme or the scripts. A change of status counts, which
+# also catches a file put back with an old date, and a folder's, which catches a file that has gone.
 is_built() {
-  local stamps=$1 stamp=$1/$2 output dotnet_home
+  local stamps=$1 target=$2 stamp=$1/${2//\//-} output dotnet_home folder projects=() holders=()
   shift 2
   [[ -f $stamp ]] && ! compgen -G "$stamps/started.*" >/dev/null || return 1
   for output in "$@"; do
     [[ -e $root/$output ]] || return 1
   done
 
+  mapfile -t projects < <(project_folders "$target")
+  ((${#projects[@]})) || return 1
+  for folder in "${projects[@]}"; do
+    while folder=$(dirname "$folder") && [[ $folder == "$root"/* ]]; do
+      holders+=("$folder")
+    done
+  done
+  # A find of no folder would look at the current one.
+  ((${#holders[@]})) || holders=("${projects[0]}")
+
   dotnet_home=$(dirname "$(readlink -f "$(command -v dotnet)")")
   [[ -z $(find "$root" -mindepth 1 -maxdepth 1 \( -name '*.props' -o -name '*.targets' -o -name '*.slnx' \
             -o -name global.json -o -name .editorconfig -o -name '*.globalconfig' -o -iname nuget.config \) \
             -cnewer "$stamp" -print -quit) &&
-     -z $(find "$root"/{src,content,tools,tests} -cnewer "$stamp" -print -quit) &&
+     -z $(find "${projects[@]}" -cnewer "$stamp" -print -quit) &&
+     -z $(find "${holders[@]}" -maxdepth 0 -cnewer "$stamp" -print -quit) &&
+     -z $(find "${holders[@]}" -mindepth 1 -maxdepth 1 -type f -cnewer "$stamp" -print -quit) &&
      -z $(find "$dotnet_home"/{sdk,shared} -maxdepth 0 -cnewer "$stamp" 2>/dev/null) ]]
+}
+
+# The folders of the projects that a build of the target reads: those that the solution names, or the project in the
+# target's folder, and every project that they refer to, each once.
+project_folders() {
+  local file folder reference queue=() seen=" "
+  if [[ $1 == *.slnx ]]; then
+    for reference in $(grep -o 'Path="[^"]*\.csproj"' "$root/$1" | cut -d'"' -f2); do
+      queue+=("$root/$reference")
+    done
+  else
+    queue=("$root/$1"/*.csproj)
+  fi
+
+  while ((${#queue[@]})); do
+    file=$(realpath -m "${queue[0]}")
+    queue=("${queue[@]:1}")
+    folder=$(dirname "$file")
+    [[ $seen != *" $folder "* ]] || continue
+    seen+="$folder "
+    echo "$folder"
+    for reference in $({ grep -o 'Include="[^"]*\.csproj"' "$file" 2>/dev/null || true; } | cut -d'"' -f2); do
+      queue+=("$folder/$reference")
+    done
+  done
 }
 
 # The runtime identifier of this machine, such as linux-x64.
