@@ -105,7 +105,8 @@ internal sealed class PrivateSoundServer : IDisposable
             return "A sound server of the run's own needs pactl and parec (Debian's pulseaudio-utils).";
         return IsPulseAudio || s_PipeWire.All(IsInstalled)
             ? null
-            : "A sound server of the run's own needs PulseAudio, or PipeWire's pipewire-pulse and wireplumber.";
+            : "A sound server of the run's own needs PulseAudio, or PipeWire's pipewire-pulse with wireplumber and "
+                + "dbus-daemon.";
     }
 
     private static bool IsInstalled(string program) =>
