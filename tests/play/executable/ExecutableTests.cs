@@ -196,7 +196,7 @@ public sealed class ExecutableTests : IDisposable
     /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
     /// again by itself, plays on, and says once that the sound stopped and once that it plays again.
     /// </summary>
-    [LinuxFact]
+    [SoundFact]
     public void TheSoundComesBackOnceItsServerIsBack()
     {
         using var server = new SoundServer();
@@ -223,7 +223,7 @@ public sealed class ExecutableTests : IDisposable
     /// so once (that there is no device, or that it stopped, as the first try went), and is not brought down by the
     /// news of each device that went, which SDL hands to the main thread.
     /// </summary>
-    [LinuxFact]
+    [SoundFact]
     public void TheAppPlaysOnBesideAServerThatKeepsHangingUp()
     {
         using var server = new SoundServer();
