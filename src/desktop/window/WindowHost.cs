@@ -84,6 +84,7 @@ internal sealed unsafe class WindowHost(
 
     private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
     {
+        Program.NameTheApp();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
