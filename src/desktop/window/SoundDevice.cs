@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
@@ -14,6 +12,11 @@ namespace Wuffley.Desktop;
 /// has the queue rewritten from the first block that the device has not taken yet, so that its sound is heard as soon
 /// as it would be if nothing were queued.
 /// </summary>
+/// <remarks>
+/// Every call into SDL's sound that may wait for the sound server, which may never answer, is made on the feeding
+/// thread: opening, closing and asking after devices. Quitting SDL's sound is left to the main thread, since the news
+/// of a device that went waits there, and what it is about must still be whole when the main thread takes it.
+/// </remarks>
 internal sealed unsafe class SoundDevice : IDisposable
 {
     /// <summary>
@@ -63,8 +66,11 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Short enough that a server that comes back is heard within a couple of seconds.</summary>
     private const double LongestRetrySeconds = 0.5;
 
-    /// <summary>How long SDL's sound waits to be quit for the main thread to catch up, which it does every frame.</summary>
-    private const double SecondsForMainThread = 0.5;
+    /// <summary>
+    /// How long closing waits for the feeding thread. A sound server that never answers holds the thread in its
+    /// library for as long as it likes, and the thread is then left to the process's exit, with SDL's sound.
+    /// </summary>
+    private static readonly TimeSpan s_LongestClose = TimeSpan.FromSeconds(0.5);
 
     /// <summary>How much of each new look at the device's clock is believed, against what was known.</summary>
     private const double ClockTrust = 0.1;
@@ -73,18 +79,24 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const double ClockJumpSeconds = 0.05;
 
     private readonly Func<double> m_Now;
+    private readonly IMainThread m_MainThread;
     private readonly SoundOnsets? m_Onsets;
     private readonly Thread m_Feeder;
-    private readonly int m_CushionSamples;
+
+    /// <summary>When the device was asked for, by the host's clock.</summary>
+    private readonly double m_Begun;
+
+    /// <summary>Set by the first device that opens, whose own rate the feed mixes at.</summary>
+    private int m_CushionSamples;
 
     /// <summary>What was queued, by sample counted from the start, for putting back what a rewrite clears.</summary>
-    private readonly float[] m_Sent;
+    private float[] m_Sent = [];
 
     /// <summary>
     /// What a pass mixes before it is queued, after room for what a rewrite puts back: less than a block, since it
     /// begins where a block does.
     /// </summary>
-    private readonly float[] m_Mixed;
+    private float[] m_Mixed = [];
 
     /// <summary>None while there is no device; only the feeding thread touches it once that runs.</summary>
     private SDL_AudioStream* m_Stream;
@@ -98,15 +110,20 @@ internal sealed unsafe class SoundDevice : IDisposable
     private double m_LastTaken;
     private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
 
-    /// <summary>
-    /// Until when SDL's sound is left running after its device went, for the main thread to catch up; and how often
-    /// the main thread had caught up when it was asked to.
-    /// </summary>
-    private double m_QuitBy = double.NaN;
-    private long m_MainThreadPassesAtLoss;
+    /// <summary>Whether SDL's sound has been started, and not yet quit.</summary>
+    private volatile bool m_IsStarted;
 
-    /// <summary>How often the main thread has run what the feeding thread asked it to.</summary>
-    private static long s_MainThreadPasses;
+    /// <summary>How far the main thread has come in quitting SDL's sound, once the feeding thread has let it go.</summary>
+    private int m_Quit = (int)Quitting.No;
+
+    /// <summary>Whether the first try to open a device has come back, well or not.</summary>
+    private volatile bool m_HasTried;
+
+    /// <summary>Whether any device has played, since the start.</summary>
+    private volatile bool m_HasPlayed;
+
+    /// <summary>Whether mixing failed, which leaves the app in silence.</summary>
+    private bool m_HasFailed;
 
     /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
     private bool m_HasTaken;
@@ -126,19 +143,30 @@ internal sealed unsafe class SoundDevice : IDisposable
     private long m_Passes;
     private int m_Opens;
 
-    private SoundDevice(SDL_AudioStream* stream, int sampleRate, Timings? timings, Func<double> now)
+    private SoundDevice(Timings? timings, Func<double> now, IMainThread mainThread)
     {
         m_Now = now;
-        m_Origin = m_LastTaken = now();
-        m_Stream = stream;
-        m_Opens = stream is null ? 0 : 1;
-        m_IsSilent = stream is null;
+        m_MainThread = mainThread;
+        m_Begun = m_Origin = m_LastTaken = now();
         m_Onsets = timings is null ? null : new SoundOnsets(timings);
-        Feed = new SoundFeed(sampleRate);
-        m_CushionSamples = (int)(CushionSeconds * sampleRate);
-        m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
-        m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
+        Feed = new SoundFeed();
         m_Feeder = new Thread(KeepFed) { Name = "Sound feeder", IsBackground = true };
+    }
+
+    /// <summary>How far the main thread has come in quitting SDL's sound.</summary>
+    private enum Quitting
+    {
+        /// <summary>Nothing is to be quit, or it has been.</summary>
+        No,
+
+        /// <summary>The main thread is asked to take what SDL's threads left for it before the device was let go.</summary>
+        AwaitingNews,
+
+        /// <summary>It has; SDL's sound may be quit at its next look at the window's events.</summary>
+        NewsTaken,
+
+        /// <summary>The main thread is asked to quit SDL's sound.</summary>
+        Asked,
     }
 
     public SoundFeed Feed { get; }
@@ -147,10 +175,14 @@ internal sealed unsafe class SoundDevice : IDisposable
     private double LastTaken => Volatile.Read(ref m_LastTaken);
 
     /// <summary>
-    /// Whether nothing is heard: there has been no device since the last one went or stopped taking sound, or mixing
-    /// failed. Until a new device takes sound, which a paused one does not, the app plays in silence.
+    /// Whether nothing is heard: there has been no device since the last one went or stopped taking sound, the first
+    /// device has been waited for as long as one may take to start, or mixing failed. Until a new device takes sound,
+    /// which a paused one does not, the app plays in silence.
     /// </summary>
-    public bool IsSilent => m_IsSilent;
+    public bool IsSilent => m_IsSilent || (!m_HasTried && m_Now() - m_Begun > SecondsToStart);
+
+    /// <summary>Whether any device has played since the start, which makes a silence one that the sound stopped in.</summary>
+    public bool HasPlayed => m_HasPlayed;
 
     /// <summary>Passes that the feeding thread has made, with a device or without.</summary>
     internal long Passes => Interlocked.Read(ref m_Passes);
@@ -167,22 +199,17 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     internal Action? OnRewriteMixed { get; set; }
 
-    /// <summary>Opens the system's default device, or goes on trying to while there is none.</summary>
+    /// <summary>
+    /// Opens the system's default device on the feeding thread, and goes on trying to while there is none; the app
+    /// plays in silence meanwhile.
+    /// </summary>
     /// <param name="timings">Where to note when new sounds leave for the device, if anywhere.</param>
     /// <param name="now">The host's clock, unless given.</param>
-    public static SoundDevice Open(Timings? timings, Func<double>? now = null)
+    /// <param name="mainThread">The window's main thread, unless given.</param>
+    public static SoundDevice Open(Timings? timings, Func<double>? now = null, IMainThread? mainThread = null)
     {
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{SamplesPerDeviceBuffer}");
-        SDL_AudioStream* stream = TryOpenStream(sampleRate: null);
-        int sampleRate = Mixer.SampleRate;
-        if (stream is not null)
-        {
-            // Another device opened later is served by the same kind of driver: the same sound server, once back.
-            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, SDL_GetCurrentAudioDriver());
-            sampleRate = InputRate(stream);
-        }
-
-        var sound = new SoundDevice(stream, sampleRate, timings, now ?? (() => HostClock.Now));
+        var sound = new SoundDevice(timings, now ?? (() => HostClock.Now), mainThread ?? WindowMainThread.Instance);
         sound.m_Feeder.Start();
         return sound;
     }
@@ -204,31 +231,40 @@ internal sealed unsafe class SoundDevice : IDisposable
         Volatile.Write(ref m_LastTaken, m_Now());
     }
 
+    /// <summary>
+    /// On the main thread. A feeding thread that the sound server holds is left to the process's exit, and SDL's
+    /// sound with it: nothing may quit that under a thread inside it.
+    /// </summary>
     public void Dispose()
     {
         m_IsClosing = true;
-        m_Feeder.Join();
-        CloseStream();
-        TryQuit(double.PositiveInfinity);
+        if (!m_Feeder.Join(s_LongestClose) || !m_IsStarted)
+            return;
+
+        // What SDL's threads left for the main thread goes first, and the feeding thread asks nothing more of it.
+        m_MainThread.RunPosted();
+        if (m_IsStarted)
+            QuitSound();
     }
 
     /// <summary>
     /// A stream on the default device, mono, which the device takes as it likes; paused until the feeding thread has
-    /// queued sound in it.
+    /// queued sound in it. Opening may wait for the sound server for as long as it likes.
     /// </summary>
     /// <param name="sampleRate">What to mix at; the device's own rate if none.</param>
-    private static SDL_AudioStream* TryOpenStream(int? sampleRate)
+    private SDL_AudioStream* TryOpenStream(int? sampleRate)
     {
         bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SoundLibrary.PassOn();
         if (!isReady)
             return null;
 
+        m_IsStarted = true;
         var mono = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
         SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
         if (stream is null)
         {
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+            AskToQuit();
             return null;
         }
 
@@ -261,33 +297,35 @@ internal sealed unsafe class SoundDevice : IDisposable
             if (now - lastPass > SecondsAsleep)
                 Volatile.Write(ref m_LastTaken, now);
             lastPass = now;
+            FollowQuit();
             if (m_Stream is null)
                 TryAgain(now);
             else if (IsLost(now))
                 Lose(now);
 
-            if (m_Stream is not null && !TryFeed(now))
-                return;
+            if (m_Stream is not null)
+                TryFeed(now);
 
             Interlocked.Increment(ref m_Passes);
             Thread.Sleep(s_Pass);
         }
+
+        LetStreamGo();
     }
 
-    /// <returns>Whether to go on: a failure in mixing leaves the app in silence.</returns>
-    private bool TryFeed(double now)
+    /// <summary>Mixes and queues; a failure in mixing leaves the app in silence for good.</summary>
+    private void TryFeed(double now)
     {
         try
         {
             FollowPause();
             Pass(now);
-            return true;
         }
         catch (Exception)
         {
-            m_IsSilent = true;
-            CloseStream();
-            return false;
+            m_IsSilent = m_HasFailed = true;
+            LetStreamGo();
+            AskToQuit();
         }
     }
 
@@ -307,18 +345,14 @@ internal sealed unsafe class SoundDevice : IDisposable
     }
 
     /// <summary>
-    /// Lets the stream go, but leaves SDL's sound running until the main thread has caught up: SDL's own threads hand
-    /// the news of a device that went to the main thread, which takes it at its next look at the window's events, and
-    /// SDL's sound quit before then would have freed the device that the news is about, which crashes the app.
+    /// Lets the stream go, and SDL's sound once the main thread has taken the news of the device. The stream may wait
+    /// for a sound server that has stopped to go on, and a new one is opened only after that.
     /// </summary>
     private void Lose(double now)
     {
         m_IsSilent = true;
-        SDL_DestroyAudioStream(m_Stream);
-        m_Stream = null;
-        m_MainThreadPassesAtLoss = Interlocked.Read(ref s_MainThreadPasses);
-        SDL_RunOnMainThread(&NoteMainThreadPass, 0, false);
-        m_QuitBy = now + SecondsForMainThread;
+        LetStreamGo();
+        AskToQuit();
 
         // One that went before it had played is no better than one that did not open.
         m_NextTry = m_IsPlaying ? now : now + m_RetrySeconds;
@@ -326,40 +360,74 @@ internal sealed unsafe class SoundDevice : IDisposable
             m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
     }
 
-    /// <summary>Runs on the main thread, after whatever SDL's threads had left for it before.</summary>
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void NoteMainThreadPass(nint unused) => Interlocked.Increment(ref s_MainThreadPasses);
-
-    /// <summary>Quits SDL's sound once the main thread has caught up, or has not for too long, as in tests.</summary>
-    /// <returns>Whether it has quit.</returns>
-    private bool TryQuit(double now)
+    /// <summary>
+    /// SDL's own threads leave the news of a device that went for the main thread, which takes it at its next look at
+    /// the window's events; SDL's sound quit before then would have freed the device that the news is about, which
+    /// crashes the app. Quit on any other thread, it would also free what the main thread may be reading at that
+    /// moment. So the main thread is asked first to run a call, which comes after the news, and once it has, to quit
+    /// SDL's sound at a later look, after it has handed the news on. The main thread may be held up for as long as it
+    /// likes meanwhile.
+    /// </summary>
+    private void AskToQuit()
     {
-        if (double.IsNaN(m_QuitBy))
-            return true;
-        if (Interlocked.Read(ref s_MainThreadPasses) == m_MainThreadPassesAtLoss && now < m_QuitBy)
-            return false;
+        Volatile.Write(ref m_Quit, (int)Quitting.AwaitingNews);
+        if (!m_MainThread.Post(TakeNews))
+            Volatile.Write(ref m_Quit, (int)Quitting.NewsTaken);
+    }
 
+    /// <summary>On the main thread.</summary>
+    private void TakeNews() =>
+        Interlocked.CompareExchange(ref m_Quit, (int)Quitting.NewsTaken, (int)Quitting.AwaitingNews);
+
+    /// <summary>Asks the main thread to quit SDL's sound once it has taken the news.</summary>
+    private void FollowQuit()
+    {
+        if (Volatile.Read(ref m_Quit) != (int)Quitting.NewsTaken)
+            return;
+
+        Volatile.Write(ref m_Quit, (int)Quitting.Asked);
+        if (!m_MainThread.Post(QuitWhenAsked))
+            Volatile.Write(ref m_Quit, (int)Quitting.NewsTaken);
+    }
+
+    /// <summary>On the main thread.</summary>
+    private void QuitWhenAsked()
+    {
+        if (Volatile.Read(ref m_Quit) == (int)Quitting.Asked && !m_IsClosing)
+            QuitSound();
+    }
+
+    /// <summary>On the main thread, once nothing of SDL's sound is left that its news may be about.</summary>
+    private void QuitSound()
+    {
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        m_QuitBy = double.NaN;
-        return true;
+        m_IsStarted = false;
+        Volatile.Write(ref m_Quit, (int)Quitting.No);
     }
 
     /// <summary>
-    /// Opens the default device anew, with a longer pause after each try that fails, so that a machine without sound
-    /// and a server that hangs up at once cost next to nothing.
+    /// Opens the default device anew once SDL's sound has been quit, with a longer pause after each try that fails, so
+    /// that a machine without sound and a server that hangs up at once cost next to nothing.
     /// </summary>
     private void TryAgain(double now)
     {
-        if (now < m_NextTry || !TryQuit(now))
+        if (m_HasFailed || now < m_NextTry || Volatile.Read(ref m_Quit) != (int)Quitting.No)
             return;
 
-        m_Stream = TryOpenStream(Feed.SampleRate);
+        bool isFirst = m_Opens == 0;
+        m_Stream = TryOpenStream(isFirst ? null : Feed.SampleRate);
+        m_HasTried = true;
+        now = m_Now();
         if (m_Stream is null)
         {
+            m_IsSilent = true;
             m_NextTry = now + m_RetrySeconds;
             m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
             return;
         }
+
+        if (isFirst)
+            BeginWith(m_Stream);
 
         // The new stream has nothing queued: mixing goes on from where it was, heard from now on.
         Interlocked.Increment(ref m_Opens);
@@ -370,14 +438,25 @@ internal sealed unsafe class SoundDevice : IDisposable
         Volatile.Write(ref m_LastTaken, now);
     }
 
-    private void CloseStream()
+    /// <summary>The first device to open sets the rate that the feed mixes at, its own, before anything is mixed.</summary>
+    private void BeginWith(SDL_AudioStream* stream)
+    {
+        // Another device opened later is served by the same kind of driver: the same sound server, once back.
+        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, SDL_GetCurrentAudioDriver());
+        Feed.SampleRate = InputRate(stream);
+        m_CushionSamples = (int)(CushionSeconds * Feed.SampleRate);
+        m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
+        m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
+    }
+
+    /// <summary>Closes the device too, which may wait for a sound server that has stopped.</summary>
+    private void LetStreamGo()
     {
         if (m_Stream is null)
             return;
 
         SDL_DestroyAudioStream(m_Stream);
         m_Stream = null;
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
     private void FollowPause()
@@ -428,7 +507,7 @@ internal sealed unsafe class SoundDevice : IDisposable
 
         if (!m_IsPlaying && taken - m_QueuedAtOpen >= m_CushionSamples)
         {
-            m_IsPlaying = true;
+            m_IsPlaying = m_HasPlayed = true;
             m_IsSilent = false;
             m_RetrySeconds = FirstRetrySeconds;
         }
