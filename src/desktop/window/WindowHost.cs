@@ -266,7 +266,7 @@ internal sealed unsafe class WindowHost(
 
         m_HasSaidSilent = sound.IsSilent;
         if (!m_HasSaidSilent)
-            log.Warn("The sound plays again.");
+            log.Tell("The sound plays again.");
         else if (sound.HasPlayed)
             log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
         else

@@ -194,7 +194,8 @@ public sealed class ExecutableTests : IDisposable
 
     /// <summary>
     /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
-    /// again by itself, plays on, and says once that the sound stopped and once that it plays again.
+    /// again by itself, plays on, and says once that the sound stopped and once that it plays again, which is no
+    /// warning.
     /// </summary>
     [LinuxFact]
     public void TheSoundComesBackOnceItsServerIsBack()
@@ -214,7 +215,7 @@ public sealed class ExecutableTests : IDisposable
 
         (int exitCode, string errors) = app.Terminate();
         Assert.Equal(
-            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nWarning: The sound plays again.\n"),
+            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nThe sound plays again.\n"),
             (exitCode, errors));
     }
 
