@@ -69,7 +69,7 @@ public sealed class SoundDeviceTests : IDisposable
             AwaitPasses(device, 1);
         }
 
-        Assert.Equal(1, device.Opens);
+        Assert.Equal((SoundDeviceState.Lost, 1), (device.State, device.Opens));
         Await(
             () =>
             {
@@ -79,6 +79,7 @@ public sealed class SoundDeviceTests : IDisposable
             "The device is not opened again.");
         AwaitTaking(device);
         Await(() => !device.IsSilent, "The device opened again is said to be silent.");
+        Assert.Equal(SoundDeviceState.Playing, device.State);
     }
 
     /// <summary>

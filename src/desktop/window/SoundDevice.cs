@@ -4,19 +4,13 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Plays the app's sound on the system's default device, follows it when the default changes, and opens it anew once
-/// it has gone with its sound server and a device is back. A thread of its own
-/// keeps <see cref="CushionSeconds"/> of mixed sound queued in the device's stream, which the device's thread takes
-/// from without ever calling back into the runtime: the sound plays on through a pause of the runtime, a slow frame, a
+/// Plays the app's sound on the system's default device, which <see cref="SoundDeviceLife"/> opens, follows and opens
+/// anew. A thread of its own keeps <see cref="CushionSeconds"/> of mixed sound queued in the device's stream, which the
+/// device's thread takes from without ever calling back into the runtime: the sound plays on through a pause of the runtime, a slow frame, a
 /// load on the main thread and a long wait for a turn on a busy machine. A step that changes what was queued ahead
 /// has the queue rewritten from the first block that the device has not taken yet, so that its sound is heard as soon
 /// as it would be if nothing were queued.
 /// </summary>
-/// <remarks>
-/// Every call into SDL's sound that may wait for the sound server, which may never answer, is made on the feeding
-/// thread: opening, closing and asking after devices. Quitting SDL's sound is left to the main thread, since the news
-/// of a device that went waits there, and what it is about must still be whole when the main thread takes it.
-/// </remarks>
 internal sealed unsafe class SoundDevice : IDisposable
 {
     /// <summary>
@@ -38,33 +32,8 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     public const double CushionSeconds = 0.3;
 
-    /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
-    private const double SecondsToStop = 1.5;
-
-    /// <summary>A device just opened may take a while to start, and is given longer until it plays.</summary>
-    private const double SecondsToStart = 5;
-
     /// <summary>How often the feeding thread looks for news and for what the device has taken.</summary>
     private static readonly TimeSpan s_Pass = TimeSpan.FromMilliseconds(2);
-
-    /// <summary>
-    /// How often the feeding thread asks whether any device is left. The system's library moves the stream to the new
-    /// default by itself when the default changes; when the sound server goes, every device goes with it, and the
-    /// stream plays into nothing.
-    /// </summary>
-    private const double SecondsBetweenDeviceCounts = 0.1;
-
-    /// <summary>
-    /// A feeding thread that has not run for this long was stopped with the whole app, and the device with it: what it
-    /// took meanwhile tells nothing.
-    /// </summary>
-    private const double SecondsAsleep = 0.5;
-
-    /// <summary>The pause before the first try to open a device again, which doubles with each try that fails.</summary>
-    private const double FirstRetrySeconds = 0.1;
-
-    /// <summary>Short enough that a server that comes back is heard within a couple of seconds.</summary>
-    private const double LongestRetrySeconds = 0.5;
 
     /// <summary>
     /// How long closing waits for the feeding thread. A sound server that never answers holds the thread in its
@@ -79,12 +48,9 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const double ClockJumpSeconds = 0.05;
 
     private readonly Func<double> m_Now;
-    private readonly IMainThread m_MainThread;
+    private readonly SoundDeviceLife m_Life;
     private readonly SoundOnsets? m_Onsets;
     private readonly Thread m_Feeder;
-
-    /// <summary>When the device was asked for, by the host's clock.</summary>
-    private readonly double m_Begun;
 
     /// <summary>Set by the first device that opens, whose own rate the feed mixes at.</summary>
     private int m_CushionSamples;
@@ -98,97 +64,49 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     private float[] m_Mixed = [];
 
-    /// <summary>None while there is no device; only the feeding thread touches it once that runs.</summary>
-    private SDL_AudioStream* m_Stream;
-
     /// <summary>The samples queued so far, counted from the start, and those that the device has taken.</summary>
     private long m_Queued, m_Taken;
 
     /// <summary>When the device takes sample 0, by the host's clock; sample n follows n samples later.</summary>
     private double m_Origin;
 
-    private double m_LastTaken;
-    private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
-
-    /// <summary>Whether SDL's sound has been started, and not yet quit.</summary>
-    private volatile bool m_IsStarted;
-
-    /// <summary>How far the main thread has come in quitting SDL's sound, once the feeding thread has let it go.</summary>
-    private int m_Quit = (int)Quitting.No;
-
-    /// <summary>Whether the first try to open a device has come back, well or not.</summary>
-    private volatile bool m_HasTried;
-
-    /// <summary>Whether any device has played, since the start.</summary>
-    private volatile bool m_HasPlayed;
-
-    /// <summary>Whether mixing failed, which leaves the app in silence.</summary>
-    private bool m_HasFailed;
-
     /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
     private bool m_HasTaken;
-
-    /// <summary>
-    /// Whether the device has played for as long as is queued ahead since it was opened: a server may take one buffer
-    /// from a new stream and then wait a while before it plays on, and only a device that plays is heard.
-    /// </summary>
-    private bool m_IsPlaying;
 
     /// <summary>What had been queued when the device was opened.</summary>
     private long m_QueuedAtOpen;
     private bool m_IsDevicePaused = true;
-    private volatile bool m_IsPaused;
-    private volatile bool m_IsSilent;
     private volatile bool m_IsClosing;
     private long m_Passes;
-    private int m_Opens;
 
     private SoundDevice(Timings? timings, Func<double> now, IMainThread mainThread)
     {
         m_Now = now;
-        m_MainThread = mainThread;
-        m_Begun = m_Origin = m_LastTaken = now();
+        m_Life = new SoundDeviceLife(now, mainThread);
+        m_Origin = now();
         m_Onsets = timings is null ? null : new SoundOnsets(timings);
         Feed = new SoundFeed();
         m_Feeder = new Thread(KeepFed) { Name = "Sound feeder", IsBackground = true };
     }
 
-    /// <summary>How far the main thread has come in quitting SDL's sound.</summary>
-    private enum Quitting
-    {
-        /// <summary>Nothing is to be quit, or it has been.</summary>
-        No,
-
-        /// <summary>The main thread is asked to take what SDL's threads left for it before the device was let go.</summary>
-        AwaitingNews,
-
-        /// <summary>It has; SDL's sound may be quit at its next look at the window's events.</summary>
-        NewsTaken,
-
-        /// <summary>The main thread is asked to quit SDL's sound.</summary>
-        Asked,
-    }
-
     public SoundFeed Feed { get; }
 
-    /// <summary>When the device last took sound, or was paused or resumed, by the host's clock.</summary>
-    private double LastTaken => Volatile.Read(ref m_LastTaken);
+    /// <summary>The stream that the device takes its sound from, while one is open.</summary>
+    private SDL_AudioStream* Stream => m_Life.Stream;
 
-    /// <summary>
-    /// Whether nothing is heard: there has been no device since the last one went or stopped taking sound, the first
-    /// device has been waited for as long as one may take to start, or mixing failed. Until a new device takes sound,
-    /// which a paused one does not, the app plays in silence.
-    /// </summary>
-    public bool IsSilent => m_IsSilent || (!m_HasTried && m_Now() - m_Begun > SecondsToStart);
+    /// <inheritdoc cref="SoundDeviceLife.IsSilent"/>
+    public bool IsSilent => m_Life.IsSilent;
 
-    /// <summary>Whether any device has played since the start, which makes a silence one that the sound stopped in.</summary>
-    public bool HasPlayed => m_HasPlayed;
+    /// <inheritdoc cref="SoundDeviceLife.HasPlayed"/>
+    public bool HasPlayed => m_Life.HasPlayed;
 
     /// <summary>Passes that the feeding thread has made, with a device or without.</summary>
     internal long Passes => Interlocked.Read(ref m_Passes);
 
     /// <summary>How often a device has been opened.</summary>
-    internal int Opens => Volatile.Read(ref m_Opens);
+    internal int Opens => m_Life.Opens;
+
+    internal SoundDeviceState State => m_Life.State;
 
     /// <summary>The samples that the device has taken, counted from the start.</summary>
     internal long Taken => Interlocked.Read(ref m_Taken);
@@ -214,69 +132,15 @@ internal sealed unsafe class SoundDevice : IDisposable
         return sound;
     }
 
-    /// <summary>Whether there is any device to play on.</summary>
-    private static bool HasDevice
-    {
-        get
-        {
-            int count;
-            SDL_free(SDL_GetAudioPlaybackDevices(&count));
-            return count > 0;
-        }
-    }
+    public void SetPaused(bool paused) => m_Life.SetPaused(paused);
 
-    public void SetPaused(bool paused)
-    {
-        m_IsPaused = paused;
-        Volatile.Write(ref m_LastTaken, m_Now());
-    }
-
-    /// <summary>
-    /// On the main thread. A feeding thread that the sound server holds is left to the process's exit, and SDL's
-    /// sound with it: nothing may quit that under a thread inside it.
-    /// </summary>
+    /// <summary>On the main thread.</summary>
     public void Dispose()
     {
+        m_Life.BeginClosing();
         m_IsClosing = true;
-        if (!m_Feeder.Join(s_LongestClose) || !m_IsStarted)
-            return;
-
-        // What SDL's threads left for the main thread goes first, and the feeding thread asks nothing more of it.
-        m_MainThread.RunPosted();
-        if (m_IsStarted)
-            QuitSound();
-    }
-
-    /// <summary>
-    /// A stream on the default device, mono, which the device takes as it likes; paused until the feeding thread has
-    /// queued sound in it. Opening may wait for the sound server for as long as it likes.
-    /// </summary>
-    /// <param name="sampleRate">What to mix at; the device's own rate if none.</param>
-    private SDL_AudioStream* TryOpenStream(int? sampleRate)
-    {
-        bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        SoundLibrary.PassOn();
-        if (!isReady)
-            return null;
-
-        m_IsStarted = true;
-        var mono = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
-        SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
-        if (stream is null)
-        {
-            AskToQuit();
-            return null;
-        }
-
-        // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
-        // converts the channels, and whatever a device that changes later asks for.
-        var device = new SDL_AudioSpec();
-        if (sampleRate is int rate)
-            mono.freq = rate;
-        else if (SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(stream), &device, null) && device.freq > 0)
-            mono.freq = device.freq;
-        SDL_SetAudioStreamFormat(stream, &mono, null);
-        return stream;
+        if (m_Feeder.Join(s_LongestClose))
+            m_Life.Quit();
     }
 
     private static int InputRate(SDL_AudioStream* stream)
@@ -290,27 +154,20 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         // The device's thread may only start with its first buffer, so it is raised once more then.
         RealTimeThreads.RaiseSound();
-        double lastPass = m_Now();
         while (!m_IsClosing)
         {
             double now = m_Now();
-            if (now - lastPass > SecondsAsleep)
-                Volatile.Write(ref m_LastTaken, now);
-            lastPass = now;
-            FollowQuit();
-            if (m_Stream is null)
-                TryAgain(now);
-            else if (IsLost(now))
-                Lose(now);
-
-            if (m_Stream is not null)
+            bool isFirst = m_Life.Opens == 0;
+            if (m_Life.Follow(now, isFirst ? null : Feed.SampleRate))
+                Begin(isFirst);
+            if (m_Life.Stream is not null)
                 TryFeed(now);
 
             Interlocked.Increment(ref m_Passes);
             Thread.Sleep(s_Pass);
         }
 
-        LetStreamGo();
+        m_Life.LetGo();
     }
 
     /// <summary>Mixes and queues; a failure in mixing leaves the app in silence for good.</summary>
@@ -323,159 +180,47 @@ internal sealed unsafe class SoundDevice : IDisposable
         }
         catch (Exception)
         {
-            m_IsSilent = m_HasFailed = true;
-            LetStreamGo();
-            AskToQuit();
+            m_Life.Fail();
         }
     }
 
     /// <summary>
-    /// Whether the device has gone with its server, or takes nothing while it should. The stream's device then takes
-    /// the sound and drops it.
+    /// A stream just opened has nothing queued: mixing goes on from where it was, heard from now on. The first device
+    /// to open sets the rate that the feed mixes at, its own, before anything is mixed.
     /// </summary>
-    private bool IsLost(double now)
+    private void Begin(bool isFirst)
     {
-        if (!m_IsPaused && now - LastTaken > (m_IsPlaying ? SecondsToStop : SecondsToStart))
-            return true;
-        if (now < m_NextDeviceCount)
-            return false;
-
-        m_NextDeviceCount = now + SecondsBetweenDeviceCounts;
-        return !HasDevice;
-    }
-
-    /// <summary>
-    /// Lets the stream go, and SDL's sound once the main thread has taken the news of the device. The stream may wait
-    /// for a sound server that has stopped to go on, and a new one is opened only after that.
-    /// </summary>
-    private void Lose(double now)
-    {
-        m_IsSilent = true;
-        LetStreamGo();
-        AskToQuit();
-
-        // One that went before it had played is no better than one that did not open.
-        m_NextTry = m_IsPlaying ? now : now + m_RetrySeconds;
-        if (!m_IsPlaying)
-            m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
-    }
-
-    /// <summary>
-    /// SDL's own threads leave the news of a device that went for the main thread, which takes it at its next look at
-    /// the window's events; SDL's sound quit before then would have freed the device that the news is about, which
-    /// crashes the app. Quit on any other thread, it would also free what the main thread may be reading at that
-    /// moment. So the main thread is asked first to run a call, which comes after the news, and once it has, to quit
-    /// SDL's sound at a later look, after it has handed the news on. The main thread may be held up for as long as it
-    /// likes meanwhile.
-    /// </summary>
-    private void AskToQuit()
-    {
-        Volatile.Write(ref m_Quit, (int)Quitting.AwaitingNews);
-        if (!m_MainThread.Post(TakeNews))
-            Volatile.Write(ref m_Quit, (int)Quitting.NewsTaken);
-    }
-
-    /// <summary>On the main thread.</summary>
-    private void TakeNews() =>
-        Interlocked.CompareExchange(ref m_Quit, (int)Quitting.NewsTaken, (int)Quitting.AwaitingNews);
-
-    /// <summary>Asks the main thread to quit SDL's sound once it has taken the news.</summary>
-    private void FollowQuit()
-    {
-        if (Volatile.Read(ref m_Quit) != (int)Quitting.NewsTaken)
-            return;
-
-        Volatile.Write(ref m_Quit, (int)Quitting.Asked);
-        if (!m_MainThread.Post(QuitWhenAsked))
-            Volatile.Write(ref m_Quit, (int)Quitting.NewsTaken);
-    }
-
-    /// <summary>On the main thread.</summary>
-    private void QuitWhenAsked()
-    {
-        if (Volatile.Read(ref m_Quit) == (int)Quitting.Asked && !m_IsClosing)
-            QuitSound();
-    }
-
-    /// <summary>On the main thread, once nothing of SDL's sound is left that its news may be about.</summary>
-    private void QuitSound()
-    {
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        m_IsStarted = false;
-        Volatile.Write(ref m_Quit, (int)Quitting.No);
-    }
-
-    /// <summary>
-    /// Opens the default device anew once SDL's sound has been quit, with a longer pause after each try that fails, so
-    /// that a machine without sound and a server that hangs up at once cost next to nothing.
-    /// </summary>
-    private void TryAgain(double now)
-    {
-        if (m_HasFailed || now < m_NextTry || Volatile.Read(ref m_Quit) != (int)Quitting.No)
-            return;
-
-        bool isFirst = m_Opens == 0;
-        m_Stream = TryOpenStream(isFirst ? null : Feed.SampleRate);
-        m_HasTried = true;
-        now = m_Now();
-        if (m_Stream is null)
-        {
-            m_IsSilent = true;
-            m_NextTry = now + m_RetrySeconds;
-            m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
-            return;
-        }
-
         if (isFirst)
-            BeginWith(m_Stream);
+        {
+            Feed.SampleRate = InputRate(m_Life.Stream);
+            m_CushionSamples = (int)(CushionSeconds * Feed.SampleRate);
+            m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
+            m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
+        }
 
-        // The new stream has nothing queued: mixing goes on from where it was, heard from now on.
-        Interlocked.Increment(ref m_Opens);
         Interlocked.Exchange(ref m_Taken, m_Queued);
-        m_Origin = now - (double)m_Queued / Feed.SampleRate;
-        (m_IsDevicePaused, m_HasTaken, m_IsPlaying, m_QueuedAtOpen) = (true, false, false, m_Queued);
+        m_Origin = m_Now() - (double)m_Queued / Feed.SampleRate;
+        (m_IsDevicePaused, m_HasTaken, m_QueuedAtOpen) = (true, false, m_Queued);
         m_Onsets?.Clear();
-        Volatile.Write(ref m_LastTaken, now);
-    }
-
-    /// <summary>The first device to open sets the rate that the feed mixes at, its own, before anything is mixed.</summary>
-    private void BeginWith(SDL_AudioStream* stream)
-    {
-        // Another device opened later is served by the same kind of driver: the same sound server, once back.
-        SDL_SetHint(SDL_HINT_AUDIO_DRIVER, SDL_GetCurrentAudioDriver());
-        Feed.SampleRate = InputRate(stream);
-        m_CushionSamples = (int)(CushionSeconds * Feed.SampleRate);
-        m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
-        m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
-    }
-
-    /// <summary>Closes the device too, which may wait for a sound server that has stopped.</summary>
-    private void LetStreamGo()
-    {
-        if (m_Stream is null)
-            return;
-
-        SDL_DestroyAudioStream(m_Stream);
-        m_Stream = null;
     }
 
     private void FollowPause()
     {
-        bool paused = m_IsPaused;
+        bool paused = m_Life.IsPaused;
         if (paused == m_IsDevicePaused)
             return;
 
         m_IsDevicePaused = paused;
         if (paused)
-            SDL_PauseAudioStreamDevice(m_Stream);
+            SDL_PauseAudioStreamDevice(Stream);
         else
-            SDL_ResumeAudioStreamDevice(m_Stream);
+            SDL_ResumeAudioStreamDevice(Stream);
     }
 
     /// <summary>Follows what the device has taken, and queues ahead or rewrites what is queued.</summary>
     private void Pass(double now)
     {
-        long taken = m_Queued - Queued(m_Stream);
+        long taken = m_Queued - Queued(Stream);
         Follow(taken, now);
         Feed.Forget(taken);
         if (Feed.HasNews)
@@ -496,7 +241,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         double seen = now + (double)(took - taken) / Feed.SampleRate;
         m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
         Interlocked.Exchange(ref m_Taken, taken);
-        Volatile.Write(ref m_LastTaken, now);
+        m_Life.Took(now);
         m_Onsets?.Taken(taken - took, taken, m_Sent);
         if (!m_HasTaken)
         {
@@ -505,12 +250,10 @@ internal sealed unsafe class SoundDevice : IDisposable
             m_HasTaken = true;
         }
 
-        if (!m_IsPlaying && taken - m_QueuedAtOpen >= m_CushionSamples)
-        {
-            m_IsPlaying = m_HasPlayed = true;
-            m_IsSilent = false;
-            m_RetrySeconds = FirstRetrySeconds;
-        }
+        // A server may take one buffer from a new stream and then wait a while before it plays on, and only a device
+        // that plays is heard.
+        if (m_Life.State == SoundDeviceState.Starting && taken - m_QueuedAtOpen >= m_CushionSamples)
+            m_Life.Played();
     }
 
     /// <summary>Mixes from the feed's next block up to a sample, into <see cref="m_Mixed"/>.</summary>
@@ -537,7 +280,7 @@ internal sealed unsafe class SoundDevice : IDisposable
             return;
 
         fixed (float* mixed = m_Mixed)
-            SDL_PutAudioStreamData(m_Stream, (nint)(mixed + SoundFeed.BlockLength), count * sizeof(float));
+            SDL_PutAudioStreamData(Stream, (nint)(mixed + SoundFeed.BlockLength), count * sizeof(float));
         NoteSent(m_Queued, count);
         m_Queued += count;
     }
@@ -561,7 +304,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         while (true)
         {
-            long taken = m_Queued - Queued(m_Stream);
+            long taken = m_Queued - Queued(Stream);
             long from = Math.Max(
                 (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
                 Feed.FirstRewindable);
@@ -598,18 +341,18 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         fixed (float* mixed = m_Mixed)
         {
-            SDL_LockAudioStream(m_Stream);
-            long taken = m_Queued - Queued(m_Stream);
+            SDL_LockAudioStream(Stream);
+            long taken = m_Queued - Queued(Stream);
             bool isInTime = taken <= latest;
             if (isInTime)
             {
-                SDL_ClearAudioStream(m_Stream);
+                SDL_ClearAudioStream(Stream);
                 int kept = (int)(from - taken);
                 float* first = mixed + SoundFeed.BlockLength - kept;
-                SDL_PutAudioStreamData(m_Stream, (nint)first, (kept + count) * sizeof(float));
+                SDL_PutAudioStreamData(Stream, (nint)first, (kept + count) * sizeof(float));
             }
 
-            SDL_UnlockAudioStream(m_Stream);
+            SDL_UnlockAudioStream(Stream);
             return isInTime;
         }
     }
