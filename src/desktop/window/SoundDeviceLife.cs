@@ -50,7 +50,7 @@ internal sealed unsafe class SoundDeviceLife
     private const double SecondsToStop = 1.5;
 
     /// <summary>A device just opened may take a while to start, and is given longer until it plays.</summary>
-    public const double SecondsToStart = 5;
+    private const double SecondsToStart = 5;
 
     /// <summary>
     /// How often the feeding thread asks whether any device is left: when the sound server goes, every device goes
