@@ -261,6 +261,7 @@ internal sealed unsafe class SoundDeviceLife
 
     private SDL_AudioStream* TryOpenStream(int? sampleRate)
     {
+        SoundLibrary.HearThisThread();
         bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SoundLibrary.PassOn();
         if (!isReady)
@@ -335,6 +336,7 @@ internal sealed unsafe class SoundDeviceLife
     /// <summary>On the main thread, once nothing of SDL's sound is left that its news may be about.</summary>
     private void QuitSound()
     {
+        SoundLibrary.HearThisThread();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         m_IsStarted = false;
         var next = m_HasFailed ? SoundDeviceState.Failed : SoundDeviceState.Waiting;
