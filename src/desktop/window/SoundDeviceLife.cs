@@ -4,12 +4,12 @@ using static SDL.SDL3;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Where the sound device is in its life. The feeding thread moves it on at each pass, and the main thread takes it
-/// from <see cref="Lost"/> back to <see cref="Waiting"/>:
+/// Where the sound device is in its life. The feeding thread moves it on at each pass, but for the two steps that the
+/// main thread takes, out of <see cref="Lost"/> and out of <see cref="Quitting"/>:
 /// <code>
 /// Waiting   → Opening    the pause after the last try is over, at once at the start
 /// Opening   → Starting   a stream opened on the default device
-///           → Waiting    SDL's sound did not start: there is no sound here, or no server answers
+///           → Waiting    SDL's sound did not start: this machine has no sound, or its server is away
 ///           → Lost       SDL's sound started, but no stream opened
 /// Starting  → Playing    the device has played for as long as is queued ahead
 ///           → Lost       no device is left, or the device took nothing for 5 s

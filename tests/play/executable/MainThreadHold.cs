@@ -43,6 +43,7 @@ internal sealed class MainThreadHold : IDisposable
             "$@" & program=$!
             echo $program
             trap 'kill $program' TERM
+            wait $program; code=$?
             while kill -0 $program 2>/dev/null; do wait $program; code=$?; done
             exit $code
             """;
