@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -155,6 +156,8 @@ public sealed class ExecutableTests : IDisposable
                 "missing or damaged",
                 Start(CopyWithDamagedData(isPipe), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
         }
+
+        AssertRefusal("lacks what it needs", Start(CopyWithAnotherLibrary(), display.Variable));
     }
 
     /// <summary>
@@ -436,9 +439,7 @@ public sealed class ExecutableTests : IDisposable
     /// <summary>The program laid out as it is published, with its data beside it, cut short or a pipe.</summary>
     private string CopyWithDamagedData(bool isPipe)
     {
-        DirectoryInfo copy = m_Folder.CreateSubdirectory(isPipe ? "piped" : "cut");
-        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
-            file.CopyTo(Path.Combine(copy.FullName, file.Name));
+        DirectoryInfo copy = CopyOfTheProgram(isPipe ? "piped" : "cut");
         Directory.CreateSymbolicLink(
             Path.Combine(copy.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
 
@@ -449,6 +450,30 @@ public sealed class ExecutableTests : IDisposable
         else
             File.WriteAllBytes(damaged, data[..^100]);
         return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>A whole library, but another, in place of the window's: the runtime's own.</summary>
+    private string CopyWithAnotherLibrary()
+    {
+        DirectoryInfo copy = CopyOfTheProgram("other");
+        string native = Path.Combine("runtimes", RuntimeInformation.RuntimeIdentifier, "native");
+        DirectoryInfo libraries = copy.CreateSubdirectory(native);
+        foreach (FileInfo file in new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, native)).GetFiles())
+            File.CreateSymbolicLink(Path.Combine(libraries.FullName, file.Name), file.FullName);
+
+        string window = Path.Combine(libraries.FullName, "libSDL3.so");
+        File.Delete(window);
+        File.Copy(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Native.so"), window);
+        return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>The program's own files, without its libraries or its data.</summary>
+    private DirectoryInfo CopyOfTheProgram(string name)
+    {
+        DirectoryInfo copy = m_Folder.CreateSubdirectory(name);
+        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
+            file.CopyTo(Path.Combine(copy.FullName, file.Name));
+        return copy;
     }
 
     /// <summary>A stretch of time that the window was surely minimised, and the sound written meanwhile.</summary>
