@@ -22,10 +22,11 @@ internal static partial class ProcessEnvironment
         string dataFolder, int cores, Func<string, string?> read, Action<string, string?> write)
     {
         string? zoneWarning = TimeZoneVariable.Check(read, write);
-        if (Savings.BeforeStart.CapsRendererThreads
+        if (!Savings.LeavesRendererThreads(read(Savings.Setting))
             && RendererThreads.Choose(cores, read(RendererThreads.Setting)) is int threads)
         {
             write(RendererThreads.Setting, threads.ToString(CultureInfo.InvariantCulture));
+            RendererThreads.Asked = threads;
         }
 
         if (read(SoundLibrary.ServerLogVariable) is null)

@@ -13,6 +13,9 @@ internal static class RendererThreads
 
     public const int Most = 8;
 
+    /// <summary>How many threads the renderer was asked for as the host started, if any number.</summary>
+    public static int? Asked { get; set; }
+
     /// <summary>How many threads to ask for, on a machine with the given cores; none to leave the renderer to itself.</summary>
     public static int? Choose(int cores, string? chosen) => chosen is null && cores > Most ? Most : null;
 }

@@ -29,20 +29,16 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Window = GlWindow.Open(Title, place.w, place.h, flags, GlDevice.Samples);
         if (isFullscreen)
             SDL_SetWindowPosition(m_Window.Handle, place.x, place.y);
-        var savings = Savings.For(m_Window.Gl.GetStringS(Silk.NET.OpenGL.StringName.Renderer));
+        m_Device = new GlDevice(m_Window.Gl);
+        var savings = Savings.For(m_Device.Renderer);
         if (savings.KeepsFreedMemory)
             NativeHeap.KeepFreedMemory();
-        m_Device = new GlDevice(m_Window.Gl, savings);
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
-
-        // Where the driver cannot wait for the display, the loop's own pace still holds. A Wayland compositor never
-        // shows half a frame, and waiting there for its call to draw the next one costs a software renderer, which
-        // takes most of a frame to draw one, every other frame; the loop hands over no more than a frame a step anyway.
-        // A graphics card draws in time to wait.
-        bool waits = !(savings != Savings.None && SDL_GetCurrentVideoDriver() == "wayland");
-        _ = SDL_GL_SetSwapInterval(waits ? 1 : 0);
-        m_Drawing = new DrawingThread(m_Window, m_Device, FrameSize);
+        m_Drawing = new DrawingThread(m_Window, m_Device, savings, FrameSize);
     }
+
+    /// <summary>For the log: the renderer, its savings, how it swaps, and which thread draws.</summary>
+    public string Renderer => m_Drawing.Renderer;
 
     public IGraphicsDevice Graphics => m_Drawing;
 
@@ -83,7 +79,10 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Device.Dispose();
         m_Window.Dispose();
         DisplayErrors.LetGo();
-        SDL_Quit();
+
+        // A sound device whose thread a sound server holds leaves SDL's sound running, and the process's exit ends it.
+        if (SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) == 0)
+            SDL_Quit();
     }
 
     /// <summary>
@@ -140,7 +139,6 @@ internal sealed unsafe class AppWindow : IDisposable
 
     private static void ConnectToDisplay(Action<string> stop)
     {
-        SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
 
         // Otherwise one touch would arrive twice, as a finger and as the mouse.

@@ -25,6 +25,9 @@ internal sealed unsafe class WindowHost(
     private const string LibraryNotLoaded =
         "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
 
+    private const string LibraryLacks =
+        "Wuffley cannot start: a library that it comes with lacks what it needs, as the log says.";
+
     /// <summary>
     /// Far more than hands make in a step, and few enough to handle in a moment. A faulty touch panel or a program that
     /// clicks may send thousands a second; the rest wait in the system's queue, which drops what overflows it.
@@ -77,10 +80,17 @@ internal sealed unsafe class WindowHost(
             log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
             throw new HostException(LibraryNotLoaded);
         }
+        catch (EntryPointNotFoundException failure)
+        {
+            // A whole library under the name may be another one, or a version older than the one that the app needs.
+            log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
+            throw new HostException(LibraryLacks);
+        }
     }
 
     private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
     {
+        Program.NameTheApp();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
@@ -113,13 +123,10 @@ internal sealed unsafe class WindowHost(
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
+        log.Write(new LogEntry(LogType.Log, window.Renderer, ""));
         if (zoneWarning is not null)
             log.Warn(zoneWarning);
-        if (sound.IsSilent)
-        {
-            host.m_HasSaidSilent = true;
-            log.Warn("There is no sound device, so Wuffley plays in silence.");
-        }
+        host.FollowSound();
         host.Play(world);
         log.Write(new LogEntry(LogType.Log, ClosedSentence, ""));
     }
@@ -316,15 +323,21 @@ internal sealed unsafe class WindowHost(
         FollowSound();
     }
 
-    /// <summary>Says once that the sound has stopped, and once that it plays again.</summary>
+    /// <summary>
+    /// Says once that there is no sound or that it has stopped, and once that it plays again. The device opens on a
+    /// thread of its own, so a machine without one may only be known to be silent some time after the start.
+    /// </summary>
     private void FollowSound()
     {
         if (sound is null || sound.IsSilent == m_HasSaidSilent)
             return;
 
         m_HasSaidSilent = sound.IsSilent;
-        log.Warn(m_HasSaidSilent
-            ? "The sound device has stopped, so Wuffley plays on in silence."
-            : "The sound plays again.");
+        if (!m_HasSaidSilent)
+            log.Tell("The sound plays again.");
+        else if (sound.HasPlayed)
+            log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
+        else
+            log.Warn("There is no sound device, so Wuffley plays in silence.");
     }
 }

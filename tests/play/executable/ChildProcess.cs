@@ -26,6 +26,8 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasEnded => m_Process.HasExited;
 
+    public int Id => m_Process.Id;
+
     /// <summary>What the system says it holds in memory now, in bytes.</summary>
     public long Resident
     {

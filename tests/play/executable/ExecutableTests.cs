@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -15,6 +16,9 @@ public sealed partial class ExecutableTests : IDisposable
     private static readonly TimeSpan s_Settling = TimeSpan.FromSeconds(0.5);
 
     private static readonly TimeSpan s_Away = TimeSpan.FromSeconds(2);
+
+    /// <summary>Longer than a device that takes no sound is given before it counts as gone, even one just opened.</summary>
+    private static readonly TimeSpan s_LongerThanADeviceStarts = TimeSpan.FromSeconds(6);
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-run-");
 
@@ -154,6 +158,8 @@ public sealed partial class ExecutableTests : IDisposable
                 "missing or damaged",
                 Start(CopyWithDamagedData(isPipe), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
         }
+
+        AssertRefusal("lacks what it needs", Start(CopyWithAnotherLibrary(), display.Variable));
     }
 
     /// <summary>
@@ -193,9 +199,10 @@ public sealed partial class ExecutableTests : IDisposable
 
     /// <summary>
     /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
-    /// again by itself, plays on, and says once that the sound stopped and once that it plays again.
+    /// again by itself, plays on, and says once that the sound stopped and once that it plays again, which is no
+    /// warning.
     /// </summary>
-    [LinuxFact]
+    [SoundFact]
     public void TheSoundComesBackOnceItsServerIsBack()
     {
         using var server = new SoundServer();
@@ -213,7 +220,7 @@ public sealed partial class ExecutableTests : IDisposable
 
         (int exitCode, string errors) = app.Terminate();
         Assert.Equal(
-            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nWarning: The sound plays again.\n"),
+            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nThe sound plays again.\n"),
             (exitCode, errors));
     }
 
@@ -222,7 +229,7 @@ public sealed partial class ExecutableTests : IDisposable
     /// so once (that there is no device, or that it stopped, as the first try went), and is not brought down by the
     /// news of each device that went, which SDL hands to the main thread.
     /// </summary>
-    [LinuxFact]
+    [SoundFact]
     public void TheAppPlaysOnBesideAServerThatKeepsHangingUp()
     {
         using var server = new SoundServer();
@@ -236,6 +243,82 @@ public sealed partial class ExecutableTests : IDisposable
         (int exitCode, string errors) = app.Terminate();
         Assert.Equal(0, exitCode);
         Assert.Matches(@"^Warning: [^\n]* in silence\.\n$", errors);
+    }
+
+    /// <summary>
+    /// The sound server goes while the main thread is held up, as by a long load, for longer than the device takes to be
+    /// found gone: the news of the device waits for the main thread, which must still find it whole, and the sound comes
+    /// back once a server is.
+    /// </summary>
+    [LinuxFact]
+    public void TheSoundServerMayGoWhileTheMainThreadIsHeld()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        string[] arguments = [s_Program, "--data-dir", Path.Combine(m_Folder.FullName, "user")];
+        using ChildProcess app = MainThreadHold.Beneath(
+            "dotnet", arguments, out int program, [display.Variable, .. server.Variables]);
+        display.AwaitWindow(AppWindow.Title);
+        Assert.True(server.AwaitSound(s_Patience), "The app was never heard.");
+
+        using (new MainThreadHold(program))
+        {
+            server.Kill();
+            Thread.Sleep(s_LongerThanADeviceStarts);
+        }
+
+        server.Restart();
+        bool isBack = server.AwaitSound(s_Patience);
+        if (app.HasEnded)
+            Assert.Fail($"The app ended: {app.Finish()}");
+        Assert.True(isBack, "The sound did not come back.");
+        string log = Path.Combine(m_Folder.FullName, "user", LogFile.Name);
+        Assert.True(
+            SpinWait.SpinUntil(() => ReadShared(log).Contains("The sound plays again."), s_Patience),
+            "The app did not say that the sound plays again.");
+        Assert.Equal(0, app.Terminate().ExitCode);
+    }
+
+    /// <summary>
+    /// A sound server that takes each connection and never answers, as a frozen one does, holds neither the window nor
+    /// its closing: the app plays in silence, and says so once it has waited as long as a device may take to start.
+    /// </summary>
+    [LinuxFact]
+    public void ASoundServerThatNeverAnswersHoldsNeitherTheWindowNorItsClosing()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, [display.Variable, .. server.NeverAnswering()]);
+        display.AwaitWindow(AppWindow.Title);
+        Thread.Sleep(s_LongerThanADeviceStarts);
+
+        Assert.Equal((0, "Warning: There is no sound device, so Wuffley plays in silence.\n"), app.Terminate());
+        string log = ReadShared(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
+        Assert.Contains(WindowHost.ClosedSentence, log);
+    }
+
+    /// <summary>
+    /// A sound server stopped by the system's job control keeps its connections but says nothing: the window shows, in
+    /// silence, and the sound joins once the server goes on. Stopped again under the playing app, it does not hold the
+    /// app's closing either.
+    /// </summary>
+    [LinuxFact]
+    public void TheSoundJoinsOnceAStoppedServerGoesOn()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        server.SetStopped(true);
+        using ChildProcess app = Start(s_Program, [display.Variable, .. server.Variables]);
+        display.AwaitWindow(AppWindow.Title);
+
+        server.SetStopped(false);
+        Assert.True(server.AwaitSound(s_Patience), "The sound did not join.");
+        server.SetStopped(true);
+        Thread.Sleep(s_LongerThanADeviceStarts);
+        (int exitCode, string errors) = app.Terminate();
+        server.SetStopped(false);
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains(WindowHost.ClosedSentence, ReadShared(Path.Combine(m_Folder.FullName, "user", LogFile.Name)));
     }
 
     /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>
@@ -358,9 +441,7 @@ public sealed partial class ExecutableTests : IDisposable
     /// <summary>The program laid out as it is published, with its data beside it, cut short or a pipe.</summary>
     private string CopyWithDamagedData(bool isPipe)
     {
-        DirectoryInfo copy = m_Folder.CreateSubdirectory(isPipe ? "piped" : "cut");
-        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
-            file.CopyTo(Path.Combine(copy.FullName, file.Name));
+        DirectoryInfo copy = CopyOfTheProgram(isPipe ? "piped" : "cut");
         Directory.CreateSymbolicLink(
             Path.Combine(copy.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
 
@@ -371,6 +452,30 @@ public sealed partial class ExecutableTests : IDisposable
         else
             File.WriteAllBytes(damaged, data[..^100]);
         return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>A whole library, but another, in place of the window's: the runtime's own.</summary>
+    private string CopyWithAnotherLibrary()
+    {
+        DirectoryInfo copy = CopyOfTheProgram("other");
+        string native = Path.Combine("runtimes", RuntimeInformation.RuntimeIdentifier, "native");
+        DirectoryInfo libraries = copy.CreateSubdirectory(native);
+        foreach (FileInfo file in new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, native)).GetFiles())
+            File.CreateSymbolicLink(Path.Combine(libraries.FullName, file.Name), file.FullName);
+
+        string window = Path.Combine(libraries.FullName, "libSDL3.so");
+        File.Delete(window);
+        File.Copy(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Native.so"), window);
+        return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>The program's own files, without its libraries or its data.</summary>
+    private DirectoryInfo CopyOfTheProgram(string name)
+    {
+        DirectoryInfo copy = m_Folder.CreateSubdirectory(name);
+        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
+            file.CopyTo(Path.Combine(copy.FullName, file.Name));
+        return copy;
     }
 
     /// <summary>A stretch of time that the window was surely minimised, and the sound written meanwhile.</summary>
