@@ -35,8 +35,8 @@ public sealed class DrawingThreadTests : TestWorld
         RenderThread.Run(_ => { });
         GlWindow window = GlWindow.Open("", Width, Height, SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN, samples: 0);
         window.RefusesToMove = isInline;
-        var device = new GlDevice(window.Gl, savings);
-        var drawing = new DrawingThread(window, device, () => (Width, Height))
+        var device = new GlDevice(window.Gl);
+        var drawing = new DrawingThread(window, device, savings, () => (Width, Height))
         {
             OnShown = _ =>
             {
@@ -84,6 +84,7 @@ public sealed class DrawingThreadTests : TestWorld
         }
 
         Assert.Equal(isInline, showingThreads.SetEquals([loopThread]));
+        Assert.Equal(isInline, drawing.IsInline);
         (int frames, int fromLayer, long triangles) = device.Drawn;
         Assert.Equal(Frames, frames);
         Assert.Equal(savings.KeepsStillLayer, fromLayer > Frames / 2);

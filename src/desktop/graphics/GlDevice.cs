@@ -31,11 +31,9 @@ internal sealed unsafe class GlDevice : IDisposable
     private int m_LayerVersion;
     private GlSurfaceCopy? m_LayerCopy;
 
-    /// <param name="savings">What the renderer gains by, as chosen once for it.</param>
-    public GlDevice(GL gl, Savings savings)
+    public GlDevice(GL gl)
     {
         m_Gl = gl;
-        Savings = savings;
         m_Textures = new GlTextures(gl);
         m_Textured = GlProgram.Create(gl, isTextured: true);
         m_Plain = GlProgram.Create(gl, isTextured: false);
@@ -51,11 +49,12 @@ internal sealed unsafe class GlDevice : IDisposable
         Describe(GlProgram.Color, nameof(Vertex.Color), 4, VertexAttribPointerType.UnsignedByte);
     }
 
-    public Savings Savings { get; }
+    /// <summary>The renderer as the driver names it.</summary>
+    public string Renderer => m_Gl.GetStringS(StringName.Renderer);
 
     public GraphicsInfo Info => new(
         "OpenGL",
-        m_Gl.GetStringS(StringName.Renderer),
+        Renderer,
         m_Gl.GetStringS(StringName.Vendor),
         m_Gl.GetStringS(StringName.Version),
         ShaderLevel: 33);
@@ -87,12 +86,13 @@ internal sealed unsafe class GlDevice : IDisposable
         Drawn = (frames + 1, fromLayer + (startsFromLayer ? 1 : 0), triangles + frame.Seen.Indices.Length / 3);
     }
 
-    public void Draw(DrawList list, RenderTarget target)
+    /// <summary>Draws a list into a target, prepared as the savings say.</summary>
+    public void Draw(DrawList list, RenderTarget target, Savings savings)
     {
         GlFramebuffer surface = m_Textures.SurfaceOf(target);
         m_Gl.BindFramebuffer(FramebufferTarget.Framebuffer, surface.Handle);
         m_TargetFrame.Take(list, target.Width, target.Height, new Rect(Vector2.Zero, target.Size), keepsCopy: false);
-        m_TargetFrame.Prepare(Savings);
+        m_TargetFrame.Prepare(savings);
         DrawPasses(m_TargetFrame, startsFromLayer: false);
         surface.Resolve();
     }

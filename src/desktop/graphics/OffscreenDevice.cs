@@ -10,15 +10,16 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private readonly Frame m_Frame = new();
     private GlDevice? m_Device;
     private GlFramebuffer? m_Surface;
+    private Savings? m_Savings;
 
     /// <summary>Follows the frames drawn one after another, where the savings keep a still layer.</summary>
     private StillLayer? m_Still;
 
     /// <summary>
-    /// What it saves the renderer, if not what the window would choose for it; tests compare frames drawn with each
-    /// saving against frames drawn plainly.
+    /// What it saves the renderer, if not what the window would choose for pictures; tests compare frames drawn with
+    /// each saving against frames drawn plainly. Chosen as it first draws, when the renderer names itself.
     /// </summary>
-    internal Savings? Savings { get; init; }
+    internal Savings? Savings { get => m_Savings; init => m_Savings = value; }
 
     /// <summary>The frames drawn so far, how many of them started from a still layer, and the triangles sent.</summary>
     internal (int Frames, int FromLayer, long Triangles) Drawn => m_Device?.Drawn ?? default;
@@ -51,11 +52,11 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     public void Draw(DrawList list) => Use((device, surface) =>
     {
         m_Frame.Take(list, width, height, Letterbox.Fit(new Vector2(width, height), Screen.Size), keepsCopy: false);
-        m_Frame.Prepare(device.Savings, m_Still);
+        m_Frame.Prepare(m_Savings!, m_Still);
         device.Draw(m_Frame, surface.Handle);
     });
 
-    public void Draw(DrawList list, RenderTarget target) => Use((device, _) => device.Draw(list, target));
+    public void Draw(DrawList list, RenderTarget target) => Use((device, _) => device.Draw(list, target, m_Savings!));
 
     public void Read(RenderTarget target, Texture picture) => Use((device, _) => device.Read(target, picture));
 
@@ -91,15 +92,9 @@ public sealed class OffscreenDevice(int width = Screen.DefaultWidth, int height 
     private void Use(Action<GlDevice, GlFramebuffer> work) => RenderThread.Run(gl =>
     {
         m_Surface ??= new GlFramebuffer(gl, width, height);
-        m_Device ??= new GlDevice(gl, Savings ?? ForPictures(gl));
-        m_Still ??= m_Device.Savings.KeepsStillLayer ? new StillLayer() : null;
+        m_Device ??= new GlDevice(gl);
+        m_Savings ??= Desktop.Savings.ForPictures(m_Device.Renderer);
+        m_Still ??= m_Savings.KeepsStillLayer ? new StillLayer() : null;
         work(m_Device, m_Surface);
     });
-
-    /// <summary>
-    /// The window's choice, but for the still layer: pictures taken now and then, as the headless tours take them,
-    /// gain nothing by it, and a layer of such a picture's every triangle would only hold memory.
-    /// </summary>
-    private static Savings ForPictures(Silk.NET.OpenGL.GL gl) =>
-        Wuffley.Desktop.Savings.For(gl.GetStringS(Silk.NET.OpenGL.StringName.Renderer)) with { KeepsStillLayer = false };
 }

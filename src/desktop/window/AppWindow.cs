@@ -29,20 +29,16 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Window = GlWindow.Open(Title, place.w, place.h, flags, GlDevice.Samples);
         if (isFullscreen)
             SDL_SetWindowPosition(m_Window.Handle, place.x, place.y);
-        var savings = Savings.For(m_Window.Gl.GetStringS(Silk.NET.OpenGL.StringName.Renderer));
+        m_Device = new GlDevice(m_Window.Gl);
+        var savings = Savings.For(m_Device.Renderer);
         if (savings.KeepsFreedMemory)
             NativeHeap.KeepFreedMemory();
-        m_Device = new GlDevice(m_Window.Gl, savings);
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
-
-        // Where the driver cannot wait for the display, the loop's own pace still holds. A Wayland compositor never
-        // shows half a frame, and waiting there for its call to draw the next one costs a software renderer, which
-        // takes most of a frame to draw one, every other frame; the loop hands over no more than a frame a step anyway.
-        // A graphics card draws in time to wait.
-        bool waits = !(savings != Savings.None && SDL_GetCurrentVideoDriver() == "wayland");
-        _ = SDL_GL_SetSwapInterval(waits ? 1 : 0);
-        m_Drawing = new DrawingThread(m_Window, m_Device, FrameSize);
+        m_Drawing = new DrawingThread(m_Window, m_Device, savings, FrameSize);
     }
+
+    /// <summary>For the log: the renderer, its savings, how it swaps, and which thread draws.</summary>
+    public string Renderer => m_Drawing.Renderer;
 
     public IGraphicsDevice Graphics => m_Drawing;
 

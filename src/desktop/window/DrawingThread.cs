@@ -1,5 +1,6 @@
 using System.Runtime.ExceptionServices;
 using Silk.NET.OpenGL;
+using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
@@ -19,12 +20,11 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
 
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
+    private readonly Savings m_Savings;
     private readonly Func<(int Width, int Height)> m_Size;
     private readonly Thread m_Thread;
     private readonly Thread? m_Preparer;
 
-    /// <summary>Whether frames are prepared on a thread of their own before they are drawn.</summary>
-    private readonly bool m_IsPrepared;
     private readonly object m_Lock = new();
     private readonly Queue<Action> m_Calls = [];
 
@@ -50,13 +50,13 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     private int m_FramesWithoutMemory;
 
     /// <param name="window">Its context current on the calling thread, which lets it go.</param>
+    /// <param name="savings">As chosen once for the window's renderer.</param>
     /// <param name="size">The size in pixels to draw the window's frames at, on the calling thread.</param>
-    public DrawingThread(GlWindow window, GlDevice device, Func<(int Width, int Height)> size)
+    public DrawingThread(GlWindow window, GlDevice device, Savings savings, Func<(int Width, int Height)> size)
     {
-        (m_Window, m_Device, m_Size) = (window, device, size);
-
-        // Placing fringes alone takes too little for a thread of its own.
-        m_IsPrepared = device.Savings.LeavesOutHidden || device.Savings.KeepsStillLayer;
+        (m_Window, m_Device, m_Savings, m_Size) = (window, device, savings, size);
+        string renderer = device.Renderer;
+        int swapInterval = SetSwapInterval();
         m_Window.MakeCurrent(false);
         m_Thread = new Thread(Serve) { Name = "Drawing", IsBackground = true };
         m_Thread.Start();
@@ -66,7 +66,8 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
                 Monitor.Wait(m_Lock);
         }
 
-        if (m_IsInline is true)
+        Renderer = savings.Describe(renderer, RendererThreads.Asked, SDL_GetCurrentVideoDriver(), swapInterval, IsInline);
+        if (IsInline)
         {
             // A driver that will not move the context to another thread has the loop draw each frame itself.
             m_Thread.Join();
@@ -75,7 +76,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
             return;
         }
 
-        if (m_IsPrepared)
+        if (m_Savings.PreparesAhead)
         {
             m_Preparer = new Thread(Prepare) { Name = "Preparing", IsBackground = true };
             m_Preparer.Start();
@@ -97,6 +98,12 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
         }
     }
 
+    /// <summary>Whether the loop draws each frame itself, on its own thread, since the driver would not move the context.</summary>
+    public bool IsInline => m_IsInline is true;
+
+    /// <summary>For the log: the renderer, its savings, how it swaps, and which thread draws.</summary>
+    public string Renderer { get; }
+
     /// <summary>Told the time of each frame once it shows; on the drawing thread.</summary>
     public Action<long>? OnShown { get; set; }
 
@@ -108,10 +115,10 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     {
         (int width, int height) = m_Size();
         Rect picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
-        if (m_IsInline is true)
+        if (IsInline)
         {
             m_Drawing.Take(list, width, height, picture, keepsCopy: false);
-            m_Drawing.Prepare(m_Device.Savings, m_Still);
+            m_Drawing.Prepare(m_Savings, m_Still);
             Show();
             return;
         }
@@ -125,7 +132,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
         }
     }
 
-    public void Draw(DrawList list, RenderTarget target) => Call(() => m_Device.Draw(list, target));
+    public void Draw(DrawList list, RenderTarget target) => Call(() => m_Device.Draw(list, target, m_Savings));
 
     public void Read(RenderTarget target, Engine.Texture picture) => Call(() => m_Device.Read(target, picture));
 
@@ -140,12 +147,22 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
             Monitor.PulseAll(m_Lock);
         }
 
-        if (m_IsInline is true)
+        if (IsInline)
             return;
 
         m_Preparer?.Join();
         m_Thread.Join();
         m_Window.MakeCurrent(true);
+    }
+
+    /// <summary>Asks the driver to swap as the savings say, where the loop's own pace holds anyway.</summary>
+    /// <returns>What the driver holds, which is what it had where it refuses.</returns>
+    private unsafe int SetSwapInterval()
+    {
+        int interval = m_Savings.SwapInterval(SDL_GetCurrentVideoDriver());
+        _ = SDL_GL_SetSwapInterval(interval);
+        _ = SDL_GL_GetSwapInterval(&interval);
+        return interval;
     }
 
     private void Call(Action work) => _ = Call<object?>(() =>
@@ -157,7 +174,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     /// <summary>Runs the work on the drawing thread, and waits for it.</summary>
     private T Call<T>(Func<T> work)
     {
-        if (m_IsInline is true)
+        if (IsInline)
             return work();
 
         T result = default!;
@@ -218,7 +235,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
             try
             {
                 // Nobody takes the ready frame until it is marked ready.
-                m_Ready.Prepare(m_Device.Savings, m_Still);
+                m_Ready.Prepare(m_Savings, m_Still);
                 lock (m_Lock)
                 {
                     m_HasReady = true;
@@ -285,7 +302,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     {
         lock (m_Lock)
         {
-            bool isPrepared = m_IsPrepared;
+            bool isPrepared = m_Savings.PreparesAhead;
             while (m_Calls.Count == 0 && !(isPrepared ? m_HasReady : m_HasTaken) && !(m_IsClosing && m_HasPreparerEnded))
                 Monitor.Wait(m_Lock);
 
@@ -305,8 +322,8 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     {
         try
         {
-            if (!m_IsPrepared)
-                m_Drawing.Prepare(m_Device.Savings);
+            if (!m_Savings.PreparesAhead)
+                m_Drawing.Prepare(m_Savings);
             Show();
         }
         catch (Exception exception)

@@ -219,6 +219,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <param name="sampleRate">What to mix at; the device's own rate if none.</param>
     private static SDL_AudioStream* TryOpenStream(int? sampleRate)
     {
+        SoundLibrary.HearThisThread();
         bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SoundLibrary.PassOn();
         if (!isReady)

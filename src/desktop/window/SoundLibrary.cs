@@ -11,33 +11,92 @@ namespace Wuffley.Desktop;
 internal static unsafe partial class SoundLibrary
 {
     /// <summary>Where the client of one kind of server writes its messages instead of the terminal.</summary>
-    private const string ServerLogVariable = "PIPEWIRE_LOG";
+    public const string ServerLogVariable = "PIPEWIRE_LOG";
 
-    private const string ServerLogName = "sound-server.log";
+    public const string ServerLogName = "sound-server.log";
+
+    /// <summary>Where the server's client writes when its file cannot be made safely: anywhere but the terminal.</summary>
+    public const string Nowhere = "/dev/null";
 
     /// <summary>More different messages than this are not worth keeping apart.</summary>
     private const int MostMessages = 256;
+
+    /// <summary>What is read of the server's client at a time; it says little, and the rest is passed over.</summary>
+    private const int MostServerLogBytes = 64 << 10;
+
+    /// <summary>A message of the driver library is cut to this length, its end included.</summary>
+    private const int MostDriverMessageBytes = 1024;
 
     /// <summary>
     /// What has been passed on: the device is opened again and again while there is none, and each try says the same.
     /// </summary>
     private static readonly HashSet<string> s_Passed = [];
 
+    private static readonly Lock s_Reading = new();
+
     private static Action<string>? s_Said;
-    private static string? s_ServerLog;
-    private static long s_ServerLogRead;
+
+    /// <summary>The file that the server's client writes, as it was opened: a name could be taken by something else.</summary>
+    private static FileStream? s_ServerLog;
+
+    private static string? s_ServerLogRefusal;
+
+    private static delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint> s_HearOnThread;
+    private static delegate* unmanaged<int, byte*> s_DescribeError;
+
+    /// <summary>
+    /// Empties the file that the server's client writes instead of the terminal, on the rules of the app's own files:
+    /// never through a link, only a plain file, and never waiting for it.
+    /// </summary>
+    /// <param name="folder">The data folder.</param>
+    /// <returns>What the client is to write to: that file, or nowhere if it cannot be made safely.</returns>
+    public static string OpenServerLog(string folder)
+    {
+        s_ServerLogRefusal = null;
+        try
+        {
+            Directory.CreateDirectory(folder);
+            FileStream read;
+            using (FileStream written = RegularFiles.OpenToAppend(Path.Combine(folder, ServerLogName)))
+            {
+                written.SetLength(0);
+
+                // Opened again through what is open, not through the name, so that it is the same file.
+                read = new FileStream(
+                    Opened(written), FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            }
+
+            s_ServerLog = read;
+            return Opened(read);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            s_ServerLogRefusal = exception.Message;
+            return Nowhere;
+        }
+    }
 
     /// <summary>Sends the libraries' messages to the log from now on.</summary>
-    /// <param name="folder">Where a library that only writes to a file may write.</param>
     /// <param name="said">Takes one message at a time, from any thread.</param>
-    public static void Quieten(string folder, Action<string> said)
+    public static void Quieten(Action<string> said)
     {
         if (!OperatingSystem.IsLinux())
             return;
 
         s_Said = said;
+        if (s_ServerLogRefusal is string refusal)
+            Pass($"The sound server's client writes nowhere: {refusal}");
         QuietenDriverLibrary();
-        QuietenServerClient(folder);
+    }
+
+    /// <summary>
+    /// Sends what the library for the sound hardware says on this thread to the log. It keeps a handler for each
+    /// thread, so a thread that opens or closes a device calls this first.
+    /// </summary>
+    public static void HearThisThread()
+    {
+        if (s_HearOnThread is not null)
+            _ = s_HearOnThread(&NoteDriverFailure);
     }
 
     /// <summary>Passes on what the server's client wrote since the last time.</summary>
@@ -46,48 +105,74 @@ internal static unsafe partial class SoundLibrary
         if (s_ServerLog is null || s_Said is null)
             return;
 
-        try
+        string written;
+        lock (s_Reading)
         {
-            using var file = new FileStream(s_ServerLog, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            if (file.Length <= s_ServerLogRead)
-                return;
+            try
+            {
+                // The client empties the file each time that the window's library loads it again.
+                if (s_ServerLog.Length < s_ServerLog.Position)
+                    s_ServerLog.Position = 0;
+                if (s_ServerLog.Length == s_ServerLog.Position)
+                    return;
 
-            file.Position = s_ServerLogRead;
-            using var reader = new StreamReader(file, Encoding.UTF8);
-            string written = reader.ReadToEnd();
-            s_ServerLogRead = file.Length;
-            foreach (string line in written.Split('\n', StringSplitOptions.RemoveEmptyEntries))
-                Pass(WithoutTime(line.Trim()));
+                byte[] bytes = new byte[MostServerLogBytes];
+                int count = s_ServerLog.Read(bytes);
+                if (count == bytes.Length)
+                    s_ServerLog.Seek(0, SeekOrigin.End);
+                written = Encoding.UTF8.GetString(bytes, 0, count);
+            }
+            catch (IOException)
+            {
+                return;
+            }
         }
-        catch (IOException)
-        {
-            // Nothing written yet, or gone: nothing to pass on.
-        }
+
+        foreach (string line in written.Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            Pass(WithoutTime(line.Trim()));
     }
+
+    /// <summary>The path of a file as it is open in this process, whatever has happened to its name since.</summary>
+    private static string Opened(FileStream file) => $"/proc/self/fd/{file.SafeFileHandle.DangerousGetHandle()}";
 
     /// <summary>
     /// The library that speaks to the sound hardware directly prints each failure, such as finding no card. Its
-    /// handler is called with the message's format, whose arguments it cannot read: that is what the log gets.
+    /// handler for all threads takes the message's arguments as they were passed, which cannot be read safely from
+    /// here; the handler of a thread takes them as a list, which the C library can fill the message from.
     /// </summary>
     private static void QuietenDriverLibrary()
     {
         if (!NativeLibrary.TryLoad("libasound.so.2", out nint library)
-            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler))
+            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_local", out nint hearOnThread)
+            || !NativeLibrary.TryGetExport(library, "snd_strerror", out nint describeError))
         {
             return;
         }
 
-        var set = (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, void>, int>)setHandler;
-        _ = set(&NoteDriverFailure);
-
-        // Kept loaded, so that the handler stays with the library that the window's library loads after it.
+        // Kept loaded, so that the handlers stay with the library that the window's library loads after it.
+        s_DescribeError = (delegate* unmanaged<int, byte*>)describeError;
+        s_HearOnThread =
+            (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint>)hearOnThread;
     }
 
+    /// <param name="arguments">
+    /// The C library's list of arguments. On the systems that the app runs on, x64 and arm64 Linux, the list goes as
+    /// one pointer, both into this handler and on to the C library: to the list itself on x64, and on arm64 to a copy
+    /// that the caller made for the callee to use up (on 32-bit arm the list is that one pointer). Only what the format
+    /// names is read from it.
+    /// </param>
     [UnmanagedCallersOnly]
-    private static void NoteDriverFailure(byte* file, int line, byte* function, int error, byte* format)
+    private static void NoteDriverFailure(
+        byte* file, int line, byte* function, int error, byte* format, nint arguments)
     {
+        byte* text = stackalloc byte[MostDriverMessageBytes];
+        int length = FormatMessage(text, MostDriverMessageBytes, format, arguments);
+        string? message = length < 0
+            ? Marshal.PtrToStringUTF8((nint)format)
+            : Marshal.PtrToStringUTF8((nint)text, Math.Min(length, MostDriverMessageBytes - 1));
+        string why = error == 0 ? "" : $": {Marshal.PtrToStringUTF8((nint)s_DescribeError(error))}";
         string where = $"{Marshal.PtrToStringUTF8((nint)file)}:{line} ({Marshal.PtrToStringUTF8((nint)function)})";
-        Pass($"Sound driver: {where}: {Marshal.PtrToStringUTF8((nint)format)?.Trim()} ({error})");
+        Pass($"Sound driver: {where}: {message?.Trim()}{why}");
     }
 
     private static void Pass(string message)
@@ -112,28 +197,6 @@ internal static unsafe partial class SoundLibrary
         return line[..(timeStart + 1)] + line[(timeEnd + 1)..];
     }
 
-    /// <summary>The server's client only ever writes to the terminal or to a file.</summary>
-    private static void QuietenServerClient(string folder)
-    {
-        if (Environment.GetEnvironmentVariable(ServerLogVariable) is not null)
-            return;
-
-        string log = Path.Combine(folder, ServerLogName);
-        try
-        {
-            Directory.CreateDirectory(folder);
-            File.WriteAllBytes(log, []);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-
-        // The runtime's own copy of the environment is not the one that native libraries read.
-        if (SetVariable(ServerLogVariable, log, overwrite: 0) == 0)
-            s_ServerLog = log;
-    }
-
-    [LibraryImport("libc.so.6", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetVariable(string name, string value, int overwrite);
+    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
+    private static partial int FormatMessage(byte* text, nuint size, byte* format, nint arguments);
 }

@@ -52,9 +52,8 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
-        string? zoneWarning =
-            TimeZoneVariable.Check(Environment.GetEnvironmentVariable, Environment.SetEnvironmentVariable);
         string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        string? zoneWarning = ProcessEnvironment.Prepare(dataFolder);
         var log = new LogFile(dataFolder, Console.Error);
         try
         {
@@ -76,11 +75,10 @@ internal sealed unsafe class WindowHost(
 
     private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
     {
-        RendererThreads.Limit();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
-        SoundLibrary.Quieten(log.Folder, said => log.Write(new LogEntry(LogType.Log, said, "")));
+        SoundLibrary.Quieten(said => log.Write(new LogEntry(LogType.Log, said, "")));
         using SoundDevice sound = SoundDevice.Open(timings);
 
         // Every full collection but the sweep between scenes runs in the background, pausing the runtime only briefly.
@@ -109,6 +107,7 @@ internal sealed unsafe class WindowHost(
         using World world = AppSetup.Start(worldOptions, options, host);
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
+        log.Write(new LogEntry(LogType.Log, window.Renderer, ""));
         if (zoneWarning is not null)
             log.Warn(zoneWarning);
         if (sound.IsSilent)

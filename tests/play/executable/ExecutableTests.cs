@@ -241,7 +241,8 @@ public sealed class ExecutableTests : IDisposable
     public void APipeAmongTheUsersFilesNeitherHoldsTheAppNorKeepsItFromEnding()
     {
         using var display = new VirtualDisplay();
-        string[] names = [Preferences.FileName, LogFile.Name, AnalyticsStandIn.FileName, "exception.txt"];
+        string[] names =
+            [Preferences.FileName, LogFile.Name, AnalyticsStandIn.FileName, "exception.txt", SoundLibrary.ServerLogName];
         foreach (string name in names)
         {
             string folder = Path.Combine(m_Folder.FullName, "user");

@@ -56,6 +56,29 @@ public sealed class MotionTests : TestWorld
         Assert.Equal(1f, body.Transform.LocalScale.X * body.Transform.LocalScale.Y, tolerance: 1e-5f);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_spring_let_go_far_out_presses_its_body_flat_at_most_and_never_inside_out(bool stretches)
+    {
+        // The sample park's ride, let go where a long pull had left it: its spring alone would carry it through zero.
+        SizeSpring spring = stretches
+            ? SpawnSizeSpring<Stretchable, StretchSpring>(
+                ride => (ride.UnstretchedSize, ride.StretchScale) = (3.2f, 3.48f))
+            : SpawnSizeSpring<Scaleable, ScaleSpring>(ride => (ride.UnscaledSize, ride.Scale) = (3.2f, 3.48f));
+        (spring.Stiffness, spring.Damping) = (0.15f, 0.08f);
+
+        float[] factors = [.. Enumerable.Range(0, 600).Select(_ =>
+        {
+            spring.ApplySpring();
+            return spring.Transform.LocalScale.Y;
+        })];
+
+        Assert.True(factors.Min() > 0f, $"The body was turned inside out, to {factors.Min()}.");
+        Assert.Equal(1f, factors[^1], tolerance: 1e-3f);
+        Assert.True(float.IsFinite(spring.Transform.LocalScale.X));
+    }
+
     [Fact]
     public void A_kept_spring_calms_down_but_never_stops()
     {
@@ -165,6 +188,15 @@ public sealed class MotionTests : TestWorld
 
     private static RotationSpring SpawnRotationSpring() =>
         Spawn<Rotatable>(arm => arm.Reset()).Owner.Add<RotationSpring>(spring => spring.Stiffness = 0.1f);
+
+    private static TSpring SpawnSizeSpring<TBody, TSpring>(Action<TBody> place)
+        where TBody : SizeBody, new()
+        where TSpring : SizeSpring, new() =>
+        Spawn<TBody>(body =>
+        {
+            body.Reset();
+            place(body);
+        }).Owner.Add<TSpring>();
 
     private static float Widest(Spring spring, Func<float> measure) => Enumerable.Range(0, 100).Max(_ =>
     {

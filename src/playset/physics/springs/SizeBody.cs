@@ -38,7 +38,18 @@ internal abstract class SizeBody : SpringBody
 
     public override void ApplyForce(Vector2 force) => DistanceVelocity += Vector2.Dot(force, Axis) / Mass;
 
-    public override void ApplyVelocity() => Factor += ScaleVelocity;
+    /// <summary>
+    /// A step that would press the body to nothing, or through it and so inside out, is not taken: the body stops
+    /// where it is, as a spring pressed flat does, and its spring pushes it back from there.
+    /// </summary>
+    public override void ApplyVelocity()
+    {
+        float next = Factor + ScaleVelocity;
+        if (CrossesZero(Factor, next))
+            ScaleVelocity = 0f;
+        else
+            Factor = next;
+    }
 
     private protected void Extend(float distance, float sign)
     {
@@ -47,4 +58,6 @@ internal abstract class SizeBody : SpringBody
     }
 
     private protected abstract void ApplyFactor(float factor);
+
+    private static bool CrossesZero(float from, float to) => from > 0f ? to <= 0f : from < 0f && to >= 0f;
 }
