@@ -10,11 +10,8 @@ namespace Wuffley.Desktop;
 /// </summary>
 internal static class NativeLibraries
 {
-    private const int HeaderBytes = 64;
-    private const int SixtyFourBits = 2;
     private const int LittleEndian = 1;
     private const uint LoadedPart = 1;
-    private const int PartBytes = 56;
 
     /// <summary>More parts than any library has; a header that claims more is damaged.</summary>
     private const int MostParts = 256;
@@ -23,6 +20,9 @@ internal static class NativeLibraries
 
     /// <summary>Those that the app loads itself; the runtime's own are looked after by the runtime.</summary>
     public static string[] Names => ["SDL3", "SkiaSharp"];
+
+    /// <summary>The kind of ELF file that this process can load.</summary>
+    public static ElfClass OwnClass => Environment.Is64BitProcess ? ElfClass.SixtyFourBits : ElfClass.ThirtyTwoBits;
 
     /// <exception cref="HostException">One is missing or damaged.</exception>
     public static void Check(string folder)
@@ -56,7 +56,7 @@ internal static class NativeLibraries
         try
         {
             using FileStream file = RegularFiles.OpenRead(path);
-            return !OperatingSystem.IsLinux() ? file.Length > 0 : IsWholeElf(file);
+            return !OperatingSystem.IsLinux() ? file.Length > 0 : IsWholeElf(file, OwnClass);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -64,43 +64,62 @@ internal static class NativeLibraries
         }
     }
 
-    private static bool IsWholeElf(FileStream file)
+    /// <summary>Whether the file is an ELF file of that class, whose tables and loaded parts all lie within it.</summary>
+    public static bool IsWholeElf(Stream file, ElfClass kind)
     {
-        Span<byte> header = stackalloc byte[HeaderBytes];
-        if (file.Length < HeaderBytes || file.Read(header) < HeaderBytes || !header[..4].SequenceEqual(Magic))
+        Span<byte> header = stackalloc byte[kind.HeaderBytes];
+        if (file.Length < kind.HeaderBytes || file.Read(header) < kind.HeaderBytes || !header[..4].SequenceEqual(Magic))
             return false;
-        if (header[4] != SixtyFourBits || header[5] != LittleEndian)
+        if (header[4] != kind.Number || header[5] != LittleEndian)
             return false;
 
-        long partsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[0x20..]);
-        long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(header[0x28..]);
-        int partSize = BinaryPrimitives.ReadUInt16LittleEndian(header[0x36..]);
-        int parts = BinaryPrimitives.ReadUInt16LittleEndian(header[0x38..]);
-        int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3A..]);
-        int sections = BinaryPrimitives.ReadUInt16LittleEndian(header[0x3C..]);
-        bool areTablesWithin = parts <= MostParts && partSize >= PartBytes && partsAt >= 0 && sectionsAt >= 0
-            && Fits(partsAt, (long)parts * partSize, file.Length)
-            && Fits(sectionsAt, (long)sections * sectionSize, file.Length);
+        ulong partsAt = kind.Word(header, kind.PartsAt);
+        ulong sectionsAt = kind.Word(header, kind.SectionsAt);
+        ReadOnlySpan<byte> sizes = header[kind.TableSizesAt..];
+        int partSize = BinaryPrimitives.ReadUInt16LittleEndian(sizes);
+        int parts = BinaryPrimitives.ReadUInt16LittleEndian(sizes[2..]);
+        int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(sizes[4..]);
+        int sections = BinaryPrimitives.ReadUInt16LittleEndian(sizes[6..]);
+        bool areTablesWithin = parts <= MostParts && partSize >= kind.PartBytes
+            && Fits(partsAt, (ulong)parts * (ulong)partSize, file.Length)
+            && Fits(sectionsAt, (ulong)sections * (ulong)sectionSize, file.Length);
         if (!areTablesWithin)
             return false;
 
         byte[] table = new byte[parts * partSize];
-        file.Position = partsAt;
+        file.Position = (long)partsAt;
         file.ReadExactly(table);
         for (int i = 0; i < parts; i++)
         {
-            ReadOnlySpan<byte> part = table.AsSpan(i * partSize, PartBytes);
+            ReadOnlySpan<byte> part = table.AsSpan(i * partSize, kind.PartBytes);
             if (BinaryPrimitives.ReadUInt32LittleEndian(part) != LoadedPart)
                 continue;
-            ulong offset = BinaryPrimitives.ReadUInt64LittleEndian(part[8..]);
-            ulong length = BinaryPrimitives.ReadUInt64LittleEndian(part[32..]);
-            if (offset > (ulong)file.Length || length > (ulong)file.Length - offset)
+            if (!Fits(kind.Word(part, kind.PartOffsetAt), kind.Word(part, kind.PartLengthAt), file.Length))
                 return false;
         }
 
         return true;
     }
 
-    private static bool Fits(long start, long length, long fileLength) =>
-        start <= fileLength && length <= fileLength - start;
+    private static bool Fits(ulong start, ulong length, long fileLength) =>
+        start <= (ulong)fileLength && length <= (ulong)fileLength - start;
+}
+
+/// <summary>
+/// Where an ELF file of 32 or of 64 bits keeps what the check reads: in its header, the places and sizes of its
+/// tables; in each entry of its table of parts, where the part lies in the file and how long it is there.
+/// </summary>
+internal sealed record ElfClass(
+    byte Number, int HeaderBytes, int PartsAt, int SectionsAt, int TableSizesAt, int PartBytes, int PartOffsetAt,
+    int PartLengthAt)
+{
+    private const byte OfSixtyFourBits = 2;
+
+    public static readonly ElfClass ThirtyTwoBits = new(1, 52, 0x1C, 0x20, 0x2A, 32, 4, 16);
+    public static readonly ElfClass SixtyFourBits = new(OfSixtyFourBits, 64, 0x20, 0x28, 0x36, 56, 8, 32);
+
+    /// <summary>An offset or a length, as wide as the class has them.</summary>
+    public ulong Word(ReadOnlySpan<byte> bytes, int at) => Number == OfSixtyFourBits
+        ? BinaryPrimitives.ReadUInt64LittleEndian(bytes[at..])
+        : BinaryPrimitives.ReadUInt32LittleEndian(bytes[at..]);
 }

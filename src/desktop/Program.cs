@@ -1,7 +1,12 @@
+using static SDL.SDL3;
+
 namespace Wuffley.Desktop;
 
 internal static class Program
 {
+    /// <summary>The window's class on X11 and its app id on Wayland, by which a desktop groups and names it.</summary>
+    public const string Identifier = "wuffley";
+
     public static string Version => typeof(Program).Assembly.GetName().Version!.ToString(3);
 
     private static int Main(string[] args)
@@ -62,7 +67,21 @@ internal static class Program
             throw CommandLine.Stray(stray);
 
         if (answer is null)
+        {
+            NameTheApp();
             WindowHost.Run(app, window);
+        }
+
         return answer;
+    }
+
+    /// <summary>
+    /// For the desktop, and for the sound server's list of what plays, whatever program runs the app: in a build that
+    /// is dotnet. SDL reads it as each of its parts starts. Its X11 driver takes the window's class from the hint alone.
+    /// </summary>
+    private static void NameTheApp()
+    {
+        SDL_SetAppMetadata(AppWindow.Title, Version, Identifier);
+        SDL_SetHint(SDL_HINT_APP_ID, Identifier);
     }
 }

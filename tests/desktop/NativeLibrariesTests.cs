@@ -1,3 +1,5 @@
+using System.Buffers.Binary;
+
 namespace Wuffley.Desktop.Tests;
 
 public sealed class NativeLibrariesTests : IDisposable
@@ -32,6 +34,51 @@ public sealed class NativeLibrariesTests : IDisposable
         Assert.Equal(refusal is null, failure is null);
         if (refusal is not null)
             Assert.EndsWith(refusal, failure!.Message);
+    }
+
+    /// <summary>
+    /// A library of one part, as a build for a processor of 32 or of 64 bits has it, checked as a process of either
+    /// would check it.
+    /// </summary>
+    [Theory]
+    [InlineData(32, 32, 0, true)]
+    [InlineData(64, 64, 0, true)]
+    [InlineData(32, 32, 1, false)]
+    [InlineData(64, 64, 1, false)]
+    [InlineData(32, 64, 0, false)]
+    [InlineData(64, 32, 0, false)]
+    public void ALibraryIsReadAsTheProcessHasThem(int bits, int processBits, int bytesPastTheEnd, bool isWhole)
+    {
+        byte[] library = Library(Class(bits), bytesPastTheEnd);
+
+        Assert.Equal(isWhole, NativeLibraries.IsWholeElf(new MemoryStream(library), Class(processBits)));
+
+        static ElfClass Class(int bits) => bits == 64 ? ElfClass.SixtyFourBits : ElfClass.ThirtyTwoBits;
+    }
+
+    /// <summary>A header and one loaded part, which covers the whole file and as many bytes beyond it as asked.</summary>
+    private static byte[] Library(ElfClass kind, int bytesPastTheEnd)
+    {
+        byte[] file = new byte[kind.HeaderBytes + kind.PartBytes];
+        ((byte[])[0x7F, (byte)'E', (byte)'L', (byte)'F']).CopyTo(file, 0);
+        (file[4], file[5]) = (kind.Number, 1);
+        PutWord(kind, file.AsSpan(kind.PartsAt), (ulong)kind.HeaderBytes);
+        Span<byte> sizes = file.AsSpan(kind.TableSizesAt);
+        BinaryPrimitives.WriteUInt16LittleEndian(sizes, (ushort)kind.PartBytes);
+        BinaryPrimitives.WriteUInt16LittleEndian(sizes[2..], 1);
+
+        Span<byte> part = file.AsSpan(kind.HeaderBytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(part, 1);
+        PutWord(kind, part[kind.PartLengthAt..], (ulong)(file.Length + bytesPastTheEnd));
+        return file;
+    }
+
+    private static void PutWord(ElfClass kind, Span<byte> bytes, ulong value)
+    {
+        if (kind == ElfClass.SixtyFourBits)
+            BinaryPrimitives.WriteUInt64LittleEndian(bytes, value);
+        else
+            BinaryPrimitives.WriteUInt32LittleEndian(bytes, (uint)value);
     }
 
     private static string BuiltLibrary(string name) =>

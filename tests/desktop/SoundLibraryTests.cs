@@ -2,6 +2,8 @@ using System.Runtime.InteropServices;
 
 namespace Wuffley.Desktop.Tests;
 
+// Quietening the sound libraries sets what receives their messages for the whole process, so such tests take turns.
+[Collection(nameof(SoundLibrary))]
 public sealed class SoundLibraryTests : IDisposable
 {
     private const string Earlier = "what an earlier run wrote\n";

@@ -9,6 +9,9 @@ public sealed class TimeZoneVariableTests : IDisposable
     [LinuxTheory]
     [InlineData(":/dev/zero", false)]
     [InlineData("../../../../../../dev/zero", false)]
+    [InlineData(":/proc/self/pagemap", false)]
+    [InlineData("{folder}/proc", false)]
+    [InlineData("{folder}/self/pagemap", false)]
     [InlineData("{folder}/pipe", false)]
     [InlineData(":{folder}/long", false)]
     [InlineData("{folder}/zone", true)]
@@ -19,6 +22,8 @@ public sealed class TimeZoneVariableTests : IDisposable
         OddFiles.MakePipe(Path.Combine(m_Folder.FullName, "pipe"));
         File.WriteAllBytes(Path.Combine(m_Folder.FullName, "long"), new byte[2 << 20]);
         File.WriteAllBytes(Path.Combine(m_Folder.FullName, "zone"), new byte[2000]);
+        File.CreateSymbolicLink(Path.Combine(m_Folder.FullName, "proc"), "/proc/self/pagemap");
+        Directory.CreateSymbolicLink(Path.Combine(m_Folder.FullName, "self"), "/proc/self");
         Dictionary<string, string?> variables = new() { ["TZ"] = zone.Replace("{folder}", m_Folder.FullName) };
 
         string? warning = TimeZoneVariable.Check(

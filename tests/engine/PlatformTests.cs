@@ -118,6 +118,84 @@ public sealed class PlatformTests : TestWorld
             (Preferences.GetInt("launches"), Preferences.GetString("language"), Preferences.GetString("name")));
     }
 
+    /// <summary>
+    /// What may lie in the lock's place, by accident or from another program, besides another copy of the app that
+    /// holds it and has its draft half written. That copy saved a name meanwhile, which must stay.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("folder")]
+    [InlineData("link")]
+    [InlineData("loop")]
+    [InlineData("pipe")]
+    [InlineData("unwritable")]
+    [InlineData("held")]
+    public void ALockThatCannotBeTakenStillLetsTheSettingsBeSaved(string kind)
+    {
+        string folder = UserFiles.Folder;
+        Assert.False(Preferences.Has("name"));
+        UserFiles.WriteText(Preferences.FileName, """{"name": "Rex"}""");
+        using IDisposable? theirs = PutInPlaceOfTheLock(kind, UserFiles.PathOf(Preferences.LockName));
+
+        Action save = () =>
+        {
+            Preferences.SetString("language", "ja");
+            Preferences.Save();
+        };
+        if (kind == "unwritable")
+            OddFiles.AsOrdinaryUser(save);
+        else
+            OddFiles.Promptly(save);
+
+        Assert.Empty(Notices);
+        string[] left = kind == "held"
+            ? [Preferences.FileName, Preferences.LockName, Preferences.FileName + ".tmp"]
+            : [Preferences.FileName, Preferences.LockName, Preferences.LockName + ".damaged"];
+        Assert.Equal(left.Order(), Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
+        if (kind == "held")
+        {
+            Assert.Empty(Logged);
+            Assert.Equal("theirs", File.ReadAllText(UserFiles.PathOf(Preferences.FileName + ".tmp")));
+        }
+        else
+        {
+            Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
+            Assert.True(RegularFiles.Is(UserFiles.PathOf(Preferences.LockName)));
+        }
+
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(("ja", "Rex"), (Preferences.GetString("language"), Preferences.GetString("name")));
+    }
+
+    private static IDisposable? PutInPlaceOfTheLock(string kind, string path)
+    {
+        switch (kind)
+        {
+            case "folder":
+                Directory.CreateDirectory(Path.Combine(path, "inside"));
+                return null;
+            case "link":
+                string outside = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(path))!, "theirs.lock");
+                File.WriteAllText(outside, "");
+                File.CreateSymbolicLink(path, outside);
+                return null;
+            case "loop":
+                File.CreateSymbolicLink(path, Path.GetFileName(path));
+                return null;
+            case "pipe":
+                OddFiles.MakePipe(path);
+                return null;
+            case "unwritable":
+                File.WriteAllText(path, "");
+                OddFiles.ShutAway(path);
+                if (!OperatingSystem.IsWindows())
+                    File.SetUnixFileMode(Path.GetDirectoryName(path)!, (UnixFileMode)0b111_111_111);
+                return null;
+            default:
+                File.WriteAllText(UserFiles.PathOf(Preferences.FileName + ".tmp"), "theirs");
+                return RegularFiles.Hold(path, TimeSpan.Zero);
+        }
+    }
+
     [Theory]
     [InlineData("{\"count\": 3")]
     [InlineData("[]")]

@@ -21,10 +21,11 @@ internal sealed class GlTextures(GL gl) : IDisposable
             copy = Create(texture);
 
         gl.BindTexture(TextureTarget.Texture2D, copy.Handle);
-        if (copy.Version == texture.Version)
+        int version = texture.Version;
+        if (copy.Version == version)
             return;
 
-        copy.Version = texture.Version;
+        copy.Version = version;
         (uint width, uint height) = ((uint)texture.Width, (uint)texture.Height);
         gl.TexImage2D<Color32>(
             TextureTarget.Texture2D, 0, InternalFormat.Rgba8, width, height, 0,

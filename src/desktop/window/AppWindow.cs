@@ -134,7 +134,6 @@ internal sealed unsafe class AppWindow : IDisposable
 
     private static void ConnectToDisplay(Action<string> stop)
     {
-        SDL_SetHint(SDL_HINT_APP_NAME, Title);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
 
         // Otherwise one touch would arrive twice, as a finger and as the mouse.

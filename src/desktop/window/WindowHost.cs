@@ -24,6 +24,9 @@ internal sealed unsafe class WindowHost(
     private const string LibraryNotLoaded =
         "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
 
+    private const string LibraryLacks =
+        "Wuffley cannot start: a library that it comes with lacks what it needs, as the log says.";
+
     /// <summary>
     /// Far more than hands make in a step, and few enough to handle in a moment. A faulty touch panel or a program that
     /// clicks may send thousands a second; the rest wait in the system's queue, which drops what overflows it.
@@ -70,6 +73,12 @@ internal sealed unsafe class WindowHost(
             // One that is there and whole may still need a library of the system's that is not.
             log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
             throw new HostException(LibraryNotLoaded);
+        }
+        catch (EntryPointNotFoundException failure)
+        {
+            // A whole library under the name may be another one, or a version older than the one that the app needs.
+            log.Keep(new LogEntry(LogType.Error, failure.Message, ""));
+            throw new HostException(LibraryLacks);
         }
     }
 

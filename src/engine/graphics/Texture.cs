@@ -7,6 +7,8 @@ public class Texture : Asset
     [Stored] private int m_Height;
     [Stored] private Color32[] m_Pixels = [];
 
+    private int m_Version;
+
     public Texture(int width, int height)
         : this(width, height, new Color32[width * height])
     {
@@ -26,10 +28,13 @@ public class Texture : Asset
     /// <summary>Row by row. Call <see cref="Apply"/> after writing.</summary>
     public Span<Color32> Pixels => m_Pixels;
 
-    /// <summary>Tells a device when its copy is stale.</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Tells a device when its copy is stale. A device may read it on a thread of its own: whoever sees a new version
+    /// also sees the pixels written before it.
+    /// </summary>
+    public int Version => Volatile.Read(ref m_Version);
 
     public ref Color32 this[int x, int y] => ref m_Pixels[y * m_Width + x];
 
-    public void Apply() => Version++;
+    public void Apply() => Volatile.Write(ref m_Version, m_Version + 1);
 }

@@ -7,7 +7,8 @@ namespace Engine;
 /// <summary>
 /// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
 /// app may share them: a save takes the file's lock, reads what the other saved meanwhile, and writes only its own
-/// changes over it, so that neither loses the other's.
+/// changes over it, so that neither loses the other's. The lock only makes them take turns: where it is held for
+/// longer than the main thread may wait, by a copy that hangs or by another program, a save does the same without it.
 /// </summary>
 public static class Preferences
 {
@@ -79,7 +80,7 @@ public static class Preferences
 
         try
         {
-            using IDisposable held = UserFiles.Lock(LockName);
+            using IDisposable? held = HoldLock();
             JsonObject? stored = ReadStored();
             JsonObject values = stored ?? s_Values.Value;
             merge(stored, values);
@@ -91,7 +92,7 @@ public static class Preferences
                     values[key] = value.DeepClone();
             }
 
-            UserFiles.WriteText(FileName, values.ToJsonString(s_Writing));
+            UserFiles.WriteText(FileName, values.ToJsonString(s_Writing), mayBeShared: held is null);
             s_Values.Value = values;
             s_Changes.Value.Clear();
         }
@@ -100,6 +101,38 @@ public static class Preferences
             if (!s_HasFailedToSave.Value)
                 Log.Notice($"The settings could not be saved: {exception.Message}");
             s_HasFailedToSave.Value = true;
+        }
+    }
+
+    /// <summary>
+    /// The lock holds nothing, so one that cannot be opened, such as a folder, a link or a pipe in its place, is set
+    /// aside for a new one, as a damaged file is.
+    /// </summary>
+    /// <returns>None if it cannot be had at once.</returns>
+    private static IDisposable? HoldLock()
+    {
+        try
+        {
+            return UserFiles.Lock(LockName);
+        }
+        catch (IOException cause)
+        {
+            return ReplaceLock(cause);
+        }
+    }
+
+    /// <returns>The new lock, held; none if the old one cannot be set aside, or the new one be had.</returns>
+    private static IDisposable? ReplaceLock(IOException cause)
+    {
+        try
+        {
+            string copy = UserFiles.SetAside(LockName);
+            Log.Warning($"The settings' lock was damaged and has been set aside as \"{copy}\": {cause.Message}");
+            return UserFiles.Lock(LockName);
+        }
+        catch (IOException)
+        {
+            return null;
         }
     }
 

@@ -26,7 +26,7 @@ public static class RegularFiles
 
     private const int Exclusive = 2;
     private const int WithoutWaiting = 4;
-    private const int TurnMilliseconds = 5;
+    private const int TurnMilliseconds = 1;
 
     private const int NotPermitted = 1;
     private const int Missing = 2;
@@ -92,18 +92,19 @@ public static class RegularFiles
     /// Holds one of the app's own files, made if it is missing, until the result is disposed of; another that asks for
     /// it meanwhile, in this process or in another, waits. It only serves to take turns, and holds nothing.
     /// </summary>
-    /// <exception cref="IOException">It stays held beyond <paramref name="patience"/>, or cannot be opened.</exception>
+    /// <returns>None if it stays held beyond <paramref name="patience"/>.</returns>
+    /// <exception cref="IOException">It is a link or not a plain file, or cannot be opened.</exception>
     /// <exception cref="UnauthorizedAccessException">It may not be written.</exception>
-    public static IDisposable Hold(string path, TimeSpan patience)
+    public static IDisposable? Hold(string path, TimeSpan patience)
     {
         FileStream file = OpenToAppend(path);
         long deadline = Environment.TickCount64 + (long)patience.TotalMilliseconds;
         while (!TryHold(file))
         {
-            if (Environment.TickCount64 > deadline)
+            if (Environment.TickCount64 >= deadline)
             {
                 file.Dispose();
-                throw new IOException($"\"{Path.GetFileName(path)}\" is held by another copy of the app.");
+                return null;
             }
 
             Thread.Sleep(TurnMilliseconds);

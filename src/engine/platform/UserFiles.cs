@@ -14,8 +14,10 @@ public static class UserFiles
     /// <summary>How many damaged copies of one file are kept.</summary>
     public const int MostSetAside = 3;
 
-    /// <summary>Far longer than another copy of the app holds a file for.</summary>
-    private static readonly TimeSpan s_LockPatience = TimeSpan.FromSeconds(2);
+    /// <summary>
+    /// Longer than another copy of the app holds a file for as a rule, and short enough for the main thread to wait.
+    /// </summary>
+    private static readonly TimeSpan s_LockPatience = TimeSpan.FromMilliseconds(8);
 
     public static string Folder =>
         Path.GetFullPath(World.Current.Options.DataFolder ?? throw new IOException("There is no data folder."));
@@ -41,18 +43,22 @@ public static class UserFiles
 
     /// <summary>Only what <see cref="ReadText"/> takes back: a longer text leaves the file as it was.</summary>
     /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
-    public static void WriteText(string name, string text)
+    public static void WriteText(string name, string text, bool mayBeShared = false)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
         if (bytes.Length > MostReadBytes)
             throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
-        WriteBytes(name, bytes);
+        WriteBytes(name, bytes, mayBeShared);
     }
 
     /// <summary>Atomic: whenever the app is killed, the file has either its old contents or the new.</summary>
-    public static void WriteBytes(string name, byte[] bytes) => Change(name, path =>
+    /// <param name="mayBeShared">
+    /// Whether another copy of the app may be writing the same file meanwhile, without holding its lock: the draft then
+    /// has a name of this process's own, which the other's would otherwise replace while it is being written.
+    /// </param>
+    public static void WriteBytes(string name, byte[] bytes, bool mayBeShared = false) => Change(name, path =>
     {
-        string draft = path + ".tmp";
+        string draft = mayBeShared ? $"{path}.{Environment.ProcessId}.tmp" : path + ".tmp";
         try
         {
             // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
@@ -72,12 +78,13 @@ public static class UserFiles
     });
 
     /// <summary>Holds a file for a moment, while another copy of the app that asks for it waits its turn.</summary>
-    /// <exception cref="IOException">It stays held, or cannot be made.</exception>
-    public static IDisposable Lock(string name)
+    /// <returns>None if another holds it for longer than the main thread may wait.</returns>
+    /// <exception cref="IOException">It is not a plain file, or cannot be opened or made.</exception>
+    public static IDisposable? Lock(string name)
     {
         IDisposable? held = null;
         Change(name, path => held = RegularFiles.Hold(path, s_LockPatience));
-        return held!;
+        return held;
     }
 
     public static void AppendText(string name, string text) => Change(name, path =>
@@ -94,15 +101,20 @@ public static class UserFiles
     public static string SetAside(string name) => Use(name, path =>
     {
         int number = 1;
-        while (number < MostSetAside && File.Exists(PathOf(DamagedName(name, number))))
+        while (number < MostSetAside && IsTaken(PathOf(DamagedName(name, number))))
             number++;
 
         string copy = DamagedName(name, number);
-        File.Move(path, PathOf(copy), overwrite: number == MostSetAside);
+        if (Directory.Exists(path))
+            Directory.Move(path, PathOf(copy));
+        else
+            File.Move(path, PathOf(copy), overwrite: number == MostSetAside);
         return copy;
     });
 
     public static void Delete(string name) => Change(name, File.Delete);
+
+    private static bool IsTaken(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static string DamagedName(string name, int number) =>
         number == 1 ? $"{name}.damaged" : $"{name}.damaged-{number}";

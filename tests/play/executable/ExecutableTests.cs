@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -152,6 +153,8 @@ public sealed class ExecutableTests : IDisposable
                 "missing or damaged",
                 Start(CopyWithDamagedData(isPipe), display.Variable, ("SDL_AUDIO_DRIVER", "dummy")));
         }
+
+        AssertRefusal("lacks what it needs", Start(CopyWithAnotherLibrary(), display.Variable));
     }
 
     /// <summary>
@@ -193,7 +196,7 @@ public sealed class ExecutableTests : IDisposable
     /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
     /// again by itself, plays on, and says once that the sound stopped and once that it plays again.
     /// </summary>
-    [LinuxFact]
+    [SoundFact]
     public void TheSoundComesBackOnceItsServerIsBack()
     {
         using var server = new SoundServer();
@@ -220,7 +223,7 @@ public sealed class ExecutableTests : IDisposable
     /// so once (that there is no device, or that it stopped, as the first try went), and is not brought down by the
     /// news of each device that went, which SDL hands to the main thread.
     /// </summary>
-    [LinuxFact]
+    [SoundFact]
     public void TheAppPlaysOnBesideAServerThatKeepsHangingUp()
     {
         using var server = new SoundServer();
@@ -356,9 +359,7 @@ public sealed class ExecutableTests : IDisposable
     /// <summary>The program laid out as it is published, with its data beside it, cut short or a pipe.</summary>
     private string CopyWithDamagedData(bool isPipe)
     {
-        DirectoryInfo copy = m_Folder.CreateSubdirectory(isPipe ? "piped" : "cut");
-        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
-            file.CopyTo(Path.Combine(copy.FullName, file.Name));
+        DirectoryInfo copy = CopyOfTheProgram(isPipe ? "piped" : "cut");
         Directory.CreateSymbolicLink(
             Path.Combine(copy.FullName, "runtimes"), Path.Combine(AppContext.BaseDirectory, "runtimes"));
 
@@ -369,6 +370,30 @@ public sealed class ExecutableTests : IDisposable
         else
             File.WriteAllBytes(damaged, data[..^100]);
         return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>A whole library, but another, in place of the window's: the runtime's own.</summary>
+    private string CopyWithAnotherLibrary()
+    {
+        DirectoryInfo copy = CopyOfTheProgram("other");
+        string native = Path.Combine("runtimes", RuntimeInformation.RuntimeIdentifier, "native");
+        DirectoryInfo libraries = copy.CreateSubdirectory(native);
+        foreach (FileInfo file in new DirectoryInfo(Path.Combine(AppContext.BaseDirectory, native)).GetFiles())
+            File.CreateSymbolicLink(Path.Combine(libraries.FullName, file.Name), file.FullName);
+
+        string window = Path.Combine(libraries.FullName, "libSDL3.so");
+        File.Delete(window);
+        File.Copy(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Native.so"), window);
+        return Path.Combine(copy.FullName, Path.GetFileName(s_Program));
+    }
+
+    /// <summary>The program's own files, without its libraries or its data.</summary>
+    private DirectoryInfo CopyOfTheProgram(string name)
+    {
+        DirectoryInfo copy = m_Folder.CreateSubdirectory(name);
+        foreach (FileInfo file in new DirectoryInfo(AppContext.BaseDirectory).GetFiles())
+            file.CopyTo(Path.Combine(copy.FullName, file.Name));
+        return copy;
     }
 
     /// <summary>A stretch of time that the window was surely minimised, and the sound written meanwhile.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Net.Sockets;
+using Wuffley.Playtest;
 
 namespace Wuffley.Play.Tests;
 
@@ -13,22 +14,17 @@ internal sealed class SoundServer : IDisposable
 
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-sound-server-");
     private readonly CancellationTokenSource m_Ending = new();
-    private ChildProcess? m_Server;
+    private readonly PrivateSoundServer m_Server;
     private Socket? m_GoBetween;
 
     public SoundServer()
     {
-        Variables =
-        [
-            ("XDG_RUNTIME_DIR", m_Folder.FullName),
-            ("PULSE_RUNTIME_PATH", Path.Combine(m_Folder.FullName, "pulse")),
-            ("PULSE_SERVER", $"unix:{Path.Combine(m_Folder.FullName, "pulse", "native")}"),
-        ];
-        Start();
+        m_Server = new PrivateSoundServer(m_Folder.FullName, Sink);
+        m_Server.Start();
     }
 
     /// <summary>What a client needs to find this server, and no other.</summary>
-    public (string Name, string Value)[] Variables { get; }
+    public (string Name, string Value)[] Variables => m_Server.Variables;
 
     /// <summary>
     /// What a client needs to reach this server only through a go-between that hangs up on each connection that long
@@ -52,11 +48,15 @@ internal sealed class SoundServer : IDisposable
         ];
     }
 
-    /// <summary>Kills the server, and starts another in its place.</summary>
+    /// <summary>
+    /// Kills the server, and starts another in its place once a client has had the time to find it gone: a server that
+    /// comes back at once, as PipeWire's may, is one that never went.
+    /// </summary>
     public void Restart()
     {
-        m_Server?.Dispose();
-        Start();
+        m_Server.Kill();
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        m_Server.Start();
     }
 
     /// <summary>Listens to the sink until something other than silence comes.</summary>
@@ -89,7 +89,7 @@ internal sealed class SoundServer : IDisposable
     {
         m_Ending.Cancel();
         m_GoBetween?.Dispose();
-        m_Server?.Dispose();
+        m_Server.Dispose();
         m_Folder.Delete(recursive: true);
     }
 
@@ -149,28 +149,5 @@ internal sealed class SoundServer : IDisposable
         }
 
         return false;
-    }
-
-    private void Start()
-    {
-        string[] arguments =
-        [
-            "-n", "--daemonize=no", "--exit-idle-time=-1", "--use-pid-file=no",
-            "-L", "module-native-protocol-unix auth-anonymous=1",
-            "-L", $"module-null-sink sink_name={Sink}",
-        ];
-        m_Server = new ChildProcess("pulseaudio", arguments, Variables);
-        var waited = Stopwatch.StartNew();
-        while (!IsAnswering())
-        {
-            Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "The sound server did not start.");
-            Thread.Sleep(50);
-        }
-    }
-
-    private bool IsAnswering()
-    {
-        using var info = new ChildProcess("pactl", ["info"], Variables);
-        return info.Finish().ExitCode == 0;
     }
 }

@@ -8,6 +8,11 @@ internal sealed class TimingsRecord
     /// <summary>A sound that begins later than this after the step of a press answers something else.</summary>
     private const long MostStepsToAnswer = 3;
 
+    /// <summary>
+    /// A click arrives as a press within this, or not at all: far less than the probe leaves between two clicks.
+    /// </summary>
+    private const long MostNanosecondsToArrive = 100_000_000;
+
     private readonly List<long> m_Frames = [];
     private readonly List<(long Time, long Step)> m_Presses = [];
     private readonly List<(long Time, long Step, long Sample)> m_Sounds = [];
@@ -22,13 +27,14 @@ internal sealed class TimingsRecord
     /// </summary>
     public double LongestPauseMs => m_Pauses.Count == 0 ? 0 : m_Pauses.Max(pause => pause.Length) / 1e6;
 
-    public static TimingsRecord Read(string path)
+    /// <param name="offset">How far the app's clock is ahead of the probe's, which is taken off each time.</param>
+    public static TimingsRecord Read(string path, long offset = 0)
     {
         var record = new TimingsRecord();
         foreach (string line in File.ReadLines(path))
         {
             string[] words = line.Split(' ');
-            long time = long.Parse(words[1], CultureInfo.InvariantCulture);
+            long time = long.Parse(words[1], CultureInfo.InvariantCulture) - offset;
             long step = words.Length > 2 ? long.Parse(words[2], CultureInfo.InvariantCulture) : 0;
             long sample = words.Length > 3 ? long.Parse(words[3], CultureInfo.InvariantCulture) : -1;
             if (words[0] == "frame")
@@ -48,6 +54,31 @@ internal sealed class TimingsRecord
         }
 
         return record;
+    }
+
+    /// <summary>
+    /// How far the app's clock is ahead of the probe's, from when the clicks were sent and when their presses arrived:
+    /// the least of the gaps between them at which the most clicks are followed by a press within a moment, which sets
+    /// the quickest of them at no time at all. Under Wine the app reads another of the system's clocks than the probe,
+    /// which drifts from it by seconds over the machine's life; elsewhere both read the same clock.
+    /// </summary>
+    /// <param name="clicks">When the probe's clicks were sent.</param>
+    public long ClockOffset(IReadOnlyList<long> clicks)
+    {
+        (long Offset, int Pairs) best = (0, 0);
+        foreach (long click in clicks)
+        {
+            foreach ((long press, long _) in m_Presses)
+            {
+                long offset = press - click;
+                int pairs = clicks.Count(other => m_Presses.Any(
+                    pressed => pressed.Time - offset - other is >= 0 and < MostNanosecondsToArrive));
+                if (pairs > best.Pairs || (pairs == best.Pairs && offset < best.Offset))
+                    best = (offset, pairs);
+            }
+        }
+
+        return best.Offset;
     }
 
     /// <summary>The noted pauses at least this long, with when they were noted: within a second after each.</summary>

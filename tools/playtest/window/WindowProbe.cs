@@ -47,12 +47,14 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     private ProbeScreen? m_Screen;
     private Texture? m_LastShot;
     private Process? m_App;
+    private PrivateSoundServer? m_SoundServer;
     private object? m_Exit;
     private Task? m_Recording;
 
     /// <summary>When the recording's first sample was at the sink, by the probe's clock.</summary>
     private long m_FirstRecorded = long.MaxValue;
     private string m_Window = "";
+    private double m_PeakResidentMb;
     private (int Width, int Height) m_WindowSize;
 
     /// <param name="picturesFolder">Where to keep what the screen showed at the end of each part, if anywhere.</param>
@@ -91,6 +93,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         if (m_IsWindowsBuild && m_Helpers.Environment.ContainsKey("WINEPREFIX"))
             WindowsBuild.End(m_Helpers);
         m_Helpers.Dispose();
+        m_SoundServer?.Dispose();
         Directory.Delete(m_Folder, recursive: true);
     }
 
@@ -113,6 +116,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         EndPart();
 
         (double Buffer, double Sink)? deviceLatency = DeviceLatency();
+        m_PeakResidentMb = PeakResidentMb();
         recorder.Kill();
         recorder.WaitForExit();
         m_Recording?.Wait();
@@ -135,27 +139,22 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         string runtime = Path.Combine(m_Folder, "run");
         Directory.CreateDirectory(runtime);
         m_Helpers.Environment["HOME"] = m_Folder;
-        m_Helpers.Environment["XDG_RUNTIME_DIR"] = runtime;
-        m_Helpers.Environment["PULSE_RUNTIME_PATH"] = Path.Combine(runtime, "pulse");
-        m_Helpers.Environment["PULSE_SERVER"] = $"unix:{Path.Combine(runtime, "pulse", "native")}";
+        m_SoundServer = new PrivateSoundServer(runtime, SinkName, SampleRate);
+        foreach ((string name, string value) in m_SoundServer.Variables)
+            m_Helpers.Environment[name] = value;
         return runtime;
     }
 
     private void StartSoundServer()
     {
-        m_Helpers.Start(
-            "pulseaudio",
-            [
-                "-n",
-                "--daemonize=no",
-                "--exit-idle-time=-1",
-                "--use-pid-file=no",
-                "-L",
-                "module-native-protocol-unix auth-anonymous=1",
-                "-L",
-                $"module-null-sink sink_name={SinkName} rate={SampleRate}",
-            ]);
-        Helpers.WaitUntil(() => m_Helpers.Run("pactl", "info").Contains($"Default Sink: {SinkName}"));
+        try
+        {
+            m_SoundServer!.Start();
+        }
+        catch (InvalidOperationException failure)
+        {
+            throw new HostException(failure.Message);
+        }
     }
 
     private void StartBusyProcesses()
@@ -416,6 +415,22 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
         Shoot(last.Name);
     }
 
+    /// <summary>
+    /// The most memory that the app has held in its pages so far, in megabytes. Under Wine the program runs in the
+    /// process that the probe started, and Wine's own server and services apart.
+    /// </summary>
+    private double PeakResidentMb()
+    {
+        ExpectRunning();
+        foreach (string line in File.ReadLines($"/proc/{m_App!.Id}/status"))
+        {
+            if (line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) is ["VmHWM:", string kilobytes, "kB"])
+                return Math.Round(long.Parse(kilobytes, CultureInfo.InvariantCulture) / 1024.0, 1);
+        }
+
+        return 0;
+    }
+
     /// <summary>The processor time that the app has had, on all its threads.</summary>
     private double CpuSeconds()
     {
@@ -434,7 +449,10 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
 
     private string Report(long recordingStart, (double Buffer, double Sink)? deviceLatency)
     {
-        var timings = TimingsRecord.Read(Path.Combine(m_Folder, TimingsFile));
+        string timingsPath = Path.Combine(m_Folder, TimingsFile);
+        var timings = TimingsRecord.Read(timingsPath);
+        if (m_IsWindowsBuild)
+            timings = TimingsRecord.Read(timingsPath, timings.ClockOffset(m_Clicks));
         short[] recording = ReadRecording();
         List<(double AtSeconds, double Ms)> gaps = SoundGaps.Find(recording, SampleRate);
         IEnumerable<(long, long)> musicParts =
@@ -470,6 +488,7 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
                 steps_per_second = Math.Round(timings.StepsBetween(routeStart, routeEnd) / seconds, 1),
                 steps_lost_ms = Math.Round(timings.LostMsBetween(routeStart, routeEnd), 1),
                 longest_collection_ms = Math.Round(timings.LongestPauseMs, 1),
+                peak_resident_mb = m_PeakResidentMb,
                 touch_to_sound_ms = fromPress,
                 click_to_sound_ms = fromClick,
                 click_to_sink_ms = TimingsRecord.Summarise(atSink),
