@@ -67,19 +67,17 @@ internal static class Program
             throw CommandLine.Stray(stray);
 
         if (answer is null)
-        {
-            NameTheApp();
             WindowHost.Run(app, window);
-        }
 
         return answer;
     }
 
     /// <summary>
     /// For the desktop, and for the sound server's list of what plays, whatever program runs the app: in a build that
-    /// is dotnet. SDL reads it as each of its parts starts. Its X11 driver takes the window's class from the hint alone.
+    /// is dotnet. SDL reads it as each of its parts starts, so this comes before any, once its library has been checked.
+    /// Its X11 driver takes the window's class from the hint alone.
     /// </summary>
-    private static void NameTheApp()
+    internal static void NameTheApp()
     {
         SDL_SetAppMetadata(AppWindow.Title, Version, Identifier);
         SDL_SetHint(SDL_HINT_APP_ID, Identifier);

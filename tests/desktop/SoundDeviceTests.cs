@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using static SDL.SDL3;
 
@@ -15,6 +16,7 @@ public sealed class SoundDeviceTests : IDisposable
     private double m_Now;
 
     private readonly string m_File = Path.Combine(Path.GetTempPath(), $"wuffley-sound-{Guid.NewGuid():N}.raw");
+    private readonly TestMainThread m_MainThread = new();
 
     public void Dispose() => File.Delete(m_File);
 
@@ -42,10 +44,11 @@ public sealed class SoundDeviceTests : IDisposable
 
     /// <summary>
     /// A device that takes nothing for longer than it may, while playing, has gone: the app is silent until it has
-    /// opened the default device again, which then takes the sound on from where it was.
+    /// opened the default device again, which then takes the sound on from where it was. SDL's sound is quit and started
+    /// anew in between, but only once the main thread has run what was left for it, however long it is held up.
     /// </summary>
     [LinuxFact]
-    public void ADeviceThatStopsTakingIsOpenedAgain()
+    public void ADeviceThatStopsTakingIsOpenedAgainOnceTheMainThreadHasCaughtUp()
     {
         using SoundDevice device = OpenOnFile();
         long playing = (long)(SoundDevice.CushionSeconds * Mixer.SampleRate);
@@ -53,15 +56,30 @@ public sealed class SoundDeviceTests : IDisposable
 
         // Fast, between two buffers that the device takes, but in moves that each pass sees, as time goes for a thread
         // that runs: a longer jump is a thread that was stopped with the whole app.
-        for (int move = 0; move < 100 && device.Opens == 1; move++)
+        for (int move = 0; move < 100 && !device.IsSilent; move++)
         {
             MoveClockOn(0.4);
             AwaitPasses(device, 1);
         }
 
-        Assert.Equal(2, device.Opens);
+        Assert.True(device.IsSilent, "The device is not found gone.");
+        for (int move = 0; move < 25; move++)
+        {
+            MoveClockOn(0.4);
+            AwaitPasses(device, 1);
+        }
+
+        Assert.Equal((SoundDeviceState.Lost, 1), (device.State, device.Opens));
+        Await(
+            () =>
+            {
+                m_MainThread.RunPosted();
+                return device.Opens == 2;
+            },
+            "The device is not opened again.");
         AwaitTaking(device);
         Await(() => !device.IsSilent, "The device opened again is said to be silent.");
+        Assert.Equal(SoundDeviceState.Playing, device.State);
     }
 
     /// <summary>
@@ -86,7 +104,7 @@ public sealed class SoundDeviceTests : IDisposable
         const int Steps = 60;
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
         SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
-        using (SoundDevice device = SoundDevice.Open(timings: null))
+        using (SoundDevice device = SoundDevice.Open(timings: null, mainThread: m_MainThread))
         {
             using var world = new TestWorld(options => options with { SoundFeed = device.Feed, Audio = null });
             float[] tone = [.. Enumerable.Range(0, Mixer.SampleRate)
@@ -202,6 +220,25 @@ public sealed class SoundDeviceTests : IDisposable
     {
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
         SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
-        return SoundDevice.Open(timings: null, now: () => Volatile.Read(ref m_Now));
+        return SoundDevice.Open(timings: null, now: () => Volatile.Read(ref m_Now), m_MainThread);
+    }
+
+    /// <summary>A main thread that the test stands in for, which runs what was left for it only when told to.</summary>
+    private sealed class TestMainThread : IMainThread
+    {
+        private readonly ConcurrentQueue<Action> m_Posted = new();
+
+        public bool Post(Action call)
+        {
+            m_Posted.Enqueue(call);
+            return true;
+        }
+
+        /// <summary>Runs what was left so far; what that leaves waits for the next time.</summary>
+        public void RunPosted()
+        {
+            for (int count = m_Posted.Count; count > 0 && m_Posted.TryDequeue(out Action? call); count--)
+                call();
+        }
     }
 }

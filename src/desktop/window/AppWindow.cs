@@ -78,7 +78,10 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Drawing.Dispose();
         m_Device.Dispose();
         m_Window.Dispose();
-        SDL_Quit();
+
+        // A sound device whose thread a sound server holds leaves SDL's sound running, and the process's exit ends it.
+        if (SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) == 0)
+            SDL_Quit();
     }
 
     /// <summary>

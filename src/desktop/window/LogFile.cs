@@ -46,6 +46,14 @@ internal sealed class LogFile(string folder, TextWriter terminal, int mostBytes 
         Write(new LogEntry(LogType.Warning, sentence, ""));
     }
 
+    /// <summary>Good news of the host's own, for whoever saw the warning that it ends.</summary>
+    public void Tell(string sentence)
+    {
+        lock (m_Lock)
+            Terminal.TryWriteLine(terminal, sentence);
+        Write(new LogEntry(LogType.Log, sentence, ""));
+    }
+
     /// <summary>Shows a warning on the terminal only, for one that is logged already.</summary>
     public void Show(string sentence)
     {

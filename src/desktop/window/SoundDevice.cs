@@ -1,15 +1,12 @@
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Plays the app's sound on the system's default device, follows it when the default changes, and opens it anew once
-/// it has gone with its sound server and a device is back. A thread of its own
-/// keeps <see cref="CushionSeconds"/> of mixed sound queued in the device's stream, which the device's thread takes
-/// from without ever calling back into the runtime: the sound plays on through a pause of the runtime, a slow frame, a
+/// Plays the app's sound on the system's default device, which <see cref="SoundDeviceLife"/> opens, follows and opens
+/// anew. A thread of its own keeps <see cref="CushionSeconds"/> of mixed sound queued in the device's stream, which the
+/// device's thread takes from without ever calling back into the runtime: the sound plays on through a pause of the runtime, a slow frame, a
 /// load on the main thread and a long wait for a turn on a busy machine. A step that changes what was queued ahead
 /// has the queue rewritten from the first block that the device has not taken yet, so that its sound is heard as soon
 /// as it would be if nothing were queued.
@@ -35,36 +32,14 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     public const double CushionSeconds = 0.3;
 
-    /// <summary>A device that has taken no sound for this long, while playing, has stopped.</summary>
-    private const double SecondsToStop = 1.5;
-
-    /// <summary>A device just opened may take a while to start, and is given longer until it plays.</summary>
-    private const double SecondsToStart = 5;
-
     /// <summary>How often the feeding thread looks for news and for what the device has taken.</summary>
     private static readonly TimeSpan s_Pass = TimeSpan.FromMilliseconds(2);
 
     /// <summary>
-    /// How often the feeding thread asks whether any device is left. The system's library moves the stream to the new
-    /// default by itself when the default changes; when the sound server goes, every device goes with it, and the
-    /// stream plays into nothing.
+    /// How long closing waits for the feeding thread. A sound server that never answers holds the thread in its
+    /// library for as long as it likes, and the thread is then left to the process's exit, with SDL's sound.
     /// </summary>
-    private const double SecondsBetweenDeviceCounts = 0.1;
-
-    /// <summary>
-    /// A feeding thread that has not run for this long was stopped with the whole app, and the device with it: what it
-    /// took meanwhile tells nothing.
-    /// </summary>
-    private const double SecondsAsleep = 0.5;
-
-    /// <summary>The pause before the first try to open a device again, which doubles with each try that fails.</summary>
-    private const double FirstRetrySeconds = 0.1;
-
-    /// <summary>Short enough that a server that comes back is heard within a couple of seconds.</summary>
-    private const double LongestRetrySeconds = 0.5;
-
-    /// <summary>How long SDL's sound waits to be quit for the main thread to catch up, which it does every frame.</summary>
-    private const double SecondsForMainThread = 0.5;
+    private static readonly TimeSpan s_LongestClose = TimeSpan.FromSeconds(0.5);
 
     /// <summary>How much of each new look at the device's clock is believed, against what was known.</summary>
     private const double ClockTrust = 0.1;
@@ -73,21 +48,21 @@ internal sealed unsafe class SoundDevice : IDisposable
     private const double ClockJumpSeconds = 0.05;
 
     private readonly Func<double> m_Now;
+    private readonly SoundDeviceLife m_Life;
     private readonly SoundOnsets? m_Onsets;
     private readonly Thread m_Feeder;
-    private readonly int m_CushionSamples;
+
+    /// <summary>Set by the first device that opens, whose own rate the feed mixes at.</summary>
+    private int m_CushionSamples;
 
     /// <summary>What was queued, by sample counted from the start, for putting back what a rewrite clears.</summary>
-    private readonly float[] m_Sent;
+    private float[] m_Sent = [];
 
     /// <summary>
     /// What a pass mixes before it is queued, after room for what a rewrite puts back: less than a block, since it
     /// begins where a block does.
     /// </summary>
-    private readonly float[] m_Mixed;
-
-    /// <summary>None while there is no device; only the feeding thread touches it once that runs.</summary>
-    private SDL_AudioStream* m_Stream;
+    private float[] m_Mixed = [];
 
     /// <summary>The samples queued so far, counted from the start, and those that the device has taken.</summary>
     private long m_Queued, m_Taken;
@@ -95,68 +70,43 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>When the device takes sample 0, by the host's clock; sample n follows n samples later.</summary>
     private double m_Origin;
 
-    private double m_LastTaken;
-    private double m_NextDeviceCount, m_NextTry, m_RetrySeconds = FirstRetrySeconds;
-
-    /// <summary>
-    /// Until when SDL's sound is left running after its device went, for the main thread to catch up; and how often
-    /// the main thread had caught up when it was asked to.
-    /// </summary>
-    private double m_QuitBy = double.NaN;
-    private long m_MainThreadPassesAtLoss;
-
-    /// <summary>How often the main thread has run what the feeding thread asked it to.</summary>
-    private static long s_MainThreadPasses;
-
     /// <summary>Whether the device has taken sound since it was opened; its threads are raised then.</summary>
     private bool m_HasTaken;
-
-    /// <summary>
-    /// Whether the device has played for as long as is queued ahead since it was opened: a server may take one buffer
-    /// from a new stream and then wait a while before it plays on, and only a device that plays is heard.
-    /// </summary>
-    private bool m_IsPlaying;
 
     /// <summary>What had been queued when the device was opened.</summary>
     private long m_QueuedAtOpen;
     private bool m_IsDevicePaused = true;
-    private volatile bool m_IsPaused;
-    private volatile bool m_IsSilent;
     private volatile bool m_IsClosing;
     private long m_Passes;
-    private int m_Opens;
 
-    private SoundDevice(SDL_AudioStream* stream, int sampleRate, Timings? timings, Func<double> now)
+    private SoundDevice(Timings? timings, Func<double> now, IMainThread mainThread)
     {
         m_Now = now;
-        m_Origin = m_LastTaken = now();
-        m_Stream = stream;
-        m_Opens = stream is null ? 0 : 1;
-        m_IsSilent = stream is null;
+        m_Life = new SoundDeviceLife(now, mainThread);
+        m_Origin = now();
         m_Onsets = timings is null ? null : new SoundOnsets(timings);
-        Feed = new SoundFeed(sampleRate);
-        m_CushionSamples = (int)(CushionSeconds * sampleRate);
-        m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
-        m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
+        Feed = new SoundFeed();
         m_Feeder = new Thread(KeepFed) { Name = "Sound feeder", IsBackground = true };
     }
 
     public SoundFeed Feed { get; }
 
-    /// <summary>When the device last took sound, or was paused or resumed, by the host's clock.</summary>
-    private double LastTaken => Volatile.Read(ref m_LastTaken);
+    /// <summary>The stream that the device takes its sound from, while one is open.</summary>
+    private SDL_AudioStream* Stream => m_Life.Stream;
 
-    /// <summary>
-    /// Whether nothing is heard: there has been no device since the last one went or stopped taking sound, or mixing
-    /// failed. Until a new device takes sound, which a paused one does not, the app plays in silence.
-    /// </summary>
-    public bool IsSilent => m_IsSilent;
+    /// <inheritdoc cref="SoundDeviceLife.IsSilent"/>
+    public bool IsSilent => m_Life.IsSilent;
+
+    /// <inheritdoc cref="SoundDeviceLife.HasPlayed"/>
+    public bool HasPlayed => m_Life.HasPlayed;
 
     /// <summary>Passes that the feeding thread has made, with a device or without.</summary>
     internal long Passes => Interlocked.Read(ref m_Passes);
 
     /// <summary>How often a device has been opened.</summary>
-    internal int Opens => Volatile.Read(ref m_Opens);
+    internal int Opens => m_Life.Opens;
+
+    internal SoundDeviceState State => m_Life.State;
 
     /// <summary>The samples that the device has taken, counted from the start.</summary>
     internal long Taken => Interlocked.Read(ref m_Taken);
@@ -167,81 +117,30 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// </summary>
     internal Action? OnRewriteMixed { get; set; }
 
-    /// <summary>Opens the system's default device, or goes on trying to while there is none.</summary>
+    /// <summary>
+    /// Opens the system's default device on the feeding thread, and goes on trying to while there is none; the app
+    /// plays in silence meanwhile.
+    /// </summary>
     /// <param name="timings">Where to note when new sounds leave for the device, if anywhere.</param>
     /// <param name="now">The host's clock, unless given.</param>
-    public static SoundDevice Open(Timings? timings, Func<double>? now = null)
+    /// <param name="mainThread">The window's main thread, unless given.</param>
+    public static SoundDevice Open(Timings? timings, Func<double>? now = null, IMainThread? mainThread = null)
     {
         SDL_SetHint(SDL_HINT_AUDIO_DEVICE_SAMPLE_FRAMES, $"{SamplesPerDeviceBuffer}");
-        SDL_AudioStream* stream = TryOpenStream(sampleRate: null);
-        int sampleRate = Mixer.SampleRate;
-        if (stream is not null)
-        {
-            // Another device opened later is served by the same kind of driver: the same sound server, once back.
-            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, SDL_GetCurrentAudioDriver());
-            sampleRate = InputRate(stream);
-        }
-
-        var sound = new SoundDevice(stream, sampleRate, timings, now ?? (() => HostClock.Now));
+        var sound = new SoundDevice(timings, now ?? (() => HostClock.Now), mainThread ?? WindowMainThread.Instance);
         sound.m_Feeder.Start();
         return sound;
     }
 
-    /// <summary>Whether there is any device to play on.</summary>
-    private static bool HasDevice
-    {
-        get
-        {
-            int count;
-            SDL_free(SDL_GetAudioPlaybackDevices(&count));
-            return count > 0;
-        }
-    }
+    public void SetPaused(bool paused) => m_Life.SetPaused(paused);
 
-    public void SetPaused(bool paused)
-    {
-        m_IsPaused = paused;
-        Volatile.Write(ref m_LastTaken, m_Now());
-    }
-
+    /// <summary>On the main thread.</summary>
     public void Dispose()
     {
+        m_Life.BeginClosing();
         m_IsClosing = true;
-        m_Feeder.Join();
-        CloseStream();
-        TryQuit(double.PositiveInfinity);
-    }
-
-    /// <summary>
-    /// A stream on the default device, mono, which the device takes as it likes; paused until the feeding thread has
-    /// queued sound in it.
-    /// </summary>
-    /// <param name="sampleRate">What to mix at; the device's own rate if none.</param>
-    private static SDL_AudioStream* TryOpenStream(int? sampleRate)
-    {
-        SoundLibrary.HearThisThread();
-        bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        SoundLibrary.PassOn();
-        if (!isReady)
-            return null;
-
-        var mono = new SDL_AudioSpec { format = SDL_AUDIO_F32, channels = 1, freq = Mixer.SampleRate };
-        SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
-        if (stream is null)
-        {
-            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-            return null;
-        }
-
-        // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
-        // converts the channels, and whatever a device that changes later asks for.
-        var device = new SDL_AudioSpec();
-        if (sampleRate is int rate)
-            mono.freq = rate;
-        else if (SDL_GetAudioDeviceFormat(SDL_GetAudioStreamDevice(stream), &device, null) && device.freq > 0)
-            mono.freq = device.freq;
-        SDL_SetAudioStreamFormat(stream, &mono, null);
-        return stream;
+        if (m_Feeder.Join(s_LongestClose))
+            m_Life.Quit();
     }
 
     private static int InputRate(SDL_AudioStream* stream)
@@ -255,149 +154,73 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         // The device's thread may only start with its first buffer, so it is raised once more then.
         RealTimeThreads.RaiseSound();
-        double lastPass = m_Now();
         while (!m_IsClosing)
         {
             double now = m_Now();
-            if (now - lastPass > SecondsAsleep)
-                Volatile.Write(ref m_LastTaken, now);
-            lastPass = now;
-            if (m_Stream is null)
-                TryAgain(now);
-            else if (IsLost(now))
-                Lose(now);
-
-            if (m_Stream is not null && !TryFeed(now))
-                return;
+            bool isFirst = m_Life.Opens == 0;
+            if (m_Life.Follow(now, isFirst ? null : Feed.SampleRate))
+                Begin(isFirst);
+            if (m_Life.Stream is not null)
+                TryFeed(now);
 
             Interlocked.Increment(ref m_Passes);
             Thread.Sleep(s_Pass);
         }
+
+        m_Life.LetGo();
     }
 
-    /// <returns>Whether to go on: a failure in mixing leaves the app in silence.</returns>
-    private bool TryFeed(double now)
+    /// <summary>Mixes and queues; a failure in mixing leaves the app in silence for good.</summary>
+    private void TryFeed(double now)
     {
         try
         {
             FollowPause();
             Pass(now);
-            return true;
         }
         catch (Exception)
         {
-            m_IsSilent = true;
-            CloseStream();
-            return false;
+            m_Life.Fail();
         }
     }
 
     /// <summary>
-    /// Whether the device has gone with its server, or takes nothing while it should. The stream's device then takes
-    /// the sound and drops it.
+    /// A stream just opened has nothing queued: mixing goes on from where it was, heard from now on. The first device
+    /// to open sets the rate that the feed mixes at, its own, before anything is mixed.
     /// </summary>
-    private bool IsLost(double now)
+    private void Begin(bool isFirst)
     {
-        if (!m_IsPaused && now - LastTaken > (m_IsPlaying ? SecondsToStop : SecondsToStart))
-            return true;
-        if (now < m_NextDeviceCount)
-            return false;
-
-        m_NextDeviceCount = now + SecondsBetweenDeviceCounts;
-        return !HasDevice;
-    }
-
-    /// <summary>
-    /// Lets the stream go, but leaves SDL's sound running until the main thread has caught up: SDL's own threads hand
-    /// the news of a device that went to the main thread, which takes it at its next look at the window's events, and
-    /// SDL's sound quit before then would have freed the device that the news is about, which crashes the app.
-    /// </summary>
-    private void Lose(double now)
-    {
-        m_IsSilent = true;
-        SDL_DestroyAudioStream(m_Stream);
-        m_Stream = null;
-        m_MainThreadPassesAtLoss = Interlocked.Read(ref s_MainThreadPasses);
-        SDL_RunOnMainThread(&NoteMainThreadPass, 0, false);
-        m_QuitBy = now + SecondsForMainThread;
-
-        // One that went before it had played is no better than one that did not open.
-        m_NextTry = m_IsPlaying ? now : now + m_RetrySeconds;
-        if (!m_IsPlaying)
-            m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
-    }
-
-    /// <summary>Runs on the main thread, after whatever SDL's threads had left for it before.</summary>
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void NoteMainThreadPass(nint unused) => Interlocked.Increment(ref s_MainThreadPasses);
-
-    /// <summary>Quits SDL's sound once the main thread has caught up, or has not for too long, as in tests.</summary>
-    /// <returns>Whether it has quit.</returns>
-    private bool TryQuit(double now)
-    {
-        if (double.IsNaN(m_QuitBy))
-            return true;
-        if (Interlocked.Read(ref s_MainThreadPasses) == m_MainThreadPassesAtLoss && now < m_QuitBy)
-            return false;
-
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
-        m_QuitBy = double.NaN;
-        return true;
-    }
-
-    /// <summary>
-    /// Opens the default device anew, with a longer pause after each try that fails, so that a machine without sound
-    /// and a server that hangs up at once cost next to nothing.
-    /// </summary>
-    private void TryAgain(double now)
-    {
-        if (now < m_NextTry || !TryQuit(now))
-            return;
-
-        m_Stream = TryOpenStream(Feed.SampleRate);
-        if (m_Stream is null)
+        if (isFirst)
         {
-            m_NextTry = now + m_RetrySeconds;
-            m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
-            return;
+            Feed.SampleRate = InputRate(m_Life.Stream);
+            m_CushionSamples = (int)(CushionSeconds * Feed.SampleRate);
+            m_Sent = new float[(int)BitOperations.RoundUpToPowerOf2((uint)(m_CushionSamples * 2))];
+            m_Mixed = new float[SoundFeed.BlockLength + m_CushionSamples + SoundFeed.BlockLength];
         }
 
-        // The new stream has nothing queued: mixing goes on from where it was, heard from now on.
-        Interlocked.Increment(ref m_Opens);
         Interlocked.Exchange(ref m_Taken, m_Queued);
-        m_Origin = now - (double)m_Queued / Feed.SampleRate;
-        (m_IsDevicePaused, m_HasTaken, m_IsPlaying, m_QueuedAtOpen) = (true, false, false, m_Queued);
+        m_Origin = m_Now() - (double)m_Queued / Feed.SampleRate;
+        (m_IsDevicePaused, m_HasTaken, m_QueuedAtOpen) = (true, false, m_Queued);
         m_Onsets?.Clear();
-        Volatile.Write(ref m_LastTaken, now);
-    }
-
-    private void CloseStream()
-    {
-        if (m_Stream is null)
-            return;
-
-        SDL_DestroyAudioStream(m_Stream);
-        m_Stream = null;
-        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
     }
 
     private void FollowPause()
     {
-        bool paused = m_IsPaused;
+        bool paused = m_Life.IsPaused;
         if (paused == m_IsDevicePaused)
             return;
 
         m_IsDevicePaused = paused;
         if (paused)
-            SDL_PauseAudioStreamDevice(m_Stream);
+            SDL_PauseAudioStreamDevice(Stream);
         else
-            SDL_ResumeAudioStreamDevice(m_Stream);
+            SDL_ResumeAudioStreamDevice(Stream);
     }
 
     /// <summary>Follows what the device has taken, and queues ahead or rewrites what is queued.</summary>
     private void Pass(double now)
     {
-        long taken = m_Queued - Queued(m_Stream);
+        long taken = m_Queued - Queued(Stream);
         Follow(taken, now);
         Feed.Forget(taken);
         if (Feed.HasNews)
@@ -418,7 +241,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         double seen = now + (double)(took - taken) / Feed.SampleRate;
         m_Origin = Math.Abs(seen - m_Origin) > ClockJumpSeconds ? seen : m_Origin + (seen - m_Origin) * ClockTrust;
         Interlocked.Exchange(ref m_Taken, taken);
-        Volatile.Write(ref m_LastTaken, now);
+        m_Life.Took(now);
         m_Onsets?.Taken(taken - took, taken, m_Sent);
         if (!m_HasTaken)
         {
@@ -427,12 +250,10 @@ internal sealed unsafe class SoundDevice : IDisposable
             m_HasTaken = true;
         }
 
-        if (!m_IsPlaying && taken - m_QueuedAtOpen >= m_CushionSamples)
-        {
-            m_IsPlaying = true;
-            m_IsSilent = false;
-            m_RetrySeconds = FirstRetrySeconds;
-        }
+        // A server may take one buffer from a new stream and then wait a while before it plays on, and only a device
+        // that plays is heard.
+        if (m_Life.State == SoundDeviceState.Starting && taken - m_QueuedAtOpen >= m_CushionSamples)
+            m_Life.Played();
     }
 
     /// <summary>Mixes from the feed's next block up to a sample, into <see cref="m_Mixed"/>.</summary>
@@ -459,7 +280,7 @@ internal sealed unsafe class SoundDevice : IDisposable
             return;
 
         fixed (float* mixed = m_Mixed)
-            SDL_PutAudioStreamData(m_Stream, (nint)(mixed + SoundFeed.BlockLength), count * sizeof(float));
+            SDL_PutAudioStreamData(Stream, (nint)(mixed + SoundFeed.BlockLength), count * sizeof(float));
         NoteSent(m_Queued, count);
         m_Queued += count;
     }
@@ -483,7 +304,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         while (true)
         {
-            long taken = m_Queued - Queued(m_Stream);
+            long taken = m_Queued - Queued(Stream);
             long from = Math.Max(
                 (taken + SoundFeed.BlockLength - 1) / SoundFeed.BlockLength * SoundFeed.BlockLength,
                 Feed.FirstRewindable);
@@ -520,18 +341,18 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         fixed (float* mixed = m_Mixed)
         {
-            SDL_LockAudioStream(m_Stream);
-            long taken = m_Queued - Queued(m_Stream);
+            SDL_LockAudioStream(Stream);
+            long taken = m_Queued - Queued(Stream);
             bool isInTime = taken <= latest;
             if (isInTime)
             {
-                SDL_ClearAudioStream(m_Stream);
+                SDL_ClearAudioStream(Stream);
                 int kept = (int)(from - taken);
                 float* first = mixed + SoundFeed.BlockLength - kept;
-                SDL_PutAudioStreamData(m_Stream, (nint)first, (kept + count) * sizeof(float));
+                SDL_PutAudioStreamData(Stream, (nint)first, (kept + count) * sizeof(float));
             }
 
-            SDL_UnlockAudioStream(m_Stream);
+            SDL_UnlockAudioStream(Stream);
             return isInTime;
         }
     }

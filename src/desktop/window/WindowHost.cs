@@ -84,6 +84,7 @@ internal sealed unsafe class WindowHost(
 
     private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
     {
+        Program.NameTheApp();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
@@ -119,11 +120,7 @@ internal sealed unsafe class WindowHost(
         log.Write(new LogEntry(LogType.Log, window.Renderer, ""));
         if (zoneWarning is not null)
             log.Warn(zoneWarning);
-        if (sound.IsSilent)
-        {
-            host.m_HasSaidSilent = true;
-            log.Warn("There is no sound device, so Wuffley plays in silence.");
-        }
+        host.FollowSound();
         host.Play(world);
         log.Write(new LogEntry(LogType.Log, ClosedSentence, ""));
     }
@@ -267,15 +264,21 @@ internal sealed unsafe class WindowHost(
         FollowSound();
     }
 
-    /// <summary>Says once that the sound has stopped, and once that it plays again.</summary>
+    /// <summary>
+    /// Says once that there is no sound or that it has stopped, and once that it plays again. The device opens on a
+    /// thread of its own, so a machine without one may only be known to be silent some time after the start.
+    /// </summary>
     private void FollowSound()
     {
         if (sound is null || sound.IsSilent == m_HasSaidSilent)
             return;
 
         m_HasSaidSilent = sound.IsSilent;
-        log.Warn(m_HasSaidSilent
-            ? "The sound device has stopped, so Wuffley plays on in silence."
-            : "The sound plays again.");
+        if (!m_HasSaidSilent)
+            log.Tell("The sound plays again.");
+        else if (sound.HasPlayed)
+            log.Warn("The sound device has stopped, so Wuffley plays on in silence.");
+        else
+            log.Warn("There is no sound device, so Wuffley plays in silence.");
     }
 }

@@ -85,7 +85,8 @@ public sealed class SoundFeed
             m_TrialKept[i] = new Snapshot();
     }
 
-    public int SampleRate { get; }
+    /// <summary>What the feed mixes at; a device that finds its own rate only once it opens sets it before it mixes.</summary>
+    public int SampleRate { get; set; }
 
     /// <summary>When the coming step is due. The host sets it before each step.</summary>
     public double StepTime { get; set; }

@@ -26,6 +26,8 @@ internal sealed class ChildProcess : IDisposable
 
     public bool HasEnded => m_Process.HasExited;
 
+    public int Id => m_Process.Id;
+
     public string? ReadLine() => m_Process.StandardOutput.ReadLine();
 
     public (int ExitCode, string Errors) Finish()

@@ -17,6 +17,9 @@ public sealed class ExecutableTests : IDisposable
 
     private static readonly TimeSpan s_Away = TimeSpan.FromSeconds(2);
 
+    /// <summary>Longer than a device that takes no sound is given before it counts as gone, even one just opened.</summary>
+    private static readonly TimeSpan s_LongerThanADeviceStarts = TimeSpan.FromSeconds(6);
+
     private readonly DirectoryInfo m_Folder = Directory.CreateTempSubdirectory("wuffley-run-");
 
     public void Dispose() => m_Folder.Delete(recursive: true);
@@ -194,7 +197,8 @@ public sealed class ExecutableTests : IDisposable
 
     /// <summary>
     /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
-    /// again by itself, plays on, and says once that the sound stopped and once that it plays again.
+    /// again by itself, plays on, and says once that the sound stopped and once that it plays again, which is no
+    /// warning.
     /// </summary>
     [SoundFact]
     public void TheSoundComesBackOnceItsServerIsBack()
@@ -214,7 +218,7 @@ public sealed class ExecutableTests : IDisposable
 
         (int exitCode, string errors) = app.Terminate();
         Assert.Equal(
-            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nWarning: The sound plays again.\n"),
+            (0, "Warning: The sound device has stopped, so Wuffley plays on in silence.\nThe sound plays again.\n"),
             (exitCode, errors));
     }
 
@@ -237,6 +241,82 @@ public sealed class ExecutableTests : IDisposable
         (int exitCode, string errors) = app.Terminate();
         Assert.Equal(0, exitCode);
         Assert.Matches(@"^Warning: [^\n]* in silence\.\n$", errors);
+    }
+
+    /// <summary>
+    /// The sound server goes while the main thread is held up, as by a long load, for longer than the device takes to be
+    /// found gone: the news of the device waits for the main thread, which must still find it whole, and the sound comes
+    /// back once a server is.
+    /// </summary>
+    [LinuxFact]
+    public void TheSoundServerMayGoWhileTheMainThreadIsHeld()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        string[] arguments = [s_Program, "--data-dir", Path.Combine(m_Folder.FullName, "user")];
+        using ChildProcess app = MainThreadHold.Beneath(
+            "dotnet", arguments, out int program, [display.Variable, .. server.Variables]);
+        display.AwaitWindow(AppWindow.Title);
+        Assert.True(server.AwaitSound(s_Patience), "The app was never heard.");
+
+        using (new MainThreadHold(program))
+        {
+            server.Kill();
+            Thread.Sleep(s_LongerThanADeviceStarts);
+        }
+
+        server.Restart();
+        bool isBack = server.AwaitSound(s_Patience);
+        if (app.HasEnded)
+            Assert.Fail($"The app ended: {app.Finish()}");
+        Assert.True(isBack, "The sound did not come back.");
+        string log = Path.Combine(m_Folder.FullName, "user", LogFile.Name);
+        Assert.True(
+            SpinWait.SpinUntil(() => ReadShared(log).Contains("The sound plays again."), s_Patience),
+            "The app did not say that the sound plays again.");
+        Assert.Equal(0, app.Terminate().ExitCode);
+    }
+
+    /// <summary>
+    /// A sound server that takes each connection and never answers, as a frozen one does, holds neither the window nor
+    /// its closing: the app plays in silence, and says so once it has waited as long as a device may take to start.
+    /// </summary>
+    [LinuxFact]
+    public void ASoundServerThatNeverAnswersHoldsNeitherTheWindowNorItsClosing()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, [display.Variable, .. server.NeverAnswering()]);
+        display.AwaitWindow(AppWindow.Title);
+        Thread.Sleep(s_LongerThanADeviceStarts);
+
+        Assert.Equal((0, "Warning: There is no sound device, so Wuffley plays in silence.\n"), app.Terminate());
+        string log = ReadShared(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
+        Assert.Contains(WindowHost.ClosedSentence, log);
+    }
+
+    /// <summary>
+    /// A sound server stopped by the system's job control keeps its connections but says nothing: the window shows, in
+    /// silence, and the sound joins once the server goes on. Stopped again under the playing app, it does not hold the
+    /// app's closing either.
+    /// </summary>
+    [LinuxFact]
+    public void TheSoundJoinsOnceAStoppedServerGoesOn()
+    {
+        using var server = new SoundServer();
+        using var display = new VirtualDisplay();
+        server.SetStopped(true);
+        using ChildProcess app = Start(s_Program, [display.Variable, .. server.Variables]);
+        display.AwaitWindow(AppWindow.Title);
+
+        server.SetStopped(false);
+        Assert.True(server.AwaitSound(s_Patience), "The sound did not join.");
+        server.SetStopped(true);
+        Thread.Sleep(s_LongerThanADeviceStarts);
+        (int exitCode, string errors) = app.Terminate();
+        server.SetStopped(false);
+        Assert.True(exitCode == 0, errors);
+        Assert.Contains(WindowHost.ClosedSentence, ReadShared(Path.Combine(m_Folder.FullName, "user", LogFile.Name)));
     }
 
     /// <summary>A pipe waits for whoever opens it; the app must neither wait nor fail to end when asked.</summary>

@@ -49,15 +49,35 @@ internal sealed class SoundServer : IDisposable
     }
 
     /// <summary>
+    /// What a client needs to reach a server that takes each connection and never says a word, as one that has frozen
+    /// does.
+    /// </summary>
+    public (string Name, string Value)[] NeverAnswering()
+    {
+        string socket = Path.Combine(m_Folder.FullName, "never-answering");
+        m_GoBetween = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        m_GoBetween.Bind(new UnixDomainSocketEndPoint(socket));
+        m_GoBetween.Listen();
+        _ = Task.Run(() => Hold(m_GoBetween));
+        return [Variables[0], ("PULSE_SERVER", $"unix:{socket}")];
+    }
+
+    /// <summary>
     /// Kills the server, and starts another in its place once a client has had the time to find it gone: a server that
     /// comes back at once, as PipeWire's may, is one that never went.
     /// </summary>
     public void Restart()
     {
-        m_Server.Kill();
+        Kill();
         Thread.Sleep(TimeSpan.FromSeconds(2));
         m_Server.Start();
     }
+
+    /// <summary>Kills the server, as a crash does.</summary>
+    public void Kill() => m_Server.Kill();
+
+    /// <summary>Stops the server, or lets it go on, as the system's job control does: its clients stay connected.</summary>
+    public void SetStopped(bool stopped) => m_Server.SetStopped(stopped);
 
     /// <summary>Listens to the sink until something other than silence comes.</summary>
     /// <returns>Whether it did, in time.</returns>
@@ -91,6 +111,22 @@ internal sealed class SoundServer : IDisposable
         m_GoBetween?.Dispose();
         m_Server.Dispose();
         m_Folder.Delete(recursive: true);
+    }
+
+    /// <summary>Takes every connection, and keeps it open until the end without reading from it.</summary>
+    private async Task Hold(Socket listener)
+    {
+        List<Socket> held = [];
+        try
+        {
+            while (true)
+                held.Add(await listener.AcceptAsync(m_Ending.Token));
+        }
+        catch (Exception exception) when (exception is OperationCanceledException or ObjectDisposedException)
+        {
+            foreach (Socket client in held)
+                client.Dispose();
+        }
     }
 
     private async Task PassOn(Socket listener, TimeSpan after)

@@ -95,6 +95,21 @@ internal sealed class PrivateSoundServer : IDisposable
         m_Running.Clear();
     }
 
+    /// <summary>
+    /// Stops the server, or lets it go on, as the system's job control does: its clients stay connected, and are not
+    /// answered meanwhile.
+    /// </summary>
+    public void SetStopped(bool stopped)
+    {
+        foreach (Process process in m_Running)
+        {
+            using Process signal = Process.Start("kill", [stopped ? "-STOP" : "-CONT", $"{process.Id}"]);
+            signal.WaitForExit();
+            if (signal.ExitCode != 0)
+                throw new InvalidOperationException($"The sound server's process {process.Id} could not be signalled.");
+        }
+    }
+
     public void Dispose() => Kill();
 
     private static string? FindUnavailable()
