@@ -11,9 +11,10 @@ public sealed class DesktopPlaceTests
     [InlineData("de", "LC_PAPER=de_CH.UTF-8@euro", "Europe/Vienna", "CH")]
     [InlineData("", "LC_TIME=C.UTF-8", "Europe/Vienna", "AT")]
     [InlineData("", "LC_ALL=C.UTF-8 LC_TIME=de_CH.UTF-8", "Europe/Vienna", "AT")]
-    [InlineData("es-419", "", "Etc/UTC", "US")]
-    public void TheCountryIsThatOfTheLanguageElseOfThePlaceSettingsElseOfTheTimeZone(
-        string culture, string settings, string zone, string country)
+    [InlineData("es-419", "", "Etc/UTC", null)]
+    [InlineData("", "LC_ALL=C.UTF-8", "Etc/UTC", null)]
+    public void TheCountryIsThatOfTheLanguageElseOfThePlaceSettingsElseOfTheTimeZoneElseNone(
+        string culture, string settings, string zone, string? country)
     {
         Dictionary<string, string> variables = settings.Split(' ', StringSplitOptions.RemoveEmptyEntries)
             .Select(setting => setting.Split('='))

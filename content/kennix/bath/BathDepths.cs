@@ -24,6 +24,13 @@ internal static class BathDepths
     public const float FrontFoam = 2f;
     public const float Duck = 1.5f;
     public const float BasketBack = 1f;
+
+    /// <summary>
+    /// Behind the counter: the tube trails from the shower far to the left, and would cross the number wherever the
+    /// shower is taken beside it. The shower itself, which a finger holds, stays in front.
+    /// </summary>
+    public const float HoseTube = 0.75f;
+
     public const float Counter = 0.5f;
     public const float Hose = 0f;
     public const float BasketFront = -5f;

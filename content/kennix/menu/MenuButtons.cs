@@ -1,3 +1,4 @@
+using Kennix.Activities;
 using Kennix.Animation;
 using Kennix.Menu;
 using VelmoMesh;
@@ -29,26 +30,37 @@ internal static class MenuButtons
 
         // In front of the puppy, so that what it throws up, such as drops, passes behind the bubbles and not over
         // their digits.
-        button.Child("Floaters", z: FloatersDepth).Loop(vignette.Art, Floaters, Bobbing(vignette.Art));
-        AddAnimations(button.Child("Animations"), vignette);
+        SceneObject floaters = button.Child("Floaters", z: FloatersDepth);
+        floaters.Loop(vignette.Art, Floaters, Bobbing(vignette.Art));
+        AddAnimations(button.Child("Animations"), vignette, floaters);
     }
 
-    private static void AddAnimations(SceneObject owner, Vignette vignette)
+    private static void AddAnimations(SceneObject owner, Vignette vignette, SceneObject floaters)
     {
         MeshAnimation idling = vignette.Film(MenuButtonAnimator.IdleKey, vignette.Idle, loop: true);
         MeshAnimator idle = owner.Child(MenuButtonAnimator.IdleKey).Animate(idling, autoPlay: true, loop: true);
-        AddPerformance(owner.Child(MenuButtonAnimator.TimeoutKey), vignette, vignette.Timeout);
-        AddPerformance(owner.Child(MenuButtonAnimator.SelectedKey), vignette, vignette.Selected);
+        AddPerformance(owner.Child(MenuButtonAnimator.TimeoutKey), vignette, vignette.Timeout, floaters);
+        AddPerformance(owner.Child(MenuButtonAnimator.SelectedKey), vignette, vignette.Selected, floaters);
         owner.Multiplex(idle);
         owner.Add<MenuButtonAnimator>();
     }
 
-    private static void AddPerformance(SceneObject owner, Vignette vignette, Skit skit)
+    private static void AddPerformance(SceneObject owner, Vignette vignette, Skit skit, SceneObject floaters)
     {
         MeshAnimation animation = vignette.Film(owner.Name, skit, loop: false);
         owner.Animate(animation);
         owner.Add<MeshAnimatorObserver>();
         owner.Add<MeshAnimatorAudioPlayer>().AudioAnimation = vignette.Record(skit, animation);
+        if (vignette.FloatersTrack(owner.Name, skit) is not { } track)
+            return;
+
+        // The track places the floaters across the page; their depth, in front of the puppy, is kept by the offset.
+        owner.Add<MarkerAnimator>(carrier =>
+        {
+            carrier.m_MarkerAnimation = track;
+            carrier.m_AnimatedTransform = floaters.Transform;
+            carrier.m_PositionOffset = new Vector3(0f, 0f, FloatersDepth);
+        });
     }
 
     private static Motion Bobbing(Artwork art)

@@ -10,7 +10,14 @@ using Wuffley.Content.Sound;
 namespace Wuffley.Content.PuppyProject;
 
 /// <summary>One animation of a menu button. It lasts as long as the motion of its props.</summary>
-internal sealed record Skit(Take Puppy, Motion Props, params (double Time, AudioClip Clip)[] Effects);
+internal sealed record Skit(Take Puppy, Motion Props, params (double Time, AudioClip Clip)[] Effects)
+{
+    /// <summary>Whether the floaters rise and swell with the puppy, out of its way.</summary>
+    public bool CarriesFloaters { get; init; }
+}
+
+/// <summary>One frame of a skit: the props' pose, the puppy and its place among them, and where floaters are.</summary>
+internal sealed record Shot(Pose Pose, PuppyFrame Puppy, Matrix3x2 Place, Matrix3x2 Floaters);
 
 /// <summary>The picture on a menu button: a puppy among the props of its game.</summary>
 /// <param name="Drawing">In art/menu: a "mat", "floaters", and a "stage" of props around the "puppy".</param>
@@ -24,6 +31,9 @@ internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
     /// wider by a sixth.
     /// </summary>
     private const float Magnification = 2f;
+
+    /// <summary>How far carried floaters rise above the crown for each unit by which the stage swells.</summary>
+    private const float RisePerSwell = 1.5f;
 
     private static readonly Vector2 s_CrownAboveEyes = new(0f, 0.9f);
 
@@ -42,41 +52,45 @@ internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
     {
         var film = new PuppyFilm(new PuppyPuppet(Dog.ToString()));
         Vector2 restingCrown = Crown(film.Shoot(new Take(0.1), loop: false)[0]);
-        PuppyFrame[] acting = film.Shoot(skit.Puppy, loop);
         Puppet props = Puppet.From(Art, Stage);
         string[] parts = [.. Art.Groups(Stage).Select(group => group.Id)];
         int place = Array.IndexOf(parts, PuppyPlace);
-        return FlipBooks.Of($"{Drawing} {name}", [.. skit.Props.Sample(loop).Select(Draw)]);
+        return FlipBooks.Of($"{Drawing} {name}", [.. Shots(skit, loop).Select(Draw)]);
 
-        Mesh Draw(Pose pose, int index)
+        Mesh Draw(Shot shot)
         {
-            PuppyFrame puppy = acting[Math.Min(index, acting.Length - 1)];
-            Balance(pose, Crown(puppy) - restingCrown);
+            Balance(shot.Pose, Crown(shot.Puppy) - restingCrown);
             return Mesh.Compose(
             [
-                .. props.Arrange(pose, parts[..place]),
-                new MeshPart(puppy.Picture(), props.Placement(PuppyPlace, pose)),
-                .. props.Arrange(pose, parts[place..]),
+                .. props.Arrange(shot.Pose, parts[..place]),
+                new MeshPart(shot.Puppy.Picture(), shot.Place),
+                .. props.Arrange(shot.Pose, parts[place..]),
             ]);
         }
     }
 
-    /// <summary>
-    /// Where the puppy's face is in each frame of a skit, in the drawing's units: a circle about its eyes that takes
-    /// in its brows and its muzzle.
-    /// </summary>
-    public IEnumerable<(Vector2 Centre, float Radius)> Faces(Skit skit, bool loop)
+    /// <summary>Where the floaters go in each frame of a skit, for one that carries them.</summary>
+    public MarkerAnimation? FloatersTrack(string name, Skit skit) => skit.CarriesFloaters
+        ? Markers.Track($"{Drawing} {name} floaters", Shots(skit, false).Select(shot => Markers.Frame(shot.Floaters)))
+        : null;
+
+    /// <summary>Each frame of a skit, in the drawing's units.</summary>
+    public IEnumerable<Shot> Shots(Skit skit, bool loop)
     {
         var film = new PuppyFilm(new PuppyPuppet(Dog.ToString()));
         PuppyFrame[] acting = film.Shoot(skit.Puppy, loop);
         Puppet props = Puppet.From(Art, Stage);
+        Vector2? startingCrown = null;
         foreach ((int index, Pose pose) in skit.Props.Sample(loop).Index())
         {
             PuppyFrame puppy = acting[Math.Min(index, acting.Length - 1)];
             Matrix3x2 place = props.Placement(PuppyPlace, pose);
-            Vector2 left = Vector2.Transform(Vector2.Zero, puppy.LeftEye * place);
-            Vector2 right = Vector2.Transform(Vector2.Zero, puppy.RightEye * place);
-            yield return ((left + right) / 2f, 0.6f * Vector2.Distance(left, right));
+            Vector2 crown = Vector2.Transform(Crown(puppy), place);
+            startingCrown ??= crown;
+            Matrix3x2 floaters = skit.CarriesFloaters
+                ? Carried(pose[Puppet.Root, Channel.Scale], startingCrown.Value, crown)
+                : Matrix3x2.Identity;
+            yield return new Shot(pose, puppy, place, floaters);
         }
     }
 
@@ -90,6 +104,14 @@ internal sealed record Vignette(Activity Activity, string Drawing, DogName Dog)
             .. skit.Effects.Select(effect => new SoundCue(FrameAt(effect.Time), effect.Clip)),
         ]);
     }
+
+    /// <summary>
+    /// Floaters that swell as the stage does, about the puppy's crown, follow it, and rise a little more, so that
+    /// ears which fly up as the puppy jumps pass below them.
+    /// </summary>
+    private static Matrix3x2 Carried(float swell, Vector2 startingCrown, Vector2 crown) =>
+        Matrix3x2.CreateScale(swell, startingCrown)
+            * Matrix3x2.CreateTranslation(crown - startingCrown + new Vector2(0f, RisePerSwell * (swell - 1f)));
 
     private static int FrameAt(double seconds) => (int)Math.Round(seconds * Motion.FramesPerSecond);
 

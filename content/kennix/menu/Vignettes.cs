@@ -87,11 +87,18 @@ internal static class Vignettes
             props => props.Jump("ball", 0.15, 1.3, airtime: 0.8).Jump("teddy", 0.15, 0.5).Jump("rings", 0.25, 0.5)),
     };
 
-    /// <summary>Swells at once, and lasts until the swoosh of the camera's swing has died away.</summary>
-    private static Skit Chosen(Take puppy, Func<Motion, Motion> props, params (double, AudioClip)[] effects) => new(
-        puppy,
-        props(new Motion(1.9).Scale(Puppet.Root, (0.2, 1.14, Ease.Back), (1.4, 1.14))),
-        [(0, MenuSounds.Select), (0.55, MenuSounds.Swoosh), .. effects]);
+    /// <summary>
+    /// Swells at once, carries the floaters out of the way of the puppy's jump, and lasts until the swoosh of the
+    /// camera's swing has died away.
+    /// </summary>
+    private static Skit Chosen(Take puppy, Func<Motion, Motion> props, params (double, AudioClip)[] effects)
+    {
+        Motion swelling = new Motion(1.9).Scale(Puppet.Root, (0.2, 1.14, Ease.Back), (1.4, 1.14));
+        return new Skit(puppy, props(swelling), [(0, MenuSounds.Select), (0.55, MenuSounds.Swoosh), .. effects])
+        {
+            CarriesFloaters = true,
+        };
+    }
 
     private static Take Sing(this Take take, double at, int key) => take
         .Keys(Squash, (at - 0.12, 0), (at - 0.03, 0.07), (at + 0.06, -0.08, Ease.Out), (at + 0.28, 0))

@@ -1,11 +1,13 @@
 using System.Text;
+using VelmoBiz;
 using VelmoUtils;
 
 namespace Wuffley.Desktop;
 
 /// <summary>
 /// Appends each event to a bounded file in the data folder, as one line of JSON, and sends nothing. It has no use for
-/// the token, and does not keep it. A crash is reported from the thread that failed, hence the lock.
+/// the token, and does not keep it. A crash is reported from the thread that failed, hence the lock. Each event tells
+/// the desktop as it is at that moment, which the app describes only once, as it starts.
 /// </summary>
 public sealed class AnalyticsStandIn : NativeStandIn
 {
@@ -54,6 +56,7 @@ public sealed class AnalyticsStandIn : NativeStandIn
     {
         Dictionary<string, object?> properties = new(m_SuperProperties);
         Merge(propertiesJson, properties);
+        DescribeDesktop(properties);
         Dictionary<string, object?> entry = new()
         {
             ["event"] = name,
@@ -65,6 +68,13 @@ public sealed class AnalyticsStandIn : NativeStandIn
             entry["seconds"] = Clock.RealTime - start;
 
         Keep(entry);
+    }
+
+    /// <summary>Its connection now, as the host last saw it; and a desktop has no orientation.</summary>
+    private static void DescribeDesktop(Dictionary<string, object?> properties)
+    {
+        properties[Analytics.ConnectionKey] = Native.ConnectionTypeOf(Machine.Reachability);
+        properties.Remove(Analytics.OrientationKey);
     }
 
     private void Keep(Dictionary<string, object?> entry)

@@ -5,8 +5,8 @@ namespace Wuffley.Desktop;
 
 /// <summary>
 /// The language and the country of the user's desktop, as far as it tells them. The country is that of its language,
-/// else of its other regional settings, else of its time zone. A desktop that tells none is taken to be in the United
-/// States, where a locale without a country is placed too.
+/// else of its other regional settings, else of its time zone. A desktop that tells none is in no country, but its
+/// locale, which needs one, is placed in the United States, as a locale without a country is.
 /// </summary>
 internal sealed class DesktopPlace(
     Func<string, string?> readVariable, string timeZone, Func<string, string?> countryOfZone)
@@ -29,9 +29,9 @@ internal sealed class DesktopPlace(
     public static string Language(CultureInfo culture) =>
         culture.Name.Split('-')[0] is { Length: > 0 } language ? language : DefaultLanguage;
 
-    /// <summary>Two capital letters, such as "GB".</summary>
-    public string Country(CultureInfo culture) =>
-        CountryIn(culture.Name) ?? CountryOfPlaceVariables() ?? countryOfZone(timeZone) ?? DefaultCountry;
+    /// <summary>Two capital letters, such as "GB"; none where the desktop does not tell.</summary>
+    public string? Country(CultureInfo culture) =>
+        CountryIn(culture.Name) ?? CountryOfPlaceVariables() ?? countryOfZone(timeZone);
 
     /// <summary>The culture's own name if it names a country, else its language in the desktop's country.</summary>
     public string LocaleIdentifier(CultureInfo culture)
@@ -44,7 +44,7 @@ internal sealed class DesktopPlace(
         string language = parts[0].Length > 0
             ? string.Join('-', parts.Where(part => part.All(char.IsAsciiLetter)))
             : DefaultLanguage;
-        return $"{language}-{Country(culture)}";
+        return $"{language}-{Country(culture) ?? DefaultCountry}";
     }
 
     /// <summary>The country of a zone such as "Europe/Vienna", where the system has a table of them.</summary>

@@ -8,6 +8,9 @@ namespace VelmoBiz;
 /// </summary>
 public sealed class Analytics : Behaviour
 {
+    public const string ConnectionKey = "Internet Connection Type";
+    public const string OrientationKey = "Screen Orientation";
+
     private const string AppNameKey = "App Name";
 
     private readonly Dictionary<string, object?> m_TallyraProps = [];
@@ -176,7 +179,7 @@ public sealed class Analytics : Behaviour
         m_TallyraProps[AppNameKey] = product is null ? "Unknown" : product.AnalyticsName + PlatformUtil.ActivePlatform;
         m_TallyraProps["App Id"] = native.BundleId;
         m_TallyraProps["Url Scheme"] = native.UrlScheme;
-        m_TallyraProps["Internet Connection Type"] = native.InternetConnectionType;
+        m_TallyraProps[ConnectionKey] = native.InternetConnectionType;
         m_TallyraProps["Language Code"] = native.Language;
         m_TallyraProps["Locale"] = native.Locale;
         m_TallyraProps["Platform"] = native.Platform.ToString();
@@ -184,7 +187,7 @@ public sealed class Analytics : Behaviour
         foreach ((string feature, string isSupported) in native.PlatformFeatures)
             m_TallyraProps[feature] = isSupported;
         m_TallyraProps["Screen Density"] = native.ScreenDensity;
-        m_TallyraProps["Screen Orientation"] = native.ScreenOrientation.ToString();
+        m_TallyraProps[OrientationKey] = native.ScreenOrientation.ToString();
         m_TallyraProps["Screen Height px"] = native.ScreenHeight;
         m_TallyraProps["Screen Width px"] = native.ScreenWidth;
         m_TallyraProps["Timezone"] = native.TimeZone;

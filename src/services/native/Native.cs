@@ -19,6 +19,14 @@ public sealed partial class Native : Behaviour
         NONE = 2,
     }
 
+    /// <summary>The name by which the analytics service knows a connection.</summary>
+    public static string ConnectionTypeOf(Reachability reachability) => reachability switch
+    {
+        Reachability.ViaCarrier => nameof(ConnectivityType.DATA),
+        Reachability.ViaLocalNetwork => nameof(ConnectivityType.WIFI),
+        _ => nameof(ConnectivityType.NONE),
+    };
+
     public string? BundleId => AskAboutApp<string?>("getAppBundleId");
 
     public string? UrlScheme => BundleId;
@@ -87,12 +95,7 @@ public sealed partial class Native : Behaviour
         ["Has Camera"] = Spell(HasCamera),
     };
 
-    public string InternetConnectionType => Machine.Reachability switch
-    {
-        Reachability.ViaCarrier => nameof(ConnectivityType.DATA),
-        Reachability.ViaLocalNetwork => nameof(ConnectivityType.WIFI),
-        _ => nameof(ConnectivityType.NONE),
-    };
+    public string InternetConnectionType => ConnectionTypeOf(Machine.Reachability);
 
     public float ScreenDensity => Screen.Density;
 

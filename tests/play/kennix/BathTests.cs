@@ -90,6 +90,40 @@ public sealed class BathTests
         });
     }
 
+    /// <summary>The shower's tube trails to its left, and passes behind the count, which stays readable.</summary>
+    [Fact]
+    public void The_hose_passes_behind_the_count() => WithOneDogAfloat((player, tub, _) =>
+    {
+        const int Near = 40;
+        var tube = new Color32(0x58, 0xBF, 0x6B, 255);
+        Renderer bubble = tub.Counter.BounceJustBubble.FindBelow<Renderer>()!;
+        Vector3 centre = bubble.Bounds.Center;
+        Fingertip finger = player.Press(player.Find("Hose/Shower")).MoveTo(Place.InWorld(centre.X + 4.5f, centre.Y));
+        finger.Hold(30);
+        Texture picture = player.Look();
+        finger.Lift();
+
+        Vector2 middle = Camera.Main!.WorldToScreen(centre).XY;
+        float radius = Camera.Main.WorldToScreen(centre + new Vector3(bubble.Bounds.Extents.X, 0f, 0f)).X - middle.X;
+        (int inside, int beside) = (0, 0);
+        for (int x = (int)(middle.X - 1.5f * radius); x < middle.X + 1.5f * radius; x++)
+        {
+            for (int y = (int)(middle.Y - radius); y < middle.Y + radius; y++)
+            {
+                Color32 seen = picture[x, y];
+                if (Math.Abs(seen.R - tube.R) + Math.Abs(seen.G - tube.G) + Math.Abs(seen.B - tube.B) > Near)
+                    continue;
+
+                float distance = Vector2.Distance(new Vector2(x, y), middle);
+                inside += distance < 0.95f * radius ? 1 : 0;
+                beside += distance > 1.05f * radius ? 1 : 0;
+            }
+        }
+
+        Assert.True(beside > 0, "the tube to reach the count");
+        Assert.True(inside == 0, $"{inside} pixels of the tube on the count: {Pictures.Save("bath/hose", picture)}");
+    });
+
     [Theory]
     [InlineData(1f, 23, 0)]
     [InlineData(40f, 23, 5)]
