@@ -61,6 +61,35 @@ public sealed class WindowInputTests : TestWorld
     }
 
     /// <summary>
+    /// A release may be lost on its way to the window. A press whose button or finger the system no longer holds down
+    /// ends, and the others go on.
+    /// </summary>
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    public void APressEndsOnceTheSystemHoldsItsButtonNoLonger(bool isMouseDown, bool isFingerDown)
+    {
+        Mouse(SDL_EVENT_MOUSE_BUTTON_DOWN, 1_000_000);
+        Touch(SDL_EVENT_FINGER_DOWN, 1, 0.5f, 0.5f);
+        Touch(SDL_EVENT_FINGER_DOWN, 2, 0.5f, 0.5f);
+        Step();
+
+        m_Input.EndLifted(isMouseDown, (_, finger) => finger != (SDL_FingerID)1 || isFingerDown);
+        Step();
+        Assert.Equal(isMouseDown, Input.IsMouseHeld);
+        Assert.Equal(
+            [isFingerDown ? FingerPhase.Stationary : FingerPhase.Ended, FingerPhase.Stationary],
+            Input.Fingers.ToArray().Select(finger => finger.Phase));
+
+        // The release that comes late, if at all, ends nothing twice.
+        Mouse(SDL_EVENT_MOUSE_BUTTON_UP, 2_000_000);
+        Step();
+        Assert.Equal(isMouseDown, Input.WasMouseReleased);
+    }
+
+    /// <summary>
     /// Under some window managers the system reports each click twice, a fraction of a millisecond apart, released in
     /// between or not; a hand's own second click comes far later.
     /// </summary>

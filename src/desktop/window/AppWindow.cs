@@ -78,6 +78,7 @@ internal sealed unsafe class AppWindow : IDisposable
         m_Drawing.Dispose();
         m_Device.Dispose();
         m_Window.Dispose();
+        DisplayErrors.LetGo();
 
         // A sound device whose thread a sound server holds leaves SDL's sound running, and the process's exit ends it.
         if (SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) == 0)
@@ -96,6 +97,7 @@ internal sealed unsafe class AppWindow : IDisposable
         {
             m_LastSize = (width, height);
             m_Largest = LargestDisplay();
+            m_Window.MostPixels = m_Largest;
             if (width > m_Largest.Width || height > m_Largest.Height)
                 FitWithin(m_Largest);
         }
@@ -156,10 +158,8 @@ internal sealed unsafe class AppWindow : IDisposable
         // round trip to the server at every press and release, and a flood of clicks then keeps the loop from ever
         // leaving the system's events, while they pile up in memory.
         if (SDL_GetCurrentVideoDriver() == "x11")
-        {
             SDL_SetHint(SDL_HINT_MOUSE_AUTO_CAPTURE, "0");
-            DisplayErrors.Watch(stop);
-        }
+        DisplayErrors.Watch(stop);
     }
 
     private static string[] AvailableVideoDrivers() =>

@@ -1,23 +1,56 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using SDL;
+using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// What an X display does when it refuses a request or goes away. The X library would say so in its own words and end
-/// the app; instead the app says it, in the log as well, and ends as the library would have, with code 1. What was
-/// saved stays as it is.
+/// What a display does when it refuses a request or goes away. The X library would say so in its own words and end
+/// the app; the Wayland library leaves the window library to spin on a connection that is gone, or to quit as if the
+/// window had been closed. Instead the app says it, in the log as well, and ends as the X library would have, with
+/// code 1. What was saved stays as it is.
 /// </summary>
 internal static unsafe partial class DisplayErrors
 {
-    private const string Library = "libX11.so.6";
+    private const string XLibrary = "libX11.so.6";
+    private const string WaylandLibrary = "libwayland-client.so.0";
     private const int FailureCode = 1;
 
-    private static Action<string>? s_Stop;
+    private const string Lost = "The connection to the display was lost, so Wuffley stops.";
 
+    /// <summary>X's errors for a window, or anything drawn into, that does not exist.</summary>
+    private const byte BadWindow = 3, BadDrawable = 9;
+
+    /// <summary>What a wait on the connection alone can return: an error, a hang-up, or a connection closed.</summary>
+    private const short Ended = 0x08 | 0x10 | 0x20;
+
+    private static Action<string>? s_Stop;
+    private static nint s_WaylandDisplay;
+    private static delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> s_LibraryLog;
+    private static nint s_LibraryLogData;
+
+    private static int s_HasStopped;
+
+    /// <summary>Set as the app closes the connection itself, after which the Wayland one is no longer watched.</summary>
+    private static volatile bool s_IsLetGo;
+
+    /// <summary>Watches the display that the window library has connected to, X or Wayland.</summary>
     /// <param name="stop">Tells the sentence to the terminal and the log; it must not throw.</param>
     public static void Watch(Action<string> stop)
     {
         s_Stop = stop;
+        if (SDL_GetCurrentVideoDriver() == "x11")
+            WatchX();
+        else if (SDL_GetCurrentVideoDriver() == "wayland")
+            WatchWayland();
+    }
+
+    /// <summary>For just before the app closes its connection to the display.</summary>
+    public static void LetGo() => s_IsLetGo = true;
+
+    private static void WatchX()
+    {
         try
         {
             SetErrorHandler(&OnError);
@@ -27,6 +60,48 @@ internal static unsafe partial class DisplayErrors
         {
             // Without the X library there is no X display to lose.
         }
+    }
+
+    /// <summary>
+    /// The compositor's end of the connection hangs up when it goes, whatever the window library is doing then, and a
+    /// thread that waits for that alone takes nothing from the connection. Where the window library meets the loss
+    /// first, it says so in its own words, and is stopped there.
+    /// </summary>
+    private static void WatchWayland()
+    {
+        s_WaylandDisplay = SDL_GetPointerProperty(
+            SDL_GetGlobalProperties(), SDL_PROP_GLOBAL_VIDEO_WAYLAND_WL_DISPLAY_POINTER, 0);
+        if (s_WaylandDisplay == 0)
+            return;
+
+        delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> log;
+        nint data;
+        SDL_GetLogOutputFunction(&log, &data);
+        s_LibraryLog = log;
+        s_LibraryLogData = data;
+        SDL_SetLogOutputFunction(&OnLibraryLog, 0);
+
+        int connection = GetWaylandConnection(s_WaylandDisplay);
+        new Thread(() => AwaitHangUp(connection)) { Name = "Display watch", IsBackground = true }.Start();
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryLog(nint data, int category, SDL_LogPriority priority, byte* message)
+    {
+        if (!s_IsLetGo && GetWaylandError(s_WaylandDisplay) != 0)
+            Stop(Lost);
+        s_LibraryLog(s_LibraryLogData, category, priority, message);
+    }
+
+    private static void AwaitHangUp(int connection)
+    {
+        var watched = new PollRecord { Handle = connection };
+        while (!s_IsLetGo && !(Poll(&watched, 1, -1) == 1 && (watched.Returned & Ended) != 0))
+        {
+        }
+
+        if (!s_IsLetGo)
+            Stop(Lost);
     }
 
     /// <summary>The part of the library's report that is the same on every 64-bit system.</summary>
@@ -42,36 +117,60 @@ internal static unsafe partial class DisplayErrors
         public byte MinorCode;
     }
 
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollRecord
+    {
+        public int Handle;
+        public short Events;
+        public short Returned;
+    }
+
     [UnmanagedCallersOnly]
     private static int OnError(nint display, ErrorReport* report)
     {
-        Stop($"The display refused a request of Wuffley's (X error {report->ErrorCode}, request {report->RequestCode}."
-            + $"{report->MinorCode}), as it does without a working OpenGL driver or memory enough, so Wuffley stops.");
+        string error = $"X error {report->ErrorCode}, request {report->RequestCode}.{report->MinorCode}";
+        Stop(report->ErrorCode is BadWindow or BadDrawable
+            ? $"Wuffley's window is gone from the display ({error}), as when another program closes it, so Wuffley stops."
+            : $"The display refused a request of Wuffley's ({error}), as it does without a working OpenGL driver or "
+                + "memory enough, so Wuffley stops.");
         return 0;
     }
 
     [UnmanagedCallersOnly]
     private static int OnDisplayLost(nint display)
     {
-        Stop("The connection to the display was lost, so Wuffley stops.");
+        Stop(Lost);
         return 0;
     }
 
     /// <summary>
-    /// Ends at once, from whichever thread met the error, as the library would: the display cannot be used to close
-    /// the window, and a thread that waits on it would keep an orderly exit waiting for ever.
+    /// Ends at once, from whichever thread met the error, as the X library would: the display cannot be used to close
+    /// the window, and a thread that waits on it would keep an orderly exit waiting for ever. Where two threads meet
+    /// it together, the second waits for the first to end the app.
     /// </summary>
     private static void Stop(string sentence)
     {
+        if (Interlocked.Exchange(ref s_HasStopped, 1) == 1)
+            Thread.Sleep(Timeout.Infinite);
+
         s_Stop?.Invoke(sentence);
         ExitAtOnce(FailureCode);
     }
 
-    [LibraryImport(Library, EntryPoint = "XSetErrorHandler")]
+    [LibraryImport(XLibrary, EntryPoint = "XSetErrorHandler")]
     private static partial nint SetErrorHandler(delegate* unmanaged<nint, ErrorReport*, int> handler);
 
-    [LibraryImport(Library, EntryPoint = "XSetIOErrorHandler")]
+    [LibraryImport(XLibrary, EntryPoint = "XSetIOErrorHandler")]
     private static partial nint SetIoErrorHandler(delegate* unmanaged<nint, int> handler);
+
+    [LibraryImport(WaylandLibrary, EntryPoint = "wl_display_get_fd")]
+    private static partial int GetWaylandConnection(nint display);
+
+    [LibraryImport(WaylandLibrary, EntryPoint = "wl_display_get_error")]
+    private static partial int GetWaylandError(nint display);
+
+    [LibraryImport("libc", EntryPoint = "poll")]
+    private static partial int Poll(PollRecord* records, nuint count, int milliseconds);
 
     [LibraryImport("libc", EntryPoint = "_exit")]
     private static partial void ExitAtOnce(int code);

@@ -334,6 +334,10 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
 
     private void Show()
     {
+        // Until a window made larger than any display is put back, the driver's surface is not sized to it.
+        if (!m_Window.IsWithinMost())
+            return;
+
         m_Device.Draw(m_Drawing, framebuffer: 0);
         m_Window.Swap();
         GLEnum error = m_Window.Gl.GetError();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Runtime;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using SDL;
 using static SDL.SDL3;
@@ -38,6 +39,11 @@ internal sealed unsafe class WindowHost(
 
     /// <summary>Set by the system's request to stop, which must not wait behind input nor be lost with it.</summary>
     private static volatile bool s_IsAskedToClose;
+
+    /// <summary>Counted as the system queues them, even those that its queue drops once full, as in a flood.</summary>
+    private static int s_EscapesSent;
+
+    private int m_EscapesTaken;
 
     private StepPacer m_Pacer = new(HostClock.Now);
     private bool m_IsClosing;
@@ -168,6 +174,7 @@ internal sealed unsafe class WindowHost(
 
     private void Play(World world)
     {
+        SDL_AddEventWatch(&CountEscape, 0);
         window.Show();
         RealTimeThreads.RaiseThisOne();
         m_Pacer = new StepPacer(Now);
@@ -195,12 +202,14 @@ internal sealed unsafe class WindowHost(
 
     /// <summary>
     /// A quit and the keys are taken first, wherever they lie in the queue, and once closing nothing more is handed on.
+    /// An Escape that the full queue dropped is pressed all the same, and a press whose release was lost is ended.
     /// </summary>
     private void HandleEvents(World world)
     {
         SDL_PumpEvents();
         TakeAhead(SDL_EventType.SDL_EVENT_QUIT, world);
         TakeAhead(SDL_EventType.SDL_EVENT_KEY_DOWN, world);
+        PressDroppedEscapes(world);
 
         int presses = 0;
         SDL_Event report;
@@ -209,6 +218,8 @@ internal sealed unsafe class WindowHost(
             if (!IsPress(report) || ++presses <= MostPressesPerStep)
                 HandleOne(report, world);
         }
+
+        EndLifted();
     }
 
     private void TakeAhead(SDL_EventType type, World world)
@@ -218,12 +229,60 @@ internal sealed unsafe class WindowHost(
             HandleOne(report, world);
     }
 
+    /// <summary>Every Escape that was queued has been taken by now, so those not taken were dropped.</summary>
+    private void PressDroppedEscapes(World world)
+    {
+        var escape = new SDL_Event { key = { type = SDL_EventType.SDL_EVENT_KEY_DOWN, key = SDL_Keycode.SDLK_ESCAPE } };
+        while (!IsClosing && m_EscapesTaken < Volatile.Read(ref s_EscapesSent))
+            HandleOne(escape, world);
+    }
+
     private void HandleOne(in SDL_Event report, World world)
     {
+        if (IsEscape(report))
+            m_EscapesTaken++;
+
         if (report.Type == SDL_EventType.SDL_EVENT_QUIT)
+        {
             m_IsClosing = true;
-        else if (!WindowPause.FollowFocus(world, report.Type) && !world.IsPaused && !IsTrackpadTouch(report))
+            return;
+        }
+
+        // The window may not hear of a release once the pointer or the keyboard has gone elsewhere.
+        if (report.Type is SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST or SDL_EventType.SDL_EVENT_WINDOW_MOUSE_LEAVE)
+            EndLifted();
+        if (!WindowPause.FollowFocus(world, report.Type) && !world.IsPaused && !IsTrackpadTouch(report))
             Handle(report);
+    }
+
+    /// <summary>What the system says is held down now, wherever its releases went.</summary>
+    private void EndLifted()
+    {
+        bool isMouseDown = (SDL_GetGlobalMouseState(null, null) & SDL_MouseButtonFlags.SDL_BUTTON_LMASK) != 0;
+        input.EndLifted(isMouseDown, IsTouching);
+    }
+
+    private static bool IsTouching(SDL_TouchID screen, SDL_FingerID finger)
+    {
+        int count;
+        SDL_Finger** fingers = SDL_GetTouchFingers(screen, &count);
+        bool isTouching = false;
+        for (int i = 0; i < count && !isTouching; i++)
+            isTouching = fingers[i]->id == finger;
+        SDL_free(fingers);
+        return isTouching;
+    }
+
+    private static bool IsEscape(in SDL_Event report) =>
+        report.Type == SDL_EventType.SDL_EVENT_KEY_DOWN && report.key.key == SDL_Keycode.SDLK_ESCAPE && !report.key.repeat;
+
+    /// <summary>On whichever thread queues the event, before the queue may drop it.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static SDLBool CountEscape(nint data, SDL_Event* report)
+    {
+        if (IsEscape(*report))
+            Interlocked.Increment(ref s_EscapesSent);
+        return true;
     }
 
     private void Handle(in SDL_Event report)

@@ -11,7 +11,9 @@ internal sealed class WindowInput(bool passesDebugKeys)
     /// </summary>
     private const ulong EchoNanoseconds = 20_000_000;
 
-    private readonly HashSet<long> m_Held = [];
+    /// <summary>Each pointer held down, with the touch screen and finger that it is, or nothing for the mouse.</summary>
+    private readonly Dictionary<long, (SDL_TouchID Screen, SDL_FingerID Finger)> m_Held = [];
+    private readonly List<long> m_Lifted = [];
     private ulong m_LastClickTime;
     private bool m_HasClicked;
     private bool m_IsEchoHeld;
@@ -36,7 +38,7 @@ internal sealed class WindowInput(bool passesDebugKeys)
                 m_IsEchoHeld = false;
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
-                Down(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize));
+                Down(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize), report.tfinger);
                 return true;
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
                 InputFeed.Move(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize));
@@ -58,9 +60,28 @@ internal sealed class WindowInput(bool passesDebugKeys)
     /// <summary>For when the window goes away and will not hear of the fingers being lifted.</summary>
     public void CancelAll()
     {
-        foreach (long pointer in m_Held)
+        foreach (long pointer in m_Held.Keys)
             InputFeed.Cancel(pointer);
         m_Held.Clear();
+    }
+
+    /// <summary>
+    /// Ends each press whose button or finger the system no longer holds down. Its release was lost: a full queue
+    /// dropped it, or it went to another window, such as the window manager's frame. Without it, what the press
+    /// carried would follow the bare pointer until the next click.
+    /// </summary>
+    /// <param name="isTouching">Whether the system holds this finger of this touch screen down.</param>
+    public void EndLifted(bool isMouseDown, Func<SDL_TouchID, SDL_FingerID, bool> isTouching)
+    {
+        foreach ((long pointer, (SDL_TouchID screen, SDL_FingerID finger)) in m_Held)
+        {
+            if (pointer == InputFeed.Mouse ? !isMouseDown : !isTouching(screen, finger))
+                m_Lifted.Add(pointer);
+        }
+
+        foreach (long pointer in m_Lifted)
+            Up(pointer);
+        m_Lifted.Clear();
     }
 
     /// <summary>Each touch screen numbers its own fingers. The result is never negative, so never the mouse.</summary>
@@ -81,17 +102,17 @@ internal sealed class WindowInput(bool passesDebugKeys)
         m_HasClicked = true;
         if (isEcho)
         {
-            m_IsEchoHeld = !m_Held.Contains(InputFeed.Mouse);
+            m_IsEchoHeld = !m_Held.ContainsKey(InputFeed.Mouse);
             return false;
         }
 
-        Down(InputFeed.Mouse, OnScreen(new Vector2(press.x, press.y), windowSize));
+        Down(InputFeed.Mouse, OnScreen(new Vector2(press.x, press.y), windowSize), default);
         return true;
     }
 
-    private void Down(long pointer, Vector2 position)
+    private void Down(long pointer, Vector2 position, in SDL_TouchFingerEvent finger)
     {
-        m_Held.Add(pointer);
+        m_Held[pointer] = (finger.touchID, finger.fingerID);
         InputFeed.Down(pointer, position);
     }
 

@@ -28,6 +28,16 @@ internal sealed class ChildProcess : IDisposable
 
     public int Id => m_Process.Id;
 
+    /// <summary>What the system says it holds in memory now, in bytes.</summary>
+    public long Resident
+    {
+        get
+        {
+            m_Process.Refresh();
+            return m_Process.WorkingSet64;
+        }
+    }
+
     public string? ReadLine() => m_Process.StandardOutput.ReadLine();
 
     public (int ExitCode, string Errors) Finish()
@@ -36,12 +46,20 @@ internal sealed class ChildProcess : IDisposable
         return (m_Process.ExitCode, m_Errors.Result);
     }
 
+    /// <summary>Stops it where it is, as a machine under load may for a moment, until it is continued.</summary>
+    public void Hold(bool isHeld) => Signal(isHeld ? "STOP" : "CONT");
+
     /// <summary>Asks it to end, as a system that shuts down does.</summary>
     public (int ExitCode, string Errors) Terminate()
     {
-        using var kill = new ChildProcess("sh", ["-c", $"kill {m_Process.Id}"]);
-        kill.Finish();
+        Signal("TERM");
         return Finish();
+    }
+
+    private void Signal(string name)
+    {
+        using var kill = new ChildProcess("sh", ["-c", $"kill -{name} {m_Process.Id}"]);
+        kill.Finish();
     }
 
     public void Dispose()

@@ -7,7 +7,7 @@ using Wuffley.Playtest;
 namespace Wuffley.Play.Tests;
 
 /// <summary>Starts the real executable, as a user does.</summary>
-public sealed class ExecutableTests : IDisposable
+public sealed partial class ExecutableTests : IDisposable
 {
     private static readonly string s_Program = Path.Combine(AppContext.BaseDirectory, "wuffley.dll");
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(90);
@@ -146,7 +146,9 @@ public sealed class ExecutableTests : IDisposable
         AssertRefusal("no option \"--fast\"", new ChildProcess("dotnet", [s_Program, "--fast"]));
         AssertRefusal("needs a value", new ChildProcess("dotnet", [s_Program, "--data-dir"]));
         AssertRefusal("no display", Start(s_Program));
-        AssertRefusal("OpenGL 3.3", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
+        // With the driver's own words for why.
+        AssertRefusal(
+            @"OpenGL 3\.3[^\n]* \(.+\)", Start(s_Program, display.Variable, ("MESA_GL_VERSION_OVERRIDE", "2.1")));
         AssertRefusal("longer than", new ChildProcess("dotnet", [s_Program, "--services", "/dev/zero"]));
         string[] unwritable = ["--timings", Path.Combine(m_Folder.FullName, "nowhere", "timings.txt")];
         AssertRefusal("timings cannot be written", Start(s_Program, unwritable, display.Variable));

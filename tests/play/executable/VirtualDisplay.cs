@@ -67,6 +67,21 @@ internal sealed class VirtualDisplay : IDisposable
     /// <param name="pixel">From the top left.</param>
     public void Click(Vector2 pixel) => Do("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}", "click", "1");
 
+    /// <param name="pixel">From the top left.</param>
+    public void Point(Vector2 pixel) => Do("mousemove", $"{(int)pixel.X}", $"{(int)pixel.Y}");
+
+    /// <summary>Puts the left button down there, or with <paramref name="pixel"/> null lets it go where the mouse is.</summary>
+    public void Hold(Vector2? pixel)
+    {
+        if (pixel is { } place)
+            Do("mousemove", $"{(int)place.X}", $"{(int)place.Y}", "mousedown", "1");
+        else
+            Do("mouseup", "1");
+    }
+
+    /// <summary>Two events a click, with the right button, which the app does not answer, as fast as they go.</summary>
+    public void Flood(int clicks) => Do("click", "--repeat", $"{clicks}", "--delay", "0", "3");
+
     /// <summary>With the right button, which the app does not answer, into the window near its top left.</summary>
     public void RightClick(string window) => Do("mousemove", "--window", window, "10", "10", "click", "3");
 
@@ -84,6 +99,12 @@ internal sealed class VirtualDisplay : IDisposable
         Assert.Equal((0, ""), tool.Finish());
         return $"{values["X"]},{values["Y"]} {values["WIDTH"]}x{values["HEIGHT"]}";
     }
+
+    /// <summary>As a program may, which asks no window manager.</summary>
+    public void Resize(string window, int width, int height) => Do("windowsize", window, $"{width}", $"{height}");
+
+    /// <summary>Takes the window from its program, as another program may.</summary>
+    public void Destroy(string window) => Do("windowclose", window);
 
     /// <summary>As a click on its button in the window's frame does.</summary>
     public void Minimize(string window) => Do("windowminimize", window);

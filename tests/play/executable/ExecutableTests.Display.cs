@@ -1,0 +1,67 @@
+using System.Text.RegularExpressions;
+using Wuffley.Desktop;
+
+namespace Wuffley.Play.Tests;
+
+/// <summary>What the display may do to the app's window from outside, as other programs and a crash can.</summary>
+public sealed partial class ExecutableTests
+{
+    private const string DisplayLost = "The connection to the display was lost, so Wuffley stops.";
+
+    /// <summary>Another program may take the window away, which is no fault of the graphics driver's.</summary>
+    [LinuxFact]
+    public void AWindowThatAnotherProgramTakesAwayEndsTheAppInOneSentence()
+    {
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "dummy"));
+        display.Destroy(display.AwaitWindow(AppWindow.Title)!);
+
+        (int exitCode, string errors) = app.Finish();
+        Assert.Equal(1, exitCode);
+        Assert.Matches(@"^Wuffley's window is gone [^\n]*\.\n$", errors);
+        Assert.DoesNotContain("OpenGL", errors);
+    }
+
+    /// <summary>
+    /// A compositor that crashes takes the window with it, as the app starts or while it plays. The app says so in a
+    /// sentence of its own, as when an X display goes, and ends; before it has reached the compositor, there is none.
+    /// </summary>
+    [LinuxFact]
+    public void ACompositorThatGoesEndsTheAppInOneSentenceAtAnyMoment()
+    {
+        foreach (double seconds in (double[])[0.3, 0.6, 1, 2, 4])
+        {
+            using var compositor = new Compositor();
+            using ChildProcess app = Start(s_Program, [.. compositor.Variables, ("SDL_AUDIO_DRIVER", "dummy")]);
+            Thread.Sleep(TimeSpan.FromSeconds(seconds));
+            compositor.Kill();
+
+            (int exitCode, string errors) = app.Finish();
+            Assert.Equal(1, exitCode);
+            Assert.Matches($"^({Regex.Escape(DisplayLost)}|{Regex.Escape(GlWindow.NoDisplay)})\n$", errors);
+        }
+    }
+
+    /// <summary>
+    /// A program may ask for a window far larger than any display, and where no window manager refuses, the display
+    /// makes it so. The app puts it back, and the driver never makes a surface to fit it, which would hold gigabytes.
+    /// </summary>
+    [LinuxFact]
+    public void AWindowMadeFarLargerThanTheDisplayTakesNoMoreMemory()
+    {
+        const long Slack = 50 << 20;
+        foreach (bool hasWindowManager in (bool[])[false, true])
+        {
+            using var display = new VirtualDisplay(hasWindowManager);
+            using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "dummy"));
+            string window = display.AwaitWindow(AppWindow.Title)!;
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            long before = app.Resident;
+
+            display.Resize(window, 16384, 16384);
+            Thread.Sleep(TimeSpan.FromSeconds(3));
+            Assert.True(app.Resident - before < Slack, $"From {before >> 20} MB to {app.Resident >> 20} MB.");
+            Assert.Equal((0, ""), app.Terminate());
+        }
+    }
+}
