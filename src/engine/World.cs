@@ -93,6 +93,7 @@ public sealed class World : IDisposable
         UI.Canvases.LayOut();
         Rendering.UpdateVisibility();
         Mixer.Step();
+        Preferences.SaveIfWaiting();
     }
 
     /// <summary>Draws the world as the last step left it. Nothing in the world depends on being drawn.</summary>
@@ -134,7 +135,7 @@ public sealed class World : IDisposable
         Lifecycle.Broadcast(Hook.Quit);
         foreach (SceneObject root in Lifecycle.Roots.ToArray())
             root.DestroyNow();
-        Preferences.Save();
+        Preferences.SaveBeforeQuitting();
     }
 
     /// <summary>Lets go of files and connections without telling any object.</summary>

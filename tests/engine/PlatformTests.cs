@@ -119,8 +119,58 @@ public sealed class PlatformTests : TestWorld
     }
 
     /// <summary>
+    /// The other copy holds the lock as it saves its own launch: this copy's waits its turn, and then counts on from it.
+    /// </summary>
+    [LinuxFact]
+    public void ACountThatFindsTheLockHeldIsSavedOnItsTurnAndLosesNone()
+    {
+        IDisposable? theirs = UserFiles.Lock(Preferences.LockName, TimeSpan.Zero);
+        Assert.Equal(1, Preferences.ChangeInt("launches", count => count + 1));
+        Step();
+        Assert.True(Preferences.IsWaiting);
+        Assert.False(UserFiles.Exists(Preferences.FileName));
+
+        UserFiles.WriteText(Preferences.FileName, """{"launches": 1}""");
+        theirs!.Dispose();
+        Step();
+
+        Assert.False(Preferences.IsWaiting);
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(2, Preferences.GetInt("launches"));
+    }
+
+    [LinuxFact]
+    public void QuittingSavesWithoutALockThatStaysHeld()
+    {
+        using IDisposable? theirs = UserFiles.Lock(Preferences.LockName, TimeSpan.Zero);
+        Preferences.SetString("language", "ja");
+        Preferences.Save();
+
+        World.Quit();
+
+        Assert.Contains("\"language\": \"ja\"", UserFiles.ReadText(Preferences.FileName));
+    }
+
+    /// <summary>Another copy that saved without the lock between this one's reading the file and replacing it.</summary>
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("{\"launches\": 1}", true)]
+    [InlineData("{\"launches\": 2}", false)]
+    public void AFileIsReplacedOnlyWhileItHoldsWhatItWasReadAs(string readAs, bool isReplaced)
+    {
+        UserFiles.WriteText("settings.json", """{"launches": 1}""");
+
+        bool replaced = UserFiles.WriteText("settings.json", "{}", mayBeShared: true, unlessChangedFrom: readAs);
+
+        Assert.Equal((isReplaced, isReplaced ? "{}" : """{"launches": 1}"""),
+            (replaced, UserFiles.ReadText("settings.json")));
+        Assert.Single(Directory.GetFileSystemEntries(UserFiles.Folder));
+    }
+
+    /// <summary>
     /// What may lie in the lock's place, by accident or from another program, besides another copy of the app that
-    /// holds it and has its draft half written. That copy saved a name meanwhile, which must stay.
+    /// holds it and has its draft half written. That copy saved a name meanwhile, which must stay. A held lock is
+    /// waited for as long as it may be, and the save made without it.
     /// </summary>
     [LinuxTheory]
     [InlineData("folder")]
@@ -140,6 +190,13 @@ public sealed class PlatformTests : TestWorld
         {
             Preferences.SetString("language", "ja");
             Preferences.Save();
+            if (kind != "held")
+                return;
+
+            Step();
+            Assert.Equal("""{"name": "Rex"}""", UserFiles.ReadText(Preferences.FileName));
+            Thread.Sleep(Preferences.LongestWait);
+            Step();
         };
         if (kind == "unwritable")
             OddFiles.AsOrdinaryUser(save);

@@ -22,6 +22,9 @@ internal sealed unsafe class WindowHost(
 
     private const int StepsPerReview = 60;
 
+    /// <summary>As often as steps would ask.</summary>
+    private const int PausedSaveTurnMilliseconds = 16;
+
     private const string LibraryNotLoaded =
         "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
 
@@ -181,7 +184,7 @@ internal sealed unsafe class WindowHost(
         while (!IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
-                SDL_WaitEvent(null);
+                WaitWhilePaused();
             else
                 SleepUntil(m_Pacer.NextStepTime);
 
@@ -192,6 +195,19 @@ internal sealed unsafe class WindowHost(
         }
 
         world.Quit();
+    }
+
+    /// <summary>No step runs while paused, so a save that waits for its turn is asked again from here.</summary>
+    private static void WaitWhilePaused()
+    {
+        if (!Preferences.IsWaiting)
+        {
+            SDL_WaitEvent(null);
+            return;
+        }
+
+        SDL_WaitEventTimeout(null, PausedSaveTurnMilliseconds);
+        Preferences.SaveIfWaiting();
     }
 
     private void SleepUntil(double time)

@@ -7,13 +7,24 @@ namespace Engine;
 /// <summary>
 /// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
 /// app may share them: a save takes the file's lock, reads what the other saved meanwhile, and writes only its own
-/// changes over it, so that neither loses the other's. The lock only makes them take turns: where it is held for
-/// longer than the main thread may wait, by a copy that hangs or by another program, a save does the same without it.
+/// changes over it, so that neither loses the other's. A save that finds the lock held does not wait for it: it asks
+/// again at each step, and only where the lock stays held for long, by a copy that hangs or by another program, or as
+/// the app quits, is it made without it.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "settings.json";
     public const string LockName = "settings.lock";
+
+    /// <summary>
+    /// How long a save asks for the lock before it is made without it: two seconds, and a part of another that differs
+    /// from copy to copy, so that two copies started together do not both go without it at one moment.
+    /// </summary>
+    internal static readonly TimeSpan LongestWait =
+        TimeSpan.FromMilliseconds(2000 + (uint)Environment.ProcessId * 2_654_435_761u % 1000);
+
+    /// <summary>How often a save without the lock is made anew over another's, before it is made regardless.</summary>
+    private const int MostSharedTries = 3;
 
     /// <summary>
     /// Letters stay letters and a quote takes one backslash, so that a text takes about as much room in the file as
@@ -35,6 +46,15 @@ public static class Preferences
 
     private static readonly PerRun<bool> s_HasFailedToSave = new();
 
+    /// <summary>The numbers that <see cref="ChangeInt"/> changed since the last save, each with its change.</summary>
+    private static readonly PerRun<Dictionary<string, (Func<int, int> Change, int Fallback)>> s_Counts = new(() => []);
+
+    /// <summary>When a save that found the lock held first asked for it, by the system's clock in milliseconds.</summary>
+    private static readonly PerRun<long?> s_WaitingSince = new();
+
+    /// <summary>Whether a save waits for its turn, asking again at each step.</summary>
+    public static bool IsWaiting => s_WaitingSince.Value is not null;
+
     public static bool Has(string key) => s_Values.Value.ContainsKey(key);
 
     /// <summary>The fallback stands in for a missing value and for one of another kind, here as for texts.</summary>
@@ -52,38 +72,82 @@ public static class Preferences
     /// Changes a number and saves it at once, in one step with what another copy of the app saved last, so that a
     /// count that both add to loses nothing.
     /// </summary>
-    /// <returns>The new value.</returns>
+    /// <returns>The new value, as this copy knows it.</returns>
     public static int ChangeInt(string key, Func<int, int> change, int fallback = 0)
     {
-        int value = change(GetInt(key, fallback));
-        SetInt(key, value);
-        SaveMerging((stored, values) =>
-        {
-            value = change(stored?[key] is JsonValue found && found.TryGetValue(out int number) ? number : fallback);
-            values[key] = value;
-            s_Changes.Value[key] = JsonValue.Create(value);
-        });
-        return value;
+        SetInt(key, change(GetInt(key, fallback)));
+        s_Counts.Value[key] = s_Counts.Value.TryGetValue(key, out var earlier)
+            ? (count => change(earlier.Change(count)), earlier.Fallback)
+            : (change, fallback);
+        Save();
+        return GetInt(key, fallback);
     }
 
     /// <summary>
     /// A failure is a warning, given once: the app plays on with the settings it has in memory, and tries again at the
     /// next save. Settings that could not be read are never saved over, nor are they by settings too long to be read.
     /// </summary>
-    public static void Save() => SaveMerging((_, _) => { });
+    public static void Save() => SaveOrWait(UserFiles.LockPatience, mayGoWithoutLock: false);
 
-    /// <param name="merge">Told what the file holds now, if it can be read, and the values about to be written.</param>
-    private static void SaveMerging(Action<JsonObject?, JsonObject> merge)
+    /// <summary>Made at each step, and now and then while paused: a save that waits asks for the lock again.</summary>
+    public static void SaveIfWaiting()
+    {
+        if (s_WaitingSince.Value is { } since)
+            SaveOrWait(TimeSpan.Zero, Environment.TickCount64 - since >= LongestWait.TotalMilliseconds);
+    }
+
+    /// <summary>The last save of the run, with the lock if it can be had in a moment, or else without.</summary>
+    internal static void SaveBeforeQuitting() => SaveOrWait(UserFiles.LockPatience, mayGoWithoutLock: true);
+
+    private static void SaveOrWait(TimeSpan patience, bool mayGoWithoutLock)
     {
         if (s_Changes.Value.Count == 0 || World.Current.Options.DataFolder is null || s_LeavesFileAlone.Value)
+        {
+            s_WaitingSince.Value = null;
             return;
+        }
 
         try
         {
-            using IDisposable? held = HoldLock();
-            JsonObject? stored = ReadStored();
+            using IDisposable? held = HoldLock(patience, out bool isBusy);
+            if (isBusy && !mayGoWithoutLock)
+            {
+                s_WaitingSince.Value ??= Environment.TickCount64;
+                return;
+            }
+
+            s_WaitingSince.Value = null;
+            Write(isShared: held is null);
+        }
+        catch (IOException exception)
+        {
+            s_WaitingSince.Value = null;
+            if (!s_HasFailedToSave.Value)
+                Log.Notice($"The settings could not be saved: {exception.Message}");
+            s_HasFailedToSave.Value = true;
+        }
+    }
+
+    /// <summary>
+    /// Without the lock, another copy may replace the file between this one's reading and its writing; this one's
+    /// changes are then made anew over what that one wrote.
+    /// </summary>
+    private static void Write(bool isShared)
+    {
+        for (int tries = 1; ; tries++)
+        {
+            (string? text, JsonObject? stored) = ReadStored();
             JsonObject values = stored ?? s_Values.Value;
-            merge(stored, values);
+
+            // What this copy knows may be older than the file: a count is changed again, from what the file holds.
+            foreach ((string key, (Func<int, int> change, int fallback)) in s_Counts.Value)
+            {
+                if (stored is null)
+                    break;
+                int count = stored[key] is JsonValue found && found.TryGetValue(out int number) ? number : fallback;
+                s_Changes.Value[key] = JsonValue.Create(change(count));
+            }
+
             foreach ((string key, JsonNode? value) in s_Changes.Value)
             {
                 if (value is null)
@@ -92,15 +156,14 @@ public static class Preferences
                     values[key] = value.DeepClone();
             }
 
-            UserFiles.WriteText(FileName, values.ToJsonString(s_Writing), mayBeShared: held is null);
-            s_Values.Value = values;
-            s_Changes.Value.Clear();
-        }
-        catch (IOException exception)
-        {
-            if (!s_HasFailedToSave.Value)
-                Log.Notice($"The settings could not be saved: {exception.Message}");
-            s_HasFailedToSave.Value = true;
+            string? unlessChangedFrom = isShared && tries < MostSharedTries ? text : null;
+            if (UserFiles.WriteText(FileName, values.ToJsonString(s_Writing), isShared, unlessChangedFrom))
+            {
+                s_Values.Value = values;
+                s_Changes.Value.Clear();
+                s_Counts.Value.Clear();
+                return;
+            }
         }
     }
 
@@ -108,27 +171,35 @@ public static class Preferences
     /// The lock holds nothing, so one that cannot be opened, such as a folder, a link or a pipe in its place, is set
     /// aside for a new one, as a damaged file is.
     /// </summary>
-    /// <returns>None if it cannot be had at once.</returns>
-    private static IDisposable? HoldLock()
+    /// <param name="isBusy">Set if another holds it beyond the patience, rather than that it cannot be had at all.</param>
+    /// <returns>None if it cannot be had within the patience.</returns>
+    private static IDisposable? HoldLock(TimeSpan patience, out bool isBusy)
     {
+        IDisposable? held;
         try
         {
-            return UserFiles.Lock(LockName);
+            held = UserFiles.Lock(LockName, patience);
         }
         catch (IOException cause)
         {
-            return ReplaceLock(cause);
+            return ReplaceLock(cause, patience, out isBusy);
         }
+
+        isBusy = held is null;
+        return held;
     }
 
     /// <returns>The new lock, held; none if the old one cannot be set aside, or the new one be had.</returns>
-    private static IDisposable? ReplaceLock(IOException cause)
+    private static IDisposable? ReplaceLock(IOException cause, TimeSpan patience, out bool isBusy)
     {
+        isBusy = false;
         try
         {
             string copy = UserFiles.SetAside(LockName);
             Log.Warning($"The settings' lock was damaged and has been set aside as \"{copy}\": {cause.Message}");
-            return UserFiles.Lock(LockName);
+            IDisposable? held = UserFiles.Lock(LockName, patience);
+            isBusy = held is null;
+            return held;
         }
         catch (IOException)
         {
@@ -136,16 +207,23 @@ public static class Preferences
         }
     }
 
-    /// <summary>What another copy of the app may have saved since; none if it cannot be read now.</summary>
-    private static JsonObject? ReadStored()
+    /// <summary>
+    /// What another copy of the app may have saved since, as text, "" where there is no file, and read; none of either
+    /// if it cannot be had now.
+    /// </summary>
+    private static (string? Text, JsonObject? Stored) ReadStored()
     {
+        string? text = null;
         try
         {
-            return UserFiles.Exists(FileName) ? Parse(UserFiles.ReadText(FileName)) : [];
+            if (!UserFiles.Exists(FileName))
+                return ("", []);
+            text = UserFiles.ReadText(FileName);
+            return (text, Parse(text));
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException)
         {
-            return null;
+            return (text, null);
         }
     }
 

@@ -17,7 +17,7 @@ public static class UserFiles
     /// <summary>
     /// Longer than another copy of the app holds a file for as a rule, and short enough for the main thread to wait.
     /// </summary>
-    private static readonly TimeSpan s_LockPatience = TimeSpan.FromMilliseconds(8);
+    public static readonly TimeSpan LockPatience = TimeSpan.FromMilliseconds(8);
 
     public static string Folder =>
         Path.GetFullPath(World.Current.Options.DataFolder ?? throw new IOException("There is no data folder."));
@@ -42,13 +42,14 @@ public static class UserFiles
     public static string ReadText(string name) => Use(name, path => RegularFiles.ReadText(path, MostReadBytes));
 
     /// <summary>Only what <see cref="ReadText"/> takes back: a longer text leaves the file as it was.</summary>
+    /// <inheritdoc cref="WriteBytes"/>
     /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
-    public static void WriteText(string name, string text, bool mayBeShared = false)
+    public static bool WriteText(string name, string text, bool mayBeShared = false, string? unlessChangedFrom = null)
     {
         byte[] bytes = Encoding.UTF8.GetBytes(text);
         if (bytes.Length > MostReadBytes)
             throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
-        WriteBytes(name, bytes, mayBeShared);
+        return WriteBytes(name, bytes, mayBeShared, unlessChangedFrom);
     }
 
     /// <summary>Atomic: whenever the app is killed, the file has either its old contents or the new.</summary>
@@ -56,34 +57,49 @@ public static class UserFiles
     /// Whether another copy of the app may be writing the same file meanwhile, without holding its lock: the draft then
     /// has a name of this process's own, which the other's would otherwise replace while it is being written.
     /// </param>
-    public static void WriteBytes(string name, byte[] bytes, bool mayBeShared = false) => Change(name, path =>
+    /// <param name="unlessChangedFrom">
+    /// What the file held, as text, when what is written was made from it, "" if it was missing: the file is only
+    /// replaced while it holds the same.
+    /// </param>
+    /// <returns>Whether the file was replaced.</returns>
+    public static bool WriteBytes(string name, byte[] bytes, bool mayBeShared = false, string? unlessChangedFrom = null)
     {
-        string draft = mayBeShared ? $"{path}.{Environment.ProcessId}.tmp" : path + ".tmp";
-        try
+        bool isWritten = false;
+        Change(name, path =>
         {
-            // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
-            File.Delete(draft);
-            using (var stream = new FileStream(draft, FileMode.CreateNew))
+            string draft = mayBeShared ? $"{path}.{Environment.ProcessId}.tmp" : path + ".tmp";
+            try
             {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
+                // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
+                File.Delete(draft);
+                using (var stream = new FileStream(draft, FileMode.CreateNew))
+                {
+                    stream.Write(bytes);
+                    stream.Flush(flushToDisk: true);
+                }
 
-            File.Move(draft, path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(draft);
-        }
-    });
+                // Asked last, after the slow flush, so that another's change between the two is as unlikely as can be.
+                if (unlessChangedFrom is null || HoldsStill(path, unlessChangedFrom))
+                {
+                    File.Move(draft, path, overwrite: true);
+                    isWritten = true;
+                }
+            }
+            finally
+            {
+                File.Delete(draft);
+            }
+        });
+        return isWritten;
+    }
 
     /// <summary>Holds a file for a moment, while another copy of the app that asks for it waits its turn.</summary>
-    /// <returns>None if another holds it for longer than the main thread may wait.</returns>
+    /// <returns>None if another holds it for longer than the patience.</returns>
     /// <exception cref="IOException">It is not a plain file, or cannot be opened or made.</exception>
-    public static IDisposable? Lock(string name)
+    public static IDisposable? Lock(string name, TimeSpan patience)
     {
         IDisposable? held = null;
-        Change(name, path => held = RegularFiles.Hold(path, s_LockPatience));
+        Change(name, path => held = RegularFiles.Hold(path, patience));
         return held;
     }
 
@@ -113,6 +129,19 @@ public static class UserFiles
     });
 
     public static void Delete(string name) => Change(name, File.Delete);
+
+    /// <summary>A file that can no longer be read has changed, as far as the writer can tell.</summary>
+    private static bool HoldsStill(string path, string text)
+    {
+        try
+        {
+            return (File.Exists(path) ? RegularFiles.ReadText(path, MostReadBytes) : "") == text;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private static bool IsTaken(string path) => File.Exists(path) || Directory.Exists(path);
 
