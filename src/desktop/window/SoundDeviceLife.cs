@@ -273,6 +273,8 @@ internal sealed unsafe class SoundDeviceLife
         if (stream is null)
             return null;
 
+        SoundLibrary.HearDeviceThread(stream);
+
         // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
         // converts the channels, and whatever a device that changes later asks for.
         var device = new SDL_AudioSpec();

@@ -1,5 +1,8 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
+using SDL;
+using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
@@ -44,6 +47,13 @@ internal static unsafe partial class SoundLibrary
     private static delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint> s_HearOnThread;
     private static delegate* unmanaged<int, byte*> s_DescribeError;
 
+    /// <summary>Whoever wrote the window library's other messages before.</summary>
+    private static delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> s_LibraryLog;
+    private static nint s_LibraryLogData;
+
+    [ThreadStatic]
+    private static bool t_IsHeard;
+
     /// <summary>
     /// Empties the file that the server's client writes instead of the terminal, on the rules of the app's own files:
     /// never through a link, only a plain file, and never waiting for it.
@@ -87,6 +97,7 @@ internal static unsafe partial class SoundLibrary
         if (s_ServerLogRefusal is string refusal)
             Pass($"The sound server's client writes nowhere: {refusal}");
         QuietenDriverLibrary();
+        QuietenWindowLibrary();
     }
 
     /// <summary>
@@ -97,6 +108,25 @@ internal static unsafe partial class SoundLibrary
     {
         if (s_HearOnThread is not null)
             _ = s_HearOnThread(&NoteDriverFailure);
+    }
+
+    /// <summary>
+    /// Where the window library plays straight to the sound hardware, it does so on a thread of its own, which the
+    /// library for the hardware then speaks on: that thread is heard from its first mix, before its first write.
+    /// </summary>
+    public static void HearDeviceThread(SDL_AudioStream* stream)
+    {
+        if (s_HearOnThread is not null && SDL_GetCurrentAudioDriver() == "alsa")
+            SDL_SetAudioPostmixCallback(SDL_GetAudioStreamDevice(stream), &OnDeviceMix, 0);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnDeviceMix(nint data, SDL_AudioSpec* format, float* samples, int bytes)
+    {
+        if (t_IsHeard)
+            return;
+        t_IsHeard = true;
+        HearThisThread();
     }
 
     /// <summary>Passes on what the server's client wrote since the last time.</summary>
@@ -153,6 +183,29 @@ internal static unsafe partial class SoundLibrary
         s_DescribeError = (delegate* unmanaged<int, byte*>)describeError;
         s_HearOnThread =
             (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint>)hearOnThread;
+    }
+
+    /// <summary>
+    /// The window library says on the terminal, from its device's thread, each time that a device fails; what it says
+    /// of anything but sound still goes where it went.
+    /// </summary>
+    private static void QuietenWindowLibrary()
+    {
+        delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> log;
+        nint data;
+        SDL_GetLogOutputFunction(&log, &data);
+        s_LibraryLog = log;
+        s_LibraryLogData = data;
+        SDL_SetLogOutputFunction(&OnLibraryLog, 0);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLibraryLog(nint data, int category, SDL_LogPriority priority, byte* message)
+    {
+        if (category == (int)SDL_LogCategory.SDL_LOG_CATEGORY_AUDIO)
+            Pass($"Sound: {Marshal.PtrToStringUTF8((nint)message)}");
+        else if (s_LibraryLog is not null)
+            s_LibraryLog(s_LibraryLogData, category, priority, message);
     }
 
     /// <param name="arguments">

@@ -198,6 +198,33 @@ public sealed partial class ExecutableTests : IDisposable
     }
 
     /// <summary>
+    /// With no sound server, the window's library plays straight to the hardware, on a thread of its own. A device that
+    /// fails every write, as a file on a full disk does, has both libraries say so again at each try: in the log, and
+    /// filled in, not on the terminal. Only the very first write of all, which may come before the thread is heard,
+    /// can still reach it.
+    /// </summary>
+    [LinuxFact]
+    public void ASoundCardThatFailsEachWriteIsToldInTheLogAndNotOnTheTerminal()
+    {
+        string config = Path.Combine(m_Folder.FullName, "asound.conf");
+        File.WriteAllText(config, """pcm.!default { type file slave.pcm "null" file "/dev/full" format "raw" }""");
+        using var display = new VirtualDisplay();
+        using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "alsa"),
+            ("ALSA_CONFIG_PATH", $"/usr/share/alsa/alsa.conf:{config}"));
+        display.AwaitWindow(AppWindow.Title);
+        Thread.Sleep(s_LongerThanADeviceStarts);
+
+        (int exitCode, string terminal) = app.Terminate();
+        string log = ReadShared(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
+        Assert.Equal(0, exitCode);
+        Assert.InRange(terminal.Split('\n').Count(line => line.StartsWith("ALSA lib ", StringComparison.Ordinal)), 0, 1);
+        Assert.DoesNotContain("ERROR:", terminal);
+        Assert.Contains("Sound: ALSA write failed", log);
+        Assert.Contains("Sound driver: pcm_file.c", log);
+        Assert.Contains("/dev/full write failed", log);
+    }
+
+    /// <summary>
     /// A desktop's sound server may go and come back under the app, as when it is updated: the app opens its device
     /// again by itself, plays on, and says once that the sound stopped and once that it plays again, which is no
     /// warning.
