@@ -53,8 +53,8 @@ public sealed class SoundLibraryTests : IDisposable
     }
 
     /// <summary>
-    /// The library for the sound hardware keeps a handler for each thread, and hands it the message's arguments as a
-    /// list, from which its messages are filled in, those with more than one argument too.
+    /// The library for the sound hardware has one handler for all threads, which fills its messages in, those with more
+    /// than one argument too, on a thread that the app never told of it.
     /// </summary>
     [DriverLibraryFact]
     public void TheDriverLibrarysMessagesArriveFilledIn()
@@ -63,17 +63,43 @@ public sealed class SoundLibraryTests : IDisposable
         string card = $"Wuffley{Environment.ProcessId}";
         SoundLibrary.Quieten(message => Add(said, message));
 
-        OddFiles.Promptly(() =>
-        {
-            SoundLibrary.HearThisThread();
-            _ = OpenDevice(out _, $"dmix:CARD={card}", 0, 0);
-        });
+        OddFiles.Promptly(() => _ = OpenDevice(out _, $"dmix:CARD={card}", 0, 0));
 
         lock (said)
         {
             Assert.Contains($"cannot find card '{card}'", string.Join('\n', said));
             Assert.Contains(said, message => message.Contains("function snd_func_card_id returned error: "));
             Assert.DoesNotContain(said, message => message.Contains('%'));
+        }
+    }
+
+    /// <summary>A whole number's word may hold more than it: only the part that the format names counts.</summary>
+    [Theory]
+    [InlineData("cannot find card '%s'", "cannot find card 'Rex'")]
+    [InlineData("%d, %i, %u and %x", "-3, 7, 4294967295 and ff")]
+    [InlineData("[%5s|%-4d|%03d|%c|%.2s|%0d]", "[  Rex|7   |-03|A|Re|-5]")]
+    [InlineData("100%% of %ld", "100% of 7")]
+    [InlineData("%f seconds", null)]
+    [InlineData("%*d", null)]
+    [InlineData("%d %d %d %d %d %d %d %d %d", null)]
+    public void TheDriverLibrarysFormatsAreFilledInAsTheCLibraryWould(string format, string? filled)
+    {
+        nint text = Marshal.StringToCoTaskMemUTF8("Rex");
+        try
+        {
+            nint[] arguments = format switch
+            {
+                ['c', ..] => [text],
+                ['%', 'd', ',', ..] => [unchecked((nint)0x1234_5678_FFFF_FFFD), 7, -1, 255],
+                ['[', ..] => [text, 7, -3, 'A', text, -5],
+                _ => [7, 7, 7, 7, 7, 7, 7, 7],
+            };
+
+            Assert.Equal(filled, DriverMessage.Fill(format, arguments));
+        }
+        finally
+        {
+            Marshal.FreeCoTaskMem(text);
         }
     }
 

@@ -261,7 +261,6 @@ internal sealed unsafe class SoundDeviceLife
 
     private SDL_AudioStream* TryOpenStream(int? sampleRate)
     {
-        SoundLibrary.HearThisThread();
         bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         SoundLibrary.PassOn();
         if (!isReady)
@@ -272,8 +271,6 @@ internal sealed unsafe class SoundDeviceLife
         SDL_AudioStream* stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &mono, null, 0);
         if (stream is null)
             return null;
-
-        SoundLibrary.HearDeviceThread(stream);
 
         // Mixed at the device's own rate, the stream only copies: a rewrite that clears it leaves no trace. It still
         // converts the channels, and whatever a device that changes later asks for.
@@ -338,7 +335,6 @@ internal sealed unsafe class SoundDeviceLife
     /// <summary>On the main thread, once nothing of SDL's sound is left that its news may be about.</summary>
     private void QuitSound()
     {
-        SoundLibrary.HearThisThread();
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         m_IsStarted = false;
         var next = m_HasFailed ? SoundDeviceState.Failed : SoundDeviceState.Waiting;

@@ -27,9 +27,6 @@ internal static unsafe partial class SoundLibrary
     /// <summary>What is read of the server's client at a time; it says little, and the rest is passed over.</summary>
     private const int MostServerLogBytes = 64 << 10;
 
-    /// <summary>A message of the driver library is cut to this length, its end included.</summary>
-    private const int MostDriverMessageBytes = 1024;
-
     /// <summary>
     /// What has been passed on: the device is opened again and again while there is none, and each try says the same.
     /// </summary>
@@ -44,15 +41,11 @@ internal static unsafe partial class SoundLibrary
 
     private static string? s_ServerLogRefusal;
 
-    private static delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint> s_HearOnThread;
     private static delegate* unmanaged<int, byte*> s_DescribeError;
 
     /// <summary>Whoever wrote the window library's other messages before.</summary>
     private static delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> s_LibraryLog;
     private static nint s_LibraryLogData;
-
-    [ThreadStatic]
-    private static bool t_IsHeard;
 
     /// <summary>
     /// Empties the file that the server's client writes instead of the terminal, on the rules of the app's own files:
@@ -100,35 +93,6 @@ internal static unsafe partial class SoundLibrary
         QuietenWindowLibrary();
     }
 
-    /// <summary>
-    /// Sends what the library for the sound hardware says on this thread to the log. It keeps a handler for each
-    /// thread, so a thread that opens or closes a device calls this first.
-    /// </summary>
-    public static void HearThisThread()
-    {
-        if (s_HearOnThread is not null)
-            _ = s_HearOnThread(&NoteDriverFailure);
-    }
-
-    /// <summary>
-    /// Where the window library plays straight to the sound hardware, it does so on a thread of its own, which the
-    /// library for the hardware then speaks on: that thread is heard from its first mix, before its first write.
-    /// </summary>
-    public static void HearDeviceThread(SDL_AudioStream* stream)
-    {
-        if (s_HearOnThread is not null && SDL_GetCurrentAudioDriver() == "alsa")
-            SDL_SetAudioPostmixCallback(SDL_GetAudioStreamDevice(stream), &OnDeviceMix, 0);
-    }
-
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnDeviceMix(nint data, SDL_AudioSpec* format, float* samples, int bytes)
-    {
-        if (t_IsHeard)
-            return;
-        t_IsHeard = true;
-        HearThisThread();
-    }
-
     /// <summary>Passes on what the server's client wrote since the last time.</summary>
     public static void PassOn()
     {
@@ -166,23 +130,52 @@ internal static unsafe partial class SoundLibrary
     private static string Opened(FileStream file) => $"/proc/self/fd/{file.SafeFileHandle.DangerousGetHandle()}";
 
     /// <summary>
-    /// The library that speaks to the sound hardware directly prints each failure, such as finding no card. Its
-    /// handler for all threads takes the message's arguments as they were passed, which cannot be read safely from
-    /// here; the handler of a thread takes them as a list, which the C library can fill the message from.
+    /// The library that speaks to the sound hardware directly prints each failure, such as finding no card, from
+    /// whichever thread meets it: the window library's own that plays into a card, too. One handler takes them all.
     /// </summary>
     private static void QuietenDriverLibrary()
     {
         if (!NativeLibrary.TryLoad("libasound.so.2", out nint library)
-            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_local", out nint hearOnThread)
+            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler)
             || !NativeLibrary.TryGetExport(library, "snd_strerror", out nint describeError))
         {
             return;
         }
 
-        // Kept loaded, so that the handlers stay with the library that the window's library loads after it.
+        // Kept loaded, so that the handler stays with the library that the window's library loads after it.
         s_DescribeError = (delegate* unmanaged<int, byte*>)describeError;
-        s_HearOnThread =
-            (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, void>, nint>)hearOnThread;
+        var set = (delegate* unmanaged<delegate* unmanaged<byte*, int, byte*, int, byte*, nint, nint, nint, nint, nint,
+            nint, nint, nint, void>, int>)setHandler;
+        _ = set(&NoteDriverFailure);
+    }
+
+    /// <summary>
+    /// The library calls this as a C function with a list of arguments after the format. Where the system passes such
+    /// arguments as it does the named ones, a word each, in the same order, as x64 and arm64 Linux do for whole numbers
+    /// and pointers, the first few are these parameters, whatever the caller passed: only those that the format names
+    /// are read, as the C library would, and a format that names anything else is kept as it stands.
+    /// </summary>
+    [UnmanagedCallersOnly]
+    private static void NoteDriverFailure(byte* file, int line, byte* function, int error, byte* format,
+        nint a0, nint a1, nint a2, nint a3, nint a4, nint a5, nint a6, nint a7)
+    {
+        nint* arguments = stackalloc nint[] { a0, a1, a2, a3, a4, a5, a6, a7 };
+        string text = Marshal.PtrToStringUTF8((nint)format) ?? "";
+        string? message = null;
+        try
+        {
+            if (SendsArgumentsAsNamed)
+                message = DriverMessage.Fill(text, new ReadOnlySpan<nint>(arguments, 8));
+        }
+        catch (Exception exception) when (exception is ArgumentException or FormatException)
+        {
+            // Nothing may leave a handler that the C library calls: the format stands as it is.
+        }
+
+        message ??= text;
+        string why = error == 0 ? "" : $": {Marshal.PtrToStringUTF8((nint)s_DescribeError(error))}";
+        string where = $"{Marshal.PtrToStringUTF8((nint)file)}:{line} ({Marshal.PtrToStringUTF8((nint)function)})";
+        Pass($"Sound driver: {where}: {message.Trim()}{why}");
     }
 
     /// <summary>
@@ -208,25 +201,8 @@ internal static unsafe partial class SoundLibrary
             s_LibraryLog(s_LibraryLogData, category, priority, message);
     }
 
-    /// <param name="arguments">
-    /// The C library's list of arguments. On the systems that the app runs on, x64 and arm64 Linux, the list goes as
-    /// one pointer, both into this handler and on to the C library: to the list itself on x64, and on arm64 to a copy
-    /// that the caller made for the callee to use up (on 32-bit arm the list is that one pointer). Only what the format
-    /// names is read from it.
-    /// </param>
-    [UnmanagedCallersOnly]
-    private static void NoteDriverFailure(
-        byte* file, int line, byte* function, int error, byte* format, nint arguments)
-    {
-        byte* text = stackalloc byte[MostDriverMessageBytes];
-        int length = FormatMessage(text, MostDriverMessageBytes, format, arguments);
-        string? message = length < 0
-            ? Marshal.PtrToStringUTF8((nint)format)
-            : Marshal.PtrToStringUTF8((nint)text, Math.Min(length, MostDriverMessageBytes - 1));
-        string why = error == 0 ? "" : $": {Marshal.PtrToStringUTF8((nint)s_DescribeError(error))}";
-        string where = $"{Marshal.PtrToStringUTF8((nint)file)}:{line} ({Marshal.PtrToStringUTF8((nint)function)})";
-        Pass($"Sound driver: {where}: {message?.Trim()}{why}");
-    }
+    private static bool SendsArgumentsAsNamed =>
+        OperatingSystem.IsLinux() && RuntimeInformation.ProcessArchitecture is Architecture.X64 or Architecture.Arm64;
 
     private static void Pass(string message)
     {
@@ -249,7 +225,4 @@ internal static unsafe partial class SoundLibrary
 
         return line[..(timeStart + 1)] + line[(timeEnd + 1)..];
     }
-
-    [LibraryImport("libc.so.6", EntryPoint = "vsnprintf")]
-    private static partial int FormatMessage(byte* text, nuint size, byte* format, nint arguments);
 }

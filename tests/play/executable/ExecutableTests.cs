@@ -200,8 +200,7 @@ public sealed partial class ExecutableTests : IDisposable
     /// <summary>
     /// With no sound server, the window's library plays straight to the hardware, on a thread of its own. A device that
     /// fails every write, as a file on a full disk does, has both libraries say so again at each try: in the log, and
-    /// filled in, not on the terminal. Only the very first write of all, which may come before the thread is heard,
-    /// can still reach it.
+    /// filled in, not on the terminal.
     /// </summary>
     [LinuxFact]
     public void ASoundCardThatFailsEachWriteIsToldInTheLogAndNotOnTheTerminal()
@@ -217,8 +216,7 @@ public sealed partial class ExecutableTests : IDisposable
         (int exitCode, string terminal) = app.Terminate();
         string log = ReadShared(Path.Combine(m_Folder.FullName, "user", LogFile.Name));
         Assert.Equal(0, exitCode);
-        Assert.InRange(terminal.Split('\n').Count(line => line.StartsWith("ALSA lib ", StringComparison.Ordinal)), 0, 1);
-        Assert.DoesNotContain("ERROR:", terminal);
+        Assert.Equal("Warning: There is no sound device, so Wuffley plays in silence.\n", terminal);
         Assert.Contains("Sound: ALSA write failed", log);
         Assert.Contains("Sound driver: pcm_file.c", log);
         Assert.Contains("/dev/full write failed", log);
