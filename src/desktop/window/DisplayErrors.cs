@@ -27,8 +27,7 @@ internal static unsafe partial class DisplayErrors
 
     private static Action<string>? s_Stop;
     private static nint s_WaylandDisplay;
-    private static delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> s_LibraryLog;
-    private static nint s_LibraryLogData;
+    private static LibraryLog s_LibraryLog;
 
     private static int s_HasStopped;
 
@@ -74,13 +73,7 @@ internal static unsafe partial class DisplayErrors
         if (s_WaylandDisplay == 0)
             return;
 
-        delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> log;
-        nint data;
-        SDL_GetLogOutputFunction(&log, &data);
-        s_LibraryLog = log;
-        s_LibraryLogData = data;
-        SDL_SetLogOutputFunction(&OnLibraryLog, 0);
-
+        s_LibraryLog = LibraryLog.Listen(&OnLibraryLog);
         int connection = GetWaylandConnection(s_WaylandDisplay);
         new Thread(() => AwaitHangUp(connection)) { Name = "Display watch", IsBackground = true }.Start();
     }
@@ -90,7 +83,7 @@ internal static unsafe partial class DisplayErrors
     {
         if (!s_IsLetGo && GetWaylandError(s_WaylandDisplay) != 0)
             Stop(Lost);
-        s_LibraryLog(s_LibraryLogData, category, priority, message);
+        s_LibraryLog.Pass(category, priority, message);
     }
 
     private static void AwaitHangUp(int connection)

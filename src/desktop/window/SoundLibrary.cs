@@ -2,7 +2,6 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using System.Text;
 using SDL;
-using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
 
@@ -43,9 +42,8 @@ internal static unsafe partial class SoundLibrary
 
     private static delegate* unmanaged<int, byte*> s_DescribeError;
 
-    /// <summary>Whoever wrote the window library's other messages before.</summary>
-    private static delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> s_LibraryLog;
-    private static nint s_LibraryLogData;
+    /// <summary>Whoever took the window library's other messages before.</summary>
+    private static LibraryLog s_LibraryLog;
 
     /// <summary>
     /// Empties the file that the server's client writes instead of the terminal, on the rules of the app's own files:
@@ -182,23 +180,15 @@ internal static unsafe partial class SoundLibrary
     /// The window library says on the terminal, from its device's thread, each time that a device fails; what it says
     /// of anything but sound still goes where it went.
     /// </summary>
-    private static void QuietenWindowLibrary()
-    {
-        delegate* unmanaged[Cdecl]<nint, int, SDL_LogPriority, byte*, void> log;
-        nint data;
-        SDL_GetLogOutputFunction(&log, &data);
-        s_LibraryLog = log;
-        s_LibraryLogData = data;
-        SDL_SetLogOutputFunction(&OnLibraryLog, 0);
-    }
+    private static void QuietenWindowLibrary() => s_LibraryLog = LibraryLog.Listen(&OnLibraryLog);
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void OnLibraryLog(nint data, int category, SDL_LogPriority priority, byte* message)
     {
         if (category == (int)SDL_LogCategory.SDL_LOG_CATEGORY_AUDIO)
             Pass($"Sound: {Marshal.PtrToStringUTF8((nint)message)}");
-        else if (s_LibraryLog is not null)
-            s_LibraryLog(s_LibraryLogData, category, priority, message);
+        else
+            s_LibraryLog.Pass(category, priority, message);
     }
 
     private static bool SendsArgumentsAsNamed =>
