@@ -178,6 +178,7 @@ public sealed class PlatformTests : TestWorld
     [InlineData("loop")]
     [InlineData("pipe")]
     [InlineData("unwritable")]
+    [InlineData("another's")]
     [InlineData("held")]
     public void ALockThatCannotBeTakenStillLetsTheSettingsBeSaved(string kind)
     {
@@ -198,15 +199,18 @@ public sealed class PlatformTests : TestWorld
             Thread.Sleep(Preferences.LongestWait);
             Step();
         };
-        if (kind == "unwritable")
+        if (kind is "unwritable" or "another's")
             OddFiles.AsOrdinaryUser(save);
         else
             OddFiles.Promptly(save);
 
         Assert.Empty(Notices);
-        string[] left = kind == "held"
-            ? [Preferences.FileName, Preferences.LockName, Preferences.FileName + ".tmp"]
-            : [Preferences.FileName, Preferences.LockName, Preferences.LockName + ".damaged"];
+        string[] left = kind switch
+        {
+            "held" => [Preferences.FileName, Preferences.LockName, Preferences.FileName + ".tmp"],
+            "another's" => [Preferences.FileName, Preferences.LockName],
+            _ => [Preferences.FileName, Preferences.LockName, Preferences.LockName + ".damaged"],
+        };
         Assert.Equal(left.Order(), Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
         if (kind == "held")
         {
@@ -246,6 +250,17 @@ public sealed class PlatformTests : TestWorld
                 OddFiles.ShutAway(path);
                 if (!OperatingSystem.IsWindows())
                     File.SetUnixFileMode(Path.GetDirectoryName(path)!, (UnixFileMode)0b111_111_111);
+                return null;
+            case "another's" when OperatingSystem.IsLinux():
+                // As in a folder that all may write, where each may move only their own: it can be neither opened nor
+                // set aside, and must not be copied either.
+                File.WriteAllText(path, "");
+                File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
+                File.SetUnixFileMode(Path.GetDirectoryName(path)!, (UnixFileMode)0b1_111_111_111);
+                string settings = UserFiles.PathOf(Preferences.FileName);
+                string theirs = File.ReadAllText(settings);
+                File.Delete(settings);
+                OddFiles.AsOrdinaryUser(() => File.WriteAllText(settings, theirs));
                 return null;
             default:
                 File.WriteAllText(UserFiles.PathOf(Preferences.FileName + ".tmp"), "theirs");

@@ -46,6 +46,8 @@ public static class Preferences
 
     private static readonly PerRun<bool> s_HasFailedToSave = new();
 
+    private static readonly PerRun<bool> s_HasToldOfLock = new();
+
     /// <summary>The numbers that <see cref="ChangeInt"/> changed since the last save, each with its change.</summary>
     private static readonly PerRun<Dictionary<string, (Func<int, int> Change, int Fallback)>> s_Counts = new(() => []);
 
@@ -201,8 +203,15 @@ public static class Preferences
             isBusy = held is null;
             return held;
         }
-        catch (IOException)
+        catch (IOException failure)
         {
+            if (!s_HasToldOfLock.Value)
+            {
+                Log.Warning($"The settings' lock can neither be used nor set aside, so saves go without it: "
+                    + $"{cause.Message} {failure.Message}");
+            }
+
+            s_HasToldOfLock.Value = true;
             return null;
         }
     }

@@ -120,11 +120,13 @@ public static class UserFiles
         while (number < MostSetAside && IsTaken(PathOf(DamagedName(name, number))))
             number++;
 
+        // Renamed, never copied: the system's move of a file that must not replace another copies it where it may not
+        // be renamed, as in a folder where each may move only their own, and then fails to remove it, at every try.
         string copy = DamagedName(name, number);
         if (Directory.Exists(path))
             Directory.Move(path, PathOf(copy));
         else
-            File.Move(path, PathOf(copy), overwrite: number == MostSetAside);
+            File.Move(path, PathOf(copy), overwrite: true);
         return copy;
     });
 
