@@ -78,7 +78,7 @@ internal sealed unsafe class GlDevice : IDisposable
         {
             // A layer that no frame starts from only holds memory; the next is drawn afresh.
             ReleaseLayer();
-            Clear(Color.Black);
+            ClearWithin(frame.Width, frame.Height);
         }
 
         DrawPasses(frame, startsFromLayer);
@@ -256,6 +256,18 @@ internal sealed unsafe class GlDevice : IDisposable
         (PixelRect viewport, PixelRect scissor) = (place.Viewport, place.Scissor);
         m_Gl.Viewport(viewport.X, viewport.Y, (uint)viewport.Width, (uint)viewport.Height);
         m_Gl.Scissor(scissor.X, scissor.Y, (uint)scissor.Width, (uint)scissor.Height);
+    }
+
+    /// <summary>
+    /// Clears only the frame's own pixels. The driver may have just sized the window's surface to a request far larger
+    /// than any display, as another program can make; its pixels cost memory only once they are touched.
+    /// </summary>
+    private void ClearWithin(int width, int height)
+    {
+        m_Gl.Enable(EnableCap.ScissorTest);
+        m_Gl.Scissor(0, 0, (uint)width, (uint)height);
+        Clear(Color.Black);
+        m_Gl.Disable(EnableCap.ScissorTest);
     }
 
     private void Clear(Color color)

@@ -334,11 +334,15 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
 
     private void Show()
     {
-        // Until a window made larger than any display is put back, the driver's surface is not sized to it.
+        // Until a window made larger than any display is put back, the driver's surface is not sized to it. The driver
+        // asks the display for the size itself, a moment later, so a window made so meanwhile is asked of again before
+        // the frame is shown, which would fill the whole surface: drawn, it has touched only the frame's pixels.
         if (!m_Window.IsWithinMost())
             return;
 
         m_Device.Draw(m_Drawing, framebuffer: 0);
+        if (!m_Window.IsWithinMost())
+            return;
         m_Window.Swap();
         GLEnum error = m_Window.Gl.GetError();
 
