@@ -22,9 +22,6 @@ internal sealed unsafe class WindowHost(
 
     private const int StepsPerReview = 60;
 
-    /// <summary>As often as steps would ask.</summary>
-    private const int PausedSaveTurnMilliseconds = 16;
-
     private const string LibraryNotLoaded =
         "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
 
@@ -184,7 +181,7 @@ internal sealed unsafe class WindowHost(
         while (!IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
-                WaitWhilePaused();
+                SDL_WaitEvent(null);
             else
                 SleepUntil(m_Pacer.NextStepTime);
 
@@ -195,19 +192,6 @@ internal sealed unsafe class WindowHost(
         }
 
         world.Quit();
-    }
-
-    /// <summary>No step runs while paused, so a save that waits for its turn is asked again from here.</summary>
-    private static void WaitWhilePaused()
-    {
-        if (!Preferences.IsWaiting)
-        {
-            SDL_WaitEvent(null);
-            return;
-        }
-
-        SDL_WaitEventTimeout(null, PausedSaveTurnMilliseconds);
-        Preferences.SaveIfWaiting();
     }
 
     private void SleepUntil(double time)
