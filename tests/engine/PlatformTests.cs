@@ -219,7 +219,7 @@ public sealed class PlatformTests : TestWorld
         Assert.Equal([running], Directory.GetFileSystemEntries(UserFiles.Folder).Select(Path.GetFileName));
     }
 
-    /// <summary>Another program, or a failing disk, spoiled the file after it was read: it is set aside, not lost.</summary>
+    /// <summary>Another program or a failing disk spoiled the file once it was read: it is set aside, not lost.</summary>
     [Fact]
     public void ADamagedFileThatASaveWouldReplaceIsSetAside()
     {

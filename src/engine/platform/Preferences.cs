@@ -6,11 +6,11 @@ namespace Engine;
 
 /// <summary>
 /// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
-/// app may share them, and neither loses what the other saved: a save puts the file in place in one step and is handed
-/// back the one that it replaced. Where that is not what this copy last read or saved, another copy saved meanwhile,
-/// and this one makes its own changes over that copy's and saves again. Nothing waits, and nothing is locked, except
-/// where the system cannot hand the file back: there a save takes the file's lock, or goes without it if another
-/// holds it for long.
+/// app may share them, and neither loses what the other saved: a save makes its changes over what the file holds, puts
+/// its own file in place in one step and is handed back the one that it replaced. Where that is not the one it read,
+/// another copy saved between the two, and this one saves again, making good what that copy saved. Nothing waits, and
+/// nothing is locked, except where the system cannot hand the file back: there a save takes the file's lock, or goes
+/// without it if another holds it for long.
 /// </summary>
 public static class Preferences
 {
@@ -40,7 +40,8 @@ public static class Preferences
 
     /// <summary>
     /// What the file held when this run last read or saved it, as text, none if there was no file, and read; a
-    /// damaged file stands as empty text, which no file that is read matches.
+    /// damaged file stands as empty text, which no file that is read matches. After a try that replaced another copy's
+    /// file, its counts are those that the next try is to add to.
     /// </summary>
     private static readonly PerRun<(string? Text, JsonObject Values)> s_Stored = new(() => (null, []));
 
@@ -149,7 +150,7 @@ public static class Preferences
         }
     }
 
-    /// <summary>Where the file cannot be exchanged, as on some shared or network file systems, and elsewhere than Linux.</summary>
+    /// <summary>Where files cannot be exchanged, as on some network file systems, and elsewhere than Linux.</summary>
     private static void WriteWithLock(JsonObject values, (string? Text, JsonObject Values) expected)
     {
         using IDisposable? held = HoldLock();
@@ -270,7 +271,7 @@ public static class Preferences
         s_Changed.Value.Add(key);
     }
 
-    /// <summary>A damaged file is set aside by the first save, which also tells whether another copy did so first.</summary>
+    /// <summary>A damaged file is set aside by the first save, which tells whether another copy did so first.</summary>
     private static JsonObject Load()
     {
         if (World.Current.Options.DataFolder is null)

@@ -160,7 +160,7 @@ public static class UserFiles
 
     public static void Delete(string name) => Change(name, File.Delete);
 
-    /// <summary>Renamed, never copied, and never over another: two copies of the app may set aside at one moment.</summary>
+    /// <summary>Renamed, never copied, and never over another: two copies of the app may set aside at once.</summary>
     private static string SetAside(string name, string path)
     {
         for (int number = 1; ; number = Math.Min(number + 1, MostSetAside))
@@ -264,7 +264,7 @@ public static class UserFiles
         }
     }
 
-    /// <summary>The file that <see cref="Exchange"/> replaced, kept under its draft's name until it is disposed of.</summary>
+    /// <summary>The file that <see cref="Exchange"/> replaced, under its draft's name until disposed of.</summary>
     public sealed class Replaced(string name, string? path) : IDisposable
     {
         /// <summary>None if there was no file.</summary>
