@@ -17,6 +17,8 @@ public sealed unsafe class SoundLibraryTests : IDisposable
     /// <summary>The error that the sound hardware library reports an underrun with.</summary>
     private const int Broken = 32;
 
+    private const string DriverLibrary = "libasound.so.2", JackLibrary = "libjack.so.0";
+
     private const int NoStartServer = 0x01, ServerName = 0x04;
 
     private static readonly List<string> s_Received = [];
@@ -68,7 +70,7 @@ public sealed unsafe class SoundLibraryTests : IDisposable
     /// The library for the sound hardware has one handler for all threads, which fills its messages in, those with more
     /// than one argument too, on a thread that the app never told of it.
     /// </summary>
-    [DriverLibraryFact]
+    [InstalledLibraryFact(DriverLibrary)]
     public void TheDriverLibrarysMessagesArriveFilledIn()
     {
         List<string> said = [];
@@ -117,7 +119,7 @@ public sealed unsafe class SoundLibraryTests : IDisposable
     /// The older releases' handler has its words read one by one, and a message that SDL's own thread meets again at
     /// each underrun, which the library reports as it recovers, is dropped before anything is allocated.
     /// </summary>
-    [DriverLibraryFact]
+    [InstalledLibraryFact(DriverLibrary)]
     public void AnUnderrunReportedAgainCostsNothing()
     {
         List<string> said = [];
@@ -182,7 +184,7 @@ public sealed unsafe class SoundLibraryTests : IDisposable
     /// JACK's client library, which the sound hardware library loads where its configuration names JACK, prints on
     /// each try to reach a server that does not run.
     /// </summary>
-    [JackLibraryFact]
+    [InstalledLibraryFact(JackLibrary)]
     public void JacksMessagesGoToTheLog()
     {
         List<string> said = [];
@@ -299,39 +301,27 @@ public sealed unsafe class SoundLibraryTests : IDisposable
         }
     }
 
-    [DllImport("libasound.so.2", EntryPoint = "snd_pcm_open")]
+    [DllImport(DriverLibrary, EntryPoint = "snd_pcm_open")]
     private static extern int OpenDevice(out nint device, string name, int stream, int mode);
 
-    [DllImport("libasound.so.2", EntryPoint = "snd_pcm_recover")]
+    [DllImport(DriverLibrary, EntryPoint = "snd_pcm_recover")]
     private static extern int Recover(nint device, int error, int isSilent);
 
-    [DllImport("libasound.so.2", EntryPoint = "snd_pcm_close")]
+    [DllImport(DriverLibrary, EntryPoint = "snd_pcm_close")]
     private static extern int CloseDevice(nint device);
 
-    [DllImport("libjack.so.0", EntryPoint = "jack_client_open")]
+    [DllImport(JackLibrary, EntryPoint = "jack_client_open")]
     private static extern nint OpenJackClient(string name, int options, out int status, string serverName);
 }
 
-/// <summary>A test of the library for the sound hardware, which is skipped where it is not installed.</summary>
-public sealed class DriverLibraryFactAttribute : FactAttribute
+/// <summary>A test of a library of the system's, which is skipped where it is not installed.</summary>
+public sealed class InstalledLibraryFactAttribute : FactAttribute
 {
-    public DriverLibraryFactAttribute()
+    public InstalledLibraryFactAttribute(string library)
     {
         if (!OperatingSystem.IsLinux())
             Skip = "It needs Linux.";
-        else if (!NativeLibrary.TryLoad("libasound.so.2", out _))
-            Skip = "The library for the sound hardware is not installed.";
-    }
-}
-
-/// <summary>A test of JACK's client library, which is skipped where it is not installed.</summary>
-public sealed class JackLibraryFactAttribute : FactAttribute
-{
-    public JackLibraryFactAttribute()
-    {
-        if (!OperatingSystem.IsLinux())
-            Skip = "It needs Linux.";
-        else if (!NativeLibrary.TryLoad("libjack.so.0", out _))
-            Skip = "JACK's client library is not installed.";
+        else if (!NativeLibrary.TryLoad(library, out _))
+            Skip = $"{library} is not installed.";
     }
 }
