@@ -91,7 +91,7 @@ public sealed unsafe class SoundLibraryTests : IDisposable
     /// The library's newer releases send each message with a C list of its arguments, filled in whatever they are;
     /// what the library would not print is not passed on. A message said again, as at each underrun, costs nothing.
     /// </summary>
-    [LinuxFact]
+    [CompilerFact]
     public void TheDriverLibrarysListsOfArgumentsAreFilledInAndARepeatCostsNothing()
     {
         nint library = NativeLibrary.Load(CompiledStandIn());
@@ -323,5 +323,18 @@ public sealed class InstalledLibraryFactAttribute : FactAttribute
             Skip = "It needs Linux.";
         else if (!NativeLibrary.TryLoad(library, out _))
             Skip = $"{library} is not installed.";
+    }
+}
+
+/// <summary>A test that builds a small library of its own with the system's C compiler, skipped where there is none.</summary>
+public sealed class CompilerFactAttribute : FactAttribute
+{
+    public CompilerFactAttribute()
+    {
+        string[] path = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries);
+        if (!OperatingSystem.IsLinux())
+            Skip = "It needs Linux.";
+        else if (!path.Any(folder => File.Exists(Path.Combine(folder, "cc"))))
+            Skip = "It needs a C compiler, cc.";
     }
 }
