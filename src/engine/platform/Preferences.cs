@@ -284,21 +284,11 @@ public static class Preferences
                 return [];
 
             string text = UserFiles.ReadText(FileName);
-            JsonObject values;
-            try
-            {
-                values = Parse(text);
-            }
-            catch (JsonException)
-            {
-                s_Stored.Value = ("", []);
-                return [];
-            }
-
+            JsonObject values = Parse(text);
             s_Stored.Value = (text, (JsonObject)values.DeepClone());
             return values;
         }
-        catch (InvalidDataException)
+        catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {
             s_Stored.Value = ("", []);
         }

@@ -61,7 +61,7 @@ public static class UserFiles
     /// <summary>Atomic: whenever the app is killed, the file has either its old contents or the new.</summary>
     /// <param name="mayBeShared">
     /// Whether another copy of the app may be writing the same file meanwhile: the draft then has a name of this
-    /// process's own, which the other's would otherwise replace while it is being written.
+    /// run's own, which the other's would otherwise replace while it is being written.
     /// </param>
     public static void WriteBytes(string name, byte[] bytes, bool mayBeShared = false) => Change(name, path =>
     {
