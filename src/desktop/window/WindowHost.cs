@@ -64,7 +64,7 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
-        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        string dataFolder = options.DataFolder is string given ? AppFolders.Given(given) : AppFolders.UserData;
         string? zoneWarning = ProcessEnvironment.Prepare(dataFolder);
         var log = new LogFile(dataFolder, Console.Error);
         try
