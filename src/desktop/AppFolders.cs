@@ -9,7 +9,7 @@ public static partial class AppFolders
 {
     private const string PackagedName = "data";
 
-    /// <summary>Not followed nor read, only named; closed in a program that the app starts.</summary>
+    /// <summary>Only to be named, which needs no right to read it; closed in any program that the app starts.</summary>
     private const int OpenedAsPlace = 0x200000 | 0x80000;
 
     private static readonly Lazy<string?> s_HeldDataHome = new(() => OperatingSystem.IsLinux() ? Held(DataHome()) : null);
