@@ -7,7 +7,8 @@ namespace Wuffley.Desktop;
 /// <summary>
 /// What the host sets in its environment for the libraries that it loads, all of it in one go as it starts, before it
 /// or any library starts a thread: the C library's environment is not safe to change while another thread may read
-/// it, and the window's and the renderer's libraries read it on threads of their own.
+/// it, and the window's and the renderer's libraries read it on threads of their own. A program that the app starts
+/// gets the environment that the app was started with instead.
 /// </summary>
 internal static unsafe partial class ProcessEnvironment
 {
@@ -81,6 +82,8 @@ internal static unsafe partial class ProcessEnvironment
     internal static bool Start(string program, string argument)
     {
         List<nint> held = [];
+
+        // Larger than the C library's own attributes and sets of signals, whose sizes only its headers give.
         byte* attributes = stackalloc byte[1024];
         byte* all = stackalloc byte[256];
         byte* none = stackalloc byte[256];
