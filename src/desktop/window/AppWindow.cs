@@ -10,9 +10,16 @@ internal sealed unsafe class AppWindow : IDisposable
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
 
+    /// <summary>
+    /// In seconds: far longer than a compositor on a busy machine takes to draw, and short enough that a hidden window
+    /// soon falls silent.
+    /// </summary>
+    private const double CompositorPatience = 0.5;
+
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly DrawingThread m_Drawing;
+    private readonly WaylandFrames? m_Frames;
     private (int Width, int Height) m_LastSize;
     private (int Width, int Height) m_Largest = (int.MaxValue, int.MaxValue);
 
@@ -34,7 +41,8 @@ internal sealed unsafe class AppWindow : IDisposable
         if (savings.KeepsFreedMemory)
             NativeHeap.KeepFreedMemory();
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
-        m_Drawing = new DrawingThread(m_Window, m_Device, savings, FrameSize);
+        m_Frames = WaylandFrames.For(m_Window.Handle, CompositorPatience);
+        m_Drawing = new DrawingThread(m_Window, m_Device, savings, FrameSize, m_Frames is { } frames ? frames.Ask : null);
     }
 
     /// <summary>For the log: the renderer, its savings, how it swaps, and which thread draws.</summary>
@@ -48,7 +56,18 @@ internal sealed unsafe class AppWindow : IDisposable
     /// <summary>Told the time of each frame once it shows, on the thread that draws.</summary>
     public Action<long>? OnFrameShown { set => m_Drawing.OnShown = value; }
 
-    public bool IsMinimized => (SDL_GetWindowFlags(m_Window.Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+    /// <summary>
+    /// Whether the desktop has hidden the window, as it says itself: on Wayland by no longer drawing it, elsewhere by
+    /// the window manager's word that it is minimised, which is never given just for being asked.
+    /// </summary>
+    public bool IsHidden => m_Frames?.IsHidden()
+        ?? (SDL_GetWindowFlags(m_Window.Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+
+    /// <summary>
+    /// How long the loop may wait for events while the window is hidden: on Wayland the word that it shows again is
+    /// no event of the window library's.
+    /// </summary>
+    public int MostWaitWhileHiddenMilliseconds => m_Frames is null ? -1 : (int)(CompositorPatience * 1000 / 5);
 
     /// <summary>In the desktop's units, which on a dense display are larger than pixels.</summary>
     public Vector2 Size
@@ -76,6 +95,7 @@ internal sealed unsafe class AppWindow : IDisposable
     public void Dispose()
     {
         m_Drawing.Dispose();
+        m_Frames?.Dispose();
         m_Device.Dispose();
         m_Window.Dispose();
         DisplayErrors.LetGo();

@@ -22,6 +22,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     private readonly GlDevice m_Device;
     private readonly Savings m_Savings;
     private readonly Func<(int Width, int Height)> m_Size;
+    private readonly Action? m_Showing;
     private readonly Thread m_Thread;
     private readonly Thread? m_Preparer;
 
@@ -52,9 +53,11 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     /// <param name="window">Its context current on the calling thread, which lets it go.</param>
     /// <param name="savings">As chosen once for the window's renderer.</param>
     /// <param name="size">The size in pixels to draw the window's frames at, on the calling thread.</param>
-    public DrawingThread(GlWindow window, GlDevice device, Savings savings, Func<(int Width, int Height)> size)
+    /// <param name="showing">Told just before each frame is shown, on the thread that shows it.</param>
+    public DrawingThread(
+        GlWindow window, GlDevice device, Savings savings, Func<(int Width, int Height)> size, Action? showing = null)
     {
-        (m_Window, m_Device, m_Savings, m_Size) = (window, device, savings, size);
+        (m_Window, m_Device, m_Savings, m_Size, m_Showing) = (window, device, savings, size, showing);
         string renderer = device.Renderer;
         int swapInterval = SetSwapInterval();
         m_Window.MakeCurrent(false);
@@ -343,6 +346,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
         m_Device.Draw(m_Drawing, framebuffer: 0);
         if (!m_Window.IsWithinMost())
             return;
+        m_Showing?.Invoke();
         m_Window.Swap();
         GLEnum error = m_Window.Gl.GetError();
 

@@ -189,7 +189,7 @@ internal sealed unsafe class WindowHost(
                 SleepUntil(m_Pacer.NextStepTime);
 
             HandleEvents(world);
-            pause.Follow(world, window.IsMinimized, m_Pacer, Now);
+            pause.Follow(world, window.IsHidden, m_Pacer, Now);
             if (!world.IsPaused && TakeDueSteps(world) && window.IsReadyForFrame)
                 window.Present(world);
         }
@@ -198,11 +198,11 @@ internal sealed unsafe class WindowHost(
     }
 
     /// <summary>No step runs while paused, so a save that waits for its turn is asked again from here.</summary>
-    private static void WaitWhilePaused()
+    private void WaitWhilePaused()
     {
         if (!Preferences.IsWaiting)
         {
-            SDL_WaitEvent(null);
+            SDL_WaitEventTimeout(null, window.MostWaitWhileHiddenMilliseconds);
             return;
         }
 
