@@ -43,6 +43,28 @@ public sealed partial class ExecutableTests
     }
 
     /// <summary>
+    /// A kiosk has nowhere to minimise a window to, so Escape on the title, which asks to, leaves the window showing,
+    /// and the app plays on there: a tap on the start button opens the menu.
+    /// </summary>
+    [LinuxFact]
+    public void EscapeWhereTheDesktopCannotMinimiseLeavesTheAppPlaying()
+    {
+        (Texture title, Vector2 button, Texture menu) = Rehearse();
+        using var display = new VirtualDisplay();
+        using var compositor = new Compositor(display.Variable, isKiosk: true);
+        using ChildProcess app = Start(
+            s_Program, [.. compositor.Variables, ("SDL_VIDEO_DRIVER", "wayland"), ("SDL_AUDIO_DRIVER", "dummy")]);
+        AwaitPicture(display, app, title, unlike: menu);
+
+        // The compositor's window has the keys while the pointer is over it.
+        display.Point(button);
+        display.Press("Escape");
+        display.Click(button);
+        AwaitPicture(display, app, menu, unlike: title);
+        Assert.Equal((0, ""), app.Terminate());
+    }
+
+    /// <summary>
     /// A program may ask for a window far larger than any display, and where no window manager refuses, the display
     /// makes it so. The app puts it back, and the driver never makes a surface to fit it, which would hold gigabytes.
     /// </summary>
