@@ -16,17 +16,40 @@ internal sealed unsafe class AppWindow : IDisposable
     /// </summary>
     private const double CompositorPatience = 0.5;
 
+    /// <summary>In seconds: how long the desktop may take to shrink the window as asked before it counts as refusing.</summary>
+    private const double ShrinkPatience = 1;
+
+    /// <summary>
+    /// How many times the largest display, each side, a window that the desktop keeps larger is still drawn at: as
+    /// large as a window over displays side by side, with a surface that is a few times a display's at most.
+    /// </summary>
+    private const int MostDisplaysRefused = 2;
+
+    private const string Refused =
+        "The desktop refused to make Wuffley's window as small as the largest display, so Wuffley draws the whole of it.";
+
+    private const string RefusedFar = "The desktop refused to make Wuffley's window as small as the largest display, "
+        + "and it is too large to draw, so Wuffley waits until it is smaller.";
+
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly DrawingThread m_Drawing;
     private readonly WaylandFrames? m_Frames;
     private (int Width, int Height) m_LastSize;
     private (int Width, int Height) m_Largest = (int.MaxValue, int.MaxValue);
+    private (int Width, int Height) m_Most = (int.MaxValue, int.MaxValue);
+    private readonly Action<string> m_Warn;
+
+    /// <summary>When the desktop was asked to shrink the window, until it does or is taken to refuse; else none.</summary>
+    private double m_ShrinkAskedAt = double.NaN;
+    private bool m_HasSaidRefused;
 
     /// <param name="stop">Told why, if the display fails the app later, just before it ends.</param>
+    /// <param name="warn">Told once if the desktop will not shrink the window to fit the displays.</param>
     /// <exception cref="HostException">There is no display, or no OpenGL 3.3.</exception>
-    public AppWindow(bool isFullscreen, Action<string> stop)
+    public AppWindow(bool isFullscreen, Action<string> stop, Action<string> warn)
     {
+        m_Warn = warn;
         ConnectToDisplay(stop);
         SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_HIDDEN
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
@@ -107,7 +130,8 @@ internal sealed unsafe class AppWindow : IDisposable
 
     /// <summary>
     /// The window's size in pixels, each side at most the largest display's. A window made larger than any display
-    /// is put back within that, so that neither the driver's surfaces nor ours outgrow what can be seen.
+    /// is put back within that, so that neither the driver's surfaces nor ours outgrow what can be seen. Where the
+    /// desktop refuses, the window is drawn whole while it is at most a few displays large, and not at all beyond.
     /// </summary>
     private (int Width, int Height) FrameSize()
     {
@@ -117,12 +141,35 @@ internal sealed unsafe class AppWindow : IDisposable
         {
             m_LastSize = (width, height);
             m_Largest = LargestDisplay();
+            m_Most = m_Largest;
             m_Window.MostPixels = m_Largest;
             if (width > m_Largest.Width || height > m_Largest.Height)
+            {
                 FitWithin(m_Largest);
+                if (double.IsNaN(m_ShrinkAskedAt))
+                    m_ShrinkAskedAt = HostClock.Now;
+            }
         }
 
-        return (Math.Clamp(width, 1, m_Largest.Width), Math.Clamp(height, 1, m_Largest.Height));
+        // The window library may take the size asked for as the window's before the desktop has answered.
+        if (!double.IsNaN(m_ShrinkAskedAt) && m_Window.IsWithinMost())
+            m_ShrinkAskedAt = double.NaN;
+        else if (HostClock.Now - m_ShrinkAskedAt > ShrinkPatience)
+            TakeRefusal();
+
+        return (Math.Clamp(width, 1, m_Most.Width), Math.Clamp(height, 1, m_Most.Height));
+    }
+
+    private void TakeRefusal()
+    {
+        m_ShrinkAskedAt = double.NaN;
+        m_Most = (Times(m_Largest.Width), Times(m_Largest.Height));
+        m_Window.MostPixels = m_Most;
+        if (!m_HasSaidRefused)
+            m_Warn(m_Window.IsWithinMost() ? Refused : RefusedFar);
+        m_HasSaidRefused = true;
+
+        static int Times(int side) => (int)Math.Min((long)side * MostDisplaysRefused, int.MaxValue);
     }
 
     /// <summary>In pixels; the largest of each side, since displays may stand side by side either way.</summary>

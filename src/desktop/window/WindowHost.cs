@@ -95,7 +95,7 @@ internal sealed unsafe class WindowHost(
     {
         Program.NameTheApp();
         using var network = new NetworkWatch();
-        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
+        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence), log.Warn);
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         SoundLibrary.Quieten(said => log.Write(new LogEntry(LogType.Log, said, "")));
         using SoundDevice sound = SoundDevice.Open(timings);
