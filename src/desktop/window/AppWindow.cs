@@ -80,11 +80,19 @@ internal sealed unsafe class AppWindow : IDisposable
     public Action<long>? OnFrameShown { set => m_Drawing.OnShown = value; }
 
     /// <summary>
-    /// Whether the desktop has hidden the window, as it says itself: on Wayland by no longer drawing it, elsewhere by
-    /// the window manager's word that it is minimised, which is never given just for being asked.
+    /// Whether the desktop has hidden the window, as it says itself: on X11 by the window manager's word that it is
+    /// minimised, which is never given just for being asked. On Wayland the window library marks the window minimised
+    /// as soon as it asks, and only the compositor's silence since tells that it did: a compositor may also leave a
+    /// window that it shows unanswered, as a kiosk on no screen does, and such a window plays on unless minimised.
     /// </summary>
-    public bool IsHidden => m_Frames?.IsHidden()
-        ?? (SDL_GetWindowFlags(m_Window.Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+    public bool IsHidden
+    {
+        get
+        {
+            bool isMarked = (SDL_GetWindowFlags(m_Window.Handle) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0;
+            return m_Frames is { } frames ? frames.IsHidden() && isMarked : isMarked;
+        }
+    }
 
     /// <summary>
     /// How long the loop may wait for events while the window is hidden: on Wayland the word that it shows again is
