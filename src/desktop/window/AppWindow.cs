@@ -7,6 +7,13 @@ namespace Wuffley.Desktop;
 internal sealed unsafe class AppWindow : IDisposable
 {
     internal const string Title = "Wuffley";
+
+    internal const string Refused = "The desktop refused to make Wuffley's window as small as the largest display, "
+        + "so Wuffley draws within the display's size.";
+
+    internal const string RefusedFar = "The desktop refused to make Wuffley's window as small as the largest display, "
+        + "and it is too large to draw, so Wuffley waits until it is smaller.";
+
     private const int SmallestWidth = 320;
     private const int SmallestHeight = 180;
 
@@ -20,25 +27,19 @@ internal sealed unsafe class AppWindow : IDisposable
     private const double ShrinkPatience = 1;
 
     /// <summary>
-    /// How many times the largest display, each side, a window that the desktop keeps larger is still drawn at: as
-    /// large as a window over displays side by side, with a surface that is a few times a display's at most.
+    /// How many times the largest display, each side, a window that the desktop keeps larger may be: the driver takes
+    /// the memory of the window's whole surface as soon as anything is drawn into it, however little.
     /// </summary>
     private const int MostDisplaysRefused = 2;
-
-    private const string Refused =
-        "The desktop refused to make Wuffley's window as small as the largest display, so Wuffley draws the whole of it.";
-
-    private const string RefusedFar = "The desktop refused to make Wuffley's window as small as the largest display, "
-        + "and it is too large to draw, so Wuffley waits until it is smaller.";
 
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly DrawingThread m_Drawing;
     private readonly WaylandFrames? m_Frames;
+    private readonly Action<string> m_Warn;
     private (int Width, int Height) m_LastSize;
     private (int Width, int Height) m_Largest = (int.MaxValue, int.MaxValue);
     private (int Width, int Height) m_Most = (int.MaxValue, int.MaxValue);
-    private readonly Action<string> m_Warn;
 
     /// <summary>When the desktop was asked to shrink the window, until it does or is taken to refuse; else none.</summary>
     private double m_ShrinkAskedAt = double.NaN;
@@ -65,7 +66,7 @@ internal sealed unsafe class AppWindow : IDisposable
             NativeHeap.KeepFreedMemory();
         SDL_SetWindowMinimumSize(m_Window.Handle, SmallestWidth, SmallestHeight);
         m_Frames = WaylandFrames.For(m_Window.Handle, CompositorPatience);
-        m_Drawing = new DrawingThread(m_Window, m_Device, savings, FrameSize, m_Frames is { } frames ? frames.Ask : null);
+        m_Drawing = new DrawingThread(m_Window, m_Device, savings, FrameArea, m_Frames is { } frames ? frames.Ask : null);
     }
 
     /// <summary>For the log: the renderer, its savings, how it swaps, and which thread draws.</summary>
@@ -111,6 +112,20 @@ internal sealed unsafe class AppWindow : IDisposable
         }
     }
 
+    /// <summary>
+    /// The part of the window, from its top left, that the picture fills, in the desktop's units: all of it but where
+    /// the desktop keeps the window larger than the largest display.
+    /// </summary>
+    public Vector2 PictureArea
+    {
+        get
+        {
+            float density = SDL_GetWindowPixelDensity(m_Window.Handle);
+            density = density > 0 ? density : 1;
+            return Vector2.Min(Size, new Vector2(m_Largest.Width, m_Largest.Height) / density);
+        }
+    }
+
     public void Show() => SDL_ShowWindow(m_Window.Handle);
 
     public void Minimize() => SDL_MinimizeWindow(m_Window.Handle);
@@ -118,8 +133,7 @@ internal sealed unsafe class AppWindow : IDisposable
     /// <summary>Hands the world's frame to the drawing thread, without waiting for it to show.</summary>
     public void Present(World world)
     {
-        (int width, int height) = FrameSize();
-        Screen.OutputScale = Letterbox.Fit(new Vector2(width, height), Screen.Size).Height / Screen.Height;
+        Screen.OutputScale = FrameArea().Picture.Height / Screen.Height;
         world.Draw();
     }
 
@@ -137,11 +151,12 @@ internal sealed unsafe class AppWindow : IDisposable
     }
 
     /// <summary>
-    /// The window's size in pixels, each side at most the largest display's. A window made larger than any display
-    /// is put back within that, so that neither the driver's surfaces nor ours outgrow what can be seen. Where the
-    /// desktop refuses, the window is drawn whole while it is at most a few displays large, and not at all beyond.
+    /// The window's size in pixels, each side at most the largest display's, and where the picture lies in it. A
+    /// window made larger than any display is put back within that, so that neither the driver's surfaces nor ours
+    /// outgrow what can be seen. Where the desktop refuses, the window is drawn while it is at most a few displays
+    /// large, with the picture in its top left within the largest display's size, and not at all beyond.
     /// </summary>
-    private (int Width, int Height) FrameSize()
+    private (int Width, int Height, Rect Picture) FrameArea()
     {
         int width, height;
         SDL_GetWindowSizeInPixels(m_Window.Handle, &width, &height);
@@ -165,7 +180,12 @@ internal sealed unsafe class AppWindow : IDisposable
         else if (HostClock.Now - m_ShrinkAskedAt > ShrinkPatience)
             TakeRefusal();
 
-        return (Math.Clamp(width, 1, m_Most.Width), Math.Clamp(height, 1, m_Most.Height));
+        (width, height) = (Math.Clamp(width, 1, m_Most.Width), Math.Clamp(height, 1, m_Most.Height));
+        (int shownWidth, int shownHeight) = (Math.Min(width, m_Largest.Width), Math.Min(height, m_Largest.Height));
+
+        // Rows count from the bottom, and a display shows a window from its top.
+        Rect picture = Letterbox.Fit(new Vector2(shownWidth, shownHeight), Screen.Size);
+        return (width, height, picture with { Y = picture.Y + height - shownHeight });
     }
 
     private void TakeRefusal()

@@ -303,7 +303,7 @@ internal sealed unsafe class WindowHost(
 
     private void Handle(in SDL_Event report)
     {
-        if (input.Handle(report, window.Size))
+        if (input.Handle(report, window.Size, window.PictureArea))
             timings?.Press(report.common.timestamp, m_Steps);
     }
 
