@@ -28,11 +28,6 @@ public static class RegularFiles
     private const int WithoutWaiting = 4;
     private const int TurnMilliseconds = 1;
 
-    private const int Done = 0;
-
-    /// <summary>Stands for what a system or file system says that cannot rename so, or that has no such call.</summary>
-    private const int Refused = -1;
-
     private const uint NoReplacing = 1;
     private const uint Exchanging = 2;
 
@@ -126,18 +121,37 @@ public static class RegularFiles
     }
 
     /// <summary>
-    /// Swaps what two names stand for, in one step: each then names what the other did. Only Linux is asked, and only
-    /// where its file system can.
+    /// Renames in one step, never over another file: where <paramref name="isExchange"/>, the two names swap what they
+    /// stand for, and otherwise the new name must be free. Only Linux is asked.
     /// </summary>
-    /// <returns>Whether they were swapped; none if either is missing.</returns>
-    /// <exception cref="IOException">They cannot be swapped, though the system could.</exception>
-    public static bool? Exchange(string path, string other) => Rename(path, other, Exchanging) switch
+    /// <returns>Whether it was renamed: not if the new name is missing, to exchange, or taken otherwise.</returns>
+    /// <exception cref="NotSupportedException">The system or its file system cannot.</exception>
+    /// <exception cref="IOException">It cannot be renamed.</exception>
+    public static bool Rename(string path, string newPath, bool isExchange)
     {
-        Done => true,
-        Missing => null,
-        Refused => false,
-        var error => throw FailureOf(error, path, "renamed"),
-    };
+        int error = Unknown;
+        try
+        {
+            if (OperatingSystem.IsLinux())
+            {
+                if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, isExchange ? Exchanging : NoReplacing) == 0)
+                    return true;
+                error = Marshal.GetLastPInvokeError();
+            }
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Older C libraries.
+        }
+
+        return error switch
+        {
+            Invalid or Unknown or Unsupported => throw new NotSupportedException($"\"{newPath}\" cannot be renamed so."),
+            Missing when isExchange => false,
+            Taken when !isExchange => false,
+            _ => throw FailureOf(error, path, "renamed"),
+        };
+    }
 
     /// <summary>
     /// Renames unless the new name is taken, in one step where Linux can, so that nothing is ever replaced. Elsewhere,
@@ -147,19 +161,22 @@ public static class RegularFiles
     /// <exception cref="IOException">It cannot be renamed.</exception>
     public static bool MoveWithoutReplacing(string path, string newPath)
     {
-        int result = Rename(path, newPath, NoReplacing);
-        if (result is Done or Taken)
-            return result == Done;
-        if (result != Refused)
-            throw FailureOf(result, path, "renamed");
-
-        if (File.Exists(newPath) || Directory.Exists(newPath))
+        try
+        {
+            return Rename(path, newPath, isExchange: false);
+        }
+        catch (NotSupportedException) when (!File.Exists(newPath) && !Directory.Exists(newPath))
+        {
+            if (Directory.Exists(path))
+                Directory.Move(path, newPath);
+            else
+                File.Move(path, newPath, overwrite: false);
+            return true;
+        }
+        catch (NotSupportedException)
+        {
             return false;
-        if (Directory.Exists(path))
-            Directory.Move(path, newPath);
-        else
-            File.Move(path, newPath, overwrite: false);
-        return true;
+        }
     }
 
     /// <summary>
@@ -248,26 +265,6 @@ public static class RegularFiles
             NotPermitted or Denied => new UnauthorizedAccessException(message),
             _ => new IOException(message),
         };
-    }
-
-    /// <returns><see cref="Done"/>, the system's error, or <see cref="Refused"/>.</returns>
-    private static int Rename(string path, string newPath, uint how)
-    {
-        if (!OperatingSystem.IsLinux())
-            return Refused;
-
-        try
-        {
-            if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, how) == 0)
-                return Done;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return Refused;
-        }
-
-        int error = Marshal.GetLastPInvokeError();
-        return error is Invalid or Unknown or Unsupported ? Refused : error;
     }
 
     /// <summary>Closing the file lets it go.</summary>

@@ -27,7 +27,10 @@ public static class UserFiles
 
     private static int s_Runs;
 
-    /// <summary>For tests: <see cref="Exchange"/> behaves as on a file system that cannot exchange files.</summary>
+    /// <summary>Of a draft that is this run's own.</summary>
+    private static string DraftEnding => $".{Environment.ProcessId}.{s_Run.Value}.tmp";
+
+    /// <summary>Set once <see cref="Exchange"/> finds that files cannot be exchanged; tests set it to behave so.</summary>
     internal static ref bool RefusesExchange => ref s_RefusesExchange.Value;
 
     public static string Folder =>
@@ -65,7 +68,7 @@ public static class UserFiles
     /// </param>
     public static void WriteBytes(string name, byte[] bytes, bool mayBeShared = false) => Change(name, path =>
     {
-        string draft = WriteDraft(path, bytes, mayBeShared);
+        string draft = WriteDraft(path + (mayBeShared ? DraftEnding : ".tmp"), bytes);
         try
         {
             File.Move(draft, path, overwrite: true);
@@ -80,60 +83,65 @@ public static class UserFiles
     /// Puts the text in the file's place in one step, and hands back the file that it replaced, so that a copy of the
     /// app can tell whether another wrote it meanwhile, with nothing to wait for. Atomic, as <see cref="WriteBytes"/>.
     /// </summary>
-    /// <returns>None where the system cannot, having left the file as it was.</returns>
+    /// <returns>The name that the file which it replaced has now, until it is deleted; none if there was none.</returns>
+    /// <exception cref="NotSupportedException">
+    /// The system cannot, as elsewhere than Linux: the file is as it was, and <see cref="RefusesExchange"/> is set.
+    /// </exception>
     /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
-    public static Replaced? Exchange(string name, string text)
+    public static string? Exchange(string name, string text)
     {
+        if (RefusesExchange)
+            throw new NotSupportedException("Files are not exchanged here.");
+
         byte[] bytes = BytesOf(name, text);
-        Replaced? replaced = null;
+        bool isReplacing = true;
         Change(name, path =>
         {
-            string draft = WriteDraft(path, bytes, isShared: true);
+            string draft = WriteDraft(path + DraftEnding, bytes);
             try
             {
                 // Where there is no file yet, another copy may make one meanwhile: then it is exchanged after all.
-                bool? isExchanged;
-                while ((isExchanged = RefusesExchange ? false : RegularFiles.Exchange(draft, path)) is null)
+                while (!RegularFiles.Rename(draft, path, isExchange: true))
                 {
-                    if (RegularFiles.MoveWithoutReplacing(draft, path))
+                    if (RegularFiles.Rename(draft, path, isExchange: false))
                     {
-                        replaced = new Replaced(name, null);
+                        isReplacing = false;
                         return;
                     }
                 }
-
-                if (isExchanged == true)
-                    replaced = new Replaced(name, draft);
             }
-            finally
+            catch (Exception exception)
             {
-                if (replaced is null)
-                    File.Delete(draft);
+                RefusesExchange |= exception is NotSupportedException;
+                File.Delete(draft);
+                throw;
             }
         });
-        return replaced;
+        return isReplacing ? name + DraftEnding : null;
     }
 
     /// <summary>
-    /// Removes what copies of the app that were killed while writing a shared file left of their drafts. Those of
-    /// copies that still run are left to them.
+    /// Removes, as far as it can, what copies of the app that were killed while writing a shared file left of their
+    /// drafts, which hold nothing that the file lacks. Those of copies that still run are left to them.
     /// </summary>
-    public static void RemoveLeftDrafts(string name) => Use(name, path =>
+    public static void RemoveLeftDrafts(string name)
     {
-        string folder = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(folder))
-            return 0;
-
-        // Named by the process, and then by its run, or by neither in older versions.
-        foreach (string draft in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
+        try
         {
-            string process = draft[(path.Length + 1)..].Split('.')[0];
-            if (!(int.TryParse(process, out int id) && IsRunning(id)))
-                File.Delete(draft);
+            string path = PathOf(name);
+            foreach (string draft in Directory.EnumerateFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*tmp"))
+            {
+                // Named by the process, and then by its run, or by neither in older versions.
+                string process = draft[(path.Length + 1)..].Split('.')[0];
+                if (!(int.TryParse(process, out int id) && IsRunning(id)))
+                    File.Delete(draft);
+            }
         }
-
-        return 0;
-    });
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The next start tries again.
+        }
+    }
 
     /// <summary>Holds a file for a moment, while another copy of the app that asks for it waits its turn.</summary>
     /// <returns>None if another holds it for longer than the patience.</returns>
@@ -154,14 +162,11 @@ public static class UserFiles
     /// <summary>
     /// Moves a damaged file out of the way, to the first free one of a few numbered names. Once they are all taken,
     /// the newest copy gives way, so that the first, which may still hold what the user had chosen, is never lost.
+    /// Renamed, never copied, and never over another: two copies of the app may set aside at once.
     /// </summary>
+    /// <param name="from">Where it lies, if not under its name, as the file that <see cref="Exchange"/> replaced.</param>
     /// <returns>The name that it has now.</returns>
-    public static string SetAside(string name) => Use(name, path => SetAside(name, path));
-
-    public static void Delete(string name) => Change(name, File.Delete);
-
-    /// <summary>Renamed, never copied, and never over another: two copies of the app may set aside at once.</summary>
-    private static string SetAside(string name, string path)
+    public static string SetAside(string name, string? from = null) => Use(from ?? name, path =>
     {
         for (int number = 1; ; number = Math.Min(number + 1, MostSetAside))
         {
@@ -171,7 +176,9 @@ public static class UserFiles
             if (RegularFiles.MoveWithoutReplacing(path, PathOf(copy)))
                 return copy;
         }
-    }
+    });
+
+    public static void Delete(string name) => Change(name, File.Delete);
 
     private static byte[] BytesOf(string name, string text)
     {
@@ -181,10 +188,9 @@ public static class UserFiles
             : throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
     }
 
-    /// <returns>Its path, beside the file's.</returns>
-    private static string WriteDraft(string path, byte[] bytes, bool isShared)
+    /// <returns>The draft's path.</returns>
+    private static string WriteDraft(string draft, byte[] bytes)
     {
-        string draft = isShared ? $"{path}.{Environment.ProcessId}.{s_Run.Value}.tmp" : path + ".tmp";
         try
         {
             // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
@@ -261,33 +267,6 @@ public static class UserFiles
         catch (UnauthorizedAccessException exception)
         {
             throw new IOException(exception.Message, exception);
-        }
-    }
-
-    /// <summary>The file that <see cref="Exchange"/> replaced, under its draft's name until disposed of.</summary>
-    public sealed class Replaced(string name, string? path) : IDisposable
-    {
-        /// <summary>None if there was no file.</summary>
-        /// <exception cref="IOException">It is not a plain file, or cannot be read.</exception>
-        /// <exception cref="InvalidDataException">
-        /// It is a link, holds more than <see cref="MostReadBytes"/>, or is not UTF-8.
-        /// </exception>
-        public string? ReadText() => path is null ? null : Use(name, _ => RegularFiles.ReadText(path, MostReadBytes));
-
-        /// <inheritdoc cref="UserFiles.SetAside(string)"/>
-        public string SetAside() => Use(name, _ => UserFiles.SetAside(name, path!));
-
-        public void Dispose()
-        {
-            try
-            {
-                if (path is not null)
-                    File.Delete(path);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                // Such as a folder, which could neither be read nor set aside: it is left as it is.
-            }
         }
     }
 }
