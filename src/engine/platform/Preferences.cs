@@ -5,22 +5,15 @@ using System.Text.Json.Nodes;
 namespace Engine;
 
 /// <summary>
-/// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
-/// app may share them, and neither loses what the other saved: a save makes what it owes the file over what the file
-/// holds, puts its own file in place in one step and is handed back the one that it replaced. Where that is not the
-/// one it read, another copy saved between the two, and this one owes the file that copy's changes instead. Nothing
-/// waits and nothing is locked, except where the system cannot hand the file back: there a save takes the file's
-/// lock, or goes without it if another holds it for long.
+/// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Copies of the app
+/// may share them, and none loses what another saved.
 /// </summary>
 public static class Preferences
 {
     public const string FileName = "settings.json";
     public const string LockName = "settings.lock";
 
-    /// <summary>
-    /// More tries than copies that save at one moment would ever need; only a program that keeps rewriting the file
-    /// could need more.
-    /// </summary>
+    /// <summary>More than copies saving at once need; only a program that keeps rewriting the file could.</summary>
     private const int MostTries = 100;
 
     /// <summary>
@@ -38,10 +31,7 @@ public static class Preferences
     /// <summary>What the file is owed: the values set or deleted since the last save, as this run holds them.</summary>
     private static readonly PerRun<HashSet<string>> s_Changed = new(() => []);
 
-    /// <summary>
-    /// Of those, the counts, with what was added to each and the number that a missing one stands for: what is added
-    /// goes onto whatever the file holds.
-    /// </summary>
+    /// <summary>Of those, the counts, whose addition goes onto the file's, or the fallback if it has none.</summary>
     private static readonly PerRun<Dictionary<string, (long Added, int Fallback)>> s_Counts = new(() => []);
 
     /// <summary>Set while the file that was read is damaged, until a save sets it aside.</summary>
@@ -53,6 +43,11 @@ public static class Preferences
     private static readonly PerRun<bool> s_HasFailedToSave = new();
 
     private static readonly PerRun<bool> s_HasToldOfLock = new();
+
+    private static readonly PerRun<bool> s_RefusesExchange = new();
+
+    /// <summary>Set once the file cannot be exchanged, and by tests to behave so.</summary>
+    internal static ref bool RefusesExchange => ref s_RefusesExchange.Value;
 
     public static bool Has(string key) => s_Values.Value.ContainsKey(key);
 
@@ -76,76 +71,62 @@ public static class Preferences
     public static int ChangeInt(string key, Func<int, int> change, int fallback = 0)
     {
         int before = GetInt(key, fallback), after = change(before);
-        bool isSet = s_Changed.Value.Contains(key) && !s_Counts.Value.ContainsKey(key);
-        long added = s_Counts.Value.GetValueOrDefault(key).Added + after - before;
+        bool isCount = s_Counts.Value.TryGetValue(key, out var count) || !s_Changed.Value.Contains(key);
         SetInt(key, after);
-        if (!isSet)
-            s_Counts.Value[key] = (added, fallback);
+        if (isCount)
+            s_Counts.Value[key] = (count.Added + after - before, fallback);
         Save();
         return GetInt(key, fallback);
     }
 
     /// <summary>
-    /// A failure is a warning, given once: the app plays on with the settings it has in memory, and tries again at the
-    /// next save. Settings that could not be read are never saved over, nor are they by settings too long to be read.
+    /// Each try reads the file, makes what is owed over it, puts the values in place and takes back the file that
+    /// they replaced. Where that is not the file just read, another copy saved between the two: this run's changes are
+    /// in the file now, and what that copy changed is owed instead. Where files cannot be exchanged, as on some network
+    /// file systems and elsewhere than Linux, the tries take the lock, and take nothing back. A failure is a warning,
+    /// given once: the app plays on with the settings it has in memory, and tries again at the next save. Settings
+    /// that could not be read are never saved over, nor are they by settings too long to be read.
     /// </summary>
     public static void Save()
     {
         _ = s_Values.Value;
-        if (World.Current.Options.DataFolder is null || s_LeavesFileAlone.Value)
-            return;
-
-        try
+        bool mayWrite = World.Current.Options.DataFolder is not null && !s_LeavesFileAlone.Value;
+        for (int tries = 0; mayWrite && (s_Changed.Value.Count > 0 || s_IsDamaged.Value); tries++)
         {
-            Write();
-        }
-        catch (IOException exception)
-        {
-            if (!s_HasFailedToSave.Value)
-                Log.Notice($"The settings could not be saved: {exception.Message}");
-            s_HasFailedToSave.Value = true;
-        }
-    }
-
-    /// <summary>
-    /// Each try reads the file, makes what is owed over it, puts the values in place and takes back the file that
-    /// they replaced. Where that is not the file just read, another copy saved between the two: this run's changes are
-    /// in the file now, and what that copy changed is owed to it instead. Where files cannot be exchanged, as on some
-    /// network file systems and elsewhere than Linux, the tries take the lock, and hand nothing back.
-    /// </summary>
-    private static void Write()
-    {
-        for (int tries = 0; s_Changed.Value.Count > 0 || s_IsDamaged.Value; tries++)
-        {
-            if (tries == MostTries)
-                throw new IOException("Another program keeps changing them.");
-
-            bool isLocked = UserFiles.RefusesExchange;
+            bool isLocked = RefusesExchange;
             using IDisposable? held = isLocked ? HoldLock() : null;
-            (string? read, JsonObject stored) = Read(FileName, setsAside: isLocked);
-            JsonObject values = Merged(stored);
-            string text = values.ToJsonString(s_Writing);
-            string? replaced = null;
             try
             {
+                if (tries == MostTries)
+                    throw new IOException("Another program keeps changing them.");
+
+                (string? read, JsonObject stored) = Read(FileName, setsAside: isLocked);
+                JsonObject values = Merged(stored);
+                string text = values.ToJsonString(s_Writing);
+                string? replaced = null;
                 if (isLocked)
                     UserFiles.WriteText(FileName, text, mayBeShared: true);
                 else
                     replaced = UserFiles.Exchange(FileName, text);
 
+                // Where this one cannot be read, it is left to the next start, as a killed copy's draft is.
                 (string? theirText, JsonObject theirs) = replaced is null ? (read, stored) : Read(replaced, true);
+                if (replaced is not null)
+                    UserFiles.Delete(replaced);
                 s_Values.Value = values;
                 s_IsDamaged.Value = false;
                 Owe(stored, theirText == "" ? stored : theirs);
             }
             catch (NotSupportedException)
             {
-                // The next try takes the lock.
+                RefusesExchange = true;
             }
-            finally
+            catch (IOException exception)
             {
-                if (replaced is not null)
-                    UserFiles.Delete(replaced);
+                if (!s_HasFailedToSave.Value)
+                    Log.Notice($"The settings could not be saved: {exception.Message}");
+                s_HasFailedToSave.Value = true;
+                return;
             }
         }
     }
@@ -157,7 +138,7 @@ public static class Preferences
         foreach (string key in s_Changed.Value)
         {
             if (s_Counts.Value.TryGetValue(key, out var count) && Number(stored, key) is { } number)
-                values[key] = Clamped(number + count.Added);
+                values[key] = (int)Math.Clamp(number + count.Added, int.MinValue, int.MaxValue);
             else if (s_Values.Value[key] is { } value)
                 values[key] = value.DeepClone();
             else
@@ -168,9 +149,8 @@ public static class Preferences
     }
 
     /// <summary>
-    /// The file now holds this run's values, which replaced <paramref name="lost"/>: what that holds beyond what was
-    /// read is owed, and this run takes it on. Where both chose a value, this run's holds, as the later; a number
-    /// that went from one number to another is a count, whose change is added.
+    /// This run's values replaced <paramref name="lost"/>: what that holds beyond what was read is owed now. Where both
+    /// chose a value, this run's holds, as the later; a number that went from one number to another is a count.
     /// </summary>
     private static void Owe(JsonObject read, JsonObject lost)
     {
@@ -178,26 +158,17 @@ public static class Preferences
         Dictionary<string, (long Added, int Fallback)> counts = [];
         foreach (string key in read.Select(pair => pair.Key).Union(lost.Select(pair => pair.Key)))
         {
-            if ((s_Changed.Value.Contains(key) && !s_Counts.Value.ContainsKey(key))
-                || JsonNode.DeepEquals(read[key], lost[key]))
-            {
+            bool isOurs = s_Changed.Value.Contains(key) && !s_Counts.Value.ContainsKey(key);
+            if (isOurs || JsonNode.DeepEquals(read[key], lost[key]))
                 continue;
-            }
 
             changed.Add(key);
             if (lost[key] is not null && Number(read, key) is { } before && Number(lost, key) is { } after)
-            {
                 counts[key] = (after - before, s_Counts.Value.GetValueOrDefault(key).Fallback);
-                s_Values.Value[key] = Clamped((Number(s_Values.Value, key) ?? before) + after - before);
-            }
             else if (lost[key] is { } value)
-            {
                 s_Values.Value[key] = value.DeepClone();
-            }
             else
-            {
                 s_Values.Value.Remove(key);
-            }
         }
 
         s_Changed.Value = changed;
@@ -211,9 +182,6 @@ public static class Preferences
         JsonValue value when value.TryGetValue(out int number) => number,
         _ => null,
     };
-
-    /// <summary>Within a number's range, as the change that made it would have kept it.</summary>
-    private static int Clamped(long count) => (int)Math.Clamp(count, int.MinValue, int.MaxValue);
 
     /// <returns>None if it is busy beyond a moment, or cannot be had at all.</returns>
     private static IDisposable? HoldLock()
@@ -232,10 +200,9 @@ public static class Preferences
     }
 
     /// <summary>
-    /// A damaged file holds nothing of another copy's: it reads as empty. It is set aside where it is sure to be the
-    /// one that was read, as once it has been exchanged, or under the lock.
+    /// A damaged file holds nothing of another copy's, and reads as empty text. It is set aside where it is sure to be
+    /// the one that was read, as once it has been exchanged, or under the lock.
     /// </summary>
-    /// <returns>Its text, none if there is no file, empty if it is damaged; and its values.</returns>
     private static (string? Text, JsonObject Values) Read(string name, bool setsAside)
     {
         if (!UserFiles.Exists(name))
@@ -244,8 +211,7 @@ public static class Preferences
         try
         {
             string text = UserFiles.ReadText(name);
-            var strict = new JsonDocumentOptions { AllowDuplicateProperties = false };
-            return (text, JsonNode.Parse(text, documentOptions: strict) as JsonObject
+            return (text, JsonNode.Parse(text, documentOptions: new() { AllowDuplicateProperties = false }) as JsonObject
                 ?? throw new JsonException("They are not a JSON object."));
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)

@@ -50,21 +50,9 @@ public static class RegularFiles
     /// <summary>
     /// Whether the path, after links, names a plain file. Only Linux is asked; elsewhere any file counts as one.
     /// </summary>
-    public static bool Is(string path)
-    {
-        if (!OperatingSystem.IsLinux())
-            return File.Exists(path);
-
-        try
-        {
-            return StatusOf(CurrentFolder, path, 0, TypeOnly, out Status status) == 0
-                && (status.Mode & TypeBits) == PlainFile;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return File.Exists(path);
-        }
-    }
+    public static bool Is(string path) => OperatingSystem.IsLinux()
+        ? StatusOf(CurrentFolder, path, 0, TypeOnly, out Status status) == 0 && (status.Mode & TypeBits) == PlainFile
+        : File.Exists(path);
 
     /// <summary>Nothing at the path is fine: it is about to be made.</summary>
     /// <exception cref="IOException">Something other than a plain file lies there.</exception>
@@ -106,47 +94,32 @@ public static class RegularFiles
     {
         FileStream file = OpenToAppend(path);
         long deadline = Environment.TickCount64 + (long)patience.TotalMilliseconds;
-        while (!TryHold(file))
-        {
-            if (Environment.TickCount64 >= deadline)
-            {
-                file.Dispose();
-                return null;
-            }
-
+        bool isHeld;
+        while (!(isHeld = TryHold(file)) && Environment.TickCount64 < deadline)
             Thread.Sleep(TurnMilliseconds);
-        }
-
-        return file;
+        if (!isHeld)
+            file.Dispose();
+        return isHeld ? file : null;
     }
 
     /// <summary>
-    /// Renames in one step, never over another file: where <paramref name="isExchange"/>, the two names swap what they
-    /// stand for, and otherwise the new name must be free. Only Linux is asked.
+    /// Renames in one step, never over another file: to exchange, the two names swap what they stand for, and
+    /// otherwise the new name must be free. Only Linux is asked.
     /// </summary>
-    /// <returns>Whether it was renamed: not if the new name is missing, to exchange, or taken otherwise.</returns>
+    /// <returns>Whether it was renamed: not if the new name is missing, to exchange, or else taken.</returns>
     /// <exception cref="NotSupportedException">The system or its file system cannot.</exception>
     /// <exception cref="IOException">It cannot be renamed.</exception>
     public static bool Rename(string path, string newPath, bool isExchange)
     {
-        int error = Unknown;
-        try
-        {
-            if (OperatingSystem.IsLinux())
-            {
-                if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, isExchange ? Exchanging : NoReplacing) == 0)
-                    return true;
-                error = Marshal.GetLastPInvokeError();
-            }
-        }
-        catch (EntryPointNotFoundException)
-        {
-            // Older C libraries.
-        }
+        if (!OperatingSystem.IsLinux())
+            throw new NotSupportedException("Only Linux renames so.");
+        if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, isExchange ? Exchanging : NoReplacing) == 0)
+            return true;
 
+        int error = Marshal.GetLastPInvokeError();
         return error switch
         {
-            Invalid or Unknown or Unsupported => throw new NotSupportedException($"\"{newPath}\" cannot be renamed so."),
+            Invalid or Unknown or Unsupported => throw new NotSupportedException("The file system cannot rename so."),
             Missing when isExchange => false,
             Taken when !isExchange => false,
             _ => throw FailureOf(error, path, "renamed"),
@@ -154,10 +127,9 @@ public static class RegularFiles
     }
 
     /// <summary>
-    /// Renames unless the new name is taken, in one step where Linux can, so that nothing is ever replaced. Elsewhere,
-    /// another program that takes the name between the system's look and its move may be replaced.
+    /// As <see cref="Rename"/>, not to exchange. Elsewhere than Linux, another program that takes the name between
+    /// the system's look and its move may be replaced.
     /// </summary>
-    /// <returns>Whether it was renamed: not if the name was taken.</returns>
     /// <exception cref="IOException">It cannot be renamed.</exception>
     public static bool MoveWithoutReplacing(string path, string newPath)
     {
@@ -165,17 +137,12 @@ public static class RegularFiles
         {
             return Rename(path, newPath, isExchange: false);
         }
-        catch (NotSupportedException) when (!File.Exists(newPath) && !Directory.Exists(newPath))
-        {
-            if (Directory.Exists(path))
-                Directory.Move(path, newPath);
-            else
-                File.Move(path, newPath, overwrite: false);
-            return true;
-        }
         catch (NotSupportedException)
         {
-            return false;
+            if (File.Exists(newPath) || Directory.Exists(newPath))
+                return false;
+            File.Move(path, newPath, overwrite: false);
+            return true;
         }
     }
 
@@ -220,16 +187,7 @@ public static class RegularFiles
         if (!OperatingSystem.IsLinux())
             return OpenAnywhere(path, access);
 
-        int descriptor;
-        try
-        {
-            descriptor = OpenFile(path, flags | NoLinks | NonBlocking | CloseOnExec, NewFileMode);
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return OpenAnywhere(path, access);
-        }
-
+        int descriptor = OpenFile(path, flags | NoLinks | NonBlocking | CloseOnExec, NewFileMode);
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
@@ -268,20 +226,8 @@ public static class RegularFiles
     }
 
     /// <summary>Closing the file lets it go.</summary>
-    private static bool TryHold(FileStream file)
-    {
-        if (!OperatingSystem.IsLinux())
-            return true;
-
-        try
-        {
-            return HoldFile((int)file.SafeFileHandle.DangerousGetHandle(), Exclusive | WithoutWaiting) == 0;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return true;
-        }
-    }
+    private static bool TryHold(FileStream file) => !OperatingSystem.IsLinux()
+        || HoldFile((int)file.SafeFileHandle.DangerousGetHandle(), Exclusive | WithoutWaiting) == 0;
 
     [DllImport("libc", EntryPoint = "flock")]
     private static extern int HoldFile(int file, int how);
