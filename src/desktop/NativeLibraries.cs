@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Runtime.Loader;
 
@@ -65,7 +64,8 @@ internal static class NativeLibraries
     }
 
     /// <summary>A library that the runtime found nowhere, loaded through the file that was kept open, if it was.</summary>
-    private static IntPtr LoadHeld(Assembly assembly, string name)
+    /// <returns>Its handle, or zero.</returns>
+    internal static IntPtr LoadKept(string name)
     {
         lock (s_Held)
         {
@@ -87,9 +87,10 @@ internal static class NativeLibraries
         lock (s_Held)
         {
             if (s_Held.Count == 0)
-                AssemblyLoadContext.Default.ResolvingUnmanagedDll += LoadHeld;
-            if (!s_Held.TryAdd(name, file))
-                file.Dispose();
+                AssemblyLoadContext.Default.ResolvingUnmanagedDll += (_, name) => LoadKept(name);
+            s_Held.Remove(name, out FileStream? earlier);
+            earlier?.Dispose();
+            s_Held.Add(name, file);
         }
     }
 

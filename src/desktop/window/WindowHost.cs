@@ -70,6 +70,7 @@ internal sealed unsafe class WindowHost(
         try
         {
             NativeLibraries.Check(AppContext.BaseDirectory);
+            OwnAssemblies.Load();
             Run(options, windowOptions, log, zoneWarning);
         }
         catch (HostException failure)
@@ -93,8 +94,6 @@ internal sealed unsafe class WindowHost(
 
     private static void Run(AppOptions options, WindowOptions windowOptions, LogFile log, string? zoneWarning)
     {
-        // Beside the window's making, which takes far longer.
-        Task loading = Task.Run(OwnAssemblies.Load);
         Program.NameTheApp();
         using var network = new NetworkWatch();
         using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
@@ -132,7 +131,7 @@ internal sealed unsafe class WindowHost(
         if (zoneWarning is not null)
             log.Warn(zoneWarning);
         host.FollowSound();
-        host.Play(world, loading);
+        host.Play(world);
         log.Write(new LogEntry(LogType.Log, ClosedSentence, ""));
     }
 
@@ -177,11 +176,9 @@ internal sealed unsafe class WindowHost(
         report.Type == SDL_EventType.SDL_EVENT_FINGER_DOWN
         && SDL_GetTouchDeviceType(report.tfinger.touchID) != SDL_TouchDeviceType.SDL_TOUCH_DEVICE_DIRECT;
 
-    /// <param name="loading">What the app takes from its folder, which is all taken once the window shows.</param>
-    private void Play(World world, Task loading)
+    private void Play(World world)
     {
         SDL_AddEventWatch(&CountEscape, 0);
-        loading.Wait();
         window.Show();
         RealTimeThreads.RaiseThisOne();
         m_Pacer = new StepPacer(Now);
