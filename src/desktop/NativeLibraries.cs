@@ -87,7 +87,7 @@ internal static class NativeLibraries
         lock (s_Held)
         {
             if (s_Held.Count == 0)
-                AssemblyLoadContext.Default.ResolvingUnmanagedDll += (_, name) => LoadKept(name);
+                AssemblyLoadContext.Default.ResolvingUnmanagedDll += (_, library) => LoadKept(library);
             s_Held.Remove(name, out FileStream? earlier);
             earlier?.Dispose();
             s_Held.Add(name, file);

@@ -7,7 +7,7 @@ namespace Wuffley.Desktop;
 /// start: the error page, for one, is the first to match a pattern, and the first text loads the library that draws
 /// it. An update or a tidy-up may move or remove the folder meanwhile, so every assembly that the app's own code refers
 /// to is loaded before the window shows; a loaded assembly needs nothing more of its file. Those that only the
-/// runtime's own assemblies refer to are left to load when needed: all of them would cost more memory than a game.
+/// runtime's own assemblies refer to are left to load when needed, since all of them would hold far more memory.
 /// </summary>
 internal static class OwnAssemblies
 {
