@@ -70,11 +70,14 @@ internal static class NativeLibraries
         lock (s_Held)
         {
             return s_Held.TryGetValue(Bare(name), out FileStream? file)
-                && NativeLibrary.TryLoad($"/proc/self/fd/{file.SafeFileHandle.DangerousGetHandle()}", out IntPtr loaded)
+                && NativeLibrary.TryLoad(PathThrough(file), out IntPtr loaded)
                 ? loaded
                 : IntPtr.Zero;
         }
     }
+
+    /// <summary>A path that names the open file itself, wherever it lies now, on Linux.</summary>
+    internal static string PathThrough(FileStream file) => $"/proc/self/fd/{file.SafeFileHandle.DangerousGetHandle()}";
 
     private static void Keep(string name, FileStream file)
     {

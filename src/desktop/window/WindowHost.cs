@@ -70,7 +70,6 @@ internal sealed unsafe class WindowHost(
         try
         {
             NativeLibraries.Check(AppContext.BaseDirectory);
-            OwnAssemblies.Load();
             Run(options, windowOptions, log, zoneWarning);
         }
         catch (HostException failure)
@@ -125,6 +124,7 @@ internal sealed unsafe class WindowHost(
         var pause = new WindowPause(input, sound, network);
         var host = new WindowHost(window, sound, network, input, pause, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
+        KeptAssemblies.Keep();
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
         log.Write(new LogEntry(LogType.Log, window.Renderer, ""));

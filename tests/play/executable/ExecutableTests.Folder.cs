@@ -58,21 +58,8 @@ public sealed partial class ExecutableTests
             foreach (string file in Directory.GetFiles(AppFolders.Packaged).Where(file => !file.EndsWith(MissingBundle)))
                 File.Copy(file, Path.Combine(packaged.FullName, Path.GetFileName(file)));
 
-            (Texture, Vector2, Texture) seen = default;
-            Player.Run(new PlayOptions { PackagedFolder = packaged.FullName }, player =>
-            {
-                player.Tolerate("Could not load asset bundle from file");
-                player.UntilScene("Title");
-                player.WaitSeconds(1);
-                Place button = Place.MiddleOf(player.Find("StartButton"));
-                (Texture before, Vector2 pixel) = (player.Look(), button.InPicture);
-
-                player.PressMouse(button).Lift();
-                player.UntilScene("Error");
-                player.WaitSeconds(2);
-                seen = (before, pixel, player.Look());
-            });
-            return seen;
+            return Rehearse(
+                new PlayOptions { PackagedFolder = packaged.FullName }, "Error", "Could not load asset bundle from file");
         }
         finally
         {
