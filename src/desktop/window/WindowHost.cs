@@ -64,7 +64,7 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
-        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        string dataFolder = options.DataFolder is string given ? AppFolders.Given(given) : AppFolders.UserData;
         string? zoneWarning = ProcessEnvironment.Prepare(dataFolder);
         var log = new LogFile(dataFolder, Console.Error);
         try
@@ -144,7 +144,13 @@ internal sealed unsafe class WindowHost(
 
     public void Minimize() => window.Minimize();
 
-    public bool OpenInBrowser(Uri page) => SDL_OpenURL(page.AbsoluteUri);
+    /// <summary>
+    /// On Linux by the desktop's own opener, as the window library would, but with the environment that the app was
+    /// started with: the window library's child would inherit the host's own.
+    /// </summary>
+    public bool OpenInBrowser(Uri page) => OperatingSystem.IsLinux()
+        ? ProcessEnvironment.Start("xdg-open", page.AbsoluteUri)
+        : SDL_OpenURL(page.AbsoluteUri);
 
     /// <summary>
     /// Lets the app save and quit when the system shuts it down, as it does when the window is closed. The event only
