@@ -1,3 +1,4 @@
+using Wuffley.Content.PuppyProject;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -6,8 +7,6 @@ namespace Wuffley.Play.Tests;
 /// <summary>An update or a tidy-up may move or remove the app's folder while the title shows.</summary>
 public sealed partial class ExecutableTests
 {
-    private const string MissingBundle = "wuffley-resources";
-
     [PublishedFact]
     public void TheContentOpensAfterTheAppsFolderIsMovedOrRemoved()
     {
@@ -36,7 +35,7 @@ public sealed partial class ExecutableTests
     {
         (Texture title, Vector2 button, Texture error) = RehearseMissingBundle();
         string copy = CopyOfPublished("missing");
-        string missing = Path.Combine(copy, "data", MissingBundle);
+        string missing = Path.Combine(copy, "data", KennixModule.Module.ResourceBundle);
         File.Delete(missing);
         using var display = new VirtualDisplay();
         using ChildProcess app = StartPublished(copy, display);
@@ -55,8 +54,11 @@ public sealed partial class ExecutableTests
         DirectoryInfo packaged = Directory.CreateTempSubdirectory("wuffley-packaged-");
         try
         {
-            foreach (string file in Directory.GetFiles(AppFolders.Packaged).Where(file => !file.EndsWith(MissingBundle)))
-                File.Copy(file, Path.Combine(packaged.FullName, Path.GetFileName(file)));
+            foreach (string file in Directory.GetFiles(AppFolders.Packaged))
+            {
+                if (Path.GetFileName(file) != KennixModule.Module.ResourceBundle)
+                    File.Copy(file, Path.Combine(packaged.FullName, Path.GetFileName(file)));
+            }
 
             return Rehearse(
                 new PlayOptions { PackagedFolder = packaged.FullName }, "Error", "Could not load asset bundle from file");
