@@ -95,7 +95,7 @@ internal sealed unsafe class WindowHost(
     {
         Program.NameTheApp();
         using var network = new NetworkWatch();
-        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
+        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence), log.Warn);
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         SoundLibrary.Quieten(said => log.Write(new LogEntry(LogType.Log, said, "")));
         using SoundDevice sound = SoundDevice.Open(timings);
@@ -196,7 +196,7 @@ internal sealed unsafe class WindowHost(
                 SleepUntil(m_Pacer.NextStepTime);
 
             HandleEvents(world);
-            pause.Follow(world, window.IsMinimized, m_Pacer, Now);
+            pause.Follow(world, window.IsHidden, m_Pacer, Now);
             if (!world.IsPaused && TakeDueSteps(world) && window.IsReadyForFrame)
                 window.Present(world);
         }
@@ -205,11 +205,11 @@ internal sealed unsafe class WindowHost(
     }
 
     /// <summary>No step runs while paused, so a save that waits for its turn is asked again from here.</summary>
-    private static void WaitWhilePaused()
+    private void WaitWhilePaused()
     {
         if (!Preferences.IsWaiting)
         {
-            SDL_WaitEvent(null);
+            SDL_WaitEventTimeout(null, window.MostWaitWhileHiddenMilliseconds);
             return;
         }
 
@@ -310,7 +310,7 @@ internal sealed unsafe class WindowHost(
 
     private void Handle(in SDL_Event report)
     {
-        if (input.Handle(report, window.Size))
+        if (input.Handle(report, window.Size, window.PictureArea))
             timings?.Press(report.common.timestamp, m_Steps);
     }
 
