@@ -10,19 +10,11 @@ public sealed partial class ExecutableTests
     [PublishedFact]
     public void TheContentOpensAfterTheAppsFolderIsMovedOrRemoved()
     {
-        (Texture title, Vector2 button, Texture menu) = Rehearse();
+        (Texture, Vector2, Texture) rehearsed = Rehearse();
         foreach (bool removes in (bool[])[false, true])
         {
             string copy = CopyOfPublished(removes ? "removed" : "moved");
-            using var display = new VirtualDisplay();
-            using ChildProcess app = StartPublished(copy, display);
-            AwaitPicture(display, app, title, unlike: menu);
-
-            TakeAway(copy, removes);
-            display.Click(button);
-            AwaitPicture(display, app, menu, unlike: title);
-
-            Assert.Equal((0, ""), app.Terminate());
+            Assert.Equal((0, ""), StartOnceGone(copy, removes, rehearsed));
         }
     }
 
@@ -33,20 +25,38 @@ public sealed partial class ExecutableTests
     [PublishedFact]
     public void ABundleMissingFromTheStartShowsTheErrorPageAfterTheFolderHasGone()
     {
-        (Texture title, Vector2 button, Texture error) = RehearseMissingBundle();
+        (Texture, Vector2, Texture) rehearsed = RehearseMissingBundle();
         string copy = CopyOfPublished("missing");
         string missing = Path.Combine(copy, "data", KennixModule.Module.ResourceBundle);
         File.Delete(missing);
+
+        Assert.Equal(
+            (0, $"Error: Could not load asset bundle from file: {missing}\n"), StartOnceGone(copy, removes: true, rehearsed));
+    }
+
+    /// <summary>
+    /// Starts the app in that folder and, on the title, moves or removes the folder and taps the start button.
+    /// </summary>
+    /// <returns>How the app ended once what comes after the title showed.</returns>
+    private (int ExitCode, string Errors) StartOnceGone(
+        string folder, bool removes, (Texture Title, Vector2 Button, Texture Next) rehearsed)
+    {
         using var display = new VirtualDisplay();
-        using ChildProcess app = StartPublished(copy, display);
-        AwaitPicture(display, app, title, unlike: error);
+        using var app = new ChildProcess(
+            Path.Combine(folder, "wuffley"),
+            ["--data-dir", Path.Combine(m_Folder.FullName, "user")],
+            display.Variable,
+            ("SDL_AUDIO_DRIVER", "dummy"));
+        AwaitPicture(display, app, rehearsed.Title, unlike: rehearsed.Next);
 
-        TakeAway(copy, removes: true);
-        display.Click(button);
-        AwaitPicture(display, app, error, unlike: title);
+        if (removes)
+            Directory.Delete(folder, recursive: true);
+        else
+            Directory.Move(folder, $"{folder} moved");
+        display.Click(rehearsed.Button);
+        AwaitPicture(display, app, rehearsed.Next, unlike: rehearsed.Title);
         Thread.Sleep(s_Settling);
-
-        Assert.Equal((0, $"Error: Could not load asset bundle from file: {missing}\n"), app.Terminate());
+        return app.Terminate();
     }
 
     private static (Texture Title, Vector2 Button, Texture Error) RehearseMissingBundle()
@@ -80,19 +90,5 @@ public sealed partial class ExecutableTests
         }
 
         return copy;
-    }
-
-    private ChildProcess StartPublished(string folder, VirtualDisplay display) => new(
-        Path.Combine(folder, "wuffley"),
-        ["--data-dir", Path.Combine(m_Folder.FullName, "user")],
-        display.Variable,
-        ("SDL_AUDIO_DRIVER", "dummy"));
-
-    private static void TakeAway(string folder, bool removes)
-    {
-        if (removes)
-            Directory.Delete(folder, recursive: true);
-        else
-            Directory.Move(folder, $"{folder} moved");
     }
 }
