@@ -97,7 +97,6 @@ public sealed class World : IDisposable
         UI.Canvases.LayOut();
         Rendering.UpdateVisibility();
         Mixer.Step();
-        Preferences.SaveIfWaiting();
     }
 
     /// <summary>Draws the world as the last step left it. Nothing in the world depends on being drawn.</summary>
@@ -139,7 +138,7 @@ public sealed class World : IDisposable
         Lifecycle.Broadcast(Hook.Quit);
         foreach (SceneObject root in Lifecycle.Roots.ToArray())
             root.DestroyNow();
-        Preferences.SaveBeforeQuitting();
+        Preferences.Save();
     }
 
     /// <summary>Lets go of files and connections without telling any object.</summary>
