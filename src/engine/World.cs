@@ -51,11 +51,15 @@ public sealed class World : IDisposable
             s_Current.Value = this;
     }
 
-    /// <summary>Opens the built-in data and loads its first scene, between the two rounds of load hooks.</summary>
+    /// <summary>
+    /// Opens the built-in data and the other packaged files, and loads its first scene, between the two rounds of load
+    /// hooks.
+    /// </summary>
     /// <exception cref="InvalidDataException">The data is missing or damaged.</exception>
     public void Start()
     {
         MakeCurrent();
+        PackagedFiles.Hold();
         string firstScene = BuiltIn.Archive.FirstScene;
         LoadHookAttribute.Run(Options.Assemblies, LoadPhase.BeforeFirstScene);
 

@@ -121,6 +121,7 @@ internal sealed unsafe class WindowHost(
         var pause = new WindowPause(input, sound, network);
         var host = new WindowHost(window, sound, network, input, pause, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
+        KeptAssemblies.Keep();
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
         log.Write(new LogEntry(LogType.Log, window.Renderer, ""));
