@@ -104,46 +104,26 @@ public static class RegularFiles
 
     /// <summary>
     /// Renames in one step, never over another file: to exchange, the two names swap what they stand for, and
-    /// otherwise the new name must be free. Only Linux is asked.
+    /// otherwise the new name must be free. Only Linux exchanges; elsewhere, and where its file system cannot rename
+    /// so, another program that takes the new name between the look and the move may be replaced.
     /// </summary>
     /// <returns>Whether it was renamed: not if the new name is missing, to exchange, or else taken.</returns>
-    /// <exception cref="NotSupportedException">The system or its file system cannot.</exception>
+    /// <exception cref="NotSupportedException">Files cannot be exchanged.</exception>
     /// <exception cref="IOException">It cannot be renamed.</exception>
     public static bool Rename(string path, string newPath, bool isExchange)
     {
-        if (!OperatingSystem.IsLinux())
-            throw new NotSupportedException("Only Linux renames so.");
-        if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, isExchange ? Exchanging : NoReplacing) == 0)
-            return true;
-
-        int error = Marshal.GetLastPInvokeError();
+        uint how = isExchange ? Exchanging : NoReplacing;
+        int error = !OperatingSystem.IsLinux() ? Unsupported
+            : RenameAt(CurrentFolder, path, CurrentFolder, newPath, how) == 0 ? 0 : Marshal.GetLastPInvokeError();
         return error switch
         {
-            Invalid or Unknown or Unsupported => throw new NotSupportedException("The file system cannot rename so."),
+            0 => true,
+            Invalid or Unknown or Unsupported when isExchange => throw new NotSupportedException(),
+            Invalid or Unknown or Unsupported => MoveUnlessTaken(path, newPath),
             Missing when isExchange => false,
             Taken when !isExchange => false,
             _ => throw FailureOf(error, path, "renamed"),
         };
-    }
-
-    /// <summary>
-    /// As <see cref="Rename"/>, not to exchange. Elsewhere than Linux, another program that takes the name between
-    /// the system's look and its move may be replaced.
-    /// </summary>
-    /// <exception cref="IOException">It cannot be renamed.</exception>
-    public static bool MoveWithoutReplacing(string path, string newPath)
-    {
-        try
-        {
-            return Rename(path, newPath, isExchange: false);
-        }
-        catch (NotSupportedException)
-        {
-            if (File.Exists(newPath) || Directory.Exists(newPath))
-                return false;
-            File.Move(path, newPath, overwrite: false);
-            return true;
-        }
     }
 
     /// <summary>
@@ -223,6 +203,14 @@ public static class RegularFiles
             NotPermitted or Denied => new UnauthorizedAccessException(message),
             _ => new IOException(message),
         };
+    }
+
+    private static bool MoveUnlessTaken(string path, string newPath)
+    {
+        if (File.Exists(newPath) || Directory.Exists(newPath))
+            return false;
+        File.Move(path, newPath, overwrite: false);
+        return true;
     }
 
     /// <summary>Closing the file lets it go.</summary>

@@ -133,7 +133,7 @@ public static class UserFiles
             string copy = DamagedName(name, number);
             if (number == MostSetAside)
                 File.Delete(PathOf(copy));
-            if (RegularFiles.MoveWithoutReplacing(path, PathOf(copy)))
+            if (RegularFiles.Rename(path, PathOf(copy), isExchange: false))
                 return copy;
         }
     });
