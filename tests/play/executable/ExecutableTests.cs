@@ -405,18 +405,22 @@ public sealed partial class ExecutableTests : IDisposable
         return seen;
     }
 
-    private static void AwaitPicture(VirtualDisplay display, ChildProcess app, Texture wanted, Texture unlike)
+    /// <param name="corner">Where the pictures' top left is on the screen.</param>
+    private static void AwaitPicture(
+        VirtualDisplay display, ChildProcess app, Texture wanted, Texture unlike, Vector2 corner = default)
     {
         const float EnoughLikeness = 0.75f;
         var waited = Stopwatch.StartNew();
-        while (Likeness(display.Look(), wanted, unlike) < EnoughLikeness)
+        while (Likeness(Shown(), wanted, unlike) < EnoughLikeness)
         {
             Thread.Sleep(100);
             if (app.HasEnded)
                 Assert.Fail($"The app ended: {app.Finish()}");
             if (waited.Elapsed > s_Patience)
-                Assert.Fail($"The window shows {Pictures.Save("window/shown", display.Look())} instead.");
+                Assert.Fail($"The window shows {Pictures.Save("window/shown", Shown())} instead.");
         }
+
+        Texture Shown() => display.Look().Part(corner, wanted.Width, wanted.Height);
     }
 
     /// <summary>
