@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using SDL;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop.Tests;
@@ -16,7 +17,8 @@ public sealed class SoundDeviceTests : IDisposable
     private double m_Now;
 
     private readonly string m_File = Path.Combine(Path.GetTempPath(), $"wuffley-sound-{Guid.NewGuid():N}.raw");
-    private readonly TestMainThread m_MainThread = new();
+    /// <summary>Made on the test's own thread, which stands in for the main thread.</summary>
+    private TestMainThread m_MainThread = null!;
 
     public void Dispose() => File.Delete(m_File);
 
@@ -51,18 +53,7 @@ public sealed class SoundDeviceTests : IDisposable
     public void ADeviceThatStopsTakingIsOpenedAgainOnceTheMainThreadHasCaughtUp()
     {
         using SoundDevice device = OpenOnFile();
-        long playing = (long)(SoundDevice.CushionSeconds * Mixer.SampleRate);
-        Await(() => device.Taken >= playing, "The device does not play.");
-
-        // Fast, between two buffers that the device takes, but in moves that each pass sees, as time goes for a thread
-        // that runs: a longer jump is a thread that was stopped with the whole app.
-        for (int move = 0; move < 100 && !device.IsSilent; move++)
-        {
-            MoveClockOn(0.4);
-            AwaitPasses(device, 1);
-        }
-
-        Assert.True(device.IsSilent, "The device is not found gone.");
+        StopTaking(device);
         for (int move = 0; move < 25; move++)
         {
             MoveClockOn(0.4);
@@ -80,6 +71,60 @@ public sealed class SoundDeviceTests : IDisposable
         AwaitTaking(device);
         Await(() => !device.IsSilent, "The device opened again is said to be silent.");
         Assert.Equal(SoundDeviceState.Playing, device.State);
+    }
+
+    /// <summary>
+    /// The news of a device that went, which SDL's threads left for the main thread, is about what quitting SDL's sound
+    /// frees: closing runs what was left for the main thread before it quits.
+    /// </summary>
+    [LinuxFact]
+    public void ClosingQuitsSdlsSoundOnlyAfterWhatWasLeftForTheMainThread()
+    {
+        SoundDevice device = OpenOnFile();
+        StopTaking(device);
+        Assert.Equal(SoundDeviceState.Lost, device.State);
+
+        device.Dispose();
+        Assert.Equal((0, 1), (m_MainThread.Pending, m_MainThread.RunWithSoundStarted));
+        Assert.Equal(0u, (uint)SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO));
+    }
+
+    /// <summary>
+    /// A feeding thread that has not ended when closing gives up waiting for it may still be inside SDL's sound: the
+    /// quit that it left for the main thread before then does nothing, and SDL's sound is left to the process's exit.
+    /// </summary>
+    [LinuxFact]
+    public void AQuitLeftForTheMainThreadDoesNothingOnceClosingHasBegun()
+    {
+        SoundDevice device = OpenOnFile();
+        StopTaking(device);
+        long passes;
+        using (m_MainThread.HoldNextPost())
+        {
+            m_MainThread.RunPosted();
+            m_MainThread.AwaitHeldPost();
+            Assert.Equal(SoundDeviceState.Quitting, device.State);
+            device.Dispose();
+            m_MainThread.RunPosted();
+            Assert.NotEqual(0u, (uint)SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO));
+            passes = device.Passes;
+        }
+
+        // What the process's exit would do, once the feeding thread is out of SDL.
+        Await(() => device.Passes > passes, "The feeding thread is held.");
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
+    }
+
+    /// <summary>Closing belongs to the main thread, and is refused on any other.</summary>
+    [LinuxFact]
+    public void ClosingOnAnotherThreadIsRefused()
+    {
+        using SoundDevice device = OpenOnFile();
+        Exception? refused = null;
+        var other = new Thread(() => refused = Record.Exception(device.Dispose));
+        other.Start();
+        other.Join();
+        Assert.IsType<InvalidOperationException>(refused);
     }
 
     /// <summary>
@@ -104,6 +149,7 @@ public sealed class SoundDeviceTests : IDisposable
         const int Steps = 60;
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
         SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
+        m_MainThread = new TestMainThread();
         using (SoundDevice device = SoundDevice.Open(timings: null, mainThread: m_MainThread))
         {
             using var world = new TestWorld(options => options with { SoundFeed = device.Feed, Audio = null });
@@ -213,6 +259,23 @@ public sealed class SoundDeviceTests : IDisposable
         }
     }
 
+    /// <summary>Moves the clock on until the device, which takes nothing meanwhile, is found gone.</summary>
+    private void StopTaking(SoundDevice device)
+    {
+        long playing = (long)(SoundDevice.CushionSeconds * Mixer.SampleRate);
+        Await(() => device.Taken >= playing, "The device does not play.");
+
+        // Fast, between two buffers that the device takes, but in moves that each pass sees, as time goes for a thread
+        // that runs: a longer jump is a thread that was stopped with the whole app.
+        for (int move = 0; move < 100 && !device.IsSilent; move++)
+        {
+            MoveClockOn(0.4);
+            AwaitPasses(device, 1);
+        }
+
+        Assert.True(device.IsSilent, "The device is not found gone.");
+    }
+
     private void MoveClockOn(double seconds) => Volatile.Write(ref m_Now, m_Now + seconds);
 
     /// <summary>On the system's driver that writes a file, timed by a clock that the test moves on.</summary>
@@ -220,17 +283,37 @@ public sealed class SoundDeviceTests : IDisposable
     {
         SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "disk");
         SDL_SetHint(SDL_HINT_AUDIO_DISK_OUTPUT_FILE, m_File);
+        m_MainThread = new TestMainThread();
         return SoundDevice.Open(timings: null, now: () => Volatile.Read(ref m_Now), m_MainThread);
     }
 
-    /// <summary>A main thread that the test stands in for, which runs what was left for it only when told to.</summary>
+    /// <summary>
+    /// A main thread that the test's own thread stands in for, which runs what was left for it only when told to, and
+    /// can hold the thread that leaves the next call there until the test lets it go.
+    /// </summary>
     private sealed class TestMainThread : IMainThread
     {
         private readonly ConcurrentQueue<Action> m_Posted = new();
+        private readonly Thread m_Thread = Thread.CurrentThread;
+        private readonly ManualResetEventSlim m_IsHeld = new(), m_IsLetGo = new(initialState: true);
+        private int m_RunWithSoundStarted;
+
+        public bool IsCurrent => Thread.CurrentThread == m_Thread;
+
+        public int Pending => m_Posted.Count;
+
+        /// <summary>How many calls have run while SDL's sound was started.</summary>
+        public int RunWithSoundStarted => m_RunWithSoundStarted;
 
         public bool Post(Action call)
         {
             m_Posted.Enqueue(call);
+            if (!m_IsLetGo.IsSet)
+            {
+                m_IsHeld.Set();
+                m_IsLetGo.Wait();
+            }
+
             return true;
         }
 
@@ -238,7 +321,25 @@ public sealed class SoundDeviceTests : IDisposable
         public void RunPosted()
         {
             for (int count = m_Posted.Count; count > 0 && m_Posted.TryDequeue(out Action? call); count--)
+            {
+                if (SDL_WasInit(SDL_InitFlags.SDL_INIT_AUDIO) != 0)
+                    m_RunWithSoundStarted++;
                 call();
+            }
+        }
+
+        /// <returns>What lets the held thread go.</returns>
+        public IDisposable HoldNextPost()
+        {
+            m_IsLetGo.Reset();
+            return new LetGoOnDispose(m_IsLetGo);
+        }
+
+        public void AwaitHeldPost() => Assert.True(m_IsHeld.Wait(s_Patience), "Nothing was left for the main thread.");
+
+        private sealed class LetGoOnDispose(ManualResetEventSlim letGo) : IDisposable
+        {
+            public void Dispose() => letGo.Set();
         }
     }
 }

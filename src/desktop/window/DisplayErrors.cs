@@ -1,6 +1,4 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using SDL;
 using static SDL.SDL3;
 
 namespace Wuffley.Desktop;
@@ -27,7 +25,6 @@ internal static unsafe partial class DisplayErrors
 
     private static Action<string>? s_Stop;
     private static nint s_WaylandDisplay;
-    private static LibraryLog s_LibraryLog;
 
     private static int s_HasStopped;
 
@@ -73,17 +70,16 @@ internal static unsafe partial class DisplayErrors
         if (s_WaylandDisplay == 0)
             return;
 
-        s_LibraryLog = LibraryLog.Listen(&OnLibraryLog);
+        LibraryLog.Listen();
         int connection = GetWaylandConnection(s_WaylandDisplay);
         new Thread(() => AwaitHangUp(connection)) { Name = "Display watch", IsBackground = true }.Start();
     }
 
-    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static void OnLibraryLog(nint data, int category, SDL_LogPriority priority, byte* message)
+    /// <summary>The window library says something, as it does when it meets the loss of a Wayland display.</summary>
+    public static void Hear()
     {
-        if (!s_IsLetGo && GetWaylandError(s_WaylandDisplay) != 0)
+        if (s_WaylandDisplay != 0 && !s_IsLetGo && GetWaylandError(s_WaylandDisplay) != 0)
             Stop(Lost);
-        s_LibraryLog.Pass(category, priority, message);
     }
 
     private static void AwaitHangUp(int connection)

@@ -13,6 +13,9 @@ internal interface IMainThread
 
     /// <summary>Runs what was left so far, on the main thread, and takes what the window's library says meanwhile.</summary>
     void RunPosted();
+
+    /// <summary>Whether the calling thread is the main thread.</summary>
+    bool IsCurrent { get; }
 }
 
 /// <summary>
@@ -39,6 +42,9 @@ internal sealed unsafe class WindowMainThread : IMainThread
     }
 
     public void RunPosted() => SDL_PumpEvents();
+
+    /// <summary>The thread that started SDL's video, as the window does before anything else.</summary>
+    public bool IsCurrent => SDL_IsMainThread();
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Run(nint posted)

@@ -76,17 +76,16 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>What had been queued when the device was opened.</summary>
     private long m_QueuedAtOpen;
     private bool m_IsDevicePaused = true;
-    private volatile bool m_IsClosing;
     private long m_Passes;
 
     private SoundDevice(Timings? timings, Func<double> now, IMainThread mainThread)
     {
         m_Now = now;
-        m_Life = new SoundDeviceLife(now, mainThread);
+        m_Feeder = new Thread(KeepFed) { Name = "Sound feeder", IsBackground = true };
+        m_Life = new SoundDeviceLife(now, mainThread, m_Feeder);
         m_Origin = now();
         m_Onsets = timings is null ? null : new SoundOnsets(timings);
         Feed = new SoundFeed();
-        m_Feeder = new Thread(KeepFed) { Name = "Sound feeder", IsBackground = true };
     }
 
     public SoundFeed Feed { get; }
@@ -138,9 +137,8 @@ internal sealed unsafe class SoundDevice : IDisposable
     public void Dispose()
     {
         m_Life.BeginClosing();
-        m_IsClosing = true;
         if (m_Feeder.Join(s_LongestClose))
-            m_Life.Quit();
+            m_Life.QuitSdlSoundAtClose();
     }
 
     private static int InputRate(SDL_AudioStream* stream)
@@ -154,7 +152,7 @@ internal sealed unsafe class SoundDevice : IDisposable
     {
         // The device's thread may only start with its first buffer, so it is raised once more then.
         RealTimeThreads.RaiseSound();
-        while (!m_IsClosing)
+        while (!m_Life.IsClosing)
         {
             double now = m_Now();
             bool isFirst = m_Life.Opens == 0;
@@ -167,7 +165,7 @@ internal sealed unsafe class SoundDevice : IDisposable
             Thread.Sleep(s_Pass);
         }
 
-        m_Life.LetGo();
+        m_Life.DestroyStream();
     }
 
     /// <summary>Mixes and queues; a failure in mixing leaves the app in silence for good.</summary>
@@ -180,7 +178,7 @@ internal sealed unsafe class SoundDevice : IDisposable
         }
         catch (Exception)
         {
-            m_Life.Fail();
+            m_Life.StopAfterMixingFailed();
         }
     }
 

@@ -7,19 +7,21 @@ namespace Wuffley.Desktop;
 /// Where the sound device is in its life. The feeding thread moves it on at each pass, but for the two steps that the
 /// main thread takes, out of <see cref="Lost"/> and out of <see cref="Quitting"/>:
 /// <code>
-/// Waiting   → Opening    the pause after the last try is over, at once at the start
-/// Opening   → Starting   a stream opened on the default device
+/// Waiting   → Opening    the pause after the last try is over, at once at the start      feeding thread
+/// Opening   → Starting   SDL's sound started, and a stream opened on the default device  feeding thread
 ///           → Waiting    SDL's sound did not start: this machine has no sound, or its server is away
 ///           → Lost       SDL's sound started, but no stream opened
-/// Starting  → Playing    the device has played for as long as is queued ahead
-///           → Lost       no device is left, or the device took nothing for 5 s
-/// Playing   → Lost       no device is left, or the device took nothing for 1.5 s while not paused
-/// Starting, Playing → Lost   mixing failed, for good
-/// Lost      → NewsTaken  the main thread ran a call left after the news that SDL's threads left for it
-/// NewsTaken → Quitting   the main thread is asked to quit SDL's sound, at a later look at the window's events
-/// Quitting  → Waiting    it has, and opening may begin again
-///           → Failed     it has, after mixing failed
+/// Starting  → Playing    the device has played for as long as is queued ahead            feeding thread
+///           → Lost       no device is left, or the device took nothing for 5 s: the stream is destroyed
+/// Playing   → Lost       no device is left, or the device took nothing for 1.5 s while not paused: the same
+/// Starting, Playing → Lost   mixing failed, for good: the same
+/// Lost      → NewsTaken  a call posted behind SDL's news of the device has run             main thread
+/// NewsTaken → Quitting   a call that quits SDL's sound is posted                          feeding thread
+/// Quitting  → Waiting    it has run, and opening may begin again                          main thread
+///           → Failed     it has run, after mixing failed
 /// </code>
+/// Closing begins on the main thread. From then on the posted quit does nothing, and SDL's sound is quit by the close
+/// alone, on the main thread, once the feeding thread has ended.
 /// </summary>
 internal enum SoundDeviceState
 {
@@ -72,6 +74,7 @@ internal sealed unsafe class SoundDeviceLife
 
     private readonly Func<double> m_Now;
     private readonly IMainThread m_MainThread;
+    private readonly Thread m_Feeder;
 
     /// <summary>When the device was asked for, by the host's clock.</summary>
     private readonly double m_Begun;
@@ -93,10 +96,12 @@ internal sealed unsafe class SoundDeviceLife
     private volatile bool m_IsPaused;
     private volatile bool m_IsClosing;
 
-    public SoundDeviceLife(Func<double> now, IMainThread mainThread)
+    /// <param name="feeder">The feeding thread, which alone moves the life on.</param>
+    public SoundDeviceLife(Func<double> now, IMainThread mainThread, Thread feeder)
     {
         m_Now = now;
         m_MainThread = mainThread;
+        m_Feeder = feeder;
         m_Begun = m_LastPass = m_LastTaken = now();
     }
 
@@ -116,6 +121,9 @@ internal sealed unsafe class SoundDeviceLife
     public bool HasPlayed => m_HasPlayed;
 
     public bool IsPaused => m_IsPaused;
+
+    /// <summary>Whether closing has begun, after which the feeding thread ends.</summary>
+    public bool IsClosing => m_IsClosing;
 
     /// <summary>How often a device has been opened.</summary>
     public int Opens => Volatile.Read(ref m_Opens);
@@ -146,6 +154,7 @@ internal sealed unsafe class SoundDeviceLife
     /// <returns>Whether a stream has just opened, with nothing queued in it.</returns>
     public bool Follow(double now, int? sampleRate)
     {
+        OnFeeder();
         if (now - m_LastPass > SecondsAsleep)
             Volatile.Write(ref m_LastTaken, now);
         m_LastPass = now;
@@ -154,10 +163,10 @@ internal sealed unsafe class SoundDeviceLife
             case SoundDeviceState.Waiting when now >= m_NextTry:
                 return TryOpen(sampleRate);
             case SoundDeviceState.Starting or SoundDeviceState.Playing when IsLost(now):
-                Lose(now);
+                DropLostDevice(now);
                 break;
             case SoundDeviceState.NewsTaken:
-                AskToQuit();
+                PostQuitSdlSound();
                 break;
         }
 
@@ -176,20 +185,25 @@ internal sealed unsafe class SoundDeviceLife
         Volatile.Write(ref m_State, (int)SoundDeviceState.Playing);
     }
 
-    /// <summary>Mixing failed: the app plays on in silence for good.</summary>
-    public void Fail()
+    /// <summary>Mixing failed: the stream is destroyed and SDL's sound quit, and the app plays on in silence for good.</summary>
+    public void StopAfterMixingFailed()
     {
         m_IsSilent = m_HasFailed = true;
-        LetGo();
-        AskForNews();
+        DestroyStream();
+        PostBehindDeviceNews();
     }
 
-    /// <summary>On the main thread, as closing begins: from now on only <see cref="Quit"/> quits SDL's sound.</summary>
-    public void BeginClosing() => m_IsClosing = true;
-
-    /// <summary>On the feeding thread, as it ends. Closing the device may wait for a sound server that has stopped.</summary>
-    public void LetGo()
+    /// <summary>As closing begins: from now on only <see cref="QuitSdlSoundAtClose"/> quits SDL's sound.</summary>
+    public void BeginClosing()
     {
+        OnMainThread();
+        m_IsClosing = true;
+    }
+
+    /// <summary>Destroys the stream, as the feeding thread ends too. That may wait for a sound server that has stopped.</summary>
+    public void DestroyStream()
+    {
+        OnFeeder();
         if (Stream is null)
             return;
 
@@ -198,18 +212,22 @@ internal sealed unsafe class SoundDeviceLife
     }
 
     /// <summary>
-    /// On the main thread, once the feeding thread has ended. A feeding thread that the sound server holds is left to
+    /// Quits SDL's sound once the feeding thread has ended. A feeding thread that the sound server holds is left to
     /// the process's exit, and SDL's sound with it: nothing may quit that under a thread inside it.
     /// </summary>
-    public void Quit()
+    public void QuitSdlSoundAtClose()
     {
+        OnMainThread();
+        if (m_Feeder.IsAlive)
+            throw new InvalidOperationException("SDL's sound is quit at the close only once the feeding thread has ended.");
         if (!m_IsStarted)
             return;
 
-        // What SDL's threads left for the main thread goes first.
+        // What SDL's threads left for the main thread goes first: the news of a device that went is about what
+        // quitting frees.
         m_MainThread.RunPosted();
         if (m_IsStarted)
-            QuitSound();
+            QuitSdlSound();
     }
 
     /// <summary>
@@ -244,7 +262,7 @@ internal sealed unsafe class SoundDeviceLife
             m_NextTry = now + m_RetrySeconds;
             m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
             if (m_IsStarted)
-                AskForNews();
+                PostBehindDeviceNews();
             else
                 Volatile.Write(ref m_State, (int)SoundDeviceState.Waiting);
             return false;
@@ -259,6 +277,15 @@ internal sealed unsafe class SoundDeviceLife
         return true;
     }
 
+    /// <remarks>
+    /// SDL asks for its sound to be started on the main thread, but starting it waits for the sound server, which may
+    /// never answer, so it is started here. For the version shipped, what that asks of the main thread is met: the
+    /// window has started SDL's video on the main thread before the feeding thread begins, so SDL has marked the main
+    /// thread as its own, and its events are started; starting the sound on another thread only counts them once more,
+    /// and never makes that thread SDL's main one. Nothing else is started or quit while this runs: the main thread
+    /// quits SDL's sound only in <see cref="SoundDeviceState.Quitting"/>, and quits SDL once the feeding thread has
+    /// ended.
+    /// </remarks>
     private SDL_AudioStream* TryOpenStream(int? sampleRate)
     {
         bool isReady = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
@@ -283,8 +310,11 @@ internal sealed unsafe class SoundDeviceLife
         return stream;
     }
 
-    /// <summary>Lets the stream go, which may wait for a sound server that has stopped to go on.</summary>
-    private void Lose(double now)
+    /// <summary>
+    /// Destroys the stream of a device that went or stopped, which may wait for a sound server that has stopped to go
+    /// on, and has SDL's sound quit, so that it can be started anew.
+    /// </summary>
+    private void DropLostDevice(double now)
     {
         // One that went before it had played is no better than one that did not open.
         bool hasPlayed = State == SoundDeviceState.Playing;
@@ -292,8 +322,8 @@ internal sealed unsafe class SoundDeviceLife
         if (!hasPlayed)
             m_RetrySeconds = Math.Min(m_RetrySeconds * 2, LongestRetrySeconds);
         m_IsSilent = true;
-        LetGo();
-        AskForNews();
+        DestroyStream();
+        PostBehindDeviceNews();
     }
 
     /// <summary>
@@ -304,40 +334,57 @@ internal sealed unsafe class SoundDeviceLife
     /// SDL's sound at a later look, after it has handed the news on. The main thread may be held up for as long as it
     /// likes meanwhile.
     /// </summary>
-    private void AskForNews()
+    private void PostBehindDeviceNews()
     {
         Volatile.Write(ref m_State, (int)SoundDeviceState.Lost);
-        if (!m_MainThread.Post(TakeNews))
+        if (!m_MainThread.Post(DeviceNewsHandedOn))
             Volatile.Write(ref m_State, (int)SoundDeviceState.NewsTaken);
     }
 
-    /// <summary>On the main thread.</summary>
-    private void TakeNews() =>
+    private void DeviceNewsHandedOn()
+    {
+        OnMainThread();
         Interlocked.CompareExchange(ref m_State, (int)SoundDeviceState.NewsTaken, (int)SoundDeviceState.Lost);
+    }
 
-    private void AskToQuit()
+    private void PostQuitSdlSound()
     {
         Volatile.Write(ref m_State, (int)SoundDeviceState.Quitting);
-        if (!m_MainThread.Post(QuitWhenAsked))
+        if (!m_MainThread.Post(QuitSdlSoundUnlessClosing))
             Volatile.Write(ref m_State, (int)SoundDeviceState.NewsTaken);
     }
 
     /// <summary>
-    /// On the main thread. Once closing has begun, <see cref="Quit"/> does it, and only if the feeding thread has
-    /// ended.
+    /// Once closing has begun, the feeding thread may still be inside SDL's sound: <see cref="QuitSdlSoundAtClose"/>
+    /// quits it then, and only once that thread has ended.
     /// </summary>
-    private void QuitWhenAsked()
+    private void QuitSdlSoundUnlessClosing()
     {
+        OnMainThread();
         if (State == SoundDeviceState.Quitting && !m_IsClosing)
-            QuitSound();
+            QuitSdlSound();
     }
 
-    /// <summary>On the main thread, once nothing of SDL's sound is left that its news may be about.</summary>
-    private void QuitSound()
+    /// <summary>Once nothing of SDL's sound is left that its news may be about.</summary>
+    private void QuitSdlSound()
     {
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO);
         m_IsStarted = false;
         var next = m_HasFailed ? SoundDeviceState.Failed : SoundDeviceState.Waiting;
         Volatile.Write(ref m_State, (int)next);
+    }
+
+    /// <summary>Quitting SDL's sound anywhere but on the main thread frees what the main thread may be reading.</summary>
+    private void OnMainThread()
+    {
+        if (!m_MainThread.IsCurrent)
+            throw new InvalidOperationException("This step of the sound device's life belongs to the main thread.");
+    }
+
+    /// <summary>Only the feeding thread may wait for the sound server, and it alone touches the stream.</summary>
+    private void OnFeeder()
+    {
+        if (Thread.CurrentThread != m_Feeder)
+            throw new InvalidOperationException("This step of the sound device's life belongs to the feeding thread.");
     }
 }
