@@ -69,6 +69,14 @@ internal sealed class ChildProcess : IDisposable
         m_Process.Kill();
         m_Process.WaitForExit();
         m_Process.Dispose();
-        m_Session.Delete(recursive: true);
+        try
+        {
+            m_Session.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // A program that it started may live on and still write there, as after a failed test; the system clears
+            // its temporary files in time, and the test's own failure is the one to tell.
+        }
     }
 }

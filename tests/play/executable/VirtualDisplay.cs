@@ -79,10 +79,6 @@ internal sealed class VirtualDisplay : IDisposable
             Do("mouseup", "1");
     }
 
-    /// <param name="pixel">From the window's top left.</param>
-    public void Point(string window, Vector2 pixel) =>
-        Do("mousemove", "--window", window, $"{(int)pixel.X}", $"{(int)pixel.Y}");
-
     /// <summary>Two events a click, with the right button, which the app does not answer, as fast as they go.</summary>
     public void Flood(int clicks) => Do("click", "--repeat", $"{clicks}", "--delay", "0", "3");
 
@@ -99,7 +95,7 @@ internal sealed class VirtualDisplay : IDisposable
     /// </remarks>
     public string PlaceOf(string window)
     {
-        Point(window, Vector2.Zero);
+        Do("mousemove", "--window", window, "0", "0");
         Dictionary<string, string> corner = Read("getmouselocation", "--shell");
         Dictionary<string, string> size = Read("getwindowgeometry", "--shell", window);
         return $"{corner["X"]},{corner["Y"]} {size["WIDTH"]}x{size["HEIGHT"]}";
