@@ -120,7 +120,7 @@ is_built() {
   # A find of no folder would look at the current one.
   ((${#holders[@]})) || holders=("${projects[0]}")
 
-  dotnet_home=$(dirname "$(readlink -f "$(command -v dotnet)")")
+  dotnet_home=$(dotnet_root)
   [[ -z $(find "$root" -mindepth 1 -maxdepth 1 \( -name '*.props' -o -name '*.targets' -o -name '*.slnx' \
             -o -name global.json -o -name .editorconfig -o -name '*.globalconfig' -o -iname nuget.config \) \
             -cnewer "$stamp" -print -quit) &&
@@ -153,6 +153,25 @@ project_folders() {
       queue+=("$folder/$reference")
     done
   done
+}
+
+# The folder that holds the runtime of the dotnet on PATH, as dotnet itself says: the command may be a link to another
+# program, as a snap's is, or a script that a version manager puts first on PATH. Empty where it does not say.
+dotnet_root() {
+  local runtimes
+  runtimes=$(dotnet --list-runtimes 2>/dev/null) || true
+  sed -n 's|^Microsoft\.NETCore\.App [^ ]* \[\(/.*\)/shared/Microsoft\.NETCore\.App\]$|\1|;T;p;q' <<<"$runtimes"
+}
+
+# Runs a build of the app, PROGRAM being its own launcher beside PROGRAM.dll, on the runtime of the dotnet found here,
+# so that the desktop sees a program named for it. Where that runtime cannot be found, through dotnet itself: the
+# window's name is the app's either way.
+run_app() {
+  local program=$1 home
+  shift
+  home=$(dotnet_root)
+  [[ -z $home ]] || DOTNET_ROOT=$home exec "$program" "$@"
+  exec dotnet "$program.dll" "$@"
 }
 
 # The runtime identifier of this machine, such as linux-x64.

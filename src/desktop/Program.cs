@@ -33,7 +33,9 @@ internal static class Program
     private static void KeepInLog(string sentence, string[] args)
     {
         int option = Array.IndexOf(args, AppOptions.DataFolderOption);
-        string folder = option >= 0 && option + 1 < args.Length ? args[option + 1] : AppFolders.UserData;
+        string folder = option >= 0 && option + 1 < args.Length
+            ? AppFolders.Given(args[option + 1])
+            : AppFolders.UserData;
         new LogFile(folder, TextWriter.Null).Keep(new LogEntry(LogType.Error, sentence, ""));
     }
 

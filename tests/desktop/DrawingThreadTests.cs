@@ -36,7 +36,8 @@ public sealed class DrawingThreadTests : TestWorld
         GlWindow window = GlWindow.Open("", Width, Height, SDL.SDL_WindowFlags.SDL_WINDOW_HIDDEN, samples: 0);
         window.RefusesToMove = isInline;
         var device = new GlDevice(window.Gl);
-        var drawing = new DrawingThread(window, device, savings, () => (Width, Height))
+        var drawing = new DrawingThread(
+            window, device, savings, () => (Width, Height, Letterbox.Fit(new Vector2(Width, Height), Screen.Size)))
         {
             OnShown = _ =>
             {

@@ -54,6 +54,32 @@ public sealed class ProcessEnvironmentTests : IDisposable
     }
 
     /// <summary>
+    /// A program that the app starts, such as the browser, gets the environment that the app was started with, byte for
+    /// byte, and nothing that the host set for itself.
+    /// </summary>
+    [LinuxFact]
+    public void AProgramThatTheAppStartsGetsTheEnvironmentThatTheAppWasStartedWith()
+    {
+        string name = $"WUFFLEY_OWN_{Environment.ProcessId}";
+        string browser = Path.Combine(m_Folder.FullName, "browser");
+        string written = Path.Combine(m_Folder.FullName, "environment");
+        File.WriteAllText(browser, $"cat /proc/$$/environ > {written}.part && mv {written}.part {written}\n");
+
+        ProcessEnvironment.Set(name, "own");
+        try
+        {
+            Assert.True(ProcessEnvironment.Start("sh", browser));
+        }
+        finally
+        {
+            ProcessEnvironment.Set(name, null);
+        }
+
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(written), TimeSpan.FromSeconds(60)), "The browser never started.");
+        Assert.Equal(File.ReadAllBytes("/proc/self/environ"), File.ReadAllBytes(written));
+    }
+
+    /// <summary>
     /// The libraries are quietened once the window's threads have started, which may read the environment meanwhile.
     /// </summary>
     [LinuxFact]

@@ -27,11 +27,11 @@ public sealed class WindowPauseTests : TestWorld
         Step();
         float realTime = Clock.RealTime;
 
-        pause.Follow(World, isMinimized: true, pacer, now: 1);
-        pause.Follow(World, isMinimized: true, pacer, now: 5);
+        pause.Follow(World, isHidden: true, pacer, now: 1);
+        pause.Follow(World, isHidden: true, pacer, now: 5);
         Assert.True(World.IsPaused);
-        pause.Follow(World, isMinimized: false, pacer, now: 10);
-        pause.Follow(World, isMinimized: false, pacer, now: 11);
+        pause.Follow(World, isHidden: false, pacer, now: 10);
+        pause.Follow(World, isHidden: false, pacer, now: 11);
         Step();
 
         Assert.False(World.IsPaused);

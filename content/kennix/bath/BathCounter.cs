@@ -13,7 +13,9 @@ namespace Wuffley.Content.PuppyProject.Bath;
 internal static class BathCounter
 {
     private const float Height = 3.6f;
-    private const int TouchPriority = 50;
+
+    /// <summary>Before the shower's, since the shower passes behind the count: a tap on the number pops it.</summary>
+    private const int TouchPriority = 70;
 
     /// <summary>Invisible, but part of the picture that the touch area follows.</summary>
     private const float TouchSize = 3f;

@@ -26,13 +26,12 @@ internal static class BathDepths
     public const float BasketBack = 1f;
 
     /// <summary>
-    /// Behind the counter: the tube trails from the shower far to the left, and would cross the number wherever the
-    /// shower is taken beside it. The shower itself, which a finger holds, stays in front.
+    /// The shower, its tube and its drops, all behind the counter: the number is what a child bathes the dogs to see,
+    /// and the shower can be taken anywhere over it.
     /// </summary>
-    public const float HoseTube = 0.75f;
+    public const float Hose = 0.75f;
 
     public const float Counter = 0.5f;
-    public const float Hose = 0f;
     public const float BasketFront = -5f;
 
     /// <summary>So that a puppy carried past the basket is not drawn inside it, over the one that waits there.</summary>

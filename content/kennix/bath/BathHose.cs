@@ -49,7 +49,7 @@ internal static class BathHose
 
     private static void AddShower(SceneObject shower, SceneObject reach, WaterParticlePool drops)
     {
-        shower.Picture("Tube", s_Art.Mesh("tube"), z: BathDepths.HoseTube - BathDepths.Hose);
+        shower.Picture("Tube", s_Art.Mesh("tube"));
         Vector2 joint = s_Art.Position("rose") - s_Art.Position("hose");
         BounceScale squash = shower.Picture("Rose", s_Art.Mesh("rose"), joint.X, joint.Y, z: -0.2f).Springy();
         shower.Touchable(size: new(2.6f, 2.3f), center: new(-0.3f, 0.65f), TouchPriority);

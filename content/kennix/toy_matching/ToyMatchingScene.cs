@@ -18,10 +18,13 @@ internal sealed class ToyMatchingScene : IContentSource
 
     private const float DogFloor = -2.55f;
 
-    /// <summary>Behind the dog, which jumps in front of its bubble.</summary>
-    private const float HintDepth = 0.5f;
-
     private const float DepthPerRank = 0.3f;
+
+    /// <summary>
+    /// In front of the dog, which reaches 0.2 toward the viewer, and behind the toys of the first rank on: the bubble
+    /// ends on the toy in the dog's mouth, and a toy that a finger holds is never hidden by it.
+    /// </summary>
+    private const float HintDepth = -0.25f;
 
     /// <summary>Where the bottom of a toy's touch area comes to rest.</summary>
     private static readonly Vector2[] s_ToySpots =

@@ -21,7 +21,8 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     private readonly GlWindow m_Window;
     private readonly GlDevice m_Device;
     private readonly Savings m_Savings;
-    private readonly Func<(int Width, int Height)> m_Size;
+    private readonly Func<(int Width, int Height, Rect Picture)> m_Area;
+    private readonly Action? m_Showing;
     private readonly Thread m_Thread;
     private readonly Thread? m_Preparer;
 
@@ -51,10 +52,18 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
 
     /// <param name="window">Its context current on the calling thread, which lets it go.</param>
     /// <param name="savings">As chosen once for the window's renderer.</param>
-    /// <param name="size">The size in pixels to draw the window's frames at, on the calling thread.</param>
-    public DrawingThread(GlWindow window, GlDevice device, Savings savings, Func<(int Width, int Height)> size)
+    /// <param name="area">
+    /// The size in pixels to draw the window's frames at, and where the app's screen lies in them, on the calling thread.
+    /// </param>
+    /// <param name="showing">Told just before each frame is shown, on the thread that shows it.</param>
+    public DrawingThread(
+        GlWindow window,
+        GlDevice device,
+        Savings savings,
+        Func<(int Width, int Height, Rect Picture)> area,
+        Action? showing = null)
     {
-        (m_Window, m_Device, m_Savings, m_Size) = (window, device, savings, size);
+        (m_Window, m_Device, m_Savings, m_Area, m_Showing) = (window, device, savings, area, showing);
         string renderer = device.Renderer;
         int swapInterval = SetSwapInterval();
         m_Window.MakeCurrent(false);
@@ -113,8 +122,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
     /// <exception cref="Exception">Drawing an earlier frame failed.</exception>
     public void Draw(DrawList list)
     {
-        (int width, int height) = m_Size();
-        Rect picture = Letterbox.Fit(new Vector2(width, height), Screen.Size);
+        (int width, int height, Rect picture) = m_Area();
         if (IsInline)
         {
             m_Drawing.Take(list, width, height, picture, keepsCopy: false);
@@ -343,6 +351,7 @@ internal sealed class DrawingThread : IGraphicsDevice, IDisposable
         m_Device.Draw(m_Drawing, framebuffer: 0);
         if (!m_Window.IsWithinMost())
             return;
+        m_Showing?.Invoke();
         m_Window.Swap();
         GLEnum error = m_Window.Gl.GetError();
 

@@ -64,7 +64,7 @@ internal sealed unsafe class WindowHost(
     /// <exception cref="HostException">The app cannot run on this machine.</exception>
     public static void Run(AppOptions options, WindowOptions windowOptions)
     {
-        string dataFolder = options.DataFolder ?? AppFolders.UserData;
+        string dataFolder = options.DataFolder is string given ? AppFolders.Given(given) : AppFolders.UserData;
         string? zoneWarning = ProcessEnvironment.Prepare(dataFolder);
         var log = new LogFile(dataFolder, Console.Error);
         try
@@ -95,7 +95,7 @@ internal sealed unsafe class WindowHost(
     {
         Program.NameTheApp();
         using var network = new NetworkWatch();
-        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence));
+        using var window = new AppWindow(windowOptions.IsFullscreen, sentence => StopAtOnce(log, sentence), log.Warn);
         using Timings? timings = windowOptions.TimingsFile is string path ? Timings.Open(path) : null;
         SoundLibrary.Quieten(said => log.Write(new LogEntry(LogType.Log, said, "")));
         using SoundDevice sound = SoundDevice.Open(timings);
@@ -143,7 +143,13 @@ internal sealed unsafe class WindowHost(
 
     public void Minimize() => window.Minimize();
 
-    public bool OpenInBrowser(Uri page) => SDL_OpenURL(page.AbsoluteUri);
+    /// <summary>
+    /// On Linux by the desktop's own opener, as the window library would, but with the environment that the app was
+    /// started with: the window library's child would inherit the host's own.
+    /// </summary>
+    public bool OpenInBrowser(Uri page) => OperatingSystem.IsLinux()
+        ? ProcessEnvironment.Start("xdg-open", page.AbsoluteUri)
+        : SDL_OpenURL(page.AbsoluteUri);
 
     /// <summary>
     /// Lets the app save and quit when the system shuts it down, as it does when the window is closed. The event only
@@ -189,7 +195,7 @@ internal sealed unsafe class WindowHost(
                 SleepUntil(m_Pacer.NextStepTime);
 
             HandleEvents(world);
-            pause.Follow(world, window.IsMinimized, m_Pacer, Now);
+            pause.Follow(world, window.IsHidden, m_Pacer, Now);
             if (!world.IsPaused && TakeDueSteps(world) && window.IsReadyForFrame)
                 window.Present(world);
         }
@@ -198,11 +204,11 @@ internal sealed unsafe class WindowHost(
     }
 
     /// <summary>No step runs while paused, so a save that waits for its turn is asked again from here.</summary>
-    private static void WaitWhilePaused()
+    private void WaitWhilePaused()
     {
         if (!Preferences.IsWaiting)
         {
-            SDL_WaitEvent(null);
+            SDL_WaitEventTimeout(null, window.MostWaitWhileHiddenMilliseconds);
             return;
         }
 
@@ -303,7 +309,7 @@ internal sealed unsafe class WindowHost(
 
     private void Handle(in SDL_Event report)
     {
-        if (input.Handle(report, window.Size))
+        if (input.Handle(report, window.Size, window.PictureArea))
             timings?.Press(report.common.timestamp, m_Steps);
     }
 

@@ -19,18 +19,20 @@ internal sealed class WindowInput(bool passesDebugKeys)
     private bool m_IsEchoHeld;
 
     /// <param name="windowSize">In the units that the system reports the mouse in.</param>
+    /// <param name="pictureArea">The part of the window, from its top left, that the picture fills, if not all.</param>
     /// <returns>Whether a finger or a button of the mouse went down, other than as an echo.</returns>
-    public bool Handle(in SDL_Event report, Vector2 windowSize)
+    public bool Handle(in SDL_Event report, Vector2 windowSize, Vector2? pictureArea = null)
     {
+        Vector2 area = pictureArea ?? windowSize;
         switch (report.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
-                return Click(report.button, windowSize);
+                return Click(report.button, area);
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN:
                 // Other buttons touch nothing, yet they are presses that the window saw.
                 return true;
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                InputFeed.Move(InputFeed.Mouse, OnScreen(new Vector2(report.motion.x, report.motion.y), windowSize));
+                InputFeed.Move(InputFeed.Mouse, OnScreen(new Vector2(report.motion.x, report.motion.y), area));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when report.button.Button == SDLButton.SDL_BUTTON_LEFT:
                 if (!m_IsEchoHeld)
@@ -38,10 +40,10 @@ internal sealed class WindowInput(bool passesDebugKeys)
                 m_IsEchoHeld = false;
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_DOWN:
-                Down(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize), report.tfinger);
+                Down(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize, area), report.tfinger);
                 return true;
             case SDL_EventType.SDL_EVENT_FINGER_MOTION:
-                InputFeed.Move(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize));
+                InputFeed.Move(PointerOf(report.tfinger), OnScreen(report.tfinger, windowSize, area));
                 break;
             case SDL_EventType.SDL_EVENT_FINGER_UP:
                 Up(PointerOf(report.tfinger));
@@ -88,8 +90,9 @@ internal sealed class WindowInput(bool passesDebugKeys)
     private static long PointerOf(in SDL_TouchFingerEvent finger) =>
         ((long)finger.touchID << 32 ^ (long)finger.fingerID) & long.MaxValue;
 
-    private static Vector2 OnScreen(in SDL_TouchFingerEvent finger, Vector2 windowSize) =>
-        OnScreen(new Vector2(finger.x, finger.y) * windowSize, windowSize);
+    /// <summary>A finger's place is a share of the whole window.</summary>
+    private static Vector2 OnScreen(in SDL_TouchFingerEvent finger, Vector2 windowSize, Vector2 pictureArea) =>
+        OnScreen(new Vector2(finger.x, finger.y) * windowSize, pictureArea);
 
     private static Vector2 OnScreen(Vector2 point, Vector2 windowSize) =>
         Letterbox.ToScreen(point, windowSize, Screen.Size);

@@ -3,8 +3,9 @@ using SDL;
 namespace Wuffley.Desktop;
 
 /// <summary>
-/// Holds everything that would go on without the window while it is minimised, and lets it carry on once the window
-/// is back as if no time had passed. A window that only loses focus keeps playing; the world is told, and decides.
+/// Holds everything that would go on without the window while the desktop hides it, and lets it carry on once the
+/// window is back as if no time had passed. A window that only loses focus keeps playing; the world is told, and
+/// decides. Asking the desktop to minimise the window holds nothing: some desktops have nowhere to put it.
 /// </summary>
 internal sealed class WindowPause(WindowInput input, SoundDevice? sound, NetworkWatch network)
 {
@@ -18,20 +19,21 @@ internal sealed class WindowPause(WindowInput input, SoundDevice? sound, Network
         return true;
     }
 
-    /// <summary>Pauses the world as the window is minimised, and resumes it as the window is restored.</summary>
+    /// <summary>Pauses the world as the window is hidden, and resumes it as the window shows again.</summary>
+    /// <param name="isHidden">As the desktop says, never as the app asked.</param>
     /// <param name="pacer">Told to skip the time that went by while paused.</param>
-    public void Follow(World world, bool isMinimized, StepPacer pacer, double now)
+    public void Follow(World world, bool isHidden, StepPacer pacer, double now)
     {
-        if (isMinimized == world.IsPaused)
+        if (isHidden == world.IsPaused)
             return;
 
-        if (isMinimized)
+        if (isHidden)
             input.CancelAll();
         else
             Clock.PassRealTime(pacer.Resume(now));
 
-        sound?.SetPaused(isMinimized);
-        network.SetPaused(isMinimized);
-        world.SetPaused(isMinimized);
+        sound?.SetPaused(isHidden);
+        network.SetPaused(isHidden);
+        world.SetPaused(isHidden);
     }
 }

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Wuffley.Play.Tests;
 
-/// <summary>A Wayland compositor of the test's own, on no screen, which can be killed under the app.</summary>
+/// <summary>A Wayland compositor of the test's own, which can be killed under the app.</summary>
 internal sealed class Compositor : IDisposable
 {
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(30);
@@ -11,14 +11,21 @@ internal sealed class Compositor : IDisposable
     private readonly ChildProcess m_Server;
     private bool m_IsKilled;
 
-    public Compositor()
+    /// <param name="display">
+    /// An X server's, to show the output in a window that fills its screen and to take its mouse and keys; without
+    /// one, the compositor is on no screen at all.
+    /// </param>
+    /// <param name="isKiosk">Whether it shows one window alone, filling the output, with nowhere to minimise it.</param>
+    public Compositor((string Name, string Value)? display = null, bool isKiosk = false)
     {
         const string Socket = "wayland-test";
         Variables = [("XDG_RUNTIME_DIR", m_Folder.FullName), ("WAYLAND_DISPLAY", Socket)];
+        string[] output = display is null ? ["-B", "headless-backend.so", "--use-gl"] : ["--backend=x11-backend.so"];
+        string[] shell = isKiosk ? ["--shell=kiosk-shell.so", "--no-config"] : [];
         m_Server = new ChildProcess(
             "weston",
-            ["-B", "headless-backend.so", "--use-gl", "--idle-time=0", $"--socket={Socket}", "--width=1280", "--height=720"],
-            Variables);
+            [.. output, .. shell, "--idle-time=0", $"--socket={Socket}", "--width=1280", "--height=720"],
+            display is { } variable ? [.. Variables, variable] : Variables);
         var waited = Stopwatch.StartNew();
         while (!File.Exists(Path.Combine(m_Folder.FullName, Socket)))
         {

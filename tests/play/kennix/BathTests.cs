@@ -90,38 +90,55 @@ public sealed class BathTests
         });
     }
 
-    /// <summary>The shower's tube trails to its left, and passes behind the count, which stays readable.</summary>
-    [Fact]
-    public void The_hose_passes_behind_the_count() => WithOneDogAfloat((player, tub, _) =>
-    {
-        const int Near = 40;
-        var tube = new Color32(0x58, 0xBF, 0x6B, 255);
-        Renderer bubble = tub.Counter.BounceJustBubble.FindBelow<Renderer>()!;
-        Vector3 centre = bubble.Bounds.Center;
-        Fingertip finger = player.Press(player.Find("Hose/Shower")).MoveTo(Place.InWorld(centre.X + 4.5f, centre.Y));
-        finger.Hold(30);
-        Texture picture = player.Look();
-        finger.Lift();
-
-        Vector2 middle = Camera.Main!.WorldToScreen(centre).XY;
-        float radius = Camera.Main.WorldToScreen(centre + new Vector3(bubble.Bounds.Extents.X, 0f, 0f)).X - middle.X;
-        (int inside, int beside) = (0, 0);
-        for (int x = (int)(middle.X - 1.5f * radius); x < middle.X + 1.5f * radius; x++)
+    /// <summary>
+    /// A dog is counted while the shower is held over the count, or beside it with the tube across it: inside the
+    /// bubble the picture is the same as without the hose and its drops, so the whole number shows.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0f, -1.2f)]
+    [InlineData(4.5f, 0f)]
+    [InlineData(-1.2f, 0.6f)]
+    public void The_shower_held_anywhere_leaves_the_whole_count_in_sight(float right, float up) =>
+        WithOneDogAfloat((player, tub, _) =>
         {
-            for (int y = (int)(middle.Y - radius); y < middle.Y + radius; y++)
+            SceneObject hose = player.Find("Hose");
+            SceneObject bubble = tub.Counter.BounceJustBubble.Owner;
+            Fingertip finger = player.Press(player.Find("Hose/Shower")).MoveTo(Place.MiddleOf(bubble).Offset(right, up));
+            player.BatheNextDog();
+            player.Until(() => tub.Counter.Active, seconds: 1f);
+            player.WaitSeconds(0.5f);
+            Assert.True(Drawn.Overlap(hose, bubble), "the hose to reach the count");
+            Texture picture = player.Look();
+            hose.IsActive = player.Find("HoseDrops").IsActive = false;
+            Texture unhosed = player.Look();
+            finger.Lift();
+
+            Renderer film = tub.Counter.BounceJustBubble.FindBelow<Renderer>()!;
+            Vector2 middle = Camera.Main!.WorldToScreen(film.Bounds.Center).XY;
+            float radius = 0.95f * (Camera.Main.WorldToScreen(film.Bounds.Max).X - middle.X);
+            int hidden = 0;
+            for (int x = (int)(middle.X - radius); x < middle.X + radius; x++)
             {
-                Color32 seen = picture[x, y];
-                if (Math.Abs(seen.R - tube.R) + Math.Abs(seen.G - tube.G) + Math.Abs(seen.B - tube.B) > Near)
-                    continue;
-
-                float distance = Vector2.Distance(new Vector2(x, y), middle);
-                inside += distance < 0.95f * radius ? 1 : 0;
-                beside += distance > 1.05f * radius ? 1 : 0;
+                for (int y = (int)(middle.Y - radius); y < middle.Y + radius; y++)
+                {
+                    if (Vector2.Distance(new Vector2(x, y), middle) < radius && picture[x, y] != unhosed[x, y])
+                        hidden++;
+                }
             }
-        }
 
-        Assert.True(beside > 0, "the tube to reach the count");
-        Assert.True(inside == 0, $"{inside} pixels of the tube on the count: {Pictures.Save("bath/hose", picture)}");
+            Assert.True(hidden == 0, $"{hidden} pixels of the count hidden: {Pictures.Save("bath/shower", picture)}");
+        });
+
+    [Fact]
+    public void A_tap_on_the_count_pops_it_while_the_shower_is_held_behind() => WithOneDogAfloat((player, tub, _) =>
+    {
+        Place count = Place.MiddleOf(tub.Counter.BounceJustBubble.Owner);
+        Fingertip holding = player.Press(player.Find("Hose/Shower")).MoveTo(count).Hold(30);
+        player.Tap(count.Offset(0.8f, 0.8f));
+        holding.Lift();
+
+        Assert.False(tub.Counter.Active);
     });
 
     [Theory]

@@ -47,10 +47,12 @@ internal sealed class BathTour : Tour, IPlayArea
         player.UntilMenu();
 
         player.OpenGame(Scene);
+        tub = player.Find<Bathtub>();
         player.BatheNextDog();
-        ExpectCount(player, player.Find<Bathtub>(), 1);
+        ExpectCount(player, tub, 1);
         player.WaitSeconds(1.5f);
         player.Shot("again");
+        ShowerTheCount(player, tub);
     }
 
     private static void BatheTheFirst(Player player, Bathtub tub)
@@ -150,6 +152,20 @@ internal sealed class BathTour : Tour, IPlayArea
         player.Wait(20);
         player.Expect(dog.Transform.Position.Z < basketFront, "the one that falls past it to stay in front of it");
         player.Until(() => !dog.Owner.IsActive, seconds: 3f);
+    }
+
+    /// <summary>A puppy is counted while the shower is held over the number, which is drawn in front of it.</summary>
+    private static void ShowerTheCount(Player player, Bathtub tub)
+    {
+        SceneObject shower = player.Find("Hose/Shower");
+        SceneObject bubble = tub.Counter.BounceJustBubble.Owner;
+        Fingertip finger = player.Press(shower).MoveTo(Place.MiddleOf(bubble));
+        player.BatheNextDog();
+        ExpectCount(player, tub, 2);
+        player.WaitSeconds(0.5f);
+        player.Expect(Drawn.Overlap(shower, bubble), "the shower over the count");
+        player.Shot("showering-the-count");
+        finger.Lift();
     }
 
     private static void ExpectCount(Player player, Bathtub tub, int number)

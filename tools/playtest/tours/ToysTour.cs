@@ -16,6 +16,7 @@ internal sealed class ToysTour : Tour, IPlayArea
     private Player m_Player = null!;
     private DogController m_Dogs = null!;
     private ToyController m_Toys = null!;
+    private HintController m_Hint = null!;
 
     public string Scene => "ToyMatching";
 
@@ -74,8 +75,25 @@ internal sealed class ToysTour : Tour, IPlayArea
 
     private void NoteState()
     {
-        if (m_Dogs.OrNull()?.Dog?.State is { } state)
+        if (m_Dogs.OrNull()?.Dog is not { } dog)
+            return;
+
+        if (dog.State is { } state)
             m_States.Add(state.GetType());
+        ExpectBubbleInFront(dog);
+    }
+
+    /// <summary>At every step, wherever the bubble goes: drawn far to near, no part of the dog comes after it.</summary>
+    private void ExpectBubbleInFront(Dog dog)
+    {
+        if (m_Hint.OrNull()?.Hint is not { Opacity: > 0f, Renderer: { IsVisible: true } bubble })
+            return;
+
+        (int, float) order = (bubble.Material!.Queue, -bubble.Transform.Position.Z);
+        Renderer? over = dog.FindAllBelow<Renderer>().FirstOrDefault(part =>
+            part is { IsVisible: true, Material: { } material } && Drawn.Overlap(part, bubble)
+            && (material.Queue, -part.Transform.Position.Z).CompareTo(order) >= 0);
+        m_Player.Expect(over is null, $"the bubble in front of the dog, not behind {over?.Owner.Path}");
     }
 
     private void Enter()
@@ -83,6 +101,7 @@ internal sealed class ToysTour : Tour, IPlayArea
         m_Player.OpenGame(Scene);
         m_Dogs = m_Player.Find<DogController>();
         m_Toys = m_Player.Find<ToyController>();
+        m_Hint = m_Player.Find<HintController>();
         ExpectOnlySky();
         m_Player.Until(() => m_Dogs.IsScrolling);
         m_Player.WaitSeconds(1.15f);
