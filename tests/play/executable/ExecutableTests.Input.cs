@@ -83,7 +83,8 @@ public sealed partial class ExecutableTests
         Texture table = feeding.Table.Part(front, feeding.Table.Width, TableFront);
         AwaitPicture(display, app, table, unlike: feeding.Menu.Part(front, table.Width, table.Height), corner + front);
 
-        // The food drops in meanwhile: a press where a piece comes to rest takes it once it is there.
+        // The food drops in meanwhile: a press where a piece comes to rest takes it once it is there. A press hard on
+        // the release before it, as no child's comes, goes unanswered here.
         var waited = Stopwatch.StartNew();
         while (true)
         {
@@ -91,6 +92,7 @@ public sealed partial class ExecutableTests
             if (ChangeBetween(display, corner, bare) >= LeastFollowingChange)
                 break;
             display.Hold(null);
+            Thread.Sleep(s_Settling);
             Assert.True(waited.Elapsed < s_Patience, "No food follows the pointer.");
         }
 
