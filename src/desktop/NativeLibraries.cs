@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using System.Runtime.Loader;
 
 namespace Wuffley.Desktop;
 
@@ -8,6 +9,12 @@ namespace Wuffley.Desktop;
 /// short faults as soon as a part of it beyond the end is used, so each is looked at before anything loads it: that
 /// it is there, and, on Linux, that it is a library whose parts all lie within the file.
 /// </summary>
+/// <remarks>
+/// A library that is loaded only when first called, as the one for text and pictures is, would be looked for by its
+/// path then, after an update or a tidy-up may have moved or removed the program's folder. On Linux the files that were
+/// checked, and the runtime's own libraries beside the program, are kept open from the start, and one that is no
+/// longer where it was is loaded through its open file.
+/// </remarks>
 internal static class NativeLibraries
 {
     private const int LittleEndian = 1;
@@ -15,6 +22,8 @@ internal static class NativeLibraries
 
     /// <summary>More parts than any library has; a header that claims more is damaged.</summary>
     private const int MostParts = 256;
+
+    private static readonly Dictionary<string, FileStream> s_Held = new(StringComparer.Ordinal);
 
     private static ReadOnlySpan<byte> Magic => [0x7F, (byte)'E', (byte)'L', (byte)'F'];
 
@@ -24,6 +33,7 @@ internal static class NativeLibraries
     /// <summary>The kind of ELF file that this process can load.</summary>
     public static ElfClass OwnClass => Environment.Is64BitProcess ? ElfClass.SixtyFourBits : ElfClass.ThirtyTwoBits;
 
+    /// <summary>Checks the app's own libraries, and on Linux keeps them and the rest of the folder's open.</summary>
     /// <exception cref="HostException">One is missing or damaged.</exception>
     public static void Check(string folder)
     {
@@ -32,9 +42,67 @@ internal static class NativeLibraries
             string[] places = PlacesOf(folder, name);
             string path = places.FirstOrDefault(File.Exists)
                 ?? throw new HostException($"Wuffley cannot start: its file \"{places[0]}\" is missing.");
-            if (!IsWhole(path))
-                throw new HostException($"Wuffley cannot start: its file \"{path}\" is damaged.");
+            FileStream? file = OpenWhole(path)
+                ?? throw new HostException($"Wuffley cannot start: its file \"{path}\" is damaged.");
+            Keep(name, file);
         }
+
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        foreach (string path in Directory.EnumerateFiles(folder, "lib*.so").Where(RegularFiles.Is))
+        {
+            try
+            {
+                Keep(Bare(path), RegularFiles.OpenRead(path));
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // The runtime's own: it says what it lacks where it needs it.
+            }
+        }
+    }
+
+    /// <summary>A library that the runtime found nowhere, loaded through the file that was kept open, if it was.</summary>
+    /// <returns>Its handle, or zero.</returns>
+    internal static IntPtr LoadKept(string name)
+    {
+        lock (s_Held)
+        {
+            return s_Held.TryGetValue(Bare(name), out FileStream? file)
+                && NativeLibrary.TryLoad(PathThrough(file), out IntPtr loaded)
+                ? loaded
+                : IntPtr.Zero;
+        }
+    }
+
+    /// <summary>A path that names the open file itself, wherever it lies now, on Linux.</summary>
+    internal static string PathThrough(FileStream file) => $"/proc/self/fd/{file.SafeFileHandle.DangerousGetHandle()}";
+
+    private static void Keep(string name, FileStream file)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            file.Dispose();
+            return;
+        }
+
+        lock (s_Held)
+        {
+            if (s_Held.Count == 0)
+                AssemblyLoadContext.Default.ResolvingUnmanagedDll += (_, library) => LoadKept(library);
+            s_Held.Remove(name, out FileStream? earlier);
+            earlier?.Dispose();
+            s_Held.Add(name, file);
+        }
+    }
+
+    /// <summary>A library's name as the code that calls it and its file both have it, "SkiaSharp" for "libSkiaSharp".</summary>
+    private static string Bare(string name)
+    {
+        string file = Path.GetFileName(name);
+        file = file.EndsWith(".so", StringComparison.Ordinal) ? file[..^3] : file;
+        return file.StartsWith("lib", StringComparison.Ordinal) ? file[3..] : file;
     }
 
     /// <summary>Beside the program when published, or in the folder of the system's libraries when built.</summary>
@@ -50,18 +118,25 @@ internal static class NativeLibraries
         ];
     }
 
-    /// <summary>Whether the file can be read and, where libraries are ELF files, is one with all its parts.</summary>
-    public static bool IsWhole(string path)
+    /// <summary>
+    /// The file, if it can be read and, where libraries are ELF files, is one with all its parts; otherwise none.
+    /// </summary>
+    private static FileStream? OpenWhole(string path)
     {
+        FileStream? file = null;
         try
         {
-            using FileStream file = RegularFiles.OpenRead(path);
-            return !OperatingSystem.IsLinux() ? file.Length > 0 : IsWholeElf(file, OwnClass);
+            file = RegularFiles.OpenRead(path);
+            if (!OperatingSystem.IsLinux() ? file.Length > 0 : IsWholeElf(file, OwnClass))
+                return file;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return false;
+            // Taken for a damaged one.
         }
+
+        file?.Dispose();
+        return null;
     }
 
     /// <summary>Whether the file is an ELF file of that class, whose tables and loaded parts all lie within it.</summary>

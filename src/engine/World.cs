@@ -51,11 +51,15 @@ public sealed class World : IDisposable
             s_Current.Value = this;
     }
 
-    /// <summary>Opens the built-in data and loads its first scene, between the two rounds of load hooks.</summary>
+    /// <summary>
+    /// Opens the built-in data and the other packaged files, and loads its first scene, between the two rounds of load
+    /// hooks.
+    /// </summary>
     /// <exception cref="InvalidDataException">The data is missing or damaged.</exception>
     public void Start()
     {
         MakeCurrent();
+        PackagedFiles.Hold();
         string firstScene = BuiltIn.Archive.FirstScene;
         LoadHookAttribute.Run(Options.Assemblies, LoadPhase.BeforeFirstScene);
 
@@ -93,7 +97,6 @@ public sealed class World : IDisposable
         UI.Canvases.LayOut();
         Rendering.UpdateVisibility();
         Mixer.Step();
-        Preferences.SaveIfWaiting();
     }
 
     /// <summary>Draws the world as the last step left it. Nothing in the world depends on being drawn.</summary>
@@ -135,7 +138,7 @@ public sealed class World : IDisposable
         Lifecycle.Broadcast(Hook.Quit);
         foreach (SceneObject root in Lifecycle.Roots.ToArray())
             root.DestroyNow();
-        Preferences.SaveBeforeQuitting();
+        Preferences.Save();
     }
 
     /// <summary>Lets go of files and connections without telling any object.</summary>

@@ -37,6 +37,22 @@ public sealed class NativeLibrariesTests : IDisposable
     }
 
     /// <summary>
+    /// One that is loaded only when first called, after an update or a tidy-up has removed the program's folder, is
+    /// loaded through the file that was kept open since the check.
+    /// </summary>
+    [LinuxFact]
+    public void ALibraryFirstCalledAfterItsFolderHasGoneIsLoadedFromTheFileKeptOpen()
+    {
+        foreach (string name in NativeLibraries.Names)
+            File.Copy(BuiltLibrary(name), Path.Combine(m_Folder.FullName, $"lib{name}.so"));
+        NativeLibraries.Check(m_Folder.FullName);
+        foreach (FileInfo file in m_Folder.GetFiles())
+            file.Delete();
+
+        Assert.NotEqual(IntPtr.Zero, NativeLibraries.LoadKept("libSkiaSharp"));
+    }
+
+    /// <summary>
     /// A library of one part, as a build for a processor of 32 or of 64 bits has it, checked as a process of either
     /// would check it.
     /// </summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Engine.Tests;
@@ -91,14 +92,21 @@ public sealed class PlatformTests : TestWorld
         Assert.Equal(("ja", false), (Preferences.GetString("language"), Preferences.Has("words")));
     }
 
-    /// <summary>Two copies of the app started together on one folder, each with the settings it found.</summary>
-    [Fact]
-    public void TwoCopiesOnOneFolderBothCountAndKeepEachOthersSettings()
+    /// <summary>
+    /// Two copies of the app started together on one folder, each with the settings it found. The second chooses its
+    /// language last, as the first had found it. Where the file system cannot exchange files, they take turns.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TwoCopiesOnOneFolderBothCountAndKeepEachOthersSettings(bool refusesExchange)
     {
+        UserFiles.WriteText(Preferences.FileName, """{"language": "en"}""");
         using var other = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
         foreach (World copy in (World[])[World, other.World])
         {
             copy.MakeCurrent();
+            UserFiles.RefusesExchange = refusesExchange;
             Assert.False(Preferences.Has("launches"));
         }
 
@@ -111,161 +119,121 @@ public sealed class PlatformTests : TestWorld
         Preferences.Save();
         World.MakeCurrent();
         Preferences.Save();
+        other.World.MakeCurrent();
+        Preferences.SetString("language", "en");
+        Preferences.Save();
 
         using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
         Assert.Equal(
-            (2, "ja", "Rex"),
+            (2, "en", "Rex"),
             (Preferences.GetInt("launches"), Preferences.GetString("language"), Preferences.GetString("name")));
+        string[] left = refusesExchange ? [Preferences.FileName, Preferences.LockName] : [Preferences.FileName];
+        Assert.Equal(left, Directory.GetFileSystemEntries(UserFiles.Folder).Select(Path.GetFileName).Order());
     }
 
     /// <summary>
-    /// The other copy holds the lock as it saves its own launch: this copy's waits its turn, and then counts on from it.
-    /// </summary>
-    [LinuxFact]
-    public void ACountThatFindsTheLockHeldIsSavedOnItsTurnAndLosesNone()
-    {
-        IDisposable? theirs = UserFiles.Lock(Preferences.LockName, TimeSpan.Zero);
-        Assert.Equal(1, Preferences.ChangeInt("launches", count => count + 1));
-        Step();
-        Assert.True(Preferences.IsWaiting);
-        Assert.False(UserFiles.Exists(Preferences.FileName));
-
-        UserFiles.WriteText(Preferences.FileName, """{"launches": 1}""");
-        theirs!.Dispose();
-        Step();
-
-        Assert.False(Preferences.IsWaiting);
-        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
-        Assert.Equal(2, Preferences.GetInt("launches"));
-    }
-
-    [LinuxFact]
-    public void QuittingSavesWithoutALockThatStaysHeld()
-    {
-        using IDisposable? theirs = UserFiles.Lock(Preferences.LockName, TimeSpan.Zero);
-        Preferences.SetString("language", "ja");
-        Preferences.Save();
-
-        World.Quit();
-
-        Assert.Contains("\"language\": \"ja\"", UserFiles.ReadText(Preferences.FileName));
-    }
-
-    /// <summary>Another copy that saved without the lock between this one's reading the file and replacing it.</summary>
-    [Theory]
-    [InlineData("", false)]
-    [InlineData("{\"launches\": 1}", true)]
-    [InlineData("{\"launches\": 2}", false)]
-    public void AFileIsReplacedOnlyWhileItHoldsWhatItWasReadAs(string readAs, bool isReplaced)
-    {
-        UserFiles.WriteText("settings.json", """{"launches": 1}""");
-
-        bool replaced = UserFiles.WriteText("settings.json", "{}", mayBeShared: true, unlessChangedFrom: readAs);
-
-        Assert.Equal((isReplaced, isReplaced ? "{}" : """{"launches": 1}"""),
-            (replaced, UserFiles.ReadText("settings.json")));
-        Assert.Single(Directory.GetFileSystemEntries(UserFiles.Folder));
-    }
-
-    /// <summary>
-    /// What may lie in the lock's place, by accident or from another program, besides another copy of the app that
-    /// holds it and has its draft half written. That copy saved a name meanwhile, which must stay. A held lock is
-    /// waited for as long as it may be, and the save made without it.
+    /// Copies of the app that save at one moment, again and again, as at a logout, while another program may hold the
+    /// settings' lock all along.
     /// </summary>
     [LinuxTheory]
-    [InlineData("folder")]
-    [InlineData("link")]
-    [InlineData("loop")]
-    [InlineData("pipe")]
-    [InlineData("unwritable")]
-    [InlineData("another's")]
-    [InlineData("held")]
-    public void ALockThatCannotBeTakenStillLetsTheSettingsBeSaved(string kind)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void CopiesSavingAtOneMomentLoseNoCount(bool isLockHeld)
     {
-        string folder = UserFiles.Folder;
+        const int Copies = 3;
+        const int Saves = 10;
+        Directory.CreateDirectory(UserFiles.Folder);
+        using IDisposable? theirs = isLockHeld ? UserFiles.Lock(Preferences.LockName, TimeSpan.Zero) : null;
+        TestWorld[] copies = [.. Enumerable.Range(0, Copies).Select(_ =>
+            new TestWorld(options => options with { DataFolder = World.Options.DataFolder }))];
+        using var start = new Barrier(Copies);
+
+        Thread[] threads = [.. copies.Select((copy, index) => new Thread(() =>
+        {
+            copy.World.MakeCurrent();
+            _ = Preferences.Has("launches");
+            start.SignalAndWait();
+            for (int i = 0; i < Saves; i++)
+            {
+                Preferences.SetString("language", $"{index}");
+                Preferences.ChangeInt("launches", count => count + 1);
+            }
+        }))];
+        foreach (Thread thread in threads)
+            thread.Start();
+        foreach (Thread thread in threads)
+            thread.Join();
+
+        Assert.All(copies, copy => Assert.Empty(copy.Notices));
+        foreach (TestWorld copy in copies.Reverse())
+            copy.Dispose();
+        using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
+        Assert.Equal(Copies * Saves, Preferences.GetInt("launches"));
+        Assert.InRange(int.Parse(Preferences.GetString("language")), 0, Copies - 1);
+    }
+
+    /// <summary>
+    /// Where files cannot be exchanged, a save takes the lock, or goes without it where it stays held, or cannot be
+    /// used at all, as a folder in its place. Another copy saved a name meanwhile, which must stay.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("none")]
+    [InlineData("held")]
+    [InlineData("folder")]
+    public void WhereFilesCannotBeExchangedASaveTakesTheLockOrGoesWithoutIt(string kind)
+    {
+        UserFiles.RefusesExchange = true;
         Assert.False(Preferences.Has("name"));
         UserFiles.WriteText(Preferences.FileName, """{"name": "Rex"}""");
-        using IDisposable? theirs = PutInPlaceOfTheLock(kind, UserFiles.PathOf(Preferences.LockName));
+        string lockPath = UserFiles.PathOf(Preferences.LockName);
+        if (kind == "folder")
+            Directory.CreateDirectory(lockPath);
+        using IDisposable? theirs = kind == "held" ? RegularFiles.Hold(lockPath, TimeSpan.Zero) : null;
 
-        Action save = () =>
-        {
-            Preferences.SetString("language", "ja");
-            Preferences.Save();
-            if (kind != "held")
-                return;
-
-            Step();
-            Assert.Equal("""{"name": "Rex"}""", UserFiles.ReadText(Preferences.FileName));
-            Thread.Sleep(Preferences.LongestWait);
-            Step();
-        };
-        if (kind is "unwritable" or "another's")
-            OddFiles.AsOrdinaryUser(save);
-        else
-            OddFiles.Promptly(save);
+        Preferences.SetString("language", "ja");
+        OddFiles.Promptly(Preferences.Save);
 
         Assert.Empty(Notices);
-        string[] left = kind switch
-        {
-            "held" => [Preferences.FileName, Preferences.LockName, Preferences.FileName + ".tmp"],
-            "another's" => [Preferences.FileName, Preferences.LockName],
-            _ => [Preferences.FileName, Preferences.LockName, Preferences.LockName + ".damaged"],
-        };
-        Assert.Equal(left.Order(), Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).Order());
-        if (kind == "held")
-        {
-            Assert.Empty(Logged);
-            Assert.Equal("theirs", File.ReadAllText(UserFiles.PathOf(Preferences.FileName + ".tmp")));
-        }
-        else
-        {
-            Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
-            Assert.True(RegularFiles.Is(UserFiles.PathOf(Preferences.LockName)));
-        }
-
+        Assert.Equal(kind == "folder" ? [LogType.Warning] : [], Logged.Select(entry => entry.Type));
         using var next = new TestWorld(options => options with { DataFolder = World.Options.DataFolder });
         Assert.Equal(("ja", "Rex"), (Preferences.GetString("language"), Preferences.GetString("name")));
     }
 
-    private static IDisposable? PutInPlaceOfTheLock(string kind, string path)
+    /// <summary>
+    /// Copies that were killed while saving left drafts, named by their process, by none in older versions. A copy
+    /// that runs is writing its own.
+    /// </summary>
+    [LinuxFact]
+    public void DraftsOfCopiesThatAreGoneAreRemovedAtTheNextStart()
     {
-        switch (kind)
-        {
-            case "folder":
-                Directory.CreateDirectory(Path.Combine(path, "inside"));
-                return null;
-            case "link":
-                string outside = Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(path))!, "theirs.lock");
-                File.WriteAllText(outside, "");
-                File.CreateSymbolicLink(path, outside);
-                return null;
-            case "loop":
-                File.CreateSymbolicLink(path, Path.GetFileName(path));
-                return null;
-            case "pipe":
-                OddFiles.MakePipe(path);
-                return null;
-            case "unwritable":
-                File.WriteAllText(path, "");
-                OddFiles.ShutAway(path);
-                if (!OperatingSystem.IsWindows())
-                    File.SetUnixFileMode(Path.GetDirectoryName(path)!, (UnixFileMode)0b111_111_111);
-                return null;
-            case "another's" when OperatingSystem.IsLinux():
-                // As in a folder that all may write, where each may move only their own: it can be neither opened nor
-                // set aside, and must not be copied either.
-                File.WriteAllText(path, "");
-                File.SetUnixFileMode(path, (UnixFileMode)0b110_100_100);
-                File.SetUnixFileMode(Path.GetDirectoryName(path)!, (UnixFileMode)0b1_111_111_111);
-                string settings = UserFiles.PathOf(Preferences.FileName);
-                string theirs = File.ReadAllText(settings);
-                File.Delete(settings);
-                OddFiles.AsOrdinaryUser(() => File.WriteAllText(settings, theirs));
-                return null;
-            default:
-                File.WriteAllText(UserFiles.PathOf(Preferences.FileName + ".tmp"), "theirs");
-                return RegularFiles.Hold(path, TimeSpan.Zero);
-        }
+        using var gone = Process.Start("true")!;
+        gone.WaitForExit();
+        string running = $"{Preferences.FileName}.{Environment.ProcessId}.1.tmp";
+        string[] drafts = [$"{Preferences.FileName}.{gone.Id}.1.tmp", $"{Preferences.FileName}.{gone.Id}.tmp",
+            $"{Preferences.FileName}.tmp", running];
+        foreach (string draft in drafts)
+            UserFiles.WriteText(draft, "{}");
+
+        Assert.False(Preferences.Has("launches"));
+
+        Assert.Equal([running], Directory.GetFileSystemEntries(UserFiles.Folder).Select(Path.GetFileName));
+    }
+
+    /// <summary>Another program or a failing disk spoiled the file once it was read: it is set aside, not lost.</summary>
+    [Fact]
+    public void ADamagedFileThatASaveWouldReplaceIsSetAside()
+    {
+        UserFiles.WriteText(Preferences.FileName, """{"name": "Rex"}""");
+        Assert.Equal("Rex", Preferences.GetString("name"));
+        UserFiles.WriteText(Preferences.FileName, """{"name": "Re""");
+
+        Preferences.SetString("language", "ja");
+        Preferences.Save();
+
+        Assert.Equal("""{"name": "Re""", UserFiles.ReadText(Preferences.FileName + ".damaged"));
+        Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
+        Assert.Equal("ja", Preferences.GetString("language"));
+        Assert.Equal(2, Directory.GetFileSystemEntries(UserFiles.Folder).Length);
     }
 
     [Theory]
@@ -280,6 +248,7 @@ public sealed class PlatformTests : TestWorld
         UserFiles.WriteBytes(Preferences.FileName, bytes);
 
         Assert.False(Preferences.Has("count"));
+        Preferences.Save();
         Assert.Equal(bytes, File.ReadAllBytes(UserFiles.PathOf(Preferences.FileName + ".damaged")));
         Assert.Equal(LogType.Warning, Assert.Single(Logged).Type);
     }

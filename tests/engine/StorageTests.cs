@@ -152,6 +152,32 @@ public sealed class StorageTests : TestWorld
         static WeakReference LoadWeakly() => new(BuiltIn.Load<Link>("unused"));
     }
 
+    /// <summary>An update or a tidy-up may move or remove the app's folder while it runs.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APackagedBundleOpensAfterItsFolderIsMovedOrRemoved(bool removes)
+    {
+        Package(m_BuiltIn);
+        var bundle = new ArchiveWriter("bundle", m_BuiltIn);
+        bundle.Add("Assets/link.asset", new Link { Name = "kept" });
+        Package(bundle);
+        PackagedFiles.Hold();
+
+        string folder = Machine.PackagedFolder;
+        if (removes)
+            Directory.Delete(folder, recursive: true);
+        else
+            Directory.Move(folder, $"{folder} moved");
+
+        for (int round = 0; round < 2; round++)
+        {
+            Bundle opened = Open("bundle")!;
+            Assert.Equal("kept", opened.Load<Link>("Assets/link.asset")!.Name);
+            opened.Close();
+        }
+    }
+
     [Fact]
     public void RecordsGoToJsonAndBackByTheirFields()
     {

@@ -1,4 +1,5 @@
 using Kennix.Activities;
+using VelmoAudio;
 using Wuffley.Content.Builders;
 using Wuffley.Content.Drawing;
 using Wuffley.Content.Sound;
@@ -15,6 +16,12 @@ internal sealed class FoodPiece
     /// <summary>Above that of the dogs, in front of whom it passes.</summary>
     private const int TouchPriority = 10;
     private const float Gravity = 3.2f;
+
+    /// <summary>
+    /// Food that is served falls faster than food that is let go: its drop from above the view, onto a table that the
+    /// child has just arrived at, ends the wait for the first food.
+    /// </summary>
+    private const float ServingGravity = 7f;
     private const float Bounciness = 0.32f;
     private const float CarriedScale = 1.2f;
     private const float Abyss = -100f;
@@ -75,14 +82,9 @@ internal sealed class FoodPiece
         var pop = m_Piece.Sound("Appear", FeedingSounds.FoodAppears);
         var grab = m_Piece.Sound("Grab", FeedingSounds.FoodGrabs);
         var clink = m_Piece.Sound("Clink", FeedingSounds.BowlClinks);
-        var toTable = Fall(0f, Bounciness, m_Squash, m_Piece.Sound("Bounce", FeedingSounds.FoodBounces), Gravity)
-            .Set(body =>
-            {
-                body.m_BounceForce = 0.09f;
-                body.m_PlayBounceAudioVelocityMultiplier = 6f;
-            });
-
-        var drop = State("Drop", toTable, ScaleTo(1f), PlaySound(pop));
+        var bounce = m_Piece.Sound("Bounce", FeedingSounds.FoodBounces);
+        var toTable = OntoTable(Gravity, bounce);
+        var drop = State("Drop", OntoTable(ServingGravity, bounce), ScaleTo(1f), PlaySound(pop));
         var rest = State("Rest", Unwatched(), RevealMeanwhile(m_Shadow));
         var drag = State("Drag", Within(camera, s_CarryArea), FollowFinger(Depths.Carried), Watched())
             .With(ScaleTo(CarriedScale), Squash(m_Squash, -0.1f), PlaySound(grab));
@@ -124,6 +126,13 @@ internal sealed class FoodPiece
             food.m_DynamicHorizon = [.. new[] { drop, fall, reject }.Select(state => state.Carried<BallPhysics>())];
         }).Owner;
     }
+
+    private Recipe<BallPhysics> OntoTable(float gravity, AudioSetElementCollection bounce) =>
+        Fall(0f, Bounciness, m_Squash, bounce, gravity).Set(body =>
+        {
+            body.m_BounceForce = 0.09f;
+            body.m_PlayBounceAudioVelocityMultiplier = 6f;
+        });
 
     private static Recipe<Component> Watched() => Custom<SL_Food_DogTracking>();
 

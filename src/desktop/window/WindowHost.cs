@@ -22,9 +22,6 @@ internal sealed unsafe class WindowHost(
 
     private const int StepsPerReview = 60;
 
-    /// <summary>As often as steps would ask.</summary>
-    private const int PausedSaveTurnMilliseconds = 16;
-
     private const string LibraryNotLoaded =
         "Wuffley cannot start: a library that it needs cannot be loaded, as the log says.";
 
@@ -124,6 +121,7 @@ internal sealed unsafe class WindowHost(
         var pause = new WindowPause(input, sound, network);
         var host = new WindowHost(window, sound, network, input, pause, log, timings);
         using World world = AppSetup.Start(worldOptions, options, host);
+        KeptAssemblies.Keep();
         AppDomain.CurrentDomain.UnhandledException += (_, notice) => ReportUncaught(world, notice);
         log.Write(new LogEntry(LogType.Log, $"Wuffley {Program.Version} has started.", ""));
         log.Write(new LogEntry(LogType.Log, window.Renderer, ""));
@@ -190,7 +188,7 @@ internal sealed unsafe class WindowHost(
         while (!IsClosing && !world.WantsToQuit)
         {
             if (world.IsPaused)
-                WaitWhilePaused();
+                SDL_WaitEventTimeout(null, window.MostWaitWhileHiddenMilliseconds);
             else
                 SleepUntil(m_Pacer.NextStepTime);
 
@@ -201,19 +199,6 @@ internal sealed unsafe class WindowHost(
         }
 
         world.Quit();
-    }
-
-    /// <summary>No step runs while paused, so a save that waits for its turn is asked again from here.</summary>
-    private void WaitWhilePaused()
-    {
-        if (!Preferences.IsWaiting)
-        {
-            SDL_WaitEventTimeout(null, window.MostWaitWhileHiddenMilliseconds);
-            return;
-        }
-
-        SDL_WaitEventTimeout(null, PausedSaveTurnMilliseconds);
-        Preferences.SaveIfWaiting();
     }
 
     private void SleepUntil(double time)

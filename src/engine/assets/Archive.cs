@@ -44,7 +44,7 @@ internal sealed class Archive : IDisposable
     /// <summary>Safe on any thread.</summary>
     /// <exception cref="InvalidDataException">The file is missing or damaged.</exception>
     public static Archive Open(string path) =>
-        Open(() => RegularFiles.OpenRead(path), $"\"{path}\" is missing or damaged.");
+        Open(() => PackagedFiles.OpenRead(path), $"\"{path}\" is missing or damaged.");
 
     /// <exception cref="InvalidDataException">The bytes are not a sound archive.</exception>
     public static Archive Open(byte[] bytes) => Open(() => new MemoryStream(bytes), "The archive is damaged.");

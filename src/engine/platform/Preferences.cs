@@ -6,10 +6,11 @@ namespace Engine;
 
 /// <summary>
 /// Stored key-value settings. They reach the disk on <see cref="Save"/>, on pause and on quitting. Two copies of the
-/// app may share them: a save takes the file's lock, reads what the other saved meanwhile, and writes only its own
-/// changes over it, so that neither loses the other's. A save that finds the lock held does not wait for it: it asks
-/// again at each step, and only where the lock stays held for long, by a copy that hangs or by another program, or as
-/// the app quits, is it made without it.
+/// app may share them, and neither loses what the other saved: a save makes its changes over what the file holds, puts
+/// its own file in place in one step and is handed back the one that it replaced. Where that is not the one it read,
+/// another copy saved between the two, and this one saves again, making good what that copy saved. Nothing waits, and
+/// nothing is locked, except where the system cannot hand the file back: there a save takes the file's lock, or goes
+/// without it if another holds it for long.
 /// </summary>
 public static class Preferences
 {
@@ -17,14 +18,13 @@ public static class Preferences
     public const string LockName = "settings.lock";
 
     /// <summary>
-    /// How long a save asks for the lock before it is made without it: two seconds, and a part of another that differs
-    /// from copy to copy, so that two copies started together do not both go without it at one moment.
+    /// More tries than copies that save at one moment would ever need; only a program that keeps rewriting the file
+    /// could need more.
     /// </summary>
-    internal static readonly TimeSpan LongestWait =
-        TimeSpan.FromMilliseconds(2000 + (uint)Environment.ProcessId * 2_654_435_761u % 1000);
+    private const int MostTries = 100;
 
-    /// <summary>How often a save without the lock is made anew over another's, before it is made regardless.</summary>
-    private const int MostSharedTries = 3;
+    /// <summary>From this try on, a save takes another copy's choices over its own, and only adds to counts.</summary>
+    private const int YieldingTry = 4;
 
     /// <summary>
     /// Letters stay letters and a quote takes one backslash, so that a text takes about as much room in the file as
@@ -38,24 +38,25 @@ public static class Preferences
 
     private static readonly PerRun<JsonObject> s_Values = new(Load);
 
-    /// <summary>What this run set or, as none, deleted since it last saved.</summary>
-    private static readonly PerRun<Dictionary<string, JsonNode?>> s_Changes = new(() => []);
+    /// <summary>
+    /// What the file held when this run last read or saved it, as text, none if there was no file, and read; a
+    /// damaged file stands as empty text, which no file that is read matches. After a try that replaced another copy's
+    /// file, its counts are those that the next try is to add to.
+    /// </summary>
+    private static readonly PerRun<(string? Text, JsonObject Values)> s_Stored = new(() => (null, []));
 
-    /// <summary>Set when the file could not be read, nor set aside: it may still hold the user's choices.</summary>
+    /// <summary>What this run set or deleted since it last saved.</summary>
+    private static readonly PerRun<HashSet<string>> s_Changed = new(() => []);
+
+    /// <summary>Of the changed, the numbers that <see cref="ChangeInt"/> changed, each with its fallback.</summary>
+    private static readonly PerRun<Dictionary<string, int>> s_Counts = new(() => []);
+
+    /// <summary>Set when the file could not be read: it may still hold the user's choices.</summary>
     private static readonly PerRun<bool> s_LeavesFileAlone = new();
 
     private static readonly PerRun<bool> s_HasFailedToSave = new();
 
     private static readonly PerRun<bool> s_HasToldOfLock = new();
-
-    /// <summary>The numbers that <see cref="ChangeInt"/> changed since the last save, each with its change.</summary>
-    private static readonly PerRun<Dictionary<string, (Func<int, int> Change, int Fallback)>> s_Counts = new(() => []);
-
-    /// <summary>When a save that found the lock held first asked for it, by the system's clock in milliseconds.</summary>
-    private static readonly PerRun<long?> s_WaitingSince = new();
-
-    /// <summary>Whether a save waits for its turn, asking again at each step.</summary>
-    public static bool IsWaiting => s_WaitingSince.Value is not null;
 
     public static bool Has(string key) => s_Values.Value.ContainsKey(key);
 
@@ -71,16 +72,14 @@ public static class Preferences
     public static void Delete(string key) => Change(key, null);
 
     /// <summary>
-    /// Changes a number and saves it at once, in one step with what another copy of the app saved last, so that a
-    /// count that both add to loses nothing.
+    /// Changes a number and saves it at once. Where another copy of the app saved the same number meanwhile, each
+    /// one's change counts, so that a count that both add to loses nothing.
     /// </summary>
     /// <returns>The new value, as this copy knows it.</returns>
     public static int ChangeInt(string key, Func<int, int> change, int fallback = 0)
     {
         SetInt(key, change(GetInt(key, fallback)));
-        s_Counts.Value[key] = s_Counts.Value.TryGetValue(key, out var earlier)
-            ? (count => change(earlier.Change(count)), earlier.Fallback)
-            : (change, fallback);
+        s_Counts.Value[key] = fallback;
         Save();
         return GetInt(key, fallback);
     }
@@ -89,41 +88,22 @@ public static class Preferences
     /// A failure is a warning, given once: the app plays on with the settings it has in memory, and tries again at the
     /// next save. Settings that could not be read are never saved over, nor are they by settings too long to be read.
     /// </summary>
-    public static void Save() => SaveOrWait(UserFiles.LockPatience, mayGoWithoutLock: false);
-
-    /// <summary>Made at each step, and now and then while paused: a save that waits asks for the lock again.</summary>
-    public static void SaveIfWaiting()
+    public static void Save()
     {
-        if (s_WaitingSince.Value is { } since)
-            SaveOrWait(TimeSpan.Zero, Environment.TickCount64 - since >= LongestWait.TotalMilliseconds);
-    }
-
-    /// <summary>The last save of the run, with the lock if it can be had in a moment, or else without.</summary>
-    internal static void SaveBeforeQuitting() => SaveOrWait(UserFiles.LockPatience, mayGoWithoutLock: true);
-
-    private static void SaveOrWait(TimeSpan patience, bool mayGoWithoutLock)
-    {
-        if (s_Changes.Value.Count == 0 || World.Current.Options.DataFolder is null || s_LeavesFileAlone.Value)
+        _ = s_Values.Value;
+        bool isDamaged = s_Stored.Value.Text == "";
+        if ((s_Changed.Value.Count == 0 && !isDamaged) || World.Current.Options.DataFolder is null
+            || s_LeavesFileAlone.Value)
         {
-            s_WaitingSince.Value = null;
             return;
         }
 
         try
         {
-            using IDisposable? held = HoldLock(patience, out bool isBusy);
-            if (isBusy && !mayGoWithoutLock)
-            {
-                s_WaitingSince.Value ??= Environment.TickCount64;
-                return;
-            }
-
-            s_WaitingSince.Value = null;
-            Write(isShared: held is null);
+            Write();
         }
         catch (IOException exception)
         {
-            s_WaitingSince.Value = null;
             if (!s_HasFailedToSave.Value)
                 Log.Notice($"The settings could not be saved: {exception.Message}");
             s_HasFailedToSave.Value = true;
@@ -131,110 +111,146 @@ public static class Preferences
     }
 
     /// <summary>
-    /// Without the lock, another copy may replace the file between this one's reading and its writing; this one's
-    /// changes are then made anew over what that one wrote.
+    /// Each try reads the file, makes this copy's changes over what another copy saved since, puts the values in place
+    /// and takes back the file that they replaced. Where that is not the file just read, another copy saved between
+    /// the two, and the next try makes good what that copy's file held beyond the one read. So each copy's tries,
+    /// taken together, change the file by this copy's changes alone, and a count adds what each copy added.
     /// </summary>
-    private static void Write(bool isShared)
+    private static void Write()
     {
         for (int tries = 1; ; tries++)
         {
-            (string? text, JsonObject? stored) = ReadStored();
-            JsonObject values = stored ?? s_Values.Value;
-
-            // What this copy knows may be older than the file: a count is changed again, from what the file holds.
-            foreach ((string key, (Func<int, int> change, int fallback)) in s_Counts.Value)
+            (string? Text, JsonObject Values) expected = s_Stored.Value;
+            JsonObject values = s_Values.Value;
+            if (Theirs(ReadFile, null, expected) is { } found)
             {
-                if (stored is null)
-                    break;
-                int count = stored[key] is JsonValue found && found.TryGetValue(out int number) ? number : fallback;
-                s_Changes.Value[key] = JsonValue.Create(change(count));
+                values = Merge(values, expected.Values, found.Values, keepsOurs: tries < YieldingTry);
+                expected = found;
             }
 
-            foreach ((string key, JsonNode? value) in s_Changes.Value)
+            string text = values.ToJsonString(s_Writing);
+            using UserFiles.Replaced? replaced = UserFiles.Exchange(FileName, text);
+            if (replaced is null)
             {
-                if (value is null)
-                    values.Remove(key);
-                else
-                    values[key] = value.DeepClone();
-            }
-
-            string? unlessChangedFrom = isShared && tries < MostSharedTries ? text : null;
-            if (UserFiles.WriteText(FileName, values.ToJsonString(s_Writing), isShared, unlessChangedFrom))
-            {
-                s_Values.Value = values;
-                s_Changes.Value.Clear();
-                s_Counts.Value.Clear();
+                WriteWithLock(values, expected);
                 return;
             }
-        }
-    }
 
-    /// <summary>
-    /// The lock holds nothing, so one that cannot be opened, such as a folder, a link or a pipe in its place, is set
-    /// aside for a new one, as a damaged file is.
-    /// </summary>
-    /// <param name="isBusy">Set if another holds it beyond the patience, rather than that it cannot be had at all.</param>
-    /// <returns>None if it cannot be had within the patience.</returns>
-    private static IDisposable? HoldLock(TimeSpan patience, out bool isBusy)
-    {
-        IDisposable? held;
-        try
-        {
-            held = UserFiles.Lock(LockName, patience);
-        }
-        catch (IOException cause)
-        {
-            return ReplaceLock(cause, patience, out isBusy);
-        }
-
-        isBusy = held is null;
-        return held;
-    }
-
-    /// <returns>The new lock, held; none if the old one cannot be set aside, or the new one be had.</returns>
-    private static IDisposable? ReplaceLock(IOException cause, TimeSpan patience, out bool isBusy)
-    {
-        isBusy = false;
-        try
-        {
-            string copy = UserFiles.SetAside(LockName);
-            Log.Warning($"The settings' lock was damaged and has been set aside as \"{copy}\": {cause.Message}");
-            IDisposable? held = UserFiles.Lock(LockName, patience);
-            isBusy = held is null;
-            return held;
-        }
-        catch (IOException failure)
-        {
-            if (!s_HasToldOfLock.Value)
+            s_Values.Value = values;
+            if (Theirs(replaced.ReadText, replaced.SetAside, expected) is not { } theirs)
             {
-                Log.Warning($"The settings' lock can neither be used nor set aside, so saves go without it: "
-                    + $"{cause.Message} {failure.Message}");
+                Keep(text);
+                return;
             }
 
+            // Even at the next save, if this one gives up.
+            s_Stored.Value = (text, Owed(values, expected.Values, theirs.Values));
+            if (tries == MostTries)
+                throw new IOException("Another program keeps changing them.");
+        }
+    }
+
+    /// <summary>Where files cannot be exchanged, as on some network file systems, and elsewhere than Linux.</summary>
+    private static void WriteWithLock(JsonObject values, (string? Text, JsonObject Values) expected)
+    {
+        using IDisposable? held = HoldLock();
+        if (Theirs(ReadFile, () => UserFiles.SetAside(FileName), expected) is { } theirs)
+            values = Merge(values, expected.Values, theirs.Values, keepsOurs: true);
+
+        string text = values.ToJsonString(s_Writing);
+        UserFiles.WriteText(FileName, text, mayBeShared: true);
+        s_Values.Value = values;
+        Keep(text);
+    }
+
+    private static void Keep(string text)
+    {
+        s_Stored.Value = (text, (JsonObject)s_Values.Value.DeepClone());
+        s_Changed.Value.Clear();
+        s_Counts.Value.Clear();
+    }
+
+    /// <returns>None if it is busy beyond a moment, or cannot be had at all.</returns>
+    private static IDisposable? HoldLock()
+    {
+        try
+        {
+            return UserFiles.Lock(LockName, UserFiles.LockPatience);
+        }
+        catch (IOException exception)
+        {
+            if (!s_HasToldOfLock.Value)
+                Log.Warning($"The settings' lock cannot be used, so saves go without it: {exception.Message}");
             s_HasToldOfLock.Value = true;
             return null;
         }
     }
 
+    /// <summary>What the file holds now, as <see cref="UserFiles.Replaced.ReadText"/> tells it.</summary>
+    private static string? ReadFile() => UserFiles.Exists(FileName) ? UserFiles.ReadText(FileName) : null;
+
     /// <summary>
-    /// What another copy of the app may have saved since, as text, "" where there is no file, and read; none of either
-    /// if it cannot be had now.
+    /// A damaged file holds nothing of another copy's. It is set aside where it is sure to be the one that was read,
+    /// as once it has been exchanged.
     /// </summary>
-    private static (string? Text, JsonObject? Stored) ReadStored()
+    /// <returns>What another copy saved, and read; none if it is what this copy expected, or damaged.</returns>
+    private static (string? Text, JsonObject Values)? Theirs(
+        Func<string?> read, Func<string>? setAside, (string? Text, JsonObject Values) expected)
     {
-        string? text = null;
         try
         {
-            if (!UserFiles.Exists(FileName))
-                return ("", []);
-            text = UserFiles.ReadText(FileName);
-            return (text, Parse(text));
+            string? text = read();
+            if (text is null)
+                return expected.Text is null ? null : (null, []);
+            JsonObject stored = Parse(text);
+            return expected.Text != "" && JsonNode.DeepEquals(stored, expected.Values) ? null : (text, stored);
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException or IOException)
         {
-            return (text, null);
+            if (setAside?.Invoke() is { } copy)
+                Log.Warning($"The settings were damaged and have been set aside as \"{copy}\": {exception.Message}");
+            return null;
         }
     }
+
+    /// <summary>
+    /// This copy's changes, made over what another copy saved after what this one expected. Where both chose a value,
+    /// this copy's holds, as the later, until its tries have gone on so long that each copy must be insisting on its
+    /// own against the others': then it yields, so that their tries end.
+    /// </summary>
+    private static JsonObject Merge(JsonObject ours, JsonObject expected, JsonObject theirs, bool keepsOurs)
+    {
+        var values = (JsonObject)theirs.DeepClone();
+        foreach (string key in s_Changed.Value)
+        {
+            if (s_Counts.Value.ContainsKey(key))
+                values[key] = Clamped(Count(key, ours) + (long)Count(key, theirs) - Count(key, expected));
+            else if (keepsOurs && ours[key] is { } value)
+                values[key] = value.DeepClone();
+            else if (keepsOurs)
+                values.Remove(key);
+        }
+
+        return values;
+    }
+
+    /// <summary>
+    /// This copy's file replaced one that another copy saved after this one read: the next try is to add what that
+    /// file's counts held beyond those read, to whatever the file then holds. It stands as what was expected instead.
+    /// </summary>
+    private static JsonObject Owed(JsonObject ours, JsonObject read, JsonObject replaced)
+    {
+        var owed = (JsonObject)ours.DeepClone();
+        foreach (string key in s_Counts.Value.Keys)
+            owed[key] = Clamped(Count(key, ours) - ((long)Count(key, replaced) - Count(key, read)));
+        return owed;
+    }
+
+    private static int Count(string key, JsonObject values) =>
+        values[key] is JsonValue found && found.TryGetValue(out int number) ? number : s_Counts.Value[key];
+
+    /// <summary>Within a number's range, as the change that made it would have kept it.</summary>
+    private static int Clamped(long count) => (int)Math.Clamp(count, int.MinValue, int.MaxValue);
 
     private static JsonObject Parse(string text)
     {
@@ -252,21 +268,29 @@ public static class Preferences
             s_Values.Value.Remove(key);
         else
             s_Values.Value[key] = value.DeepClone();
-        s_Changes.Value[key] = value;
+        s_Changed.Value.Add(key);
     }
 
+    /// <summary>A damaged file is set aside by the first save, which tells whether another copy did so first.</summary>
     private static JsonObject Load()
     {
-        if (!UserFiles.Exists(FileName))
+        if (World.Current.Options.DataFolder is null)
             return [];
 
+        RemoveLeftDrafts();
         try
         {
-            return Parse(UserFiles.ReadText(FileName));
+            if (!UserFiles.Exists(FileName))
+                return [];
+
+            string text = UserFiles.ReadText(FileName);
+            JsonObject values = Parse(text);
+            s_Stored.Value = (text, (JsonObject)values.DeepClone());
+            return values;
         }
         catch (Exception exception) when (exception is JsonException or InvalidDataException)
         {
-            SetAside(exception);
+            s_Stored.Value = ("", []);
         }
         catch (IOException exception)
         {
@@ -278,17 +302,15 @@ public static class Preferences
         return [];
     }
 
-    private static void SetAside(Exception cause)
+    private static void RemoveLeftDrafts()
     {
         try
         {
-            string copy = UserFiles.SetAside(FileName);
-            Log.Warning($"The settings were damaged and have been set aside as \"{copy}\": {cause.Message}");
+            UserFiles.RemoveLeftDrafts(FileName);
         }
         catch (IOException)
         {
-            s_LeavesFileAlone.Value = true;
-            Log.Notice($"The settings are damaged, and are left as they are: {cause.Message}");
+            // They hold nothing that the file lacks, and the next start tries again.
         }
     }
 }

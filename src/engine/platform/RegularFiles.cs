@@ -28,10 +28,22 @@ public static class RegularFiles
     private const int WithoutWaiting = 4;
     private const int TurnMilliseconds = 1;
 
+    private const int Done = 0;
+
+    /// <summary>Stands for what a system or file system says that cannot rename so, or that has no such call.</summary>
+    private const int Refused = -1;
+
+    private const uint NoReplacing = 1;
+    private const uint Exchanging = 2;
+
     private const int NotPermitted = 1;
     private const int Missing = 2;
     private const int Denied = 13;
+    private const int Taken = 17;
+    private const int Invalid = 22;
+    private const int Unknown = 38;
     private const int TooManyLinks = 40;
+    private const int Unsupported = 95;
 
     private static readonly UTF8Encoding s_StrictUtf8 =
         new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
@@ -114,6 +126,43 @@ public static class RegularFiles
     }
 
     /// <summary>
+    /// Swaps what two names stand for, in one step: each then names what the other did. Only Linux is asked, and only
+    /// where its file system can.
+    /// </summary>
+    /// <returns>Whether they were swapped; none if either is missing.</returns>
+    /// <exception cref="IOException">They cannot be swapped, though the system could.</exception>
+    public static bool? Exchange(string path, string other) => Rename(path, other, Exchanging) switch
+    {
+        Done => true,
+        Missing => null,
+        Refused => false,
+        var error => throw FailureOf(error, path, "renamed"),
+    };
+
+    /// <summary>
+    /// Renames unless the new name is taken, in one step where Linux can, so that nothing is ever replaced. Elsewhere,
+    /// another program that takes the name between the system's look and its move may be replaced.
+    /// </summary>
+    /// <returns>Whether it was renamed: not if the name was taken.</returns>
+    /// <exception cref="IOException">It cannot be renamed.</exception>
+    public static bool MoveWithoutReplacing(string path, string newPath)
+    {
+        int result = Rename(path, newPath, NoReplacing);
+        if (result is Done or Taken)
+            return result == Done;
+        if (result != Refused)
+            throw FailureOf(result, path, "renamed");
+
+        if (File.Exists(newPath) || Directory.Exists(newPath))
+            return false;
+        if (Directory.Exists(path))
+            Directory.Move(path, newPath);
+        else
+            File.Move(path, newPath, overwrite: false);
+        return true;
+    }
+
+    /// <summary>
     /// The whole of one of the app's own files as text, after a byte-order mark if there is one. A link in its place
     /// is taken for a damaged file.
     /// </summary>
@@ -167,7 +216,7 @@ public static class RegularFiles
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
-            return error == TooManyLinks ? null : throw FailureOf(error, path);
+            return error == TooManyLinks ? null : throw FailureOf(error, path, "opened");
         }
 
         var handle = new SafeFileHandle(descriptor, ownsHandle: true);
@@ -190,15 +239,35 @@ public static class RegularFiles
         return new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
     }
 
-    private static SystemException FailureOf(int error, string path)
+    private static SystemException FailureOf(int error, string path, string act)
     {
-        string message = $"\"{Path.GetFileName(path)}\" cannot be opened: {Marshal.GetPInvokeErrorMessage(error)}.";
+        string message = $"\"{Path.GetFileName(path)}\" cannot be {act}: {Marshal.GetPInvokeErrorMessage(error)}.";
         return error switch
         {
             Missing => new FileNotFoundException(message, path),
             NotPermitted or Denied => new UnauthorizedAccessException(message),
             _ => new IOException(message),
         };
+    }
+
+    /// <returns><see cref="Done"/>, the system's error, or <see cref="Refused"/>.</returns>
+    private static int Rename(string path, string newPath, uint how)
+    {
+        if (!OperatingSystem.IsLinux())
+            return Refused;
+
+        try
+        {
+            if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, how) == 0)
+                return Done;
+        }
+        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return Refused;
+        }
+
+        int error = Marshal.GetLastPInvokeError();
+        return error is Invalid or Unknown or Unsupported ? Refused : error;
     }
 
     /// <summary>Closing the file lets it go.</summary>
@@ -219,6 +288,9 @@ public static class RegularFiles
 
     [DllImport("libc", EntryPoint = "flock")]
     private static extern int HoldFile(int file, int how);
+
+    [DllImport("libc", EntryPoint = "renameat2", SetLastError = true)]
+    private static extern int RenameAt(int folder, string path, int newFolder, string newPath, uint how);
 
     [DllImport("libc", EntryPoint = "open", SetLastError = true)]
     private static extern int OpenFile(string path, int flags, int mode);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace Engine;
@@ -18,6 +19,16 @@ public static class UserFiles
     /// Longer than another copy of the app holds a file for as a rule, and short enough for the main thread to wait.
     /// </summary>
     public static readonly TimeSpan LockPatience = TimeSpan.FromMilliseconds(8);
+
+    private static readonly PerRun<bool> s_RefusesExchange = new();
+
+    /// <summary>Tells each run of a process from the others, which tests run side by side.</summary>
+    private static readonly PerRun<int> s_Run = new(() => Interlocked.Increment(ref s_Runs));
+
+    private static int s_Runs;
+
+    /// <summary>For tests: <see cref="Exchange"/> behaves as on a file system that cannot exchange files.</summary>
+    internal static ref bool RefusesExchange => ref s_RefusesExchange.Value;
 
     public static string Folder =>
         Path.GetFullPath(World.Current.Options.DataFolder ?? throw new IOException("There is no data folder."));
@@ -44,54 +55,85 @@ public static class UserFiles
     /// <summary>Only what <see cref="ReadText"/> takes back: a longer text leaves the file as it was.</summary>
     /// <inheritdoc cref="WriteBytes"/>
     /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
-    public static bool WriteText(string name, string text, bool mayBeShared = false, string? unlessChangedFrom = null)
-    {
-        byte[] bytes = Encoding.UTF8.GetBytes(text);
-        if (bytes.Length > MostReadBytes)
-            throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
-        return WriteBytes(name, bytes, mayBeShared, unlessChangedFrom);
-    }
+    public static void WriteText(string name, string text, bool mayBeShared = false) =>
+        WriteBytes(name, BytesOf(name, text), mayBeShared);
 
     /// <summary>Atomic: whenever the app is killed, the file has either its old contents or the new.</summary>
     /// <param name="mayBeShared">
-    /// Whether another copy of the app may be writing the same file meanwhile, without holding its lock: the draft then
-    /// has a name of this process's own, which the other's would otherwise replace while it is being written.
+    /// Whether another copy of the app may be writing the same file meanwhile: the draft then has a name of this
+    /// run's own, which the other's would otherwise replace while it is being written.
     /// </param>
-    /// <param name="unlessChangedFrom">
-    /// What the file held, as text, when what is written was made from it, "" if it was missing: the file is only
-    /// replaced while it holds the same.
-    /// </param>
-    /// <returns>Whether the file was replaced.</returns>
-    public static bool WriteBytes(string name, byte[] bytes, bool mayBeShared = false, string? unlessChangedFrom = null)
+    public static void WriteBytes(string name, byte[] bytes, bool mayBeShared = false) => Change(name, path =>
     {
-        bool isWritten = false;
+        string draft = WriteDraft(path, bytes, mayBeShared);
+        try
+        {
+            File.Move(draft, path, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(draft);
+        }
+    });
+
+    /// <summary>
+    /// Puts the text in the file's place in one step, and hands back the file that it replaced, so that a copy of the
+    /// app can tell whether another wrote it meanwhile, with nothing to wait for. Atomic, as <see cref="WriteBytes"/>.
+    /// </summary>
+    /// <returns>None where the system cannot, having left the file as it was.</returns>
+    /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
+    public static Replaced? Exchange(string name, string text)
+    {
+        byte[] bytes = BytesOf(name, text);
+        Replaced? replaced = null;
         Change(name, path =>
         {
-            string draft = mayBeShared ? $"{path}.{Environment.ProcessId}.tmp" : path + ".tmp";
+            string draft = WriteDraft(path, bytes, isShared: true);
             try
             {
-                // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
-                File.Delete(draft);
-                using (var stream = new FileStream(draft, FileMode.CreateNew))
+                // Where there is no file yet, another copy may make one meanwhile: then it is exchanged after all.
+                bool? isExchanged;
+                while ((isExchanged = RefusesExchange ? false : RegularFiles.Exchange(draft, path)) is null)
                 {
-                    stream.Write(bytes);
-                    stream.Flush(flushToDisk: true);
+                    if (RegularFiles.MoveWithoutReplacing(draft, path))
+                    {
+                        replaced = new Replaced(name, null);
+                        return;
+                    }
                 }
 
-                // Asked last, after the slow flush, so that another's change between the two is as unlikely as can be.
-                if (unlessChangedFrom is null || HoldsStill(path, unlessChangedFrom))
-                {
-                    File.Move(draft, path, overwrite: true);
-                    isWritten = true;
-                }
+                if (isExchanged == true)
+                    replaced = new Replaced(name, draft);
             }
             finally
             {
-                File.Delete(draft);
+                if (replaced is null)
+                    File.Delete(draft);
             }
         });
-        return isWritten;
+        return replaced;
     }
+
+    /// <summary>
+    /// Removes what copies of the app that were killed while writing a shared file left of their drafts. Those of
+    /// copies that still run are left to them.
+    /// </summary>
+    public static void RemoveLeftDrafts(string name) => Use(name, path =>
+    {
+        string folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder))
+            return 0;
+
+        // Named by the process, and then by its run, or by neither in older versions.
+        foreach (string draft in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
+        {
+            string process = draft[(path.Length + 1)..].Split('.')[0];
+            if (!(int.TryParse(process, out int id) && IsRunning(id)))
+                File.Delete(draft);
+        }
+
+        return 0;
+    });
 
     /// <summary>Holds a file for a moment, while another copy of the app that asks for it waits its turn.</summary>
     /// <returns>None if another holds it for longer than the patience.</returns>
@@ -114,32 +156,59 @@ public static class UserFiles
     /// the newest copy gives way, so that the first, which may still hold what the user had chosen, is never lost.
     /// </summary>
     /// <returns>The name that it has now.</returns>
-    public static string SetAside(string name) => Use(name, path =>
-    {
-        int number = 1;
-        while (number < MostSetAside && IsTaken(PathOf(DamagedName(name, number))))
-            number++;
-
-        // Renamed, never copied: the system's move of a file that must not replace another copies it where it may not
-        // be renamed, as in a folder where each may move only their own, and then fails to remove it, at every try.
-        string copy = DamagedName(name, number);
-        if (Directory.Exists(path))
-            Directory.Move(path, PathOf(copy));
-        else
-            File.Move(path, PathOf(copy), overwrite: true);
-        return copy;
-    });
+    public static string SetAside(string name) => Use(name, path => SetAside(name, path));
 
     public static void Delete(string name) => Change(name, File.Delete);
 
-    /// <summary>A file that can no longer be read has changed, as far as the writer can tell.</summary>
-    private static bool HoldsStill(string path, string text)
+    /// <summary>Renamed, never copied, and never over another: two copies of the app may set aside at once.</summary>
+    private static string SetAside(string name, string path)
+    {
+        for (int number = 1; ; number = Math.Min(number + 1, MostSetAside))
+        {
+            string copy = DamagedName(name, number);
+            if (number == MostSetAside && IsTaken(PathOf(copy)))
+                File.Delete(PathOf(copy));
+            if (RegularFiles.MoveWithoutReplacing(path, PathOf(copy)))
+                return copy;
+        }
+    }
+
+    private static byte[] BytesOf(string name, string text)
+    {
+        byte[] bytes = Encoding.UTF8.GetBytes(text);
+        return bytes.Length <= MostReadBytes
+            ? bytes
+            : throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
+    }
+
+    /// <returns>Its path, beside the file's.</returns>
+    private static string WriteDraft(string path, byte[] bytes, bool isShared)
+    {
+        string draft = isShared ? $"{path}.{Environment.ProcessId}.{s_Run.Value}.tmp" : path + ".tmp";
+        try
+        {
+            // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
+            File.Delete(draft);
+            using var stream = new FileStream(draft, FileMode.CreateNew);
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+            return draft;
+        }
+        catch
+        {
+            File.Delete(draft);
+            throw;
+        }
+    }
+
+    private static bool IsRunning(int process)
     {
         try
         {
-            return (File.Exists(path) ? RegularFiles.ReadText(path, MostReadBytes) : "") == text;
+            using var running = Process.GetProcessById(process);
+            return !running.HasExited;
         }
-        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
         {
             return false;
         }
@@ -192,6 +261,33 @@ public static class UserFiles
         catch (UnauthorizedAccessException exception)
         {
             throw new IOException(exception.Message, exception);
+        }
+    }
+
+    /// <summary>The file that <see cref="Exchange"/> replaced, under its draft's name until disposed of.</summary>
+    public sealed class Replaced(string name, string? path) : IDisposable
+    {
+        /// <summary>None if there was no file.</summary>
+        /// <exception cref="IOException">It is not a plain file, or cannot be read.</exception>
+        /// <exception cref="InvalidDataException">
+        /// It is a link, holds more than <see cref="MostReadBytes"/>, or is not UTF-8.
+        /// </exception>
+        public string? ReadText() => path is null ? null : Use(name, _ => RegularFiles.ReadText(path, MostReadBytes));
+
+        /// <inheritdoc cref="UserFiles.SetAside(string)"/>
+        public string SetAside() => Use(name, _ => UserFiles.SetAside(name, path!));
+
+        public void Dispose()
+        {
+            try
+            {
+                if (path is not null)
+                    File.Delete(path);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                // Such as a folder, which could neither be read nor set aside: it is left as it is.
+            }
         }
     }
 }

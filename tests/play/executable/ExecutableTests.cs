@@ -387,18 +387,22 @@ public sealed partial class ExecutableTests : IDisposable
 
     private static bool HasSound(ReadOnlySpan<byte> samples) => samples.ContainsAnyExcept((byte)0);
 
-    private static (Texture Before, Vector2 Button, Texture After) Rehearse()
+    /// <param name="tolerated">An error that the rehearsal is meant to meet.</param>
+    private static (Texture Before, Vector2 Button, Texture After) Rehearse(
+        PlayOptions? options = null, string scene = "ActivityMenu", string? tolerated = null)
     {
         (Texture, Vector2, Texture) seen = default;
-        Player.Run(new PlayOptions(), player =>
+        Player.Run(options ?? new PlayOptions(), player =>
         {
+            if (tolerated is not null)
+                player.Tolerate(tolerated);
             player.UntilScene("Title");
             player.WaitSeconds(1);
             Place button = Place.MiddleOf(player.Find("StartButton"));
             (Texture before, Vector2 pixel) = (player.Look(), button.InPicture);
 
             player.PressMouse(button).Lift();
-            player.UntilScene("ActivityMenu");
+            player.UntilScene(scene);
             player.WaitSeconds(6);
             seen = (before, pixel, player.Look());
         });

@@ -87,6 +87,29 @@ public sealed class FeedingTests
         player.UntilMenu();
     });
 
+    /// <summary>The food at rest drops out of view as the camera rises, and must not drop in again under the sky.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void Leaving_brings_no_food_back_into_view(int seed) => AtTable(seed, player =>
+    {
+        Food[] served = [.. player.Find<FeedingGameFlow>().CurrentTable!.Food];
+        player.PressHome();
+        HashSet<Food> gone = [];
+        player.Stepped += () =>
+        {
+            foreach (Food piece in served.Where(piece => piece.IsAlive()))
+            {
+                if (!piece.Middle().IsInView)
+                    gone.Add(piece);
+                else
+                    Assert.False(gone.Contains(piece), $"{piece.Owner.Path} came back into view as the camera left");
+            }
+        };
+        player.UntilMenu();
+        Assert.Equal(served.Length, gone.Count);
+    });
+
     [Fact]
     public void A_piece_that_comes_to_rest_just_out_of_reach_drops_in_again() => AtTable(player =>
     {
@@ -127,7 +150,9 @@ public sealed class FeedingTests
         Assert.True(flow.RoundCount > 4, "Rough play should feed the dogs too.");
     });
 
-    private static void AtTable(Action<Player> play) => Player.Run(new PlayOptions(), player =>
+    private static void AtTable(Action<Player> play) => AtTable(seed: 0, play);
+
+    private static void AtTable(int seed, Action<Player> play) => Player.Run(new PlayOptions { Seed = seed }, player =>
     {
         player.OpenGame(FeedingRoutes.Scene);
         player.UntilServed();

@@ -4,6 +4,7 @@ using VelmoApp.Project;
 using VelmoAudio;
 using VelmoCore.AssetBundles;
 using VelmoLocalization;
+using Wuffley.Content.PuppyProject;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
 
@@ -63,11 +64,12 @@ public sealed class RoundTripTests : IDisposable
         foreach (string file in Directory.GetFiles(AppFolders.Packaged))
             File.Copy(file, Path.Combine(m_Data.FullName, Path.GetFileName(file)));
 
+        // From the start: the app keeps the packaged files open, so one that goes while it runs is still at hand.
+        Action mend = Spoil(fault);
         Player.Run(new PlayOptions { PackagedFolder = m_Data.FullName }, player =>
         {
             Locale.Current = new Locale(language);
             player.Tolerate("Could not load asset bundle from file");
-            Action mend = Spoil(fault);
             SkipIntro(player);
 
             PressStart(player, until: "Error");
@@ -113,8 +115,7 @@ public sealed class RoundTripTests : IDisposable
     /// <returns>What puts the bundle back.</returns>
     private Action Spoil(string fault)
     {
-        VelmoApp.Content.ContentInfo content = ProjectInfo.Instance!.ContentInfo[0];
-        string bundle = fault == "missing" ? content.ResourceAssetBundleName : content.SceneAssetBundleName;
+        string bundle = fault == "missing" ? KennixModule.Module.ResourceBundle : KennixModule.Module.SceneBundle;
         string path = Path.Combine(m_Data.FullName, bundle);
         byte[] sound = File.ReadAllBytes(path);
         if (fault == "missing")

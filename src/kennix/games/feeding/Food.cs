@@ -24,6 +24,7 @@ internal sealed class Food : Behaviour
     private TouchArea? m_TouchArea;
     private FoodManager? m_FoodManager;
     private Bowl? m_Bowl;
+    private FeedingGameFlow? m_Game;
 
     public FoodBowlColor FoodColor { get => m_FoodColor; set => m_FoodColor = value; }
 
@@ -41,6 +42,8 @@ internal sealed class Food : Behaviour
     public FoodManager FoodManager => m_FoodManager ??= this.FindRequiredAbove<FoodManager>();
 
     public Bowl Bowl => m_Bowl ??= this.FindRequiredAbove<Bowl>();
+
+    public FeedingGameFlow Game => m_Game ??= this.FindRequiredAbove<FeedingGameFlow>();
 
     /// <summary>The height of its picture.</summary>
     public float InBowlYBoundSize
@@ -66,9 +69,15 @@ internal sealed class Food : Behaviour
         Transform.Parent = bowl.Transform;
     }
 
-    /// <summary>The piece stays where it is for a random while, so that a row arrives one by one.</summary>
+    /// <summary>
+    /// The piece stays where it is for a random while, so that a row arrives one by one. Nothing comes once the game
+    /// is over: the camera then rises to where the drop point is in view, and would find a piece there in the sky.
+    /// </summary>
     public void Spawn(FeedingTable? table, Vector3 position)
     {
+        if (!Game.GameRunning)
+            return;
+
         LastSpawnPosition = position;
         Owner.IsActive = true;
         IsEaten = false;
@@ -93,6 +102,9 @@ internal sealed class Food : Behaviour
     private IEnumerator Appear(FeedingTable? table, Vector3 position)
     {
         yield return Wait.Seconds(Chance.Range(0f, LongestSpawnDelay));
+        if (!Game.GameRunning)
+            yield break;
+
         Transform.Position = position;
         IsEaten = false;
         FeedingTable = table;
