@@ -26,6 +26,20 @@ public static class Pictures
         return path;
     }
 
+    /// <summary>The part of a picture of that size there.</summary>
+    /// <param name="topLeft">From the picture's top left, as the screen counts.</param>
+    public static Texture Part(this Texture picture, Vector2 topLeft, int width, int height)
+    {
+        var part = new Texture(width, height);
+        for (int y = 0; y < height; y++)
+        {
+            for (int x = 0; x < width; x++)
+                part[x, height - 1 - y] = picture[(int)topLeft.X + x, picture.Height - 1 - ((int)topLeft.Y + y)];
+        }
+
+        return part;
+    }
+
     /// <summary>The colour where the main camera shows a point of the world.</summary>
     public static Color32 At(this Texture picture, float worldX, float worldY)
     {

@@ -1,14 +1,17 @@
 using System.Diagnostics;
+using Wuffley.Playtest;
 
 namespace Wuffley.Play.Tests;
 
 /// <summary>
-/// A program that a test starts, with no display unless it is given one, and that ends with the test.
+/// A program that a test starts, in a session of its own that ends with it: with no display, sound server or bus
+/// unless it is given one, and none of the desktop's.
 /// </summary>
 internal sealed class ChildProcess : IDisposable
 {
     private static readonly TimeSpan s_Patience = TimeSpan.FromSeconds(60);
 
+    private readonly DirectoryInfo m_Session = Directory.CreateTempSubdirectory("wuffley-session-");
     private readonly Process m_Process;
     private readonly Task<string> m_Errors;
 
@@ -16,8 +19,7 @@ internal sealed class ChildProcess : IDisposable
     {
         var start = new ProcessStartInfo(program, arguments);
         start.RedirectStandardOutput = start.RedirectStandardError = true;
-        start.Environment.Remove("DISPLAY");
-        start.Environment["WAYLAND_DISPLAY"] = "none";
+        PrivateSession.Enter(start.Environment, m_Session.FullName);
         foreach ((string name, string value) in environment)
             start.Environment[name] = value;
         m_Process = Process.Start(start)!;
@@ -67,5 +69,14 @@ internal sealed class ChildProcess : IDisposable
         m_Process.Kill();
         m_Process.WaitForExit();
         m_Process.Dispose();
+        try
+        {
+            m_Session.Delete(recursive: true);
+        }
+        catch (IOException)
+        {
+            // A program that it started may live on and still write there, as after a failed test; the system clears
+            // its temporary files in time, and the test's own failure is the one to tell.
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Kennix.Activities;
 using Wuffley.Desktop;
 using Wuffley.Playtest;
@@ -9,6 +10,9 @@ public sealed partial class ExecutableTests
 {
     /// <summary>More events than the system's queue holds, which drops what comes after them.</summary>
     private const int Overflowing = 40_000;
+
+    /// <summary>The rows at the bottom of the window that show the front of the feeding game's table.</summary>
+    private const int TableFront = 80;
 
     /// <summary>
     /// Held up for a moment, the app finds a flood waiting, and the release of a press on the title's button among the
@@ -61,7 +65,7 @@ public sealed partial class ExecutableTests
     public void FoodLetGoOutsideTheWindowDoesNotFollowThePointerBackIn()
     {
         const float MostStillChange = 0.05f, LeastFollowingChange = 0.3f;
-        (Vector2 start, Vector2 game, Vector2 food) = RehearseFeeding();
+        Feeding feeding = RehearseFeeding();
         Vector2[] bare = [new(230, 600), new(1020, 600)];
         using var display = new VirtualDisplay(hasWindowManager: true, width: 1600, height: 1000);
         using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "dummy"));
@@ -70,14 +74,28 @@ public sealed partial class ExecutableTests
         Assert.Equal(["1280", "720"], place[2..]);
         var corner = new Vector2(int.Parse(place[0]), int.Parse(place[1]));
 
-        Thread.Sleep(TimeSpan.FromSeconds(4));
-        display.Click(corner + start);
-        Thread.Sleep(TimeSpan.FromSeconds(6));
-        display.Click(corner + game);
-        Thread.Sleep(TimeSpan.FromSeconds(10));
+        AwaitPicture(display, app, feeding.Title, unlike: feeding.Menu, corner);
+        display.Click(corner + feeding.Start);
+        AwaitPicture(display, app, feeding.Menu, unlike: feeding.Title, corner);
+        display.Click(corner + feeding.Game);
+        // The front of the table, which is the same whichever puppy and food the game chose.
+        var front = new Vector2(0, feeding.Table.Height - TableFront);
+        Texture table = feeding.Table.Part(front, feeding.Table.Width, TableFront);
+        AwaitPicture(display, app, table, unlike: feeding.Menu.Part(front, table.Width, table.Height), corner + front);
 
-        display.Hold(corner + food);
-        Assert.InRange(ChangeBetween(display, corner, bare), LeastFollowingChange, 1);
+        // The food drops in meanwhile: a press where a piece comes to rest takes it once it is there. A press hard on
+        // the release before it, as no child's comes, goes unanswered here.
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            display.Hold(corner + feeding.Food);
+            if (ChangeBetween(display, corner, bare) >= LeastFollowingChange)
+                break;
+            display.Hold(null);
+            Thread.Sleep(s_Settling);
+            Assert.True(waited.Elapsed < s_Patience, "No food follows the pointer.");
+        }
+
         display.Point(new Vector2(1500, 500));
         Thread.Sleep(s_Settling);
         display.Hold(null);
@@ -120,23 +138,31 @@ public sealed partial class ExecutableTests
         return (float)changed / all;
     }
 
-    /// <summary>Where to tap for the feeding game, and where a piece of food rests then.</summary>
-    private static (Vector2 Start, Vector2 Game, Vector2 Food) RehearseFeeding()
+    /// <summary>
+    /// Where to tap for the feeding game and what shows before each tap, and where a piece of food rests then, as
+    /// pictures of the window.
+    /// </summary>
+    private static Feeding RehearseFeeding()
     {
-        (Vector2, Vector2, Vector2) seen = default;
+        Feeding seen = default;
         Player.Run(new PlayOptions(), player =>
         {
             player.UntilScene(MenuRoutes.Title);
             player.WaitSeconds(1);
             Vector2 start = Place.MiddleOf(player.Find("StartButton")).InPicture;
+            Texture title = player.Look();
             player.OpenMenu();
             Place game = player.ButtonOf(FeedingRoutes.Scene);
-            Vector2 gamePixel = game.InPicture;
+            (Vector2 gamePixel, Texture menu) = (game.InPicture, player.Look());
             player.Tap(game);
             FeedingTable table = player.UntilFound<FeedingTable>(found => found.Food.Count > 0);
             player.Until(() => table.Food.TrueForAll(piece => piece.IsIn("Rest")));
-            seen = (start, gamePixel, table.Food[0].Middle().InPicture);
+            seen = new Feeding(start, title, gamePixel, menu, table.Food[0].Middle().InPicture, player.Look());
         });
         return seen;
     }
+
+    /// <param name="Food">Where the piece to hold rests on the table, from the window's top left as the others.</param>
+    private readonly record struct Feeding(
+        Vector2 Start, Texture Title, Vector2 Game, Texture Menu, Vector2 Food, Texture Table);
 }

@@ -200,16 +200,17 @@ public sealed partial class ExecutableTests : IDisposable
     /// <summary>
     /// With no sound server, the window's library plays straight to the hardware, on a thread of its own. A device that
     /// fails every write, as a file on a full disk does, has both libraries say so again at each try: in the log, and
-    /// filled in, not on the terminal.
+    /// filled in, not on the terminal. The configuration is the device's alone: the system's would load, after it,
+    /// the desktop's choice of default device, such as its sound server.
     /// </summary>
     [LinuxFact]
     public void ASoundCardThatFailsEachWriteIsToldInTheLogAndNotOnTheTerminal()
     {
         string config = Path.Combine(m_Folder.FullName, "asound.conf");
-        File.WriteAllText(config, """pcm.!default { type file slave.pcm "null" file "/dev/full" format "raw" }""");
+        File.WriteAllText(config, """pcm.!default { type file slave.pcm { type null } file "/dev/full" format "raw" }""");
         using var display = new VirtualDisplay();
-        using ChildProcess app = Start(s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "alsa"),
-            ("ALSA_CONFIG_PATH", $"/usr/share/alsa/alsa.conf:{config}"));
+        using ChildProcess app = Start(
+            s_Program, display.Variable, ("SDL_AUDIO_DRIVER", "alsa"), ("ALSA_CONFIG_PATH", config));
         display.AwaitWindow(AppWindow.Title);
         Thread.Sleep(s_LongerThanADeviceStarts);
 
@@ -408,18 +409,22 @@ public sealed partial class ExecutableTests : IDisposable
         return seen;
     }
 
-    private static void AwaitPicture(VirtualDisplay display, ChildProcess app, Texture wanted, Texture unlike)
+    /// <param name="corner">Where the pictures' top left is on the screen.</param>
+    private static void AwaitPicture(
+        VirtualDisplay display, ChildProcess app, Texture wanted, Texture unlike, Vector2 corner = default)
     {
         const float EnoughLikeness = 0.75f;
         var waited = Stopwatch.StartNew();
-        while (Likeness(display.Look(), wanted, unlike) < EnoughLikeness)
+        while (Likeness(Shown(), wanted, unlike) < EnoughLikeness)
         {
             Thread.Sleep(100);
             if (app.HasEnded)
                 Assert.Fail($"The app ended: {app.Finish()}");
             if (waited.Elapsed > s_Patience)
-                Assert.Fail($"The window shows {Pictures.Save("window/shown", display.Look())} instead.");
+                Assert.Fail($"The window shows {Pictures.Save("window/shown", Shown())} instead.");
         }
+
+        Texture Shown() => display.Look().Part(corner, wanted.Width, wanted.Height);
     }
 
     /// <summary>

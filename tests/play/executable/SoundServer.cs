@@ -88,8 +88,7 @@ internal sealed class SoundServer : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach ((string name, string value) in Variables)
-            start.Environment[name] = value;
+        PrivateSession.Enter(start.Environment, m_Folder.FullName);
 
         using Process recorder = Process.Start(start)!;
         try

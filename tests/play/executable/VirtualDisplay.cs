@@ -89,15 +89,16 @@ internal sealed class VirtualDisplay : IDisposable
     public void Press(string key) => Do("key", key);
 
     /// <summary>Where the inside of the window is on the screen, as in "0,20 1280x700".</summary>
+    /// <remarks>
+    /// Its corner is found by pointing there, which moves the pointer: the place that the tool reads with the size
+    /// counts the title bar of a framed window twice.
+    /// </remarks>
     public string PlaceOf(string window)
     {
-        using var tool = new ChildProcess("xdotool", ["getwindowgeometry", "--shell", window], Variable);
-        Dictionary<string, string> values = [];
-        while (tool.ReadLine()?.Split('=') is [string name, string value])
-            values[name] = value;
-
-        Assert.Equal((0, ""), tool.Finish());
-        return $"{values["X"]},{values["Y"]} {values["WIDTH"]}x{values["HEIGHT"]}";
+        Do("mousemove", "--window", window, "0", "0");
+        Dictionary<string, string> corner = Read("getmouselocation", "--shell");
+        Dictionary<string, string> size = Read("getwindowgeometry", "--shell", window);
+        return $"{corner["X"]},{corner["Y"]} {size["WIDTH"]}x{size["HEIGHT"]}";
     }
 
     /// <summary>As a program may, which asks no window manager.</summary>
@@ -181,6 +182,18 @@ internal sealed class VirtualDisplay : IDisposable
 
         Assert.True(exitCode == 0 == window is not null && errors == "", errors);
         return true;
+    }
+
+    /// <summary>What the tool says in the shell's words, as in "X=10".</summary>
+    private Dictionary<string, string> Read(params string[] command)
+    {
+        using var tool = new ChildProcess("xdotool", command, Variable);
+        Dictionary<string, string> values = [];
+        while (tool.ReadLine()?.Split('=') is [string name, string value])
+            values[name] = value;
+
+        Assert.Equal((0, ""), tool.Finish());
+        return values;
     }
 
     private void Do(params string[] command)

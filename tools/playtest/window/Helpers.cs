@@ -13,6 +13,10 @@ internal sealed class Helpers : IDisposable
 
     private readonly List<Process> m_Started = [];
 
+    /// <summary>Where the programs started from then on have their home and runtime folder, if anywhere.</summary>
+    public string? SessionFolder { get; set; }
+
+    /// <summary>What the programs started from then on are given besides their session.</summary>
     public Dictionary<string, string> Environment { get; } = [];
 
     /// <exception cref="HostException">It is not ready within a few seconds.</exception>
@@ -86,6 +90,8 @@ internal sealed class Helpers : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
+        if (SessionFolder is string folder)
+            PrivateSession.Enter(start.Environment, folder);
         foreach ((string name, string value) in Environment)
             start.Environment[name] = value;
 

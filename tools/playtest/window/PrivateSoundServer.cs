@@ -33,17 +33,14 @@ internal sealed class PrivateSoundServer : IDisposable
     private readonly int? m_SampleRate;
     private readonly List<Process> m_Running = [];
 
-    /// <param name="folder">An empty folder that the server may keep its sockets and settings in.</param>
+    /// <param name="folder">
+    /// An empty folder that the server may keep its sockets, settings and state in: its home and runtime folder.
+    /// </param>
     /// <param name="sampleRate">The sink's, or the server's own choice.</param>
     public PrivateSoundServer(string folder, string sink, int? sampleRate = null)
     {
         (m_Folder, m_Sink, m_SampleRate) = (folder, sink, sampleRate);
-        Variables =
-        [
-            ("XDG_RUNTIME_DIR", folder),
-            ("PULSE_RUNTIME_PATH", Path.Combine(folder, "pulse")),
-            ("PULSE_SERVER", $"unix:{Path.Combine(folder, "pulse", "native")}"),
-        ];
+        Variables = PrivateSession.SoundServerIn(folder);
     }
 
     /// <summary>Why no sound server of a run's own can be started on this machine, if none can.</summary>
@@ -188,7 +185,9 @@ internal sealed class PrivateSoundServer : IDisposable
             RedirectStandardError = true,
             RedirectStandardInput = true,
         };
-        foreach ((string name, string value) in Variables.Concat(environment))
+        // Its settings and what it keeps of its state go in its folder too, not in the desktop's home.
+        PrivateSession.Enter(start.Environment, m_Folder);
+        foreach ((string name, string value) in environment)
             start.Environment[name] = value;
         return start;
     }

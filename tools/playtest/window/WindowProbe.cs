@@ -132,16 +132,14 @@ internal sealed class WindowProbe(ProbeOptions options, string? picturesFolder) 
     }
 
     /// <summary>
-    /// For the sockets of the sound server and the compositor: the user's own, as it is inside the probe's folder.
+    /// For the sockets of the sound server and the compositor, and the home of every program that the probe starts:
+    /// the user's own, as it is inside the probe's folder, where the app finds its sound server.
     /// </summary>
     private string PrepareRuntimeFolder()
     {
-        string runtime = Path.Combine(m_Folder, "run");
-        Directory.CreateDirectory(runtime);
-        m_Helpers.Environment["HOME"] = m_Folder;
+        string runtime = Directory.CreateDirectory(Path.Combine(m_Folder, "run")).FullName;
+        m_Helpers.SessionFolder = runtime;
         m_SoundServer = new PrivateSoundServer(runtime, SinkName, SampleRate);
-        foreach ((string name, string value) in m_SoundServer.Variables)
-            m_Helpers.Environment[name] = value;
         return runtime;
     }
 
