@@ -106,7 +106,7 @@ public sealed class PlatformTests : TestWorld
         foreach (World copy in (World[])[World, other.World])
         {
             copy.MakeCurrent();
-            UserFiles.RefusesExchange = refusesExchange;
+            Preferences.RefusesExchange = refusesExchange;
             Assert.False(Preferences.Has("launches"));
         }
 
@@ -182,7 +182,7 @@ public sealed class PlatformTests : TestWorld
     [InlineData("folder")]
     public void WhereFilesCannotBeExchangedASaveTakesTheLockOrGoesWithoutIt(string kind)
     {
-        UserFiles.RefusesExchange = true;
+        Preferences.RefusesExchange = true;
         Assert.False(Preferences.Has("name"));
         UserFiles.WriteText(Preferences.FileName, """{"name": "Rex"}""");
         string lockPath = UserFiles.PathOf(Preferences.LockName);

@@ -28,11 +28,6 @@ public static class RegularFiles
     private const int WithoutWaiting = 4;
     private const int TurnMilliseconds = 1;
 
-    private const int Done = 0;
-
-    /// <summary>Stands for what a system or file system says that cannot rename so, or that has no such call.</summary>
-    private const int Refused = -1;
-
     private const uint NoReplacing = 1;
     private const uint Exchanging = 2;
 
@@ -55,21 +50,9 @@ public static class RegularFiles
     /// <summary>
     /// Whether the path, after links, names a plain file. Only Linux is asked; elsewhere any file counts as one.
     /// </summary>
-    public static bool Is(string path)
-    {
-        if (!OperatingSystem.IsLinux())
-            return File.Exists(path);
-
-        try
-        {
-            return StatusOf(CurrentFolder, path, 0, TypeOnly, out Status status) == 0
-                && (status.Mode & TypeBits) == PlainFile;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return File.Exists(path);
-        }
-    }
+    public static bool Is(string path) => OperatingSystem.IsLinux()
+        ? StatusOf(CurrentFolder, path, 0, TypeOnly, out Status status) == 0 && (status.Mode & TypeBits) == PlainFile
+        : File.Exists(path);
 
     /// <summary>Nothing at the path is fine: it is about to be made.</summary>
     /// <exception cref="IOException">Something other than a plain file lies there.</exception>
@@ -111,55 +94,36 @@ public static class RegularFiles
     {
         FileStream file = OpenToAppend(path);
         long deadline = Environment.TickCount64 + (long)patience.TotalMilliseconds;
-        while (!TryHold(file))
-        {
-            if (Environment.TickCount64 >= deadline)
-            {
-                file.Dispose();
-                return null;
-            }
-
+        bool isHeld;
+        while (!(isHeld = TryHold(file)) && Environment.TickCount64 < deadline)
             Thread.Sleep(TurnMilliseconds);
-        }
-
-        return file;
+        if (!isHeld)
+            file.Dispose();
+        return isHeld ? file : null;
     }
 
     /// <summary>
-    /// Swaps what two names stand for, in one step: each then names what the other did. Only Linux is asked, and only
-    /// where its file system can.
+    /// Renames in one step, never over another file: to exchange, the two names swap what they stand for, and
+    /// otherwise the new name must be free. Only Linux exchanges; elsewhere, and where its file system cannot rename
+    /// so, another program that takes the new name between the look and the move may be replaced.
     /// </summary>
-    /// <returns>Whether they were swapped; none if either is missing.</returns>
-    /// <exception cref="IOException">They cannot be swapped, though the system could.</exception>
-    public static bool? Exchange(string path, string other) => Rename(path, other, Exchanging) switch
-    {
-        Done => true,
-        Missing => null,
-        Refused => false,
-        var error => throw FailureOf(error, path, "renamed"),
-    };
-
-    /// <summary>
-    /// Renames unless the new name is taken, in one step where Linux can, so that nothing is ever replaced. Elsewhere,
-    /// another program that takes the name between the system's look and its move may be replaced.
-    /// </summary>
-    /// <returns>Whether it was renamed: not if the name was taken.</returns>
+    /// <returns>Whether it was renamed: not if the new name is missing, to exchange, or else taken.</returns>
+    /// <exception cref="NotSupportedException">Files cannot be exchanged.</exception>
     /// <exception cref="IOException">It cannot be renamed.</exception>
-    public static bool MoveWithoutReplacing(string path, string newPath)
+    public static bool Rename(string path, string newPath, bool isExchange)
     {
-        int result = Rename(path, newPath, NoReplacing);
-        if (result is Done or Taken)
-            return result == Done;
-        if (result != Refused)
-            throw FailureOf(result, path, "renamed");
-
-        if (File.Exists(newPath) || Directory.Exists(newPath))
-            return false;
-        if (Directory.Exists(path))
-            Directory.Move(path, newPath);
-        else
-            File.Move(path, newPath, overwrite: false);
-        return true;
+        uint how = isExchange ? Exchanging : NoReplacing;
+        int error = !OperatingSystem.IsLinux() ? Unsupported
+            : RenameAt(CurrentFolder, path, CurrentFolder, newPath, how) == 0 ? 0 : Marshal.GetLastPInvokeError();
+        return error switch
+        {
+            0 => true,
+            Invalid or Unknown or Unsupported when isExchange => throw new NotSupportedException(),
+            Invalid or Unknown or Unsupported => MoveUnlessTaken(path, newPath),
+            Missing when isExchange => false,
+            Taken when !isExchange => false,
+            _ => throw FailureOf(error, path, "renamed"),
+        };
     }
 
     /// <summary>
@@ -203,16 +167,7 @@ public static class RegularFiles
         if (!OperatingSystem.IsLinux())
             return OpenAnywhere(path, access);
 
-        int descriptor;
-        try
-        {
-            descriptor = OpenFile(path, flags | NoLinks | NonBlocking | CloseOnExec, NewFileMode);
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return OpenAnywhere(path, access);
-        }
-
+        int descriptor = OpenFile(path, flags | NoLinks | NonBlocking | CloseOnExec, NewFileMode);
         if (descriptor < 0)
         {
             int error = Marshal.GetLastPInvokeError();
@@ -250,41 +205,17 @@ public static class RegularFiles
         };
     }
 
-    /// <returns><see cref="Done"/>, the system's error, or <see cref="Refused"/>.</returns>
-    private static int Rename(string path, string newPath, uint how)
+    private static bool MoveUnlessTaken(string path, string newPath)
     {
-        if (!OperatingSystem.IsLinux())
-            return Refused;
-
-        try
-        {
-            if (RenameAt(CurrentFolder, path, CurrentFolder, newPath, how) == 0)
-                return Done;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return Refused;
-        }
-
-        int error = Marshal.GetLastPInvokeError();
-        return error is Invalid or Unknown or Unsupported ? Refused : error;
+        if (File.Exists(newPath) || Directory.Exists(newPath))
+            return false;
+        File.Move(path, newPath, overwrite: false);
+        return true;
     }
 
     /// <summary>Closing the file lets it go.</summary>
-    private static bool TryHold(FileStream file)
-    {
-        if (!OperatingSystem.IsLinux())
-            return true;
-
-        try
-        {
-            return HoldFile((int)file.SafeFileHandle.DangerousGetHandle(), Exclusive | WithoutWaiting) == 0;
-        }
-        catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)
-        {
-            return true;
-        }
-    }
+    private static bool TryHold(FileStream file) => !OperatingSystem.IsLinux()
+        || HoldFile((int)file.SafeFileHandle.DangerousGetHandle(), Exclusive | WithoutWaiting) == 0;
 
     [DllImport("libc", EntryPoint = "flock")]
     private static extern int HoldFile(int file, int how);

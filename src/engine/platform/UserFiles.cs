@@ -20,15 +20,8 @@ public static class UserFiles
     /// </summary>
     public static readonly TimeSpan LockPatience = TimeSpan.FromMilliseconds(8);
 
-    private static readonly PerRun<bool> s_RefusesExchange = new();
-
-    /// <summary>Tells each run of a process from the others, which tests run side by side.</summary>
-    private static readonly PerRun<int> s_Run = new(() => Interlocked.Increment(ref s_Runs));
-
-    private static int s_Runs;
-
-    /// <summary>For tests: <see cref="Exchange"/> behaves as on a file system that cannot exchange files.</summary>
-    internal static ref bool RefusesExchange => ref s_RefusesExchange.Value;
+    /// <summary>Of a draft that is this copy's own; tests run copies side by side, each on a thread.</summary>
+    private static string DraftEnding => $".{Environment.ProcessId}.{Environment.CurrentManagedThreadId}.tmp";
 
     public static string Folder =>
         Path.GetFullPath(World.Current.Options.DataFolder ?? throw new IOException("There is no data folder."));
@@ -61,79 +54,54 @@ public static class UserFiles
     /// <summary>Atomic: whenever the app is killed, the file has either its old contents or the new.</summary>
     /// <param name="mayBeShared">
     /// Whether another copy of the app may be writing the same file meanwhile: the draft then has a name of this
-    /// run's own, which the other's would otherwise replace while it is being written.
+    /// copy's own, which the other's would otherwise replace while it is being written.
     /// </param>
     public static void WriteBytes(string name, byte[] bytes, bool mayBeShared = false) => Change(name, path =>
-    {
-        string draft = WriteDraft(path, bytes, mayBeShared);
-        try
-        {
-            File.Move(draft, path, overwrite: true);
-        }
-        finally
-        {
-            File.Delete(draft);
-        }
-    });
+        Place(path + (mayBeShared ? DraftEnding : ".tmp"), bytes, draft => File.Move(draft, path, overwrite: true)));
 
     /// <summary>
     /// Puts the text in the file's place in one step, and hands back the file that it replaced, so that a copy of the
     /// app can tell whether another wrote it meanwhile, with nothing to wait for. Atomic, as <see cref="WriteBytes"/>.
     /// </summary>
-    /// <returns>None where the system cannot, having left the file as it was.</returns>
+    /// <returns>The name that the file which it replaced has now; none if there was none.</returns>
+    /// <exception cref="NotSupportedException">The system cannot, and the file is as it was.</exception>
     /// <exception cref="IOException">It is longer than <see cref="MostReadBytes"/>, or cannot be written.</exception>
-    public static Replaced? Exchange(string name, string text)
+    public static string? Exchange(string name, string text)
     {
-        byte[] bytes = BytesOf(name, text);
-        Replaced? replaced = null;
-        Change(name, path =>
+        bool isPlaced = false;
+        Change(name, path => Place(path + DraftEnding, BytesOf(name, text), draft =>
         {
-            string draft = WriteDraft(path, bytes, isShared: true);
-            try
-            {
-                // Where there is no file yet, another copy may make one meanwhile: then it is exchanged after all.
-                bool? isExchanged;
-                while ((isExchanged = RefusesExchange ? false : RegularFiles.Exchange(draft, path)) is null)
-                {
-                    if (RegularFiles.MoveWithoutReplacing(draft, path))
-                    {
-                        replaced = new Replaced(name, null);
-                        return;
-                    }
-                }
-
-                if (isExchanged == true)
-                    replaced = new Replaced(name, draft);
-            }
-            finally
-            {
-                if (replaced is null)
-                    File.Delete(draft);
-            }
-        });
-        return replaced;
+            // Where there is no file yet, another copy may make one meanwhile: then it is exchanged after all.
+            while (!isPlaced && !RegularFiles.Rename(draft, path, isExchange: true))
+                isPlaced = RegularFiles.Rename(draft, path, isExchange: false);
+        }));
+        return isPlaced ? null : name + DraftEnding;
     }
 
     /// <summary>
-    /// Removes what copies of the app that were killed while writing a shared file left of their drafts. Those of
-    /// copies that still run are left to them.
+    /// Removes what copies of the app that were killed while writing a shared file left of their drafts, as far as it
+    /// can: they hold nothing that the file lacks. Those of copies that still run are left to them.
     /// </summary>
-    public static void RemoveLeftDrafts(string name) => Use(name, path =>
+    public static void RemoveLeftDrafts(string name)
     {
-        string folder = Path.GetDirectoryName(path)!;
-        if (!Directory.Exists(folder))
-            return 0;
-
-        // Named by the process, and then by its run, or by neither in older versions.
-        foreach (string draft in Directory.EnumerateFiles(folder, Path.GetFileName(path) + ".*tmp"))
+        try
         {
-            string process = draft[(path.Length + 1)..].Split('.')[0];
-            if (!(int.TryParse(process, out int id) && IsRunning(id)))
-                File.Delete(draft);
+            string path = PathOf(name);
+            string[] drafts = Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".*tmp");
+            HashSet<int> running = drafts.Length == 0 ? [] : [.. Process.GetProcesses().Select(process => process.Id)];
+            foreach (string draft in drafts)
+            {
+                // Named by the process, and then by its thread, or by neither in older versions.
+                string process = draft[(path.Length + 1)..].Split('.')[0];
+                if (!(int.TryParse(process, out int id) && running.Contains(id)))
+                    File.Delete(draft);
+            }
         }
-
-        return 0;
-    });
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The next start tries again.
+        }
+    }
 
     /// <summary>Holds a file for a moment, while another copy of the app that asks for it waits its turn.</summary>
     /// <returns>None if another holds it for longer than the patience.</returns>
@@ -154,24 +122,23 @@ public static class UserFiles
     /// <summary>
     /// Moves a damaged file out of the way, to the first free one of a few numbered names. Once they are all taken,
     /// the newest copy gives way, so that the first, which may still hold what the user had chosen, is never lost.
+    /// Renamed, never copied, and never over another: two copies of the app may set aside at once.
     /// </summary>
+    /// <param name="from">Where it lies if not under its name, as the file that <see cref="Exchange"/> replaced.</param>
     /// <returns>The name that it has now.</returns>
-    public static string SetAside(string name) => Use(name, path => SetAside(name, path));
-
-    public static void Delete(string name) => Change(name, File.Delete);
-
-    /// <summary>Renamed, never copied, and never over another: two copies of the app may set aside at once.</summary>
-    private static string SetAside(string name, string path)
+    public static string SetAside(string name, string? from = null) => Use(from ?? name, path =>
     {
         for (int number = 1; ; number = Math.Min(number + 1, MostSetAside))
         {
             string copy = DamagedName(name, number);
-            if (number == MostSetAside && IsTaken(PathOf(copy)))
+            if (number == MostSetAside)
                 File.Delete(PathOf(copy));
-            if (RegularFiles.MoveWithoutReplacing(path, PathOf(copy)))
+            if (RegularFiles.Rename(path, PathOf(copy), isExchange: false))
                 return copy;
         }
-    }
+    });
+
+    public static void Delete(string name) => Change(name, File.Delete);
 
     private static byte[] BytesOf(string name, string text)
     {
@@ -181,18 +148,20 @@ public static class UserFiles
             : throw new IOException($"\"{name}\" would be longer than {MostReadBytes} bytes.");
     }
 
-    /// <returns>Its path, beside the file's.</returns>
-    private static string WriteDraft(string path, byte[] bytes, bool isShared)
+    /// <summary>Writes the draft, and has it put in the file's place; it is removed if either fails.</summary>
+    private static void Place(string draft, byte[] bytes, Action<string> place)
     {
-        string draft = isShared ? $"{path}.{Environment.ProcessId}.{s_Run.Value}.tmp" : path + ".tmp";
         try
         {
             // Whatever a killed run left in its place goes first: opening a pipe there would wait for ever.
             File.Delete(draft);
-            using var stream = new FileStream(draft, FileMode.CreateNew);
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-            return draft;
+            using (var stream = new FileStream(draft, FileMode.CreateNew))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            place(draft);
         }
         catch
         {
@@ -200,21 +169,6 @@ public static class UserFiles
             throw;
         }
     }
-
-    private static bool IsRunning(int process)
-    {
-        try
-        {
-            using var running = Process.GetProcessById(process);
-            return !running.HasExited;
-        }
-        catch (Exception exception) when (exception is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    private static bool IsTaken(string path) => File.Exists(path) || Directory.Exists(path);
 
     private static string DamagedName(string name, int number) =>
         number == 1 ? $"{name}.damaged" : $"{name}.damaged-{number}";
@@ -241,16 +195,8 @@ public static class UserFiles
         }
     }
 
-    private static string? FileOnTheWay(string folder)
-    {
-        for (string? part = folder; part is not null; part = Path.GetDirectoryName(part))
-        {
-            if (File.Exists(part))
-                return part;
-        }
-
-        return null;
-    }
+    private static string? FileOnTheWay(string? folder) =>
+        folder is null || File.Exists(folder) ? folder : FileOnTheWay(Path.GetDirectoryName(folder));
 
     private static T Use<T>(string name, Func<string, T> use)
     {
@@ -261,33 +207,6 @@ public static class UserFiles
         catch (UnauthorizedAccessException exception)
         {
             throw new IOException(exception.Message, exception);
-        }
-    }
-
-    /// <summary>The file that <see cref="Exchange"/> replaced, under its draft's name until disposed of.</summary>
-    public sealed class Replaced(string name, string? path) : IDisposable
-    {
-        /// <summary>None if there was no file.</summary>
-        /// <exception cref="IOException">It is not a plain file, or cannot be read.</exception>
-        /// <exception cref="InvalidDataException">
-        /// It is a link, holds more than <see cref="MostReadBytes"/>, or is not UTF-8.
-        /// </exception>
-        public string? ReadText() => path is null ? null : Use(name, _ => RegularFiles.ReadText(path, MostReadBytes));
-
-        /// <inheritdoc cref="UserFiles.SetAside(string)"/>
-        public string SetAside() => Use(name, _ => UserFiles.SetAside(name, path!));
-
-        public void Dispose()
-        {
-            try
-            {
-                if (path is not null)
-                    File.Delete(path);
-            }
-            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-            {
-                // Such as a folder, which could neither be read nor set aside: it is left as it is.
-            }
         }
     }
 }
