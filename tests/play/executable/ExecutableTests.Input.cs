@@ -91,6 +91,10 @@ public sealed partial class ExecutableTests
             display.Hold(corner + feeding.Food);
             if (ChangeBetween(display, corner, bare) >= LeastFollowingChange)
                 break;
+
+            // A piece taken while it still fell may have followed too little to tell: it goes back where it comes to
+            // rest, not onto the bare cloth or into a bowl, so that the next press finds it there.
+            display.Point(corner + feeding.Food);
             display.Hold(null);
             Thread.Sleep(s_Settling);
             Assert.True(waited.Elapsed < s_Patience, "No food follows the pointer.");
