@@ -21,7 +21,7 @@ internal sealed class FoodPiece
     /// Food that is served falls faster than food that is let go: its drop from above the view, onto a table that the
     /// child has just arrived at, ends the wait for the first food.
     /// </summary>
-    private const float ServingGravity = 7f;
+    private const float ServingGravity = 10f;
     private const float Bounciness = 0.32f;
     private const float CarriedScale = 1.2f;
     private const float Abyss = -100f;

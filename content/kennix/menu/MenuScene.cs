@@ -13,9 +13,10 @@ internal sealed class MenuScene : IContentSource
 {
     /// <summary>
     /// The swing lies still for its first and last third, which is only sky on the way up, so a longer one keeps a
-    /// child from the game: with it a game answers within 3 s of the tap on its puppy.
+    /// child from the game: with it the feeding game has food on its table within 3 s of the tap on its puppy, unless
+    /// the food's own random wait before it drops is a long one.
     /// </summary>
-    private const float PanSeconds = 1.2f;
+    private const float PanSeconds = 1f;
 
     /// <summary>High enough for the rainbow, which is far off and sinks slowly, to be out of sight.</summary>
     private const float PanTop = 15f;

@@ -11,8 +11,8 @@ namespace Wuffley.Playtest.Tours;
 /// </summary>
 internal sealed class MenuTour : Tour
 {
-    /// <summary>After the first picture of a choice: then the house would have shown.</summary>
-    private const float HouseDelaySeconds = 0.85f;
+    /// <summary>After the first picture of a choice: the swing's end, as the house would be about to show.</summary>
+    private const float HouseDelaySeconds = 0.6f;
 
     protected override void Play(Player player)
     {
